@@ -52,6 +52,8 @@ sealed class MandalaPainter(Sketch sketch, Dice dice, int edition) : Painter(ske
             Sketch.Polygon(ink.Darker(0.1), [(0, 0), .. Half(1)]);
         }
         else
+        {
             Sketch.Polygon(ink.Darker(spoke % 2 * 0.12), [(0, 0), .. Half(-1), .. Half(1).Reverse()]);
+        }
     });
 }

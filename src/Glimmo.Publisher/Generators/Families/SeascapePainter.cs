@@ -79,7 +79,9 @@ sealed class SeascapePainter(Sketch sketch, Dice dice, int edition) : OutdoorPai
                 Sketch.Box(0x5A3A52, -12, -675, 24, 670);
             }
             else
+            {
                 Sketch.Box(Ink.White, -70, -72, 150, 56);
+            }
         });
         Sketch.Polygon(paint.Darker(0.3), (-310, -30), (290, -18), (225, 95), (-200, 95));
         if (size > 0.7)

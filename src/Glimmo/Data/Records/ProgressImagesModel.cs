@@ -1,0 +1,12 @@
+using Newtonsoft.Json;
+
+namespace Glimmo.Data;
+
+[Serializable, JsonObject(MemberSerialization.OptIn)]
+public sealed class ProgressImagesModel
+{
+    public const string FileName = "ProgressImages.save";
+
+    [JsonProperty("progress_images_global", NullValueHandling = NullValueHandling.Ignore)]
+    public ProgressImagesGlobalModel? ProgressImagesGlobal;
+}

@@ -1,0 +1,124 @@
+using Newtonsoft.Json;
+
+namespace Glimmo.Data;
+
+/// <summary>
+/// What the player owns; the record that the cloud save copies. Any collection may be missing from an older file:
+/// reach them through the state hub, which creates what is missing.
+/// </summary>
+[Serializable, JsonObject(MemberSerialization.OptIn)]
+public sealed class UserDataModel
+{
+    public const string FileName = "UserData.save";
+    public const string ClassicTheme = "classic";
+
+    /// <summary>The version of the game that created the record.</summary>
+    [JsonProperty("app_version")]
+    public string? AppVersion;
+
+    /// <summary>UTC ticks of the last merge with the cloud copy.</summary>
+    [JsonProperty("great_modify_time_stamp")]
+    public long GreatModifyTimeStamp;
+
+    /// <summary>UTC.</summary>
+    [JsonProperty("first_start", NullValueHandling = NullValueHandling.Ignore)]
+    public DateTime FirstStart;
+
+    [JsonProperty("unlocked_musics", NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<string, DateTime>? UnlockedMusics = [];
+
+    [JsonProperty("tutorial_complete")]
+    public bool? TutorialComplete = false;
+
+    [JsonProperty("tutorial_image")]
+    public string? StartImage = "";
+
+    [JsonProperty("last_daily_reward_time")]
+    public DateTime LastDailyRewardTime;
+
+    [JsonProperty("reward_limit")]
+    public RewardedLimitModel? RewardedLimit = new();
+
+    [JsonProperty("day_one_time")]
+    public int DayOneTime;
+
+    [JsonProperty("last_coloring_image_id")]
+    public string? LastColoringImageId;
+
+    /// <summary>Picture key to where the unlock came from and its UTC time.</summary>
+    [JsonProperty("unlocked_images", NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<string, Tuple<string, DateTime>>? UnlockedImages = [];
+
+    [JsonProperty("InviteLink")]
+    public string? InviteLink;
+
+    [JsonProperty("wallet")]
+    public Dictionary<Points, int>? Wallet = new() { [Points.drop] = 0, [Points.leaf] = 0, [Points.oxygen] = 0 };
+
+    [JsonProperty("flowers", NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<string, FlowersCounterModel>? FlowersModel = [];
+
+    [JsonProperty("shelves")]
+    public int Shelves = 1;
+
+    [JsonProperty("unlocked_themes", ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public List<string>? UnlockedThemes = [ClassicTheme];
+
+    /// <summary>Flower key to the pot it stands in.</summary>
+    [JsonProperty("used_pots")]
+    public Dictionary<string, string>? UsedPots = [];
+
+    /// <summary>Pot id to the number owned.</summary>
+    [JsonProperty("purchased_pots")]
+    public Dictionary<string, int>? Pots = [];
+
+    /// <summary>The rewarded unlocks taken on one day, keyed by the remote value that limits them.</summary>
+    [Serializable, JsonObject(MemberSerialization.OptIn)]
+    public sealed class RewardedLimitModel
+    {
+        [JsonProperty("timestamp")]
+        public DateTime Timestamp;
+
+        [JsonProperty("reward")]
+        public Dictionary<RemoteConfigs, int>? Rewarded = new()
+        {
+            [RemoteConfigs.booster_unlock_reward_limit_per_day] = 0,
+            [RemoteConfigs.image_unlock_reward_limit_per_day] = 0,
+        };
+
+        public int GetValue(RemoteConfigs key)
+        {
+            (Rewarded ??= []).TryAdd(key, 0);
+            return Rewarded[key];
+        }
+
+        public void SetValue(RemoteConfigs key, int value) => (Rewarded ??= [])[key] = value;
+
+        public void IncValue(RemoteConfigs key, int value) => SetValue(key, GetValue(key) + value);
+    }
+
+    /// <summary>Water and oxygen of one flower in the garden. Its times are local wall-clock times.</summary>
+    [Serializable, JsonObject(MemberSerialization.OptIn)]
+    public sealed class FlowersCounterModel
+    {
+        /// <summary>When the water runs out.</summary>
+        [JsonProperty("timestamp drop expired")]
+        public DateTime ExpiredDrop;
+
+        /// <summary>The start of the oxygen period under way.</summary>
+        [JsonProperty("timestamp drop start")]
+        public DateTime StartDrop;
+
+        /// <summary>Made and not yet collected.</summary>
+        [JsonProperty("oxygen")]
+        public int Oxygen;
+
+        [JsonProperty("drop")]
+        public int Drop;
+
+        public bool ExistDrop(DateTime now) => now < ExpiredDrop;
+
+        /// <summary>Whole seconds of water left.</summary>
+        public int GetRemains(DateTime now) => ExistDrop(now) ? (int)(ExpiredDrop - now).TotalSeconds : 0;
+    }
+}

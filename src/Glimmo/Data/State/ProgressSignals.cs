@@ -1,0 +1,19 @@
+namespace Glimmo.Data;
+
+/// <summary>A picture's progress changed outside the list that shows it.</summary>
+public sealed record ProgressImageUpdateSignal(string ImageId, bool NewProgress, float Progress);
+
+/// <summary>A picture's screenshot changed outside the list that shows it.</summary>
+public sealed record ScreenshotImageUpdateSignal(string ImageId);
+
+/// <summary>Asks the open picture to save its progress and then call back.</summary>
+public sealed record SaveDataSignal(Action? Callback, bool Finish = false);
+
+/// <summary>The share of the open picture's regions that are coloured.</summary>
+public sealed record ProgressImageItemsSignal(float Progress);
+
+/// <summary>The share of the open picture's area that is coloured.</summary>
+public sealed record ProgressImageSignal(float Progress);
+
+/// <summary>Progress has been merged, so a bonus picture may have been unlocked.</summary>
+public sealed record CheckUnlockedImageSignal;

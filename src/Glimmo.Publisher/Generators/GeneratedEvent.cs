@@ -2,7 +2,7 @@ namespace Glimmo.Publisher.Generators;
 
 using static PictureFamily;
 
-/// <summary>One of an endless row of back-to-back events, each two weeks from a Monday. The next is <c>At(Index + 1)</c>.</summary>
+/// <summary>One of an endless row of back-to-back events, each two weeks from a Monday.</summary>
 public sealed record GeneratedEvent(int Index, DateOnly Start, EventTheme Theme, IReadOnlyList<GeneratedPicture> Pictures)
 {
     public const int Days = 14;

@@ -10,18 +10,21 @@ public sealed record GeneratedPicture(PictureFamily Family, string Svg, int Regi
     {
         var sketch = new Sketch();
         var dice = new Dice(((long)family << 32) + edition);
+
+        // Families are out of step with each other, or a whole week would be night scenes.
+        var turn = edition + 2 * (int)family;
         Painter painter = family switch
         {
-            PictureFamily.Mountains => new MountainPainter(sketch, dice, edition),
-            PictureFamily.Butterfly => new ButterflyPainter(sketch, dice, edition),
-            PictureFamily.Skyline => new SkylinePainter(sketch, dice, edition),
-            PictureFamily.Mandala => new MandalaPainter(sketch, dice, edition),
-            PictureFamily.Fish => new FishPainter(sketch, dice, edition),
-            PictureFamily.Balloons => new BalloonPainter(sketch, dice, edition),
-            PictureFamily.Crystals => new CrystalPainter(sketch, dice, edition),
-            PictureFamily.Owl => new OwlPainter(sketch, dice, edition),
-            PictureFamily.Seascape => new SeascapePainter(sketch, dice, edition),
-            PictureFamily.Quilt => new QuiltPainter(sketch, dice, edition),
+            PictureFamily.Mountains => new MountainPainter(sketch, dice, turn),
+            PictureFamily.Butterfly => new ButterflyPainter(sketch, dice, turn),
+            PictureFamily.Skyline => new SkylinePainter(sketch, dice, turn),
+            PictureFamily.Mandala => new MandalaPainter(sketch, dice, turn),
+            PictureFamily.Fish => new FishPainter(sketch, dice, turn),
+            PictureFamily.Balloons => new BalloonPainter(sketch, dice, turn),
+            PictureFamily.Crystals => new CrystalPainter(sketch, dice, turn),
+            PictureFamily.Owl => new OwlPainter(sketch, dice, turn),
+            PictureFamily.Seascape => new SeascapePainter(sketch, dice, turn),
+            PictureFamily.Quilt => new QuiltPainter(sketch, dice, turn),
             _ => throw new ArgumentOutOfRangeException(nameof(family)),
         };
         painter.Paint();

@@ -43,7 +43,8 @@ public sealed class SoundSource
     static T Read<T>(string path) => Blaming(path, () =>
     {
         var strict = new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error };
-        return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), strict) ?? throw new FormatException("The file is empty.");
+        return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), strict)
+            ?? throw new FormatException("The file is empty.");
     });
 
     static T Blaming<T>(string path, Func<T> work)

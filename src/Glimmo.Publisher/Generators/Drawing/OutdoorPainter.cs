@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>What the outdoor families share: the time of day, the sky and trees.</summary>
-abstract class OutdoorPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch, dice, edition)
+abstract class OutdoorPainter(Sketch sketch, Dice dice, int turn) : Painter(sketch, dice, turn)
 {
     protected Scenery Scene => InTurn(Scenery.All);
 

@@ -4,7 +4,7 @@ namespace Glimmo.Publisher.Generators;
 /// Paints one picture of a family. Saved progress addresses regions by index, so a published painter is frozen:
 /// even one more roll of the dice changes its pictures.
 /// </summary>
-abstract class Painter(Sketch sketch, Dice dice, int edition)
+abstract class Painter(Sketch sketch, Dice dice, int turn)
 {
     protected Sketch Sketch => sketch;
 
@@ -13,7 +13,7 @@ abstract class Painter(Sketch sketch, Dice dice, int edition)
     public abstract void Paint();
 
     /// <summary>Takes the choices one after another as editions go by, where chance would repeat itself.</summary>
-    protected T InTurn<T>(params IReadOnlyList<T> choices) => choices[edition % choices.Count];
+    protected T InTurn<T>(params IReadOnlyList<T> choices) => choices[turn % choices.Count];
 
     /// <summary>Evenly spaced values from the first to the last, both included.</summary>
     protected static IEnumerable<double> Steps(double first, double last, int count) =>
@@ -43,7 +43,8 @@ abstract class Painter(Sketch sketch, Dice dice, int edition)
         sketch.Whole(() => sketch.Star(ink, centre, 4, radius, radius * 0.42));
 
     /// <summary>A leaf or petal, folded along its middle into two colours.</summary>
-    protected void Leaf(Ink left, Ink right, Spot foot, double length, double degrees) => sketch.At(foot, length / 100, degrees, () =>
+    protected void Leaf(Ink left, Ink right, Spot foot, double length, double degrees) =>
+        sketch.At(foot, length / 100, degrees, () =>
     {
         sketch.Polygon(left, (0, 0), (-22, -28), (-22, -62), (0, -100));
         sketch.Polygon(right, (0, 0), (22, -28), (22, -62), (0, -100));

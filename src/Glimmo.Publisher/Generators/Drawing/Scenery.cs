@@ -3,6 +3,9 @@ namespace Glimmo.Publisher.Generators;
 /// <summary>The colours of an outdoor scene at one time of day.</summary>
 sealed record Scenery(Ink Zenith, Ink Sky, Ink Horizon, Ink Sun, Ink Far, Ink Land, Ink Near, Ink Water, bool Night = false)
 {
+    /// <summary>Yellow and orange are lost against such a sky.</summary>
+    public bool Warm => Horizon.Rgb >> 16 == 0xFF;
+
     public static readonly IReadOnlyList<Scenery> All =
     [
         new(0x4FAEE8, 0x8DD2F2, 0xD8F3F5, 0xFFD95E, 0x7188CC, 0x7CC663, 0x1F7A5C, 0x2499D1),

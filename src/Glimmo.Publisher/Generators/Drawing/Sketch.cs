@@ -26,7 +26,8 @@ sealed class Sketch
         Add($"<polyline points=\"{string.Join(' ', points)}\" fill=\"none\" stroke=\"{ink}\" stroke-width=\"{width:0.#}\"/>");
 
     public void Star(Ink ink, Spot centre, int points, double outer, double inner) =>
-        Polygon(ink, Enumerable.Range(0, points * 2).Select(i => centre + Spot.Polar(i % 2 == 0 ? outer : inner, i * 180.0 / points)));
+        Polygon(ink, Enumerable.Range(0, points * 2)
+            .Select(i => centre + Spot.Polar(i % 2 == 0 ? outer : inner, i * 180.0 / points)));
 
     /// <summary>Draws about an origin of its own, scaled and turned clockwise.</summary>
     public void At(Spot origin, double scale, double degrees, Action draw) =>

@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>Hot-air balloons over hills.</summary>
-sealed class BalloonPainter(Sketch sketch, Dice dice, int edition) : OutdoorPainter(sketch, dice, edition)
+sealed class BalloonPainter(Sketch sketch, Dice dice, int turn) : OutdoorPainter(sketch, dice, turn)
 {
     /// <summary>The right edge of an envelope, from crown to mouth.</summary>
     static readonly IReadOnlyList<Spot> Profile =
@@ -15,7 +15,8 @@ sealed class BalloonPainter(Sketch sketch, Dice dice, int edition) : OutdoorPain
         Ridge(Scene.Near, 960, 20, 4);
         Weather((Dice.Around(140, 10), Dice.Around(660, 20)), 0.9);
         var cloth = Dice.Pick<Ink[]>(
-            [0xEF4B4B, 0xFFF3DC, 0x1F8FB5], [0xE83F7B, 0xFFC93D, 0x7446C9], [0x14A39A, 0xFFF3DC, 0xF2603C], [0xE5403F, 0xFFCB45, 0x2A6FD6]);
+            [0xEF4B4B, 0xFFF3DC, 0x1F8FB5], [0xE83F7B, 0xFFC93D, 0x7446C9],
+            [0x14A39A, 0xFFF3DC, 0xF2603C], [0xE5403F, 0xFFCB45, 0x2A6FD6]);
         var pattern = InTurn<Func<int, int, int>>(
             (gore, _) => gore % 2 == 1 ? 1 : gore % 4,
             (gore, row) => row == 1 ? 2 - gore % 2 : gore % 2,
@@ -26,10 +27,12 @@ sealed class BalloonPainter(Sketch sketch, Dice dice, int edition) : OutdoorPain
             Balloon((105, Dice.Around(130, 15)), 0.3, 3, (gore, _) => cloth[gore % 2]);
         else
             Weather((Dice.Around(845, 10), 530), 0.8);
-        Balloon((Dice.Around(445, 15), Dice.Around(350, 20)), Dice.Between(0.96, 1.04), 5, (gore, row) => cloth[pattern(gore, row)]);
+        Balloon((Dice.Around(445, 15), Dice.Around(350, 20)), Dice.Between(0.96, 1.04), 5,
+            (gore, row) => cloth[pattern(gore, row)]);
     }
 
-    void Balloon(Spot centre, double size, int gores, Func<int, int, Ink> cloth) => Sketch.At(centre, size, Dice.Around(0, 5), () =>
+    void Balloon(Spot centre, double size, int gores, Func<int, int, Ink> cloth) =>
+        Sketch.At(centre, size, Dice.Around(0, 5), () =>
     {
         var near = size > 0.7;
         int[] rows = near ? [0, 3, 4, 5, 7] : [0, 7];

@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>A butterfly with its wings spread, over leaves.</summary>
-sealed class ButterflyPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch, dice, edition)
+sealed class ButterflyPainter(Sketch sketch, Dice dice, int turn) : Painter(sketch, dice, turn)
 {
     // Right wings: the outline runs clockwise, from and back to the root at the origin.
     static readonly IReadOnlyList<Spot[]> ForeWings =
@@ -22,7 +22,7 @@ sealed class ButterflyPainter(Sketch sketch, Dice dice, int edition) : Painter(s
 
     public override void Paint()
     {
-        var air = Dice.Pick<Ink>(0x9FDDC8, 0xA9D9F2, 0xFFD9A8).Mix(Colours.Accent, 0.2);
+        var air = InTurn<Ink>(0x9FE0CC, 0xFFDF9E, 0xFFCDB0, 0xA8E3DC, 0xFFC9CC, 0xA3D5F7, 0xD9C6F7);
         Spotlight(air, air.Lighter(0.6));
         Ink green = 0x3FAE7E;
         Sketch.At((500, 1000), 1, 0, () => Sketch.BothSides(() =>
@@ -56,7 +56,7 @@ sealed class ButterflyPainter(Sketch sketch, Dice dice, int edition) : Painter(s
         Sketch.Whole(() =>
         {
             for (var i = 1; i < wing.Length - 2; i++)
-                Sketch.Disc(Colours.Pale, wing[i].Towards(wing[i + 1], 0.5) * 0.865, 19);
+                Sketch.Disc(Colours.Pale, wing[i].Towards(wing[i + 1], 0.5) * 0.86, 17);
         });
     }
 
@@ -68,7 +68,7 @@ sealed class ButterflyPainter(Sketch sketch, Dice dice, int edition) : Painter(s
         Sketch.Whole(() =>
         {
             Sketch.Disc(Colours.Pale, eye, 62);
-            Sketch.Disc(Colours.Accent.Darker(0.15), eye, 34);
+            Sketch.Disc(Colours.Ground, eye, 34);
         });
     }
 

@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>A cluster of crystals on a rock, or a cut gem.</summary>
-sealed class CrystalPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch, dice, edition)
+sealed class CrystalPainter(Sketch sketch, Dice dice, int turn) : Painter(sketch, dice, turn)
 {
     Harmony Colours => InTurn(Harmony.All);
 
@@ -21,7 +21,10 @@ sealed class CrystalPainter(Sketch sketch, Dice dice, int edition) : Painter(ske
         {
             var ink = rank % 2 == 1 ? Colours.Second : Colours.Main;
             foreach (var side in new[] { -1, 1 })
-                Prism((500 + side * rank * 25, 880), side * Dice.Around(rank * spread - 3, 3), Dice.Around(740 - 300.0 * rank / pairs, 40), 72, ink);
+            {
+                var lean = side * Dice.Around(rank * spread - 3, 3);
+                Prism((500 + side * rank * 25, 880), lean, Dice.Around(740 - 300.0 * rank / pairs, 40), 72, ink);
+            }
         }
         Prism((500, 900), Dice.Around(0, 5), Dice.Around(780, 30), Dice.Between(95, 115), Colours.Main);
         Prism((450, 930), Dice.Around(-27, 7), Dice.Around(290, 30), 54, Colours.Accent);

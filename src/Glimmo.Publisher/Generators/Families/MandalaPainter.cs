@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>Rings of petals, each ring set between the tips of the one behind it.</summary>
-sealed class MandalaPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch, dice, edition)
+sealed class MandalaPainter(Sketch sketch, Dice dice, int turn) : Painter(sketch, dice, turn)
 {
     /// <summary>Right halves of petals: x is a share of the angle to the next petal, y of the ring's radius.</summary>
     static readonly IReadOnlyList<Spot[]> Petals =
@@ -22,10 +22,10 @@ sealed class MandalaPainter(Sketch sketch, Dice dice, int edition) : Painter(ske
         var round = Dice.Chance(0.5);
         Sketch.Wheel(4, 0, _ =>
         {
-            Sketch.Star(colours.Ground.Mix(colours.Main, 0.55), (500, 500), round ? 8 : 6, 185, round ? 185 : 115);
-            Sketch.Whole(() => Sketch.Disc(colours.Second, (500, 500), 75));
+            Sketch.Star(inks[0].Darker(0.12), (500, 500), round ? 8 : 6, 185, round ? 185 : 115);
+            Sketch.Whole(() => Sketch.Disc(inks[1], (500, 500), 75));
         });
-        Ring(count, half, 465, colours.Ground.Mix(inks[1], 0.6), Petals[0]);
+        Ring(count, half, 465, inks[2].Darker(0.08), Petals[0]);
         var outer = Dice.Pick(Petals);
         Ring(count, 0, 480, inks[0], outer);
         var pearls = Dice.Chance(0.5);
@@ -37,7 +37,7 @@ sealed class MandalaPainter(Sketch sketch, Dice dice, int edition) : Painter(ske
                 Sketch.Polygon(colours.Pale, (0, -425), (440.0 / count, -345), (0, -240), (-440.0 / count, -345));
         }));
         Ring(count, half, 335, inks[1], Dice.Pick(Petals));
-        Ring(count, 0, 235, Dice.Pick(colours.Ground.Mix(inks[0], 0.25), colours.Pale), Dice.Pick(Petals));
+        Ring(count, 0, 235, Dice.Pick(colours.Ground.Lighter(0.08), inks[0].Lighter(0.55)), Dice.Pick(Petals));
         Ring(count, half, 165, inks[2], Dice.Pick(Petals));
         Sketch.Disc(colours.Ground, (500, 500), 74);
         Sketch.Whole(() => Sketch.Disc(colours.Pale, (500, 500), 42));

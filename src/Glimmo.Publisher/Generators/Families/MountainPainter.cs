@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>Snowy peaks over a lake, a river or a cabin.</summary>
-sealed class MountainPainter(Sketch sketch, Dice dice, int edition) : OutdoorPainter(sketch, dice, edition)
+sealed class MountainPainter(Sketch sketch, Dice dice, int turn) : OutdoorPainter(sketch, dice, turn)
 {
     const double Foot = 680;
 
@@ -37,9 +37,14 @@ sealed class MountainPainter(Sketch sketch, Dice dice, int edition) : OutdoorPai
 
     void Lake(double summit)
     {
-        Sketch.Box(Scene.Water, 0, Foot, 1000, 1000 - Foot);
-        Sketch.Polygon(Scene.Water.Darker(0.22), (summit - 380, Foot), (summit + 380, Foot), (summit, 950));
-        Sketch.Polygon(Scene.Water.Lighter(0.55), (summit - 127, 860), (summit - 30, 835), (summit + 25, 870), (summit + 127, 860), (summit, 950));
+        Sketch.Box(Scene.Water.Lighter(0.18), 0, Foot, 1000, 1000 - Foot);
+        Sketch.Polygon(Scene.Water.Darker(0.15), (summit - 380, Foot), (summit + 380, Foot), (summit, 900));
+        Sketch.At((Dice.Around(560, 40), 880), 1, 0, () => Sketch.Whole(() =>
+        {
+            Sketch.Polygon(Ink.White, (-5, -175), (85, 0), (-5, 0));
+            Sketch.Polygon(0xFFD166, (-5, -140), (-5, 0), (-75, 0));
+            Sketch.Polygon(0xE2503F, (-100, 0), (105, 0), (70, 42), (-65, 42));
+        }));
         Sketch.Polygon(Scene.Land, (0, 620), (150, 635), (340, 700), (0, 740));
         Sketch.Polygon(Scene.Land, (1000, 610), (850, 635), (640, 705), (1000, 750));
         Sketch.Polygon(Scene.Land.Darker(0.15), (0, 860), (250, 900), (430, 1000), (0, 1000));

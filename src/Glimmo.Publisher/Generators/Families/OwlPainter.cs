@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>An owl on a branch before the moon.</summary>
-sealed class OwlPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch, dice, edition)
+sealed class OwlPainter(Sketch sketch, Dice dice, int turn) : Painter(sketch, dice, turn)
 {
     static readonly Ink Beak = 0xFF9F2E;
 
@@ -38,7 +38,8 @@ sealed class OwlPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch,
     {
         var reach = InTurn(255, 270, 250, 420);
         Sketch.Oval(breast, (0, 610), 200, 220);
-        var feather = Dice.Pick<Spot[]>([(-36, -20), (36, -20), (0, 34)], [(0, -32), (28, 0), (0, 34), (-28, 0)], [(-34, -18), (34, -18), (24, 16), (0, 28), (-24, 16)]);
+        var feather = Dice.Pick<Spot[]>([(-36, -20), (36, -20), (0, 34)], [(0, -32), (28, 0), (0, 34), (-28, 0)],
+            [(-34, -18), (34, -18), (24, 16), (0, 28), (-24, 16)]);
         Sketch.Whole(() =>
         {
             foreach (var place in new Spot[] { (-88, 600), (0, 600), (88, 600), (-46, 675), (46, 675), (0, 748) })
@@ -61,7 +62,8 @@ sealed class OwlPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch,
         var tuft = InTurn<Spot>((235, -250), (200, -165), (285, -205));
         var iris = Dice.Pick<Ink>(0xFFC531, 0xFFB02E, 0x8FDB6E);
         var gaze = Dice.Pick<Spot>((0, 0), (-5, 3));
-        Sketch.Polygon(coat, (0, -185), (160, -160), (238, -60), (240, 60), (165, 160), (0, 195), (-165, 160), (-240, 60), (-238, -60), (-160, -160));
+        Sketch.Polygon(coat, (0, -185), (160, -160), (238, -60), (240, 60), (165, 160), (0, 195), (-165, 160), (-240, 60),
+            (-238, -60), (-160, -160));
         Sketch.BothSides(() =>
         {
             Sketch.Disc(breast.Lighter(0.4), (100, 15), 114);

@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>Patchwork in a border: one great star, four small ones, or tumbling blocks.</summary>
-sealed class QuiltPainter(Sketch sketch, Dice dice, int edition) : Painter(sketch, dice, edition)
+sealed class QuiltPainter(Sketch sketch, Dice dice, int turn) : Painter(sketch, dice, turn)
 {
     const double Border = 70;
 
@@ -18,7 +18,7 @@ sealed class QuiltPainter(Sketch sketch, Dice dice, int edition) : Painter(sketc
         {
             Sketch.Box(inks[0], -500, -500, Border, Border);
             for (var i = 0; i < patches; i++)
-                Sketch.Box(Colours.Ground.Mix(inks[1], i % 2 * 0.35), Border - 500 + i * length, -500, length, Border);
+                Sketch.Box(i % 2 == 0 ? Colours.Ground : inks[1], Border - 500 + i * length, -500, length, Border);
         }));
     }
 
@@ -88,7 +88,7 @@ sealed class QuiltPainter(Sketch sketch, Dice dice, int edition) : Painter(sketc
     {
         const double Edge = (1000 - 2 * Border) / 7;
         var step = Dice.Pick(1, 2);
-        Sketch.Backdrop(() => Sketch.Box(Colours.Ground.Mix(Colours.Pale, Dice.Pick(0.15, 1)), 0, 0, 1000, 1000));
+        Sketch.Backdrop(() => Sketch.Box(Dice.Pick(Colours.Ground.Darker(0.35), Colours.Pale), 0, 0, 1000, 1000));
         for (var row = -2; row <= 2; row++)
         {
             var count = 5 - Math.Abs(row);
@@ -100,7 +100,10 @@ sealed class QuiltPainter(Sketch sketch, Dice dice, int edition) : Painter(sketc
                 var ink = inks[step == 1 ? ring : (i + Math.Abs(row) * 2) % 3];
                 Ink[] faces = [ink.Lighter(0.4), ink.Darker(0.3), ink];
                 for (var face = 0; face < faces.Length; face++)
-                    Sketch.Polygon(faces[face], [centre, .. Steps(-60, 60, 3).Select(turn => centre + Spot.Polar(radius, face * 120 + turn))]);
+                {
+                    var corners = Steps(face * 120 - 60, face * 120 + 60, 3).Select(turn => centre + Spot.Polar(radius, turn));
+                    Sketch.Polygon(faces[face], [centre, .. corners]);
+                }
             }
         }
         Sketch.Wheel(4, 0, _ => Sketch.Polygon(inks[0], (430, 430), (270, 430), (430, 210)));

@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>A yacht alone, a regatta, or a lighthouse on its rock.</summary>
-sealed class SeascapePainter(Sketch sketch, Dice dice, int edition) : OutdoorPainter(sketch, dice, edition)
+sealed class SeascapePainter(Sketch sketch, Dice dice, int turn) : OutdoorPainter(sketch, dice, turn)
 {
     const double Horizon = 640;
 
@@ -10,7 +10,9 @@ sealed class SeascapePainter(Sketch sketch, Dice dice, int edition) : OutdoorPai
         Sky(Horizon, (Dice.Around(190, 30), Dice.Around(220, 70)), Dice.Between(85, 115));
         Sketch.Box(Scene.Water.Lighter(0.2), 0, Horizon, 1000, 1000 - Horizon);
         Ridge(Scene.Water, 745, 18, 7);
-        var paints = Dice.Shuffled<Ink>(0xEF4F4F, 0xFFC23D, 0xFF8A4C, 0xEE5C94);
+        var paints = Scene.Warm
+            ? Dice.Shuffled<Ink>(0xE5403F, 0x1BA8A0, 0x3E62CF, 0xD93A7A)
+            : Dice.Shuffled<Ink>(0xEF4F4F, 0xFFC23D, 0xFF8A4C, 0xEE5C94);
         InTurn<Action<Ink[]>>(Yacht, Lighthouse, Regatta)(paints);
         Ridge(Scene.Water.Darker(0.15), 868, 22, 8);
         Ridge(Scene.Water.Darker(0.35), 945, 20, 7);
@@ -47,7 +49,10 @@ sealed class SeascapePainter(Sketch sketch, Dice dice, int edition) : OutdoorPai
                 return (side * (58 + 48 * down), 290 + 440 * down);
             }
             for (var band = 0; band < bands; band++)
-                Sketch.Polygon(band % 2 == 0 ? stripe : Ink.White, Edge(-1, band), Edge(1, band), Edge(1, band + 1), Edge(-1, band + 1));
+            {
+                var ink = band % 2 == 0 ? stripe : Ink.White;
+                Sketch.Polygon(ink, Edge(-1, band), Edge(1, band), Edge(1, band + 1), Edge(-1, band + 1));
+            }
             Sketch.Whole(() =>
             {
                 Sketch.Box(0xFFD045, -46, 175, 92, 85);
@@ -62,14 +67,14 @@ sealed class SeascapePainter(Sketch sketch, Dice dice, int edition) : OutdoorPai
 
     void Boat(Spot deck, double size, Ink paint, Ink jib, int stripes) => Sketch.At(deck, size, Dice.Around(0, 4), () =>
     {
-        Spot Luff(double down) => (8, -600 + 540 * down);
-        Spot Leech(double down) => (8 + 280 * down * (1.5 - 0.5 * down), -600 + 540 * down);
+        Spot Luff(double down) => (0, -600 + 540 * down);
+        Spot Leech(double down) => (288 * down * (1.5 - 0.5 * down), -600 + 540 * down);
         for (var stripe = 0; stripe < stripes; stripe++)
         {
             double from = (double)stripe / stripes, to = (stripe + 1.0) / stripes;
             Sketch.Polygon(stripe % 2 == 0 ? Ink.White : paint, [Luff(from), .. Steps(from, to, 3).Select(Leech), Luff(to)]);
         }
-        Sketch.Polygon(jib, (-8, -540), (-8, -70), (-270, -60), (-180, -310));
+        Sketch.Polygon(jib, (0, -540), (0, -70), (-270, -60), (-180, -310));
         Sketch.Whole(() =>
         {
             // Mast and pennant would be too thin to click on a distant boat.
@@ -83,7 +88,7 @@ sealed class SeascapePainter(Sketch sketch, Dice dice, int edition) : OutdoorPai
                 Sketch.Box(Ink.White, -70, -72, 150, 56);
             }
         });
-        Sketch.Polygon(paint.Darker(0.3), (-310, -30), (290, -18), (225, 95), (-200, 95));
+        Sketch.Polygon(paint.Darker(0.18), (-310, -30), (290, -18), (225, 95), (-200, 95));
         if (size > 0.7)
             Sketch.Polygon(Ink.White, (-310, -30), (290, -18), (272, 14), (-280, 4));
     });

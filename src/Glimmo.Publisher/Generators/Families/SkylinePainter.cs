@@ -1,11 +1,12 @@
 namespace Glimmo.Publisher.Generators;
 
 /// <summary>Towers by the water, or a row of gabled houses on a canal.</summary>
-sealed class SkylinePainter(Sketch sketch, Dice dice, int edition) : OutdoorPainter(sketch, dice, edition)
+sealed class SkylinePainter(Sketch sketch, Dice dice, int turn) : OutdoorPainter(sketch, dice, turn)
 {
     const double Quay = 790;
 
     static readonly Ink Lamp = 0xFFE592;
+    static readonly IReadOnlyList<Spot> Spire = [(-58, 0), (-58, -45), (-24, -65), (0, -160), (24, -65), (58, -45), (58, 0)];
 
     protected override void PaintScene()
     {
@@ -27,7 +28,7 @@ sealed class SkylinePainter(Sketch sketch, Dice dice, int edition) : OutdoorPain
         }
         for (var i = 0; i < heights.Length; i++)
         {
-            var (wall, height) = (walls[i].Mix(Scene.Near, 0.15), Dice.Around(heights[i], 35));
+            var (wall, height) = (walls[i], Dice.Around(heights[i], 35));
             var spire = i == 2;
             Sketch.At((110 + i * 195, Quay), 1, 0, () => Tower(wall, height, spire));
         }
@@ -36,10 +37,10 @@ sealed class SkylinePainter(Sketch sketch, Dice dice, int edition) : OutdoorPain
     void Tower(Ink wall, double height, bool spire)
     {
         Reflection(wall, 78, height * 0.3);
-        var roof = wall.Lighter(0.25);
+        var roof = Scene.Night ? wall.Lighter(0.3) : wall.Darker(0.45);
         switch (spire ? 0 : 1 + Dice.Below(3))
         {
-            case 0: Sketch.Polygon(roof, (-58, -height), (-58, -height - 45), (-24, -height - 65), (0, -height - 160), (24, -height - 65), (58, -height - 45), (58, -height)); break;
+            case 0: Sketch.Polygon(roof, Spire.Select(corner => corner + (0, -height))); break;
             case 1: Sketch.Disc(roof, (0, -height), 60); break;
             case 2: Sketch.Polygon(roof, (-80, -height), (80, -height - 80), (80, -height)); break;
             default: Sketch.Box(roof, -50, -height - 50, 100, 50); break;
@@ -55,7 +56,7 @@ sealed class SkylinePainter(Sketch sketch, Dice dice, int edition) : OutdoorPain
                 return;
             }
             foreach (var top in Steps(35 - height, -80, (int)(height / 90)))
-                Sketch.Box(Lamp.Mix(wall, Dice.Pick(0, 0, 0.45)), -56, top, 74, 40);
+                Sketch.Box(Dice.Pick(Lamp, Lamp, wall.Lighter(0.45)), -56, top, 74, 40);
         });
     }
 
@@ -95,6 +96,6 @@ sealed class SkylinePainter(Sketch sketch, Dice dice, int edition) : OutdoorPain
         });
     }
 
-    void Reflection(Ink wall, double reach, double depth) => Sketch.Polygon(Scene.Water.Mix(wall, 0.5),
+    void Reflection(Ink wall, double reach, double depth) => Sketch.Polygon(wall.Mix(Scene.Water, 0.3),
         (-reach, 0), (reach, 0), (reach, depth * 0.6 + 30), (0, depth + 35), (-reach, depth * 0.6 + 30));
 }

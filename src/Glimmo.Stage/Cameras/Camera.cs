@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace Glimmo.Stage;
+
+/// <summary>
+/// An orthographic view of the renderers on its layers. An enabled camera draws on the screen, behind the interface;
+/// any camera can be rendered off-screen.
+/// </summary>
+public sealed class Camera(params IEnumerable<string> layers) : Component
+{
+    private readonly HashSet<string> _layers = [.. layers];
+
+    /// <summary>The scene point in the middle of the view.</summary>
+    public Vector2 Position { get; set => SetVisible(ref field, value); }
+
+    /// <summary>Half the view's height in scene units.</summary>
+    public float OrthographicSize { get; set => SetVisible(ref field, value); } = 1;
+
+    public Color Background { get; set => SetVisible(ref field, value); } = Color.Clear;
+
+    /// <summary>The part of the screen that the camera fills, in fractions, y up.</summary>
+    public Rect Viewport { get; set => SetVisible(ref field, value); } = Rect.Unit;
+
+    /// <summary>Cameras of greater depth draw later.</summary>
+    public int Depth { get; set => SetVisible(ref field, value); }
+
+    private Rect PixelRect => new(Viewport.Min * World.Screen.Size, Viewport.Size * World.Screen.Size);
+
+    private float UnitsPerPixel => 2 * OrthographicSize / PixelRect.Height;
+
+    private SKRect OnScreen => PixelRect.ToSkiaFlipped() with
+    {
+        Top = World.Screen.Height - PixelRect.Max.Y,
+        Bottom = World.Screen.Height - PixelRect.Y,
+    };
+
+    public bool Sees(string layer) => _layers.Contains(layer);
+
+    public void SetSees(string layer, bool sees)
+    {
+        if (sees ? _layers.Add(layer) : _layers.Remove(layer))
+            Invalidate();
+    }
+
+    public Vector2 ScreenToWorldPoint(Vector2 pixels) => Position + (pixels - PixelRect.Center) * UnitsPerPixel;
+
+    public Vector2 WorldToScreenPoint(Vector2 point) => PixelRect.Center + (point - Position) / UnitsPerPixel;
+
+    /// <summary>Renders the view off-screen. The texture is the caller's to release.</summary>
+    public Texture Render(int width, int height) => Render(width, height, new Rect(0, 0, width, height));
+
+    /// <summary>Renders one block, counted from the lower left, of a view that is width by height pixels large.</summary>
+    public Texture Render(int width, int height, Rect block)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)block.Width, (int)block.Height));
+        surface.Canvas.Clear(Background.ToSkia());
+        surface.Canvas.Translate(-block.X, block.Max.Y - height);
+        DrawRenderers(surface.Canvas, SKRect.Create(width, height));
+        return new Texture(surface.Snapshot());
+    }
+
+    internal void DrawBackground(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { Color = Background.ToSkia() };
+        canvas.DrawRect(OnScreen, paint);
+    }
+
+    internal void DrawOnScreen(SKCanvas canvas) => DrawRenderers(canvas, OnScreen);
+
+    private void DrawRenderers(SKCanvas canvas, SKRect target)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        var scale = target.Height / (2 * OrthographicSize);
+        canvas.ClipRect(target);
+        canvas.Translate(target.MidX, target.MidY);
+        canvas.Scale(scale, -scale);
+        canvas.Translate(-Position.X, -Position.Y);
+
+        var visible = Rect.Around(Position, new Vector2(target.Width, target.Height) / scale);
+        var view = new CameraView(this, visible, canvas.TotalMatrix.ScaleX);
+        foreach (var renderer in World.Running<Renderer>().Where(r => Sees(r.Layer)).OrderBy(r => r.SortingOrder))
+        {
+            using var restoreAfterRenderer = new SKAutoCanvasRestore(canvas);
+            World.Guard(() => renderer.Draw(canvas, view));
+        }
+    }
+}

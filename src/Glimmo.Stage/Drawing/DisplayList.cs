@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Glimmo.Stage;
+
+/// <summary>The shown graphics in drawing order. Drawing and hit testing read the same list, so they cannot disagree.</summary>
+internal sealed class DisplayList(World world)
+{
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    private readonly List<Entry> _entries = [];
+    private bool _current;
+
+    public void Invalidate() => _current = false;
+
+    public Graphic? HitTest(Vector2 point)
+    {
+        Update();
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var (graphic, rect, inherited, _) = _entries[i];
+            if (graphic.RaycastTarget && inherited.Blocks && Contains(rect.Grow(graphic.RaycastPadding), inherited.Matrix, point)
+                && inherited.Clip?.Contains(point) != false)
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    public void Draw(SKCanvas canvas)
+    {
+        Update();
+        var screen = world.Screen;
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(SKRect.Create(screen.Width, screen.Height));
+
+        var inFront = _entries.Count(entry => entry.Inherited.Order < 0);
+        var cover = _entries.FindLastIndex(CoversScreen);
+        if (cover < inFront)
+        {
+            var cameras = world.Running<Camera>().OrderBy(camera => camera.Depth).ToList();
+            canvas.Clear(world.Background.ToSkia());
+            cameras.ForEach(camera => camera.DrawBackground(canvas));
+            DrawEntries(canvas, Math.Max(cover, 0), inFront);
+            cameras.ForEach(camera => camera.DrawOnScreen(canvas));
+        }
+
+        DrawEntries(canvas, Math.Max(cover, inFront), _entries.Count);
+    }
+
+    private static bool Contains(Rect rect, Matrix3x2 matrix, Vector2 point) =>
+        Matrix3x2.Invert(matrix, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
+
+    private static void Enter(SKCanvas canvas, Matrix3x2 local, SKMatrix root)
+    {
+        var m = FlipY * local;
+        canvas.SetMatrix(root.PreConcat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1)));
+    }
+
+    private bool CoversScreen(Entry entry)
+    {
+        if (!entry.Graphic.IsOpaque || entry.Inherited is not { Alpha: >= 1, Clip: null, Matrix.M12: 0 })
+            return false;
+        var covered = entry.Rect.Transform(entry.Inherited.Matrix).Grow(0.01f);
+        return covered.Contains(Vector2.Zero) && covered.Contains(world.Screen.CanvasSize);
+    }
+
+    private void DrawEntries(SKCanvas canvas, int from, int to)
+    {
+        var scale = world.Screen.PixelsPerUnit;
+        var root = canvas.TotalMatrix.PreConcat(SKMatrix.CreateScaleTranslation(scale, -scale, 0, world.Screen.Height));
+        using var paint = new SKPaint();
+        var unclipped = canvas.Save();
+        Clip? clip = null;
+        for (var i = from; i < to; i++)
+        {
+            var (graphic, rect, inherited, _) = _entries[i];
+            if (inherited.Alpha <= 0 || graphic is HitArea)
+                continue;
+            if (inherited.Clip != clip)
+            {
+                canvas.RestoreToCount(unclipped);
+                canvas.Save();
+                (clip = inherited.Clip)?.Apply(canvas, root);
+            }
+
+            var clipped = canvas.Save();
+            Enter(canvas, inherited.Matrix, root);
+            paint.Reset();
+            paint.IsAntialias = true;
+            try
+            {
+                graphic.Draw(canvas, rect.ToSkiaFlipped(), inherited.Alpha, paint);
+            }
+            catch (Exception exception)
+            {
+                world.Report(exception);
+            }
+
+            canvas.RestoreToCount(clipped);
+        }
+
+        canvas.RestoreToCount(unclipped);
+    }
+
+    private void Update()
+    {
+        if (_current)
+            return;
+        _current = true;
+        _entries.Clear();
+        Collect(world.Root, default, new Inherited(Matrix3x2.Identity, Alpha: 1, Blocks: true, Order: 0, Clip: null));
+        _entries.Sort(static (a, b) => (a.Inherited.Order, a.Index).CompareTo((b.Inherited.Order, b.Index)));
+    }
+
+    private void Collect(Node node, Rect parent, Inherited inherited)
+    {
+        var rect = node.RectIn(parent);
+        inherited.Matrix = node.LocalToParent(parent) * inherited.Matrix;
+        if (node.GetEnabled<Canvas>() is { } canvas)
+            (inherited.Order, inherited.Clip) = (canvas.SortingOrder, null);
+        if (node.GetEnabled<CanvasGroup>() is { } group)
+            (inherited.Alpha, inherited.Blocks) = (inherited.Alpha * group.Alpha, inherited.Blocks && group.BlocksRaycasts);
+
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Graphic { Enabled: true } graphic)
+                _entries.Add(new Entry(graphic, rect, inherited, _entries.Count));
+        }
+
+        if (node.GetEnabled<Mask>() is { } mask)
+            inherited.Clip = new Clip(inherited.Clip, rect, inherited.Matrix, mask.CornerRadius);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].Active)
+                Collect(node.Children[i], rect, inherited);
+        }
+    }
+
+    private record struct Inherited(Matrix3x2 Matrix, float Alpha, bool Blocks, int Order, Clip? Clip);
+
+    private readonly record struct Entry(Graphic Graphic, Rect Rect, Inherited Inherited, int Index);
+
+    private sealed class Clip(Clip? outer, Rect rect, Matrix3x2 matrix, float radius)
+    {
+        public bool Contains(Vector2 point) => DisplayList.Contains(rect, matrix, point) && outer?.Contains(point) != false;
+
+        public void Apply(SKCanvas canvas, SKMatrix root)
+        {
+            outer?.Apply(canvas, root);
+            Enter(canvas, matrix, root);
+            using var shape = new SKRoundRect(rect.ToSkiaFlipped(), radius);
+            canvas.ClipRoundRect(shape, antialias: radius > 0);
+        }
+    }
+}

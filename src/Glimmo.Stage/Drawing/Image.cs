@@ -1,0 +1,120 @@
+using SkiaSharp;
+
+namespace Glimmo.Stage;
+
+public enum FillMethod
+{
+    /// <summary>From the left.</summary>
+    Horizontal,
+
+    /// <summary>From the bottom.</summary>
+    Vertical,
+
+    /// <summary>Clockwise from the top.</summary>
+    Radial,
+}
+
+/// <param name="Drop">How far below its shape the shadow lies.</param>
+public readonly record struct Shadow(Color Color, float Blur, float Drop);
+
+/// <summary>A sprite multiplied by the colour, or without one a rounded rectangle in the colour.</summary>
+public sealed class Image : Graphic
+{
+    /// <summary>A corner radius that makes a pill or a circle.</summary>
+    public const float Round = float.MaxValue;
+
+    public Sprite? Sprite { get; set => SetVisible(ref field, value); }
+
+    /// <summary>The sprite keeps its proportions, centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set => SetVisible(ref field, value); } = true;
+
+    /// <summary>0 draws the sprite grey.</summary>
+    public float Saturation { get; set => SetVisible(ref field, value); } = 1;
+
+    public float CornerRadius { get; set => SetVisible(ref field, value); }
+
+    /// <summary>Above 0 the shape is a line of this width inside its edge; with a radial fill, a ring with round ends.</summary>
+    public float StrokeWidth { get; set => SetVisible(ref field, value); }
+
+    /// <summary>Shades the shape from its colour at the top to this one.</summary>
+    public Color? BottomColor { get; set => SetVisible(ref field, value); }
+
+    public Shadow? Shadow { get; set => SetVisible(ref field, value); }
+
+    public FillMethod FillMethod { get; set => SetVisible(ref field, value); }
+
+    public float FillAmount { get; set => SetVisible(ref field, Math.Clamp(value, 0, 1)); } = 1;
+
+    protected internal override bool IsOpaque =>
+        this is { Sprite: null, CornerRadius: 0, StrokeWidth: 0, FillAmount: 1, Color.A: >= 1, BottomColor: null or { A: >= 1 } };
+
+    protected internal override void Draw(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
+    {
+        if (FillAmount <= 0 || rect.Width <= 0 || rect.Height <= 0 || (Color.A <= 0 && BottomColor is null))
+            return;
+        if (Sprite is null)
+        {
+            DrawShape(canvas, rect, opacity, paint);
+        }
+        else if (!canvas.QuickReject(rect))
+        {
+            if (PreserveAspect)
+                rect = rect.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));
+            ClipToFill(canvas, rect);
+            Tint.Apply(paint, Color, opacity, Saturation);
+            Sprite.Draw(canvas, rect, paint);
+        }
+    }
+
+    private void DrawShape(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
+    {
+        var radius = MathF.Min(CornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
+        if (Shadow is { } shadow)
+            ShadowPainter.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+
+        paint.Color = Color.ToSkia(opacity);
+        paint.IsAntialias = radius > 0 || canvas.TotalMatrix.SkewX != 0;
+        if (BottomColor is { } bottom)
+        {
+            using var shade = SKShader.CreateLinearGradient(
+                new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [Color.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp);
+            paint.Shader = shade;
+            paint.Color = Color.White.ToSkia(opacity);
+        }
+
+        var line = SKRect.Inflate(rect, -StrokeWidth / 2, -StrokeWidth / 2);
+        (paint.IsStroke, paint.StrokeWidth, paint.StrokeCap) = (StrokeWidth > 0, StrokeWidth, SKStrokeCap.Round);
+        if (FillMethod == FillMethod.Radial && StrokeWidth > 0 && FillAmount < 1)
+        {
+            paint.IsAntialias = true;
+            canvas.DrawArc(line, -90, 360 * FillAmount, useCenter: false, paint);
+            return;
+        }
+
+        ClipToFill(canvas, rect);
+        radius = MathF.Max(0, radius - StrokeWidth / 2);
+        canvas.DrawRoundRect(line, radius, radius, paint);
+    }
+
+    private void ClipToFill(SKCanvas canvas, SKRect rect)
+    {
+        if (FillAmount >= 1)
+            return;
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            canvas.ClipRect(rect with { Right = rect.Left + rect.Width * FillAmount }, antialias: true);
+        }
+        else if (FillMethod == FillMethod.Vertical)
+        {
+            canvas.ClipRect(rect with { Top = rect.Bottom - rect.Height * FillAmount }, antialias: true);
+        }
+        else
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(rect.MidX, rect.MidY);
+            builder.ArcTo(SKRect.Inflate(rect, rect.Width, rect.Height), -90, 360 * FillAmount, forceMoveTo: false);
+            using var wedge = builder.Detach();
+            canvas.ClipPath(wedge, antialias: true);
+        }
+    }
+}

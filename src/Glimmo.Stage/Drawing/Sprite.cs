@@ -1,0 +1,75 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Glimmo.Stage;
+
+/// <summary>A vector drawing, kept as pixels at the few sizes at which it is shown.</summary>
+public sealed class Sprite : IDisposable
+{
+    private const int KeptSizes = 6;
+    private const int MaxSide = 4096;
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly SKSvg _svg = new();
+    private readonly SKPicture _picture;
+    private readonly List<SKImage> _rendered = [];
+
+    /// <exception cref="InvalidDataException">The stream holds no SVG drawing.</exception>
+    public Sprite(string name, Stream svg)
+    {
+        Name = name;
+        _picture = _svg.Load(svg) ?? throw new InvalidDataException($"The sprite '{name}' is not an SVG drawing.");
+        Size = new Vector2(_picture.CullRect.Width, _picture.CullRect.Height);
+    }
+
+    public string Name { get; }
+
+    public Vector2 Size { get; }
+
+    /// <summary>Draws the sprite stretched over the rectangle, as sharp as the canvas's scale needs.</summary>
+    public void Draw(SKCanvas canvas, SKRect rect, SKPaint? paint = null)
+    {
+        var matrix = canvas.TotalMatrix;
+        var width = Pixels(rect.Width * float.Hypot(matrix.ScaleX, matrix.SkewY));
+        var height = Pixels(rect.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
+        canvas.DrawImage(Rendered(width, height), rect, Smooth, paint);
+    }
+
+    /// <summary>A new texture, the caller's to release.</summary>
+    public Texture ToTexture(int width, int height) => new(Render(width, height));
+
+    public void Dispose()
+    {
+        _rendered.ForEach(image => image.Dispose());
+        _rendered.Clear();
+        _svg.Dispose();
+    }
+
+    private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, MaxSide);
+
+    private SKImage Rendered(int width, int height)
+    {
+        // A slightly larger rendering serves too, so that a sprite that shrinks or grows is not rendered anew for every frame.
+        var image = _rendered.Where(kept => Serves(kept.Width, width) && Serves(kept.Height, height)).MinBy(kept => kept.Width);
+        if (image is not null)
+            return image;
+        if (_rendered.Count == KeptSizes)
+        {
+            _rendered[0].Dispose();
+            _rendered.RemoveAt(0);
+        }
+
+        _rendered.Add(Render(width, height));
+        return _rendered[^1];
+
+        static bool Serves(int kept, int wanted) => kept >= wanted * 0.97f && kept <= wanted * 1.3f + 1;
+    }
+
+    private SKImage Render(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        surface.Canvas.DrawPicture(_picture);
+        return surface.Snapshot();
+    }
+}

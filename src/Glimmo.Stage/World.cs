@@ -1,0 +1,148 @@
+using SkiaSharp;
+
+namespace Glimmo.Stage;
+
+/// <summary>One running tree of nodes with its time, input and tasks. A host steps it, and draws it when it has changed.</summary>
+public sealed class World : IDisposable
+{
+    private readonly List<Component> _components = [];
+    private readonly List<TaskHandle> _tasks = [];
+    private readonly DisplayList _display;
+
+    public World(Screen screen)
+    {
+        Screen = screen;
+        Input = new Input(screen);
+        Pointer = new PointerRouter(this);
+        _display = new DisplayList(this);
+        Root = new Node(this) { Pivot = Vector2.Zero, SizeDelta = screen.CanvasSize };
+    }
+
+    /// <summary>Raised once a frame, after pointer events and before the components' frame.</summary>
+    public event Action? Ticked;
+
+    /// <summary>An exception that ended a task or a hook. While nobody listens, it is thrown on.</summary>
+    public event Action<Exception>? Failed;
+
+    public Screen Screen { get; }
+
+    public Node Root { get; }
+
+    public FrameTime Time { get; } = new();
+
+    public Input Input { get; }
+
+    public PointerRouter Pointer { get; }
+
+    /// <summary>What shows where neither a camera nor a graphic draws.</summary>
+    public Color Background { get; set; } = Color.White;
+
+    /// <summary>Whether anything on screen has changed since the last <see cref="Draw"/>.</summary>
+    public bool NeedsRedraw { get; private set; } = true;
+
+    internal LayoutQueue Layouts { get; } = new();
+
+    public void Step(float seconds)
+    {
+        Time.Advance(seconds);
+        Input.BeginFrame();
+        Guard(Pointer.Route);
+        Each(static component => component.RunFirstFrame());
+        foreach (var tick in Delegate.EnumerateInvocationList(Ticked))
+            Guard(tick);
+        Each(static component => component.RunFrame());
+        StepTasks(endOfFrame: false);
+
+        // What this frame has brought to life gets its first frame before it is ever drawn.
+        Each(static component => component.RunFirstFrame());
+        Layouts.Settle();
+        Each(static component => component.RunLateFrame());
+        Layouts.Settle();
+        StepTasks(endOfFrame: true);
+
+        _tasks.RemoveAll(static task => !task.IsRunning);
+        _components.RemoveAll(static component => !(component.Listed = component.IsActiveAndEnabled));
+    }
+
+    /// <summary>Draws the screen into the canvas's rectangle from (0, 0) to <see cref="Screen"/>'s size, y down.</summary>
+    public void Draw(SKCanvas canvas)
+    {
+        Layouts.Settle();
+        NeedsRedraw = false;
+        _display.Draw(canvas);
+    }
+
+    /// <summary>The topmost graphic that takes pointer input at a point given in canvas units.</summary>
+    public Graphic? HitTest(Vector2 point)
+    {
+        Layouts.Settle();
+        return _display.HitTest(point);
+    }
+
+    public void Invalidate()
+    {
+        NeedsRedraw = true;
+        _display.Invalidate();
+    }
+
+    /// <summary>Runs the action and reports its failure instead of throwing it.</summary>
+    public void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Report(exception);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var task in _tasks.ToArray())
+            task.Stop();
+        Root.DestroyChildren();
+    }
+
+    internal void Report(Exception exception)
+    {
+        if (Failed is null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(exception);
+        Failed(exception);
+    }
+
+    internal IEnumerable<T> Running<T>()
+        where T : Component => _components.OfType<T>().Where(component => component.IsActiveAndEnabled);
+
+    internal void Schedule(TaskHandle task) => _tasks.Add(task);
+
+    internal void List(Component component)
+    {
+        if (!component.Listed)
+            _components.Add(component);
+        component.Listed = true;
+    }
+
+    private void StepTasks(bool endOfFrame)
+    {
+        for (var i = 0; i < _tasks.Count; i++)
+            _tasks[i].StepIfDue(endOfFrame);
+    }
+
+    private void Each(Action<Component> hook)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            try
+            {
+                if (_components[i].IsActiveAndEnabled)
+                    hook(_components[i]);
+            }
+            catch (Exception exception)
+            {
+                Report(exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Autofac.Core;
+
+namespace Glimmo.App;
+
+/// <summary>Which installers make the game and each of its scenes. Their order is the order of start and per-frame hooks.</summary>
+public static class Composition
+{
+    public const string InitializeScene = "Initialize";
+    public const string ViewerScene = "Viewer";
+
+    public static IEnumerable<IModule> Global() =>
+    [
+        new GlobalInstaller(),
+    ];
+
+    public static IEnumerable<IModule> Scene(string name) => name switch
+    {
+        InitializeScene =>
+        [
+        ],
+        ViewerScene =>
+        [
+        ],
+        _ => [],
+    };
+}

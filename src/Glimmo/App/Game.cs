@@ -1,0 +1,76 @@
+using Autofac;
+using Autofac.Core;
+using Glimmo.Core;
+
+namespace Glimmo.App;
+
+/// <summary>One running game. A host gives it a platform, steps and draws its world, and disposes it to quit.</summary>
+public sealed class Game : IDisposable
+{
+    private const int FramesToWindDown = 30;
+    private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(20);
+
+    private readonly IContainer _container;
+    private readonly ServiceHooks _hooks;
+    private readonly SceneHost _scenes;
+
+    /// <param name="platform">
+    /// Binds the interfaces and records of the platform folder, the clock and the randomness. It is installed last, so it may
+    /// replace any other application-wide service too.
+    /// </param>
+    public Game(Screen screen, IModule platform, string firstScene = Composition.InitializeScene)
+    {
+        World = new World(screen);
+        var builder = new ContainerBuilder();
+        _hooks = ServiceHooks.AttachTo(builder);
+        builder.RegisterInstance(World).ExternallyOwned();
+        builder.RegisterInstance(screen);
+        builder.RegisterInstance(World.Time);
+        builder.RegisterInstance(World.Input);
+        builder.RegisterInstance(Mixer);
+        builder.RegisterInstance<SceneCatalogue>(Composition.Scene);
+        foreach (var installer in Composition.Global().Append(platform))
+            builder.RegisterModule(installer);
+        _container = builder.Build();
+
+        var log = _container.Resolve<DebugManager>();
+        World.Failed += exception => log.LogException(exception);
+        _scenes = _container.Resolve<SceneHost>();
+        _hooks.Start(_container);
+        _scenes.Load(firstScene);
+    }
+
+    public World World { get; }
+
+    /// <summary>The game's sound, for the host to play.</summary>
+    public Mixer Mixer { get; } = new();
+
+    /// <summary>The services of the loaded scene and of the game.</summary>
+    public ILifetimeScope Services => _scenes.Services;
+
+    /// <summary>The game goes to the background or returns. The host keeps stepping it, so that its saves get done.</summary>
+    public void SetPaused(bool paused)
+    {
+        Mixer.Paused = paused;
+        _container.Resolve<AppStateListener>().SetPaused(paused);
+    }
+
+    /// <summary>Pauses, lets the saves finish and ends every service.</summary>
+    public void Dispose()
+    {
+        var workers = _container.Resolve<Workers>();
+        SetPaused(true);
+        _container.Resolve<SignalBus>().Fire(new ApplicationQuitSignal());
+
+        // A save may wait for a running reveal or for an earlier write, and both move on only with the frames.
+        for (var frame = 0; frame < FramesToWindDown && workers.WaitUntilIdle(SavePatience); frame++)
+            World.Step(1 / 30f);
+
+        _scenes.Dispose();
+        _hooks.Dispose();
+        World.Dispose();
+        workers.WaitUntilIdle(SavePatience);
+        _container.Dispose();
+        workers.WaitUntilIdle(SavePatience);
+    }
+}

@@ -1,0 +1,36 @@
+using Autofac;
+using Glimmo.Core;
+
+namespace Glimmo.App;
+
+/// <summary>Starts and ticks the eager services of one container, in binding order.</summary>
+internal sealed class ServiceHooks : IDisposable
+{
+    private readonly List<Type> _eager = [];
+    private readonly List<Action> _ticks = [];
+    private World? _world;
+
+    /// <summary>The hooks of the container that the builder is making.</summary>
+    public static ServiceHooks Of(ContainerBuilder builder) => (ServiceHooks)builder.Properties[nameof(ServiceHooks)]!;
+
+    public static ServiceHooks AttachTo(ContainerBuilder builder)
+    {
+        var hooks = new ServiceHooks();
+        builder.Properties[nameof(ServiceHooks)] = hooks;
+        return hooks;
+    }
+
+    public void Add(Type service) => _eager.Add(service);
+
+    public void Start(ILifetimeScope scope)
+    {
+        _world = scope.Resolve<World>();
+        var services = _eager.ConvertAll(scope.Resolve);
+        foreach (var service in services.OfType<IInitializable>())
+            _world.Guard(service.Initialize);
+        _ticks.AddRange(services.OfType<ITickable>().Select(service => (Action)service.Tick));
+        _ticks.ForEach(tick => _world.Ticked += tick);
+    }
+
+    public void Dispose() => _ticks.ForEach(tick => _world!.Ticked -= tick);
+}

@@ -1,0 +1,50 @@
+namespace Glimmo.Core;
+
+/// <summary>
+/// All work off the main thread starts here, so that quitting can wait for it. A frame-stepped task picks the result up with
+/// <c>yield return Wait.For(worker)</c>.
+/// </summary>
+public sealed class Workers
+{
+    private readonly Lock _lock = new();
+    private readonly List<(Task Task, bool MustFinish)> _running = [];
+
+    public Task Run(Action work) => Add(Task.Run(work), mustFinish: true);
+
+    public Task<T> Run<T>(Func<T> work) => Add(Task.Run(work), mustFinish: true);
+
+    /// <summary>Notes work that runs by itself, such as a request. Quitting does not wait for it.</summary>
+    public T Track<T>(T task)
+        where T : Task => Add(task, mustFinish: false);
+
+    /// <summary>Blocks until no work runs, including work started meanwhile. False when the time ran out.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout, bool includeTracked = false)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (Next(includeTracked) is { } task)
+        {
+            if (Task.WaitAny([task], (int)Math.Max(0, deadline - Environment.TickCount64)) < 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    private Task? Next(bool includeTracked)
+    {
+        lock (_lock)
+            return _running.Find(work => !work.Task.IsCompleted && (work.MustFinish || includeTracked)).Task;
+    }
+
+    private T Add<T>(T task, bool mustFinish)
+        where T : Task
+    {
+        lock (_lock)
+        {
+            _running.RemoveAll(work => work.Task.IsCompleted);
+            _running.Add((task, mustFinish));
+        }
+
+        return task;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text;
+using Glimmo.Core;
+using Glimmo.Platform;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Glimmo.Data;
+
+/// <summary>
+/// Flags, counters and small texts that last between runs. A value is read back at once and reaches the disk with the next
+/// flush: a setter's <c>save</c>, a pause, or the end of the game. A key of another type reads as missing.
+/// </summary>
+public sealed class UserPrefsManager : IDisposable
+{
+    public const string FileName = "preferences.json";
+
+    private readonly string _path;
+    private readonly DebugManager _log;
+    private readonly JObject _values;
+    private bool _changed;
+
+    public UserPrefsManager(GameFolders folders, DebugManager log, SignalBus signalBus)
+    {
+        _path = Path.Combine(folders.Persistent, FileName);
+        _log = log;
+        _values = Load();
+        signalBus.Subscribe<ApplicationPauseStateChangedSignal>(Save);
+    }
+
+    public bool HasKey(PrefsKey key) => _values.ContainsKey(key.Name);
+
+    public string GetString(PrefsKey key, string defaultValue = "") => Get(key) as string ?? defaultValue;
+
+    public int GetInt(PrefsKey key, int defaultValue = 0) =>
+        Get(key) is long value and >= int.MinValue and <= int.MaxValue ? (int)value : defaultValue;
+
+    public float GetFloat(PrefsKey key, float defaultValue = 0) => Get(key) is double value ? (float)value : defaultValue;
+
+    public bool GetBoolean(PrefsKey key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    /// <summary>A damaged text gives what could be read of it, or the default.</summary>
+    public T? GetObj<T>(PrefsKey key, T? defaultValue = default)
+    {
+        var lenient = new JsonSerializerSettings { Error = (_, error) => error.ErrorContext.Handled = true };
+        return GetString(key) is { Length: > 0 } json && JsonConvert.DeserializeObject(json, typeof(T), lenient) is T value
+            ? value
+            : defaultValue;
+    }
+
+    public void SetString(PrefsKey key, string value, bool save = false) => Set(key, new JValue(value), save);
+
+    public void SetInt(PrefsKey key, int value, bool save = false) => Set(key, new JValue((long)value), save);
+
+    public void SetFloat(PrefsKey key, float value, bool save = false) => Set(key, new JValue((double)value), save);
+
+    public void SetBoolean(PrefsKey key, bool value, bool save = false) => SetInt(key, value ? 1 : 0, save);
+
+    /// <summary>Null writes nothing.</summary>
+    public void SetObj(PrefsKey key, object? value, bool save = false)
+    {
+        if (value is not null)
+            SetString(key, JsonConvert.SerializeObject(value), save);
+    }
+
+    public void DeleteAll()
+    {
+        _values.RemoveAll();
+        _changed = true;
+        Save();
+    }
+
+    public void Save()
+    {
+        if (!_changed)
+            return;
+        try
+        {
+            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(_values.ToString()));
+            _changed = false;
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            _log.LogError($"The preferences could not be saved: {exception.Message}");
+        }
+    }
+
+    public void Dispose() => Save();
+
+    private object? Get(PrefsKey key) => (_values[key.Name] as JValue)?.Value;
+
+    private void Set(PrefsKey key, JValue value, bool save)
+    {
+        _changed |= !Equals(Get(key), value.Value);
+        _values[key.Name] = value;
+        if (save)
+            Save();
+    }
+
+    private JObject Load()
+    {
+        if (!File.Exists(_path))
+            return [];
+        try
+        {
+            using var reader = new JsonTextReader(File.OpenText(_path)) { DateParseHandling = DateParseHandling.None };
+            return JObject.Load(reader);
+        }
+        catch (Exception exception) when (exception is JsonException || AtomicFile.IsFileError(exception))
+        {
+            _log.LogError($"The preferences could not be read and start afresh: {exception.Message}");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Glimmo.Platform;
+
+public interface ICrashReporter
+{
+    void Report(Exception exception);
+}

@@ -1,0 +1,14 @@
+namespace Glimmo.Platform;
+
+public enum LogChannel
+{
+    Information,
+    Warning,
+    Error,
+}
+
+/// <summary>Where log lines end up. It may be written from any thread, and never fails its caller.</summary>
+public interface IEngineLog
+{
+    void Write(LogChannel channel, string line);
+}

@@ -18,7 +18,7 @@ static class Synthesiser
         }
         if (recipe.Room > 0)
             Reverb.Add(mix, recipe.Room);
-        Envelope.FadeOut(mix, recipe.Fade);
+        Loudness.FadeOut(mix, recipe.Fade);
         Normalise(mix, recipe.Peak);
         return mix;
     }

@@ -22,8 +22,8 @@ sealed record Voice(double Attack, double Release, double Bend, double Noise, do
         }
         if (Noise > 0)
             AddNoise(samples, hertz);
-        Envelope.FadeIn(samples, Attack);
-        Envelope.FadeOut(samples, Release);
+        Loudness.FadeIn(samples, Attack);
+        Loudness.FadeOut(samples, Release);
         return samples;
     }
 

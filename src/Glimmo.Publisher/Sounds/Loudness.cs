@@ -1,7 +1,7 @@
 namespace Glimmo.Publisher;
 
 /// <summary>Smooth ways in from silence and out to it; a sound that starts or stops anywhere else clicks.</summary>
-static class Envelope
+static class Loudness
 {
     public static void FadeIn(float[] samples, double seconds) => Fade(samples, seconds, first: 0, direction: 1);
 

@@ -1,0 +1,66 @@
+using Glimmo.Data;
+
+namespace Glimmo.Publisher;
+
+/// <summary>A visible part with the facets that it was cut into.</summary>
+internal sealed record CutPart(VisiblePart Part, List<Patch> Facets);
+
+/// <summary>Turns a source of flat shapes into a picture to colour. The same source always gives the same picture.</summary>
+public static class Faceter
+{
+    private const int Attempts = 8;
+    private const double CloseEnough = 0.04;
+    private const double ClosestSpacing = 24;
+    private const double WidestSpacing = 1000;
+
+    /// <param name="regions">The count aimed at. It is exceeded only by a source with about that many visible parts.</param>
+    /// <exception cref="FormatException">The source is faulty.</exception>
+    public static PictureBundle Facet(string svg, int regions)
+    {
+        var parts = VisibleParts.Of(SvgReader.Read(svg));
+        if (parts.Count == 0)
+            throw new FormatException("nothing is drawn that is large enough to click");
+
+        var numbers = Numbering.Of(CutToCount(parts, regions));
+        var builder = new RegionBuilder(numbers.SelectMany(number => number.Facets));
+        return new PictureBundle([.. numbers.Select(number => new PictureNumber(number.Color, [.. number.Facets.Select(builder.Build)]))]);
+    }
+
+    private static List<CutPart> CutToCount(List<VisiblePart> parts, int target)
+    {
+        var spacing = Math.Sqrt(parts.Sum(part => part.Patch.Area / Math.Pow(Scale(part.Paint.Facets), 2)) / (0.6 * target));
+        var (tooClose, tooWide) = (ClosestSpacing, WidestSpacing);
+        var attempts = new List<(List<CutPart> Parts, int Count)>();
+        while (attempts.Count < Attempts)
+        {
+            spacing = Math.Round(spacing > tooClose && spacing < tooWide ? spacing : Math.Sqrt(tooClose * tooWide), 2);
+            var cut = parts.ConvertAll(part => Cut(part, spacing));
+            var count = cut.Sum(part => part.Facets.Count);
+            attempts.Add((cut, count));
+            if (count <= target && count >= target * (1 - CloseEnough))
+                break;
+
+            (tooClose, tooWide) = count > target ? (spacing, tooWide) : (tooClose, spacing);
+            spacing *= Math.Pow(count / (target * (1 - CloseEnough / 2)), 0.75);
+        }
+        return attempts.MinBy(attempt => (attempt.Count > target, Math.Abs(attempt.Count - target))).Parts;
+    }
+
+    private static CutPart Cut(VisiblePart part, double spacing)
+    {
+        if (part.Paint.Facets == Facets.None)
+            return new CutPart(part, [part.Patch]);
+
+        // Small parts get somewhat closer facets, or they would lie flat beside the large ones.
+        spacing *= Scale(part.Paint.Facets);
+        spacing *= Math.Clamp(Math.Sqrt(Math.Sqrt(part.Patch.Area) / (2.2 * spacing)), 0.7, 1);
+        return new CutPart(part, PartCutter.Cut(part.Patch, Math.Max(ClosestSpacing, Math.Round(spacing, 2))));
+    }
+
+    private static double Scale(Facets facets) => facets switch
+    {
+        Facets.Coarse => 1.6,
+        Facets.Fine => 0.68,
+        _ => 1,
+    };
+}

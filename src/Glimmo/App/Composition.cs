@@ -11,6 +11,7 @@ public static class Composition
     public static IEnumerable<IModule> Global() =>
     [
         new GlobalInstaller(),
+        new GameConfigInstaller(),
     ];
 
     public static IEnumerable<IModule> Scene(string name) => name switch

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Newtonsoft.Json;
 
 namespace Glimmo.Data;
@@ -34,7 +35,7 @@ public sealed class BooksModel : DBModel
 
     /// <summary>The books on offer: those that started before today.</summary>
     public Dictionary<string, BookModel> ReturnCorrectlyBooks(TimeProvider clock) =>
-        Books.Where(book => book.Value.StartDateTime < clock.LocalNow().Date).ToDictionary();
+        Books.Where(book => book.Value.StartDateTime < clock.Today()).ToDictionary();
 
     public DateTime StartTime(BookModel? model) => model?.StartDateTime.AddHours(12) ?? DateTime.MinValue;
 

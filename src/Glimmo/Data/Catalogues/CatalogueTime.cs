@@ -16,8 +16,6 @@ internal static class CatalogueTime
     public static DateTime ToLocal(this TimeProvider clock, DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), clock.LocalTimeZone);
 
-    public static DateTime LocalNow(this TimeProvider clock) => clock.GetLocalNow().DateTime;
-
     private static DateTime AddClamped(this DateTime date, Int128 ticks) =>
         new((long)Int128.Clamp(date.Ticks + ticks, 0, DateTime.MaxValue.Ticks), date.Kind);
 }

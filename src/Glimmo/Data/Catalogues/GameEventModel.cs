@@ -1,3 +1,5 @@
+using Glimmo.Core;
+
 namespace Glimmo.Data;
 
 /// <summary>A set of pictures on offer for a limited time, with a reward for each stage reached.</summary>
@@ -31,6 +33,12 @@ public sealed class GameEventModel
     /// <summary>Locale to key to text.</summary>
     public Dictionary<string, Dictionary<string, string>> Localization = [];
 
+    /// <summary>The currency that a stage pays; drops when the stage has no reward.</summary>
+    public Points GetTypeOfReward(int stage, DebugManager? log = null) => FindReward(stage, log, "No need type")?.Currency ?? Points.drop;
+
+    /// <summary>The amount that a stage pays; -1 when the stage has no reward.</summary>
+    public int GetCountOfReward(int stage, DebugManager? log = null) => FindReward(stage, log, "No need reward")?.Count ?? -1;
+
     internal void Repair()
     {
         Rewards ??= [];
@@ -38,5 +46,13 @@ public sealed class GameEventModel
         Images = Images.WithoutNulls();
         foreach (var (key, image) in Images)
             image.Repair(key);
+    }
+
+    private (Points Currency, int Count)? FindReward(int stage, DebugManager? log, string complaint)
+    {
+        foreach (var reward in Rewards.Values.Where(reward => reward.Stage == stage))
+            return reward.Payout;
+        log?.LogError(complaint);
+        return null;
     }
 }

@@ -1,3 +1,5 @@
+using Glimmo.Core;
+using Glimmo.Platform;
 using Newtonsoft.Json;
 
 namespace Glimmo.Data;
@@ -51,6 +53,8 @@ public sealed class GameEventsModel : DBModel
     public string? GetTranslate(GameEventModel? model, string key, string locale) => model?.Localization.Translate(key, locale);
 
     public int LevelsInStage(GameEventModel model) => model.LevelsInStage;
+
+    public Color FirstColor(GameEventModel? model, IEngineLog? log = null) => (model?.ProgressBgColor).ToColor(log);
 
     /// <summary>One reminder for each event still to begin; null when the catalogue is empty.</summary>
     public List<NotificationInfo>? GetNotifications(TimeProvider clock, string locale) => IsEmpty

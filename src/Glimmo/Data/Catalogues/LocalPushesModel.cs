@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Glimmo.Core;
 using Newtonsoft.Json;
 
 namespace Glimmo.Data;
@@ -67,7 +68,7 @@ public sealed class LocalPushesModel : DBModel
             return date <= Origin(MaxTimeType).AddHours(MaxTime) ? date : DateTime.MinValue;
 
             DateTime Origin(LocalNotificationTimeType type) =>
-                type == LocalNotificationTimeType.Today ? clock.LocalNow() : firstStart;
+                type == LocalNotificationTimeType.Today ? clock.Now() : firstStart;
         }
     }
 }

@@ -26,6 +26,12 @@ public sealed class ProgressImagesGlobalModel
         MarkKeys = [.. Images.Keys];
     }
 
+    internal ProgressImagesGlobalModel Copy() => new()
+    {
+        Images = Images.ToDictionary(entry => entry.Key, entry => entry.Value.Copy()),
+        MarkKeys = new HashSet<string>(MarkKeys),
+    };
+
     [Serializable, JsonObject(MemberSerialization.OptIn)]
     public sealed class SavedImageModel
     {
@@ -39,5 +45,7 @@ public sealed class ProgressImagesGlobalModel
         /// <summary>The share of regions coloured, 0 to 1.</summary>
         [JsonProperty("progress")]
         public float Progress;
+
+        internal SavedImageModel Copy() => (SavedImageModel)MemberwiseClone();
     }
 }

@@ -7,7 +7,7 @@ public static class ProgressImagesLocalModel
 {
     /// <summary>The progress of one picture, in a file of its own.</summary>
     [Serializable, JsonObject(MemberSerialization.OptIn)]
-    public sealed class SavedImageModel
+    public sealed class SavedImageModel : ISnapshotSource
     {
         /// <summary>UTC ticks of the last change.</summary>
         [JsonProperty("timestamp")]
@@ -37,5 +37,16 @@ public static class ProgressImagesLocalModel
 
         public ProgressImagesGlobalModel.SavedImageModel ToIndexEntry() =>
             new() { Timestamp = Timestamp, Completed = Completed, Progress = Progress };
+
+        object ISnapshotSource.Snapshot()
+        {
+            var copy = (SavedImageModel)MemberwiseClone();
+            copy.Mask = new Dictionary<int, float[]>(Mask.Count);
+            foreach (var (region, point) in Mask)
+                copy.Mask[region] = [.. point];
+            copy.OpenedLayers = OpenedLayers?.ToArray();
+            copy.HasLeaf = HasLeaf?.ToArray();
+            return copy;
+        }
     }
 }

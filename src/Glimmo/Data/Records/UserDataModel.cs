@@ -72,6 +72,15 @@ public sealed class UserDataModel
     [JsonProperty("purchased_pots")]
     public Dictionary<string, int>? Pots = [];
 
+    /// <summary>Notes when and by which version a new record was created, unless its default file has said so.</summary>
+    internal UserDataModel Begin(string appVersion, TimeProvider clock)
+    {
+        AppVersion ??= appVersion;
+        if (FirstStart == default)
+            FirstStart = clock.GetUtcNow().UtcDateTime;
+        return this;
+    }
+
     /// <summary>The rewarded unlocks taken on one day, keyed by the remote value that limits them.</summary>
     [Serializable, JsonObject(MemberSerialization.OptIn)]
     public sealed class RewardedLimitModel

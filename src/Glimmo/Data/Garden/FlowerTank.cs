@@ -1,0 +1,56 @@
+using Counter = Glimmo.Data.UserDataModel.FlowersCounterModel;
+
+namespace Glimmo.Data;
+
+/// <summary>
+/// The arithmetic of water and oxygen. Nothing runs in the background: a counter is brought up to the present when it is
+/// read, and the result does not depend on how often that happens.
+/// </summary>
+public readonly record struct FlowerTank(int MaxDrops, int MinutesPerDrop, int MinutesPerOxygen)
+{
+    public TimeSpan OxygenPeriod => TimeSpan.FromMinutes(MinutesPerOxygen);
+
+    public static FlowerTank From(GameConfig config) => new(
+        config.GetPositiveRemoteValue(RemoteConfigs.max_drop),
+        config.GetPositiveRemoteValue(RemoteConfigs.min_drop),
+        config.GetPositiveRemoteValue(RemoteConfigs.min_oxygen));
+
+    public void Update(Counter flower, DateTime now)
+    {
+        var isWatered = flower.ExistDrop(now);
+
+        // A clock that was set back must neither take oxygen away nor add water.
+        var periods = Math.Max(0, ((isWatered ? now : flower.ExpiredDrop) - flower.StartDrop).Ticks / OxygenPeriod.Ticks);
+        flower.Oxygen += (int)periods;
+        if (isWatered)
+        {
+            var minutesUsed = Math.Round(flower.Drop * (double)MinutesPerDrop - (flower.ExpiredDrop - now).TotalMinutes);
+            flower.Drop -= (int)Math.Max(0, minutesUsed / MinutesPerDrop);
+            flower.StartDrop = flower.StartDrop.AddTicks(periods * OxygenPeriod.Ticks);
+        }
+        else
+        {
+            flower.Drop = 0;
+            flower.StartDrop = flower.ExpiredDrop;
+        }
+    }
+
+    /// <summary>Adds a drop, or tops up a tank that is full.</summary>
+    public void AddDrop(Counter flower, DateTime now)
+    {
+        Update(flower, now);
+        if (!flower.ExistDrop(now))
+            flower.StartDrop = flower.ExpiredDrop = now;
+
+        if (flower.Drop < MaxDrops)
+        {
+            flower.Drop++;
+            flower.ExpiredDrop = flower.ExpiredDrop.AddMinutes(MinutesPerDrop);
+        }
+        else
+        {
+            flower.ExpiredDrop = now.AddMinutes(flower.Drop * (double)MinutesPerDrop);
+        }
+        Update(flower, now);
+    }
+}

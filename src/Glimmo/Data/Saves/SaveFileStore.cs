@@ -1,0 +1,124 @@
+using System.Text;
+using Glimmo.Core;
+using Glimmo.Platform;
+using Newtonsoft.Json;
+
+namespace Glimmo.Data;
+
+/// <param name="Model">Null when no source could give it.</param>
+/// <param name="IsShipped">It is the default that came with the game, not a save file.</param>
+public readonly record struct LoadedModel(object? Model, bool IsShipped = false);
+
+/// <summary>
+/// One file for each model. A load tries the file, its previous copy, both again in the folder of an earlier installation,
+/// and last the default that ships as JSON. Failures are logged and never reach the caller. Call it on the main thread.
+/// </summary>
+public sealed class SaveFileStore(
+    GameFolders folders, UserPrefsManager prefs, SaveFormat format, SaveFileWriter writer, Workers workers, DebugManager log)
+{
+    /// <summary>Saves the model as it is now, whatever happens to it afterwards.</summary>
+    public void SaveObject(GameConfigs directory, string fileName, object? model, bool async = true)
+    {
+        if (model is null || !IsAllowed(fileName))
+            return;
+
+        var path = PathIn(folders.Persistent, directory, fileName);
+        if (async && model is ISnapshotSource source)
+        {
+            var snapshot = source.Snapshot();
+            writer.Write(path, () => format.Serialize(snapshot), async);
+        }
+        else if (Attempt(() => format.Serialize(model), $"encode {fileName}") is { } content)
+        {
+            writer.Write(path, () => content, async);
+        }
+    }
+
+    public void SaveText(GameConfigs directory, string fileName, string text, bool async = true)
+    {
+        if (IsAllowed(fileName))
+            writer.Write(PathIn(folders.Persistent, directory, fileName), Encode, async, markPrevious: false);
+
+        byte[] Encode() => [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)];
+    }
+
+    /// <summary>Reads on a worker. The task never fails.</summary>
+    /// <param name="ignoreSaved">Reads only the shipped default.</param>
+    public Task<LoadedModel> Load<T>(GameConfigs directory, string fileName, bool ignoreSaved = false)
+        where T : class
+    {
+        if (!IsAllowed(fileName))
+            return Task.FromResult(default(LoadedModel));
+
+        string[] roots = ignoreSaved ? [] : [folders.Persistent, prefs.GetString(UserPrefsKeys.last_assets_folder, "")];
+        return workers.Run(() =>
+        {
+            foreach (var path in roots.Where(root => root != "").Distinct().Select(root => PathIn(root, directory, fileName)))
+            {
+                if (writer.Read(path, () => ReadFile<T>(path) ?? ReadFile<T>(path + SaveFileWriter.PreviousSuffix)) is { } saved)
+                    return new LoadedModel(saved);
+            }
+            var shipped = ReadDefault<T>(PathIn(folders.Shipped, directory, fileName + ".json"));
+            return new LoadedModel(shipped, IsShipped: shipped is not null);
+        });
+    }
+
+    /// <summary><see cref="Load{T}"/> as a frame-stepped task that calls back exactly once.</summary>
+    public IEnumerator<Wait> LoadAsync<T>(GameConfigs directory, string fileName, Action<T?> callback, bool ignoreSaved = false)
+        where T : class
+    {
+        var read = Load<T>(directory, fileName, ignoreSaved);
+        yield return Wait.For(read);
+        callback(read.Result.Model as T);
+    }
+
+    public List<string> ListFiles(GameConfigs directory, string extension)
+    {
+        var folder = new DirectoryInfo(PathIn(folders.Persistent, directory, ""));
+        return folder.Exists
+            ? Attempt(() => folder.GetFiles("*" + extension).Select(file => file.Name).ToList(), $"list {folder.FullName}") ?? []
+            : [];
+    }
+
+    /// <summary>Notes where the files are, so that an installation whose folder has moved still finds them.</summary>
+    public void RememberFolder()
+    {
+        if (prefs.GetString(UserPrefsKeys.last_assets_folder, "") != folders.Persistent)
+            prefs.SetString(UserPrefsKeys.last_assets_folder, folders.Persistent, true);
+    }
+
+    private static string PathIn(string root, GameConfigs directory, string fileName) =>
+        Path.Combine(root, GameNames.Of(directory), fileName);
+
+    private bool IsAllowed(string fileName)
+    {
+        if (BareName.IsValid(fileName))
+            return true;
+        log.LogError($"Not a file name: \"{fileName}\"");
+        return false;
+    }
+
+    private T? ReadFile<T>(string path)
+        where T : class => new FileInfo(path) is { Exists: true, Length: >= SaveFileWriter.MinLength }
+        ? Attempt(() => format.Deserialize<T>(File.ReadAllBytes(path)), $"read {path}")
+        : null;
+
+    private T? ReadDefault<T>(string path)
+        where T : class => File.Exists(path)
+        ? Attempt(() => JsonConvert.DeserializeObject<T>(File.ReadAllText(path)), $"read {path}")
+        : null;
+
+    private T? Attempt<T>(Func<T?> step, string what)
+        where T : class
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception exception)
+        {
+            log.LogError($"Could not {what}: {exception.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using Glimmo.Core;
+
+namespace Glimmo.Data;
+
+/// <summary>
+/// Writes files whole or not at all. Writes to one path never overlap or overtake each other; those that pile up behind a
+/// running one shrink to the newest, which always reaches the disk.
+/// </summary>
+public sealed class SaveFileWriter(Workers workers, DebugManager log)
+{
+    public const string PreviousSuffix = ".old";
+
+    /// <summary>A shorter file counts as missing.</summary>
+    public const int MinLength = 2;
+
+    private const string NewSuffix = ".new";
+
+    private readonly ConcurrentDictionary<string, Slot> _slots = new();
+    private bool _isClosed;
+
+    /// <param name="encode">May run later and on a worker, so it must not read what the caller goes on changing.</param>
+    /// <param name="markPrevious">Appends the marker to the previous copy.</param>
+    public void Write(string path, Func<byte[]> encode, bool async, bool markPrevious = true)
+    {
+        if (_isClosed)
+            return;
+
+        var slot = _slots.GetOrAdd(path, _ => new Slot());
+        var isWorkerDue = Interlocked.Exchange(ref slot.Pending, () => WriteFile(path, encode, markPrevious)) is not null;
+        if (!async)
+            slot.Flush();
+        else if (!isWorkerDue)
+            workers.Run(slot.Flush);
+    }
+
+    /// <summary>Reads a path after its pending write, and while no other runs.</summary>
+    public T Read<T>(string path, Func<T> read)
+    {
+        var slot = _slots.GetOrAdd(path, _ => new Slot());
+        lock (slot.Gate)
+        {
+            slot.Flush();
+            return read();
+        }
+    }
+
+    /// <summary>Finishes every write and refuses further ones, so that files deleted afterwards stay deleted.</summary>
+    public void Close()
+    {
+        _isClosed = true;
+        foreach (var slot in _slots.Values)
+            slot.Flush();
+    }
+
+    private void WriteFile(string path, Func<byte[]> encode, bool markPrevious)
+    {
+        var fresh = path + NewSuffix;
+        try
+        {
+            var content = encode();
+            if (content.Length < MinLength)
+                return;
+
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var file = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                file.Write(content);
+                file.Flush(flushToDisk: true);
+            }
+
+            if (!File.Exists(path))
+            {
+                File.Move(fresh, path);
+                return;
+            }
+            File.Replace(fresh, path, path + PreviousSuffix);
+            if (markPrevious)
+                File.AppendAllBytes(path + PreviousSuffix, GameConstants.AntiduplicateSignature);
+        }
+        catch (Exception exception)
+        {
+            log.LogError($"Could not save {path}: {exception.Message}");
+            Discard(fresh);
+        }
+    }
+
+    private static void Discard(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // The next write overwrites it.
+        }
+    }
+
+    private sealed class Slot
+    {
+        public readonly Lock Gate = new();
+        public Action? Pending;
+
+        // The write is taken inside the gate; taken before it, an older one could get through last.
+        public void Flush()
+        {
+            lock (Gate)
+                Interlocked.Exchange(ref Pending, null)?.Invoke();
+        }
+    }
+}

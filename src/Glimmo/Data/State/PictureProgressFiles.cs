@@ -1,0 +1,49 @@
+using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
+
+namespace Glimmo.Data;
+
+/// <summary>Each picture's own progress file. A key that is not a bare file name touches no file and loads as null.</summary>
+public static class PictureProgressFiles
+{
+    private const string Extension = ".save";
+
+    extension(RuntimeGameConfig hub)
+    {
+        /// <summary>Cheap enough for every click: the record is copied here, and encoded and written on a worker.</summary>
+        public void SaveProgressImage(string fileName, PictureRecord record, bool async = true) =>
+            hub.Store.SaveObject(GameConfigs.saves_path, WithExtension(fileName), record, async);
+
+        /// <summary>Calls back in a later frame with the newest record saved, or null.</summary>
+        public void LoadProgressImage(string fileName, Action<PictureRecord?> callback) => hub.Tasks.StartTask(
+            hub.Store.LoadAsync<PictureRecord>(GameConfigs.saves_path, WithExtension(fileName), record =>
+            {
+                record?.Mask = record.Mask.WithoutNulls();
+                callback(record);
+            }));
+
+        /// <summary>Brings the index up to the picture files over the next frames, when there are more files than entries.</summary>
+        public void CheckProgressImagesSaves() => hub.Tasks.StartTask(hub.RebuildIndex());
+
+        /// <summary>The index stays in use meanwhile, so it is added to and never emptied.</summary>
+        internal IEnumerator<Wait> RebuildIndex()
+        {
+            var files = hub.Store.ListFiles(GameConfigs.saves_path, Extension);
+            if (files.Count <= hub.ProgressImagesGlobal.Images.Count)
+                yield break;
+
+            var reads = files.ConvertAll(file => hub.Store.Load<PictureRecord>(GameConfigs.saves_path, file));
+            yield return Wait.For(Task.WhenAll(reads));
+
+            var index = hub.ProgressImagesGlobal;
+            var records = files.Zip(reads, (file, read) => (Id: file[..^Extension.Length], Record: read.Result.Model as PictureRecord));
+            foreach (var (id, record) in records.OrderBy(entry => entry.Record?.Timestamp))
+            {
+                if (record is not null && !(index.Images.Find(id)?.Timestamp > record.Timestamp))
+                    index.Add(id, record.ToIndexEntry());
+            }
+        }
+    }
+
+    private static string WithExtension(string fileName) =>
+        fileName.Length == 0 || fileName.EndsWith(Extension, StringComparison.Ordinal) ? fileName : fileName + Extension;
+}

@@ -1,0 +1,92 @@
+namespace Glimmo.Data;
+
+/// <summary>
+/// Reads the save files side by side. Nothing is taken from any of them until all have been read, so the result does not
+/// depend on which came first. Books and game events are left to the refresh that follows.
+/// </summary>
+internal sealed class StartupLoad
+{
+    private readonly RuntimeGameConfig _hub;
+    private readonly Dictionary<Type, Task<LoadedModel>> _reads = [];
+
+    public StartupLoad(RuntimeGameConfig hub)
+    {
+        _hub = hub;
+        Read<LocalizationModel>(LocalizationModel.FileName);
+        Read<UserDataModel>(UserDataModel.FileName);
+        Read<VersionsModel.ConfigModel>(VersionsModel.ConfigModel.FileName);
+        Read<ProgressImagesModel>(ProgressImagesModel.FileName);
+        Read<MagicItemsModel>(MagicItemsModel.FileName);
+        Read<CollectionsModel>(CollectionsModel.FileName);
+        Read<ImagesModel>(ImagesModel.FileName);
+        Read<FlowersModel>(FlowersModel.FileName);
+        Read<CategoriesModel>(CategoriesModel.FileName);
+        Read<MusicsModel>(MusicsModel.FileName);
+        Read<SettingsModel>(SettingsModel.FileName);
+        Read<ServersModel>(ServersModel.FileName);
+        Read<EventsModel>(EventsModel.FileName);
+        Read<LocalPushesModel>(LocalPushesModel.FileName);
+        Read<RemoteConfigModel>(RemoteConfigModel.FileName);
+        Read<VersionsModel>(VersionsModel.FileName);
+    }
+
+    public Task Reading => Task.WhenAll(_reads.Values);
+
+    public HeldModels TakeModels()
+    {
+        var held = new HeldModels
+        {
+            UserData = Model<UserDataModel>(),
+            Settings = Model<SettingsModel>(),
+            ProgressImages = Model<ProgressImagesModel>(),
+            MagicItems = Model<MagicItemsModel>(),
+            Versions = Model<VersionsModel>(),
+            Configs = Model<VersionsModel.ConfigModel>(),
+            RemoteConfig = Model<RemoteConfigModel>(),
+            Collections = Catalogue<CollectionsModel>(),
+            Categories = Catalogue<CategoriesModel>(),
+            Localization = Catalogue<LocalizationModel>(),
+            Musics = Catalogue<MusicsModel>(),
+            Servers = Catalogue<ServersModel>(),
+            Events = Catalogue<EventsModel>(),
+            LocalPushes = Catalogue<LocalPushesModel>(),
+        };
+
+        held.ProgressImages?.ProgressImagesGlobal?.UpdateMarks();
+        held.RemoteConfig?.Configs = held.RemoteConfig.Configs.WithoutNulls();
+        held.UserData?.FlowersModel = held.UserData.FlowersModel.WithoutNulls();
+        held.Collections?.Collections = held.Collections.Collections
+            .Where(collection => collection.Value.Priority == 0)
+            .OrderByDescending(collection => collection.Value.UpdateDate)
+            .ToDictionary();
+        if (held.UserData is { } user && _reads[typeof(UserDataModel)].Result.IsShipped)
+            user.Begin(_hub.GameConfig.Build.AppVersion, _hub.Clock);
+        return held;
+    }
+
+    /// <summary>Comes last: the challenge calendar is built from the pictures, the collections and the progress.</summary>
+    public void InstallPictures()
+    {
+        _hub.ImageCollections.SetImages(Catalogue<ImagesModel>(), save: false);
+        _hub.ImageCollections.SetFlowers(Catalogue<FlowersModel>(), save: false);
+    }
+
+    private void Read<T>(string fileName)
+        where T : class => _reads[typeof(T)] = _hub.Store.Load<T>(GameConfigs.data_path, fileName);
+
+    private T? Model<T>()
+        where T : class => _reads[typeof(T)].Result.Model as T;
+
+    private T? Catalogue<T>()
+        where T : DBModel
+    {
+        var catalogue = Model<T>();
+        if (!_hub.Admit(catalogue, mayBeEmpty: true))
+            return null;
+
+        // A shipped catalogue is not the one that a downloaded versions record speaks of, nor the other way round.
+        if (_reads[typeof(T)].Result.IsShipped == _reads[typeof(VersionsModel)].Result.IsShipped)
+            catalogue.CheckVersion(Model<VersionsModel>());
+        return catalogue;
+    }
+}

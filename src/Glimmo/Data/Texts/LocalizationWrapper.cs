@@ -1,0 +1,26 @@
+using System.Text.RegularExpressions;
+
+namespace Glimmo.Data;
+
+public sealed class LocalizationWrapper(GameConfig gameConfig, RuntimeGameConfig hub) : ILocalizationWrapper
+{
+    public string GetLocalizationKey() => gameConfig.GetLocalizationKey();
+
+    public string GetDefaultLocalizationKey() => gameConfig.DefaultLocalizationKey;
+
+    public LocalizationModel GetLocalization() => hub.Localization;
+
+    public LocalizationModel? GetDefaultLocalization() => hub.DefaultLocalization;
+
+    public string ReplaceRemoteConfigValues(string text) => Regex.Replace(text, @"\[(\w+)\]", match =>
+    {
+        var name = match.Groups[1].Value;
+        return Enum.IsDefined(typeof(RemoteConfigs), name)
+            ? gameConfig.GetRemoteConfigValue(Enum.Parse<RemoteConfigs>(name))
+            : match.Value;
+    });
+
+    public LocalizationItem? GetLocalizationItem(string locale) =>
+        gameConfig.LocalizationLocales.Find(item => item.Keys.Contains(locale))
+        ?? gameConfig.LocalizationLocales.Find(item => item.Keys.Length == 0);
+}

@@ -12,6 +12,8 @@ public static class Composition
     [
         new GlobalInstaller(),
         new GameConfigInstaller(),
+        new NetworkInstaller(),
+        new FileManagerInstaller(),
     ];
 
     public static IEnumerable<IModule> Scene(string name) => name switch

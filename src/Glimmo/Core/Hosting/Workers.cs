@@ -13,6 +13,10 @@ public sealed class Workers
 
     public Task<T> Run<T>(Func<T> work) => Add(Task.Run(work), mustFinish: true);
 
+    /// <summary>Starts the work when <paramref name="earlier"/> has ended, well or badly.</summary>
+    public Task<T> RunAfter<T>(Task earlier, Func<T> work) =>
+        Add(earlier.ContinueWith(_ => work(), TaskScheduler.Default), mustFinish: true);
+
     /// <summary>Notes work that runs by itself, such as a request. Quitting does not wait for it.</summary>
     public T Track<T>(T task)
         where T : Task => Add(task, mustFinish: false);

@@ -6,7 +6,7 @@ namespace Glimmo.Data;
 /// </summary>
 public static class ScreenshotFile
 {
-    public static ReadOnlySpan<byte> Signature => "liblodepng"u8;
+    public static ReadOnlySpan<byte> Signature => GameConstants.LodePngSignature;
 
     /// <summary>Without <paramref name="signFile"/> the result is a plain PNG. Null when the pixels cannot be encoded.</summary>
     public static byte[]? Encode(

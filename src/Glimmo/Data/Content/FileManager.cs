@@ -1,0 +1,156 @@
+using Glimmo.Core;
+
+namespace Glimmo.Data;
+
+/// <summary>Content files as the things that screens need: pictures, music, textures and screenshots.</summary>
+public sealed class FileManager(
+    GameConfig config,
+    RuntimeGameConfig runtime,
+    StorageManager storage,
+    ContentDisk disk,
+    TextureCache textures,
+    ScreenshotStore screenshots,
+    CategoryIcons icons,
+    Workers workers,
+    GlobalTaskHost taskHost)
+{
+    /// <summary>The render of the picture being coloured that reminders show. Despite its name it holds a PNG.</summary>
+    public const string NotificationScreenshot = "last_save.jpg";
+
+    private string PictureFolder => Path.Combine(config.GetBundlePath(), config.GetImagesBundlePath());
+
+    private string MusicFolder => config.GetGameConfigValue(GameConfigs.storage_musics);
+
+    /// <summary>A bundle that cannot be read answers null and leaves the cache, so the next try downloads it afresh.</summary>
+    public void LoadImageAsset(string? fileName, Action<PictureBundle?> callback) =>
+        storage.GetSavedFile(FileDownloadPriority.Asset, PictureFolder, fileName, compressed: false,
+            bytes => taskHost.StartTask(OpenBundle(bytes, fileName, callback)));
+
+    /// <summary>Fetches a picture ahead of its opening, when nothing more urgent waits.</summary>
+    public void CacheImageAsset(string? fileName) =>
+        storage.CacheFile(FileDownloadPriority.Cache, PictureFolder, fileName, compressed: false);
+
+    public void BadAssetImageFile(string? fileName) => disk.Delete(PictureFolder, fileName);
+
+    public void DeleteAsset(BaseImageModel imageItem) => disk.Delete(PictureFolder, imageItem.Android);
+
+    public void LoadAudio(string? fileName, Action<AudioClip?>? callback) =>
+        storage.GetAudioFile(FileDownloadPriority.Audio, MusicFolder, fileName, compressed: false, callback);
+
+    /// <summary>Answers at once; null for a category without an icon. The texture is not the caller's to release.</summary>
+    public void LoadCategoryTexture(string key, Action<Texture?>? callback) => callback?.Invoke(icons.Find(key));
+
+    /// <summary>An empty key is not answered, nor is a file that cannot be had.</summary>
+    public void LoadTexture(
+        string? key, string path, string? fileName, bool compressed, TextureFormat format, Vector2Int size,
+        Action<Texture?>? callback)
+    {
+        if (string.IsNullOrEmpty(key))
+            return;
+        if (textures.Use(key) is { } cached)
+        {
+            callback?.Invoke(cached);
+            return;
+        }
+
+        storage.GetFile(FileDownloadPriority.Image, path, fileName, compressed,
+            bytes => textures.Load(key, bytes, format, size, callback));
+    }
+
+    public void LoadMusicTexture(string? key, string? fileName, Action<Texture?>? callback) =>
+        LoadTexture(key, Path.Combine(config.GetBundlePath(), MusicFolder), fileName, compressed: true,
+            config.MusicImageFormat, config.MusicImageSize, callback);
+
+    /// <inheritdoc cref="TextureCache.Load"/>
+    public void LoadTextureFromBytes(
+        string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback) =>
+        textures.Load(key, bytes, format, size, callback);
+
+    /// <inheritdoc cref="TextureCache.StopLoading"/>
+    public void StopLoadingTexture(string? key, Action<Texture?>? callback) => textures.StopLoading(key ?? "", callback);
+
+    /// <summary>Gives one use back. The last one releases the texture half a second later.</summary>
+    public void UnloadImageTexture(string? key) => textures.Unload(key ?? "");
+
+    /// <inheritdoc cref="TextureCache.Remove"/>
+    public void RemoveImageTexture(string? key) => textures.Remove(key ?? "");
+
+    public bool CheckUserScreenshot(string? fileName) => screenshots.Exists(fileName);
+
+    /// <summary>
+    /// What a tile shows. A texture cached under <paramref name="fileName"/> goes to <paramref name="textureCallback"/>.
+    /// Otherwise <paramref name="callback"/> gets the picture's key, the file's bytes and whether they are the player's
+    /// own render; with <paramref name="ignoreDefault"/> the server's preview is not fallen back on.
+    /// </summary>
+    public void LoadScreenshotFile(
+        string imageKey, string? fileName, bool ignoreDefault, Action<string, byte[]?, bool>? callback,
+        Action<Texture>? textureCallback)
+    {
+        if (string.IsNullOrEmpty(fileName))
+            return;
+        if (textures.Use(fileName) is { } cached)
+        {
+            textureCallback?.Invoke(cached);
+            return;
+        }
+
+        var own = runtime.IsImageWorkedOn(imageKey) && CheckUserScreenshot(fileName);
+        if (own || !ignoreDefault)
+        {
+            storage.GetFile(FileDownloadPriority.Preview, config.GetScreenshotPath(own), fileName, compressed: !own,
+                bytes => callback?.Invoke(imageKey, bytes, own));
+        }
+    }
+
+    /// <summary>
+    /// Encodes and writes RGBA rows, which the caller must leave alone meanwhile. Rows that come top first, as a
+    /// texture's do, need no <paramref name="invert"/>. The callback gets the full path, or null.
+    /// </summary>
+    public void SaveScreenshot(
+        string? fileName, byte[]? bytes, int width, int height, bool signFile, bool invert, Action<string?>? callback)
+    {
+        if (bytes is null or [])
+            callback?.Invoke(null);
+        else
+            screenshots.Save(fileName, new PixelImage(bytes, width, height), signFile, invert, callback);
+    }
+
+    /// <summary>The pixels are copied at once, so the texture may be released after the call.</summary>
+    public void SaveScreenshot(string? fileName, Texture? texture, bool signFile, bool invert, Action<string?>? callback) =>
+        SaveScreenshot(fileName, PixelsOf(texture), texture?.Width ?? 0, texture?.Height ?? 0, signFile, invert, callback);
+
+    /// <summary>Writes a file that is already encoded.</summary>
+    public void SaveScreenshot(string? fileName, byte[]? bytes, Action<string?>? callback)
+    {
+        if (bytes is null or [])
+            callback?.Invoke(null);
+        else
+            screenshots.Save(fileName, bytes, callback);
+    }
+
+    /// <summary>Without pixels, the earlier render is deleted.</summary>
+    public void SaveUncompletedScreenshotForNotification(byte[]? bytes, int width, int height, Action<string?>? callback)
+    {
+        if (bytes is null or [])
+            DeleteScreenshot(NotificationScreenshot);
+        SaveScreenshot(NotificationScreenshot, bytes, width, height, signFile: false, invert: false, callback);
+    }
+
+    /// <summary>Without a texture, the earlier render is deleted.</summary>
+    public void SaveUncompletedScreenshotForNotification(Texture? texture, Action<string?>? callback) =>
+        SaveUncompletedScreenshotForNotification(PixelsOf(texture), texture?.Width ?? 0, texture?.Height ?? 0, callback);
+
+    public void DeleteScreenshot(string? fileName) => screenshots.Delete(fileName);
+
+    private static byte[]? PixelsOf(Texture? texture) => texture is { IsReleased: false } ? texture.GetPixels() : null;
+
+    private IEnumerator<Wait> OpenBundle(byte[]? bytes, string? fileName, Action<PictureBundle?> callback)
+    {
+        var reading = workers.Run(() => bytes is null ? null : PictureBundle.Read(bytes));
+        yield return Wait.For(reading);
+        var bundle = reading.IsCompletedSuccessfully ? reading.Result : null;
+        if (bundle is null)
+            BadAssetImageFile(fileName);
+        callback(bundle);
+    }
+}

@@ -1,0 +1,55 @@
+using Glimmo.Core;
+
+namespace Glimmo.Data;
+
+/// <summary>
+/// The folder of the player's own renders. Changes to one file reach the disk in the order in which they were asked for,
+/// and quitting waits for them. Callbacks get the written file's full path, or null.
+/// </summary>
+public sealed class ScreenshotStore(
+    GameConfig config, ContentDisk disk, Workers workers, GlobalTaskHost taskHost, DebugManager log)
+{
+    private readonly Dictionary<string, Task> _lastChanges = [];
+
+    private string Folder => config.GetScreenshotPath(userPath: true);
+
+    public bool Exists(string? fileName) => File.Exists(disk.CachePath(Folder, fileName));
+
+    /// <summary>Encodes the pixels as a <see cref="ScreenshotFile"/>; <paramref name="invert"/> turns them upside down.</summary>
+    public void Save(string? fileName, PixelImage image, bool signFile, bool invert, Action<string?>? callback)
+    {
+        var check = config.GetDevicePower > DevicePower.LOW;
+        Write(fileName, Encode, callback);
+
+        byte[]? Encode() => (invert ? ScreenshotFile.Invert(image) : image) is { } rows
+            ? ScreenshotFile.Encode(rows, signFile, check, log.LogError)
+            : null;
+    }
+
+    public void Save(string? fileName, byte[] content, Action<string?>? callback) => Write(fileName, () => content, callback);
+
+    public void Delete(string? fileName)
+    {
+        var folder = Folder;
+        disk.Delete(folder, fileName);
+
+        // A write that is still under way would bring the file back.
+        if (fileName is not null && _lastChanges.GetValueOrDefault(fileName) is { IsCompleted: false } writing)
+            _lastChanges[fileName] = workers.RunAfter(writing, () => disk.Delete(folder, fileName));
+    }
+
+    private void Write(string? fileName, Func<byte[]?> makeContent, Action<string?>? callback)
+    {
+        if (fileName is null || disk.CachePath(Folder, fileName) is not { } path)
+        {
+            callback?.Invoke(null);
+            return;
+        }
+
+        var earlier = _lastChanges.GetValueOrDefault(fileName, Task.CompletedTask);
+        var writing = workers.RunAfter(earlier, () => makeContent() is { } content && disk.Write(path, content));
+        _lastChanges[fileName] = writing;
+        taskHost.After(Wait.For(writing),
+            () => callback?.Invoke(writing is { IsCompletedSuccessfully: true, Result: true } ? path : null));
+    }
+}

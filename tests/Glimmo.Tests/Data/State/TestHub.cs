@@ -1,0 +1,126 @@
+using Autofac;
+using Glimmo.App;
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Platform;
+using Newtonsoft.Json;
+
+namespace Glimmo.Tests.Data;
+
+/// <summary>The game's data services alone, on real files in a temporary folder and with a clock that stands still.</summary>
+internal sealed class TestHub : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-hub-");
+    private IContainer _services;
+
+    public TestHub(bool load = true)
+    {
+        Folders = new GameFolders(Path.Combine(_root.FullName, "player"), Path.Combine(_root.FullName, "content"));
+        _services = Compose();
+        if (load)
+            Load();
+    }
+
+    public GameFolders Folders { get; set; }
+    public StillMachine Machine { get; } = new();
+    public RuntimeGameConfig Hub => Get<RuntimeGameConfig>();
+    public GameConfig Config => Get<GameConfig>();
+
+    public static T Json<T>(string text) => JsonConvert.DeserializeObject<T>(text)!;
+
+    public T Get<T>()
+        where T : notnull => _services.Resolve<T>();
+
+    public string DataFile(string name) => Path.Combine(Folders.Persistent, "data", name);
+
+    public void Ship(string fileName, string json) =>
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Folders.Shipped, "data")).FullName, fileName + ".json"), json);
+
+    public void Load()
+    {
+        Hub.Initialize(manual: true);
+        Settle();
+        Assert.True(Hub.IsInitialized);
+    }
+
+    public void Settle()
+    {
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Assert.True(Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Get<World>().Step(1 / 60f);
+        }
+    }
+
+    public void Restart(bool load = true)
+    {
+        Quit();
+        _services = Compose();
+        if (load)
+            Load();
+    }
+
+    public void Mark(string key, bool completed = true) =>
+        Hub.ProgressImagesGlobal.Add(key, new() { Completed = completed, Progress = completed ? 1 : 0.5f });
+
+    public ProgressImagesLocalModel.SavedImageModel? LoadPicture(string key)
+    {
+        var answers = new List<ProgressImagesLocalModel.SavedImageModel?>();
+        Hub.LoadProgressImage(key, answers.Add);
+        Settle();
+        return Assert.Single(answers);
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        _root.Delete(recursive: true);
+    }
+
+    private void Quit()
+    {
+        Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30));
+        _services.Dispose();
+    }
+
+    private IContainer Compose()
+    {
+        var world = new World(new Screen(540, 960));
+        world.Failed += exception => Assert.Fail(exception.ToString());
+        var builder = new ContainerBuilder();
+        ServiceHooks.AttachTo(builder);
+        builder.RegisterModule<GlobalInstaller>().RegisterModule<GameConfigInstaller>();
+        builder.RegisterInstance(world);
+        builder.RegisterInstance(Folders);
+        builder.RegisterInstance(Machine).As<TimeProvider>().AsImplementedInterfaces();
+        return builder.Build();
+    }
+}
+
+/// <summary>Clock, device and log in one. Its zone is three hours ahead of UTC, so that mixing the two up shows.</summary>
+internal sealed class StillMachine : TimeProvider, IDevice, IEngineLog
+{
+    private static readonly TimeSpan Offset = TimeSpan.FromHours(3);
+
+    public DateTime LocalTime { get; set; } = new(2024, 4, 3, 9, 0, 0);
+    public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = [];
+    public string AppVersion { get; set; } = "3.0";
+    public string SystemLanguage { get; set; } = "en";
+    public int SystemMemoryMegabytes { get; set; } = 8000;
+    public string Model => "";
+    public string OperatingSystem => "";
+    public bool IsOnline => false;
+    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("test", Offset, null, null);
+
+    public override DateTimeOffset GetUtcNow() => new DateTimeOffset(LocalTime, Offset).ToUniversalTime();
+
+    public void Write(LogChannel channel, string line) => Log.Enqueue(line);
+
+    public void OpenUrl(string url) => throw new NotSupportedException();
+
+    public void CopyToClipboard(string text) => throw new NotSupportedException();
+
+    public void MoveToBackground() => throw new NotSupportedException();
+
+    public void Quit() => throw new NotSupportedException();
+}

@@ -24,7 +24,7 @@ public sealed class SaveFormat
     private sealed class StoredFields : DefaultContractResolver
     {
         protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization) =>
-            type.Assembly != typeof(SaveFormat).Assembly
+            !StoredTypes.Names.ContainsKey(type)
                 ? base.CreateProperties(type, memberSerialization)
                 : [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Select(Store)];
 

@@ -32,7 +32,7 @@ public static class PictureProgressFiles
                 yield break;
 
             var reads = files.ConvertAll(file => hub.Store.Load<PictureRecord>(GameConfigs.saves_path, file));
-            yield return Wait.For(Task.WhenAll(reads));
+            yield return Wait.Until(() => reads.TrueForAll(read => read.IsCompleted));
 
             var index = hub.ProgressImagesGlobal;
             var records = files.Zip(reads, (file, read) => (Id: file[..^Extension.Length], Record: read.Result.Model as PictureRecord));

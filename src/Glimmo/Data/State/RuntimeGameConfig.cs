@@ -275,7 +275,7 @@ public sealed class RuntimeGameConfig
     private IEnumerator<Wait> Load()
     {
         var load = new StartupLoad(this);
-        yield return Wait.For(load.Reading);
+        yield return Wait.Until(() => load.IsRead);
         _held = load.TakeModels();
         yield return Wait.For(this.RebuildIndex());
         load.InstallPictures();

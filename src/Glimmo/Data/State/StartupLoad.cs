@@ -30,7 +30,7 @@ internal sealed class StartupLoad
         Read<VersionsModel>(VersionsModel.FileName);
     }
 
-    public Task Reading => Task.WhenAll(_reads.Values);
+    public bool IsRead => _reads.Values.All(read => read.IsCompleted);
 
     public HeldModels TakeModels()
     {

@@ -90,7 +90,11 @@ public sealed class CatalogueTests : IDisposable
         var today = LocalNotificationTimeType.Today;
         var push = new LocalPushesModel.LocalPushModel
         {
-            PushTime = time, MinTime = min, MaxTime = max, MinTimeType = today, MaxTimeType = today,
+            PushTime = time,
+            MinTime = min,
+            MaxTime = max,
+            MinTimeType = today,
+            MaxTimeType = today,
         };
 
         Assert.Equal(expected, push.GetDate(default, _game.Machine));

@@ -1,7 +1,13 @@
 using System.CommandLine;
 using Glimmo.Publisher;
 
-var commands = new RootCommand("Turns the sources in art/ into the game's content") { SheetCommand.Create() };
+var commands = new RootCommand("Turns the sources in art/ into the game's content")
+{
+    PublishCommand.Create(),
+    SheetCommand.Create(),
+    GroupsCommand.Create(),
+    FingerprintsCommand.Create(),
+};
 try
 {
     return commands.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

@@ -12,6 +12,10 @@ public static class Faceter
     private const double CloseEnough = 0.04;
     private const double ClosestSpacing = 24;
     private const double WidestSpacing = 1000;
+    private const double WidestBackdropSpacing = 220;
+
+    /// <summary>In square spacings.</summary>
+    private const double SmallestCutPart = 0.3;
 
     /// <param name="regions">The count aimed at. It is exceeded only by a source with about that many visible parts.</param>
     /// <exception cref="FormatException">The source is faulty.</exception>
@@ -51,8 +55,11 @@ public static class Faceter
         if (part.Paint.Facets == Facets.None)
             return new CutPart(part, [part.Patch]);
 
+        spacing = Math.Min(spacing * Scale(part.Paint.Facets), Math.Max(spacing, WidestBackdropSpacing));
+        if (part.Patch.Area < SmallestCutPart * spacing * spacing)
+            return new CutPart(part, [part.Patch]);
+
         // Small parts get somewhat closer facets, or they would lie flat beside the large ones.
-        spacing *= Scale(part.Paint.Facets);
         spacing *= Math.Clamp(Math.Sqrt(Math.Sqrt(part.Patch.Area) / (2.2 * spacing)), 0.7, 1);
         return new CutPart(part, PartCutter.Cut(part.Patch, Math.Max(ClosestSpacing, Math.Round(spacing, 2))));
     }

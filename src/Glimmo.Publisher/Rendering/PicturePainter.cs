@@ -14,9 +14,9 @@ public sealed class PicturePainter(SKCanvas canvas, SKRect square)
         Fill(picture, color =>
         {
             var colour = Oklab.From(color);
-            return Oklab.Polar(0.6 + 0.375 * colour.Lightness, 0.36 * colour.Chroma, colour.Hue).ToColor();
+            return Oklab.Polar(0.73 + 0.255 * colour.Lightness, 0.32 * colour.Chroma, colour.Hue).ToColor();
         });
-        Outlines(picture, SKColors.White.WithAlpha(70));
+        Outlines(picture, new SKColor(0x122B3050));
     }
 
     /// <summary>The edges and the markers, for judging whether a picture is comfortable to colour.</summary>

@@ -1,0 +1,73 @@
+using Glimmo.Data;
+using Glimmo.Publisher.Generators;
+using SkiaSharp;
+
+namespace Glimmo.Publisher;
+
+/// <summary>The steps that make bundles, previews, banners, covers and sounds.</summary>
+internal sealed class MediaSteps
+{
+    private const int CoverSize = 256;
+
+    private static readonly string ShippedBundles =
+        Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.bundle_path), "images", "android");
+
+    private static readonly string ShippedPreviews =
+        Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.screenshots_path), GameNames.Of(GameConfigs.screenshots_default));
+
+    private readonly string _pictureCode;
+    private readonly string _bannerCode;
+    private readonly string _soundCode;
+
+    /// <param name="code">The folder of the publisher's source files.</param>
+    public MediaSteps(string code)
+    {
+        var common = Step.HashOfCode(code, "Publishing/MediaSteps.cs", "Publishing/ContentNames.cs");
+        _pictureCode = common + Step.HashOfCode(code,
+            "Svg", "Faceting", "Meshes", "Rendering/PicturePainter.cs", "Rendering/Png.cs", "Generators/Dice.cs",
+            "../Glimmo/Data/Pictures/PictureBundleFormat.cs");
+        _bannerCode = common + Step.HashOfCode(code, "Generators");
+        _soundCode = common + Step.HashOfCode(code, "Sounds", "Generators/Dice.cs");
+    }
+
+    public Step Picture(PictureSource source, bool shipped) =>
+        new(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions} {shipped}"), () => PictureFiles(source, shipped));
+
+    public Step Banner(EventSource source) => new(Step.HashOf(_bannerCode, source.Key), () =>
+        [ServedImage(ContentNames.Banner(source.Key), Signed(EventBanner.RenderPng(source.Event)))]);
+
+    public Step Sound(SoundSource source) => new(Step.HashOf([_soundCode, source.Name, .. source.Inputs.Select(File.ReadAllText)]), () =>
+    {
+        var folder = source.Track is null ? Path.Combine(ContentNames.Shipped, "sounds") : ContentNames.Served;
+        return [new ContentFile(Path.Combine(folder, ContentNames.Sound(source.Name)), source.RenderWav())];
+    });
+
+    public Step Cover(SoundSource track)
+    {
+        var source = PictureSource.Generated(ContentNames.Cover(track.Name), track.Track!.Cover());
+        return new Step(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions}"), () =>
+            [ServedImage(source.Key, Image(CoverSize, painter => painter.Coloured(source.Facet())))]);
+    }
+
+    private static IEnumerable<ContentFile> PictureFiles(PictureSource source, bool shipped)
+    {
+        var picture = source.Facet();
+        foreach (var folder in shipped ? [ContentNames.Served, ShippedBundles] : new[] { ContentNames.Served })
+            yield return new ContentFile(Path.Combine(folder, ContentNames.Bundle(source.Key)), picture.Write());
+
+        foreach (var size in new[] { ContentNames.LargePreview, ContentNames.MediumPreview, ContentNames.MiniPreview })
+        {
+            var (name, image) = (ContentNames.Preview(source.Key, size), Image(size, painter => painter.Pale(picture)));
+            yield return ServedImage(name, image);
+            if (shipped)
+                yield return new ContentFile(Path.Combine(ShippedPreviews, name), image);
+        }
+    }
+
+    private static byte[] Image(int size, Action<PicturePainter> paint) =>
+        Signed(Png.Draw(size, size, canvas => paint(new PicturePainter(canvas, SKRect.Create(size, size)))));
+
+    private static byte[] Signed(byte[] png) => [.. ScreenshotFile.Signature, .. png];
+
+    private static ContentFile ServedImage(string name, byte[] image) => new(Path.Combine(ContentNames.Served, name), ClzfPlugin.Compress(image)!);
+}

@@ -34,7 +34,7 @@ internal sealed class MediaSteps
         new(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions} {shipped}"), () => PictureFiles(source, shipped));
 
     public Step Banner(EventSource source) => new(Step.HashOf(_bannerCode, source.Key), () =>
-        [ServedImage(ContentNames.Banner(source.Key), Signed(EventBanner.RenderPng(source.Event)))]);
+        [ServedImage(ContentNames.Banner(source.Key), EventBanner.RenderPng(source.Event))]);
 
     public Step Sound(SoundSource source) => new(Step.HashOf([_soundCode, source.Name, .. source.Inputs.Select(File.ReadAllText)]), () =>
     {
@@ -52,22 +52,20 @@ internal sealed class MediaSteps
     private static IEnumerable<ContentFile> PictureFiles(PictureSource source, bool shipped)
     {
         var picture = source.Facet();
-        foreach (var folder in shipped ? [ContentNames.Served, ShippedBundles] : new[] { ContentNames.Served })
-            yield return new ContentFile(Path.Combine(folder, ContentNames.Bundle(source.Key)), picture.Write());
-
-        foreach (var size in new[] { ContentNames.LargePreview, ContentNames.MediumPreview, ContentNames.MiniPreview })
-        {
-            var (name, image) = (ContentNames.Preview(source.Key, size), Image(size, painter => painter.Pale(picture)));
-            yield return ServedImage(name, image);
-            if (shipped)
-                yield return new ContentFile(Path.Combine(ShippedPreviews, name), image);
-        }
+        var bundle = new ContentFile(Path.Combine(ContentNames.Served, ContentNames.Bundle(source.Key)), picture.Write());
+        var previews = Array.ConvertAll([ContentNames.LargePreview, ContentNames.MediumPreview, ContentNames.MiniPreview], size =>
+            ServedImage(ContentNames.Preview(source.Key, size), Image(size, painter => painter.Pale(picture))));
+        return shipped
+            ? [bundle, .. previews, CopyTo(ShippedBundles, bundle), .. previews.Select(preview => CopyTo(ShippedPreviews, preview))]
+            : [bundle, .. previews];
     }
 
+    private static ContentFile CopyTo(string folder, ContentFile file) =>
+        file with { Path = Path.Combine(folder, Path.GetFileName(file.Path)) };
+
     private static byte[] Image(int size, Action<PicturePainter> paint) =>
-        Signed(Png.Draw(size, size, canvas => paint(new PicturePainter(canvas, SKRect.Create(size, size)))));
+        Png.Draw(size, size, canvas => paint(new PicturePainter(canvas, SKRect.Create(size, size))));
 
-    private static byte[] Signed(byte[] png) => [.. ScreenshotFile.Signature, .. png];
-
-    private static ContentFile ServedImage(string name, byte[] image) => new(Path.Combine(ContentNames.Served, name), ClzfPlugin.Compress(image)!);
+    private static ContentFile ServedImage(string name, byte[] png) =>
+        new(Path.Combine(ContentNames.Served, name), ClzfPlugin.Compress([.. ScreenshotFile.Signature, .. png])!);
 }

@@ -15,5 +15,6 @@ public sealed class FileManagerInstaller : Module
         builder.Bind<ScreenshotStore>();
         builder.Bind<CategoryIcons>();
         builder.Bind<FileManager>();
+        builder.Bind<CompletedAssetSweeper>();
     }
 }

@@ -34,10 +34,12 @@ public sealed class GameEventModel
     public Dictionary<string, Dictionary<string, string>> Localization = [];
 
     /// <summary>The currency that a stage pays; drops when the stage has no reward.</summary>
-    public Points GetTypeOfReward(int stage, DebugManager? log = null) => FindReward(stage, log, "No need type")?.Currency ?? Points.drop;
+    public Points GetTypeOfReward(int stage, DebugManager? log = null) =>
+        FindReward(stage, log, "No need type")?.Currency ?? Points.drop;
 
     /// <summary>The amount that a stage pays; -1 when the stage has no reward.</summary>
-    public int GetCountOfReward(int stage, DebugManager? log = null) => FindReward(stage, log, "No need reward")?.Count ?? -1;
+    public int GetCountOfReward(int stage, DebugManager? log = null) =>
+        FindReward(stage, log, "No need reward")?.Count ?? -1;
 
     internal void Repair()
     {

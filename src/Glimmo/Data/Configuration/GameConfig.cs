@@ -52,7 +52,8 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     /// <summary>The longest wait for a video, in seconds.</summary>
     public int GetAdsWhiteScreenTime => 5;
 
-    public Dictionary<SymbolItems, uint> GetBoostersRewardedCount => new() { [SymbolItems.MagicWand] = 1, [SymbolItems.Hint] = 1 };
+    public Dictionary<SymbolItems, uint> GetBoostersRewardedCount =>
+        new() { [SymbolItems.MagicWand] = 1, [SymbolItems.Hint] = 1 };
 
     public string DefaultLocalizationKey { get; init; } = "en";
 
@@ -175,7 +176,9 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
         GetRemoteConfigValue(key, fallback ? "1" : "0") == "1";
 
     public float GetRemoteConfigValueFloat(RemoteConfigs key, float fallback = 0) =>
-        float.TryParse(GetRemoteConfigValue(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        float.TryParse(GetRemoteConfigValue(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : fallback;
 
     /// <summary>Null when the value is missing or malformed.</summary>
     public T? GetRemoteConfigJson<T>(RemoteConfigs key)

@@ -6,5 +6,7 @@ namespace Glimmo.Data;
 public static class BareName
 {
     public static bool IsValid([NotNullWhen(true)] string? name) =>
-        !string.IsNullOrWhiteSpace(name) && name is not ("." or "..") && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c));
+        !string.IsNullOrWhiteSpace(name)
+        && name is not ("." or "..")
+        && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c));
 }

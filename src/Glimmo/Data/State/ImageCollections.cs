@@ -25,7 +25,8 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
 
     public bool IsChallengeImage(string? key) => Challenge.Find(key) is not null;
 
-    public WeekImages? GetWeekImages(int numberWeekPerYear, int year) => ChallengeCollection?.GetWeekImages(numberWeekPerYear, year);
+    public WeekImages? GetWeekImages(int numberWeekPerYear, int year) =>
+        ChallengeCollection?.GetWeekImages(numberWeekPerYear, year);
 
     /// <summary>Takes the model over, sorted and without the pictures that cannot be shown. An empty one is ignored.</summary>
     public void SetImages(ImagesModel? model, bool save)

@@ -21,7 +21,7 @@ public static class PictureProgressFiles
                 callback(record);
             }));
 
-        /// <summary>Brings the index up to the picture files over the next frames, when there are more files than entries.</summary>
+        /// <summary>Brings the index up to the picture files over the next frames, when they outnumber its entries.</summary>
         public void CheckProgressImagesSaves() => hub.Tasks.StartTask(hub.RebuildIndex());
 
         /// <summary>The index stays in use meanwhile, so it is added to and never emptied.</summary>
@@ -35,7 +35,8 @@ public static class PictureProgressFiles
             yield return Wait.Until(() => reads.TrueForAll(read => read.IsCompleted));
 
             var index = hub.ProgressImagesGlobal;
-            var records = files.Zip(reads, (file, read) => (Id: file[..^Extension.Length], Record: read.Result.Model as PictureRecord));
+            var records = files.Zip(reads, (file, read) =>
+                (Id: file[..^Extension.Length], Record: read.Result.Model as PictureRecord));
             foreach (var (id, record) in records.OrderBy(entry => entry.Record?.Timestamp))
             {
                 if (record is not null && !(index.Images.Find(id)?.Timestamp > record.Timestamp))

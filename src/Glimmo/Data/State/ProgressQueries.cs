@@ -14,11 +14,12 @@ public static class ProgressQueries
         public float GetImageProgress(string? id) => hub.IsImageCompleted(id) ? 1 : hub.EntryOf(id)?.Progress ?? 0;
 
         public int GetCountCompleted(bool hideFlowers = false) =>
-            hub.ProgressImagesGlobal.Images.Values.Count(entry => entry.Completed) - (hideFlowers ? hub.UnlockedFlowers.Count : 0);
+            hub.ProgressImagesGlobal.Images.Values.Count(entry => entry.Completed)
+            - (hideFlowers ? hub.UnlockedFlowers.Count : 0);
 
         /// <summary>The keys of the started pictures, in the order in which they were begun.</summary>
         public List<string> GetImagesInProgress(bool hideCompleted) =>
-            [.. hub.ProgressImagesGlobal.Images.Where(entry => !(hideCompleted && entry.Value.Completed)).Select(entry => entry.Key)];
+            [.. hub.ProgressImagesGlobal.Images.Keys.Where(id => !(hideCompleted && hub.IsImageCompleted(id)))];
 
         /// <summary>Every catalogue picture, then every flower. For a key in both, the picture wins.</summary>
         public Dictionary<string, BaseImageModel> GetAllImages()
@@ -46,7 +47,8 @@ public static class ProgressQueries
         /// <param name="sync">The unlock comes from another device, so no banner announces it.</param>
         public bool UnlockImage(string id, string source, bool sync = false)
         {
-            if (hub.IsUnlockedImage(id) || !hub.UnlockedImages.TryAdd(id, Tuple.Create(source, hub.Clock.GetUtcNow().UtcDateTime)))
+            var unlock = Tuple.Create(source, hub.Clock.GetUtcNow().UtcDateTime);
+            if (hub.IsUnlockedImage(id) || !hub.UnlockedImages.TryAdd(id, unlock))
                 return false;
 
             hub.SaveUserData();

@@ -161,7 +161,8 @@ public sealed class RuntimeGameConfig
     public GameEventsModel GameEvents
     {
         get => _held.GameEvents ??= new();
-        set => Replace(ref _held.GameEvents, value?.GameEvents is null ? null : value, GameEventsModel.FileName, mayBeEmpty: true);
+        set => Replace(
+            ref _held.GameEvents, value?.GameEvents is null ? null : value, GameEventsModel.FileName, mayBeEmpty: true);
     }
 
     [AllowNull]

@@ -67,13 +67,15 @@ public sealed class CatalogueTests : IDisposable
                 "ending": { "EndTimestamp": {{now}}, "Images": { "a": {} },
                             "Rewards": { "r": { "Stage": 1, "CountLeaf": 20, "CountDrop": 5 } } },
                 "endless": { "EndTimestamp": {{long.MaxValue}}, "Images": null },
-                "soon": { "StartTimestamp": {{now + 60_000}}, "Localization": { "en": { "notification_begun_title": "Soon" } } } } }
+                "soon": { "StartTimestamp": {{now + 60_000}},
+                          "Localization": { "en": { "notification_begun_title": "Soon" } } } } }
             """);
         var events = Hub.GameEvents;
         var current = events.GetFirst(clock)!;
 
         Assert.Equal(("ending", "key_title"), (events.GetEventKey(current), events.BannerTitle(current, "en")));
-        Assert.Equal((Points.leaf, 20, -1), (current.GetTypeOfReward(1), current.GetCountOfReward(1), current.GetCountOfReward(2)));
+        Assert.Equal((Points.leaf, 20), (current.GetTypeOfReward(1), current.GetCountOfReward(1)));
+        Assert.Equal(-1, current.GetCountOfReward(2));
         Assert.Null(events.GetImage("old", clock));
         Assert.Equal("over", events.GetEventKey("old"));
         Assert.Equal(9999, events.EndTime(events.GameEvents["endless"], clock).Year);

@@ -24,9 +24,9 @@ public sealed class GameConfigTests : IDisposable
         Config.SetRemoteConfigValue("test_name", text);
         Config.SetRemoteConfigValue("Test_name", "5");
 
-        Assert.Equal(
-            (whole, number, flag),
-            (Config.GetRemoteConfigValue(Key, 7), Config.GetRemoteConfigValueFloat(Key, 7), Config.GetRemoteConfigBooleanValue(Key, true)));
+        Assert.Equal(whole, Config.GetRemoteConfigValue(Key, 7));
+        Assert.Equal(number, Config.GetRemoteConfigValueFloat(Key, 7));
+        Assert.Equal(flag, Config.GetRemoteConfigBooleanValue(Key, true));
     }
 
     [Theory]

@@ -57,7 +57,8 @@ public sealed class FlowerRulesTests : IDisposable
     {
         WaterAt("10:00", "10:00");
 
-        Assert.Equal((oxygen, dry), (At(time).GetFirstOxygenAvaible()?.ToString("HH:mm"), Hub.GetFirstDryUp()?.ToString("HH:mm")));
+        Assert.Equal(oxygen, At(time).GetFirstOxygenAvaible()?.ToString("HH:mm"));
+        Assert.Equal(dry, Hub.GetFirstDryUp()?.ToString("HH:mm"));
     }
 
     [Fact]

@@ -62,7 +62,8 @@ public sealed class SaveFileTests : IDisposable
         var earlier = UserFile;
         var preferences = Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName);
         _game.Folders = _game.Folders with { Persistent = _game.Folders.Persistent + "-moved" };
-        File.Copy(preferences, Path.Combine(Directory.CreateDirectory(_game.Folders.Persistent).FullName, UserPrefsManager.FileName));
+        Directory.CreateDirectory(_game.Folders.Persistent);
+        File.Copy(preferences, Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName));
         _game.Restart();
         foreach (var shelves in new[] { 4, 5 })
             _game.Hub.SaveObject(UserDataModel.FileName, new UserDataModel { Shelves = shelves }, async: false);
@@ -81,7 +82,7 @@ public sealed class SaveFileTests : IDisposable
     public void No_flipped_bit_or_hostile_default_stops_the_start()
     {
         _game.Hub.UnlockedFlowers["rose"] = new();
-        _game.Hub.ImageCollections.SetImages(TestHub.Json<ImagesModel>("""{ "images": { "a": { "android": "a" } } }"""), save: true);
+        _game.Hub.ImageCollections.SetImages(new ImagesModel { Images = { ["a"] = new() { Android = "a" } } }, save: true);
         _game.Mark("a");
         _game.Hub.SaveProgressImages();
         _game.Hub.SaveUserData();

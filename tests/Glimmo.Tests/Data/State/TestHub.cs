@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text;
 using Autofac;
 using Glimmo.App;
 using Glimmo.Core;
@@ -34,7 +36,7 @@ internal sealed class TestHub : IDisposable
     public string DataFile(string name) => Path.Combine(Folders.Persistent, "data", name);
 
     public void Ship(string fileName, string json) =>
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Folders.Shipped, "data")).FullName, fileName + ".json"), json);
+        AtomicFile.Write(Path.Combine(Folders.Shipped, "data", fileName + ".json"), Encoding.UTF8.GetBytes(json));
 
     public void Load()
     {
@@ -103,7 +105,7 @@ internal sealed class StillMachine : TimeProvider, IDevice, IEngineLog
     private static readonly TimeSpan Offset = TimeSpan.FromHours(3);
 
     public DateTime LocalTime { get; set; } = new(2024, 4, 3, 9, 0, 0);
-    public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = [];
+    public ConcurrentQueue<string> Log { get; } = [];
     public string AppVersion { get; set; } = "3.0";
     public string SystemLanguage { get; set; } = "en";
     public int SystemMemoryMegabytes { get; set; } = 8000;

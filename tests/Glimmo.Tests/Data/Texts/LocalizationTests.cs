@@ -20,7 +20,8 @@ public sealed class LocalizationTests : IDisposable
     {
         _game.Machine.SystemLanguage = language;
         _game.Hub.Localization = TestHub.Json<LocalizationModel>("""
-            { "localization": { "ru": { "both": "оба", "blank": "" }, "en": { "both": "both in English", "blank": "filled" } } }
+            { "localization": { "ru": { "both": "оба", "blank": "" },
+                                "en": { "both": "both in English", "blank": "filled" } } }
             """);
 
         Assert.Equal(expected, Texts.GetValue(key));

@@ -10,13 +10,15 @@ using Newtonsoft.Json;
 namespace Glimmo.Tests.Data;
 
 /// <summary>The game's data services alone, on real files in a temporary folder and with a clock that stands still.</summary>
-internal sealed class TestHub : IDisposable
+internal class TestHub : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-hub-");
+    private readonly Action<ContainerBuilder>? _installMore;
     private IContainer _services;
 
-    public TestHub(bool load = true)
+    public TestHub(bool load = true, Action<ContainerBuilder>? installMore = null)
     {
+        _installMore = installMore;
         Folders = new GameFolders(Path.Combine(_root.FullName, "player"), Path.Combine(_root.FullName, "content"));
         _services = Compose();
         if (load)
@@ -45,11 +47,12 @@ internal sealed class TestHub : IDisposable
         Assert.True(Hub.IsInitialized);
     }
 
+    /// <summary>Steps enough frames for a chain of reads, requests and writes, letting each end within its frame.</summary>
     public void Settle()
     {
-        for (var frame = 0; frame < 8; frame++)
+        for (var frame = 0; frame < 20; frame++)
         {
-            Assert.True(Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Assert.True(Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30), includeTracked: true));
             Get<World>().Step(1 / 60f);
         }
     }
@@ -95,6 +98,7 @@ internal sealed class TestHub : IDisposable
         builder.RegisterInstance(world);
         builder.RegisterInstance(Folders);
         builder.RegisterInstance(Machine).As<TimeProvider>().AsImplementedInterfaces();
+        _installMore?.Invoke(builder);
         return builder.Build();
     }
 }
@@ -111,14 +115,15 @@ internal sealed class StillMachine : TimeProvider, IDevice, IEngineLog
     public int SystemMemoryMegabytes { get; set; } = 8000;
     public string Model => "";
     public string OperatingSystem => "";
-    public bool IsOnline => false;
+    public bool IsOnline { get; set; } = true;
+    public List<string> OpenedUrls { get; } = [];
     public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("test", Offset, null, null);
 
     public override DateTimeOffset GetUtcNow() => new DateTimeOffset(LocalTime, Offset).ToUniversalTime();
 
     public void Write(LogChannel channel, string line) => Log.Enqueue(line);
 
-    public void OpenUrl(string url) => throw new NotSupportedException();
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
 
     public void CopyToClipboard(string text) => throw new NotSupportedException();
 

@@ -1,0 +1,72 @@
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.Tests.Data;
+
+public sealed class ScreenshotTests : IDisposable
+{
+    private static readonly byte[] Column = [1, 1, 1, 255, 2, 2, 2, 255, 3, 3, 3, 255];
+
+    private readonly ContentRig _rig = new();
+
+    private FileManager Files => _rig.Get<FileManager>();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_saved_render_is_a_signed_png_turned_over_on_request(bool invert, byte top)
+    {
+        var path = _rig.Wait<string?>(done => Files.SaveScreenshot("a", Column, 1, 3, signFile: true, invert, done));
+
+        Assert.Equal(_rig.PathOf("screenshots", "user", "a"), path);
+        Assert.Equal(top, ScreenshotFile.Decode(File.ReadAllBytes(path!))!.Pixels[0]);
+    }
+
+    [Fact]
+    public void A_render_that_cannot_be_encoded_or_written_answers_null()
+    {
+        Directory.CreateDirectory(_rig.PathOf("screenshots", "user", "blocked"));
+
+        Assert.Null(_rig.Wait<string?>(done => Files.SaveScreenshot("blocked", Column, 1, 3, true, false, done)));
+        Assert.Null(_rig.Wait<string?>(done => Files.SaveScreenshot("short", Column, 2, 3, true, true, done)));
+        Assert.Empty(Directory.GetFiles(_rig.PathOf("screenshots", "user")));
+    }
+
+    [Fact]
+    public void A_slow_write_neither_overtakes_a_later_one_nor_undoes_a_delete_and_quitting_waits()
+    {
+        var large = new byte[512 * 512 * 4];
+        Files.SaveScreenshot("a", large, 512, 512, true, false, null);
+        Files.SaveScreenshot("a", [7], null);
+        Files.SaveUncompletedScreenshotForNotification(large, 512, 512, null);
+        Files.SaveUncompletedScreenshotForNotification(null, null);
+
+        _rig.Restart();
+
+        Assert.Equal([7], File.ReadAllBytes(Assert.Single(Directory.GetFiles(_rig.PathOf("screenshots", "user")))));
+    }
+
+    [Theory]
+    [InlineData(true, true, false, "own 1")]
+    [InlineData(true, false, false, "preview 2")]
+    [InlineData(false, true, false, "preview 2")]
+    [InlineData(false, true, true, null)]
+    public void A_tile_gets_the_players_render_only_of_a_picture_that_was_begun(
+        bool begun, bool rendered, bool ignoreDefault, string? expected)
+    {
+        AtomicFile.Write(Path.Combine(_rig.Folders.Content, "db", "fox.small"), ClzfPlugin.Compress([2]));
+        if (rendered)
+            AtomicFile.Write(_rig.PathOf("screenshots", "user", "fox.small"), [1]);
+        if (begun)
+            _rig.Hub.ProgressImagesGlobal.Add("fox", new());
+        string? answer = null;
+
+        Files.LoadScreenshotFile("fox", "fox.small", ignoreDefault,
+            (_, bytes, own) => answer = $"{(own ? "own" : "preview")} {bytes![0]}", null);
+        _rig.Settle();
+
+        Assert.Equal(expected, answer);
+    }
+}

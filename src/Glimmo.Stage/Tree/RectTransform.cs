@@ -26,6 +26,9 @@ public abstract class RectTransform
 
     public Vector2 Scale { get; set => Set(ref field, value, resizes: false); } = Vector2.One;
 
+    /// <summary>A further scale about the middle, wherever the pivot is: for a dip or a pulse.</summary>
+    public float CenterScale { get; set => Set(ref field, value, resizes: false); } = 1;
+
     /// <summary>Degrees, counter-clockwise about the pivot.</summary>
     public float Rotation { get; set => Set(ref field, value, resizes: false); }
 
@@ -74,7 +77,7 @@ public abstract class RectTransform
         if (Rotation != 0)
             matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
         matrix.Translation = AnchorPoint(parent) + AnchoredPosition;
-        return matrix;
+        return CenterScale == 1 ? matrix : Matrix3x2.CreateScale(CenterScale, RectIn(parent).Center) * matrix;
     }
 
     private protected abstract void OnGeometryChanged(bool resized);

@@ -43,6 +43,9 @@ public sealed class ScrollSnap(ScrollView view) : Component, IBeginDragHandler, 
         view.Content.AnchoredPosition += WayTo(CurrentPage);
     }
 
+    /// <summary>Leaves the view where it is, even between pages, until the next turn or drag.</summary>
+    public void Hold() => _settling = false;
+
     public void OnBeginDrag(PointerEvent pointer) => SelectionChangeStarted?.Invoke();
 
     public void OnEndDrag(PointerEvent pointer)

@@ -14,6 +14,7 @@ public static class Composition
         new GameConfigInstaller(),
         new NetworkInstaller(),
         new FileManagerInstaller(),
+        new UiKitInstaller(),
     ];
 
     public static IEnumerable<IModule> Scene(string name) => name switch
@@ -23,6 +24,7 @@ public static class Composition
         ],
         ViewerScene =>
         [
+            new OverlaysInstaller(),
         ],
         _ => [],
     };

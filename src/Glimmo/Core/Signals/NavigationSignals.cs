@@ -36,6 +36,12 @@ public sealed record OnSharingZoominSignal;
 /// <summary>The finish view closes.</summary>
 public sealed record OnSharingZoomoutSignal;
 
+/// <summary>The finish view has closed and the camera is back.</summary>
+public sealed record OnSharingZoomoutFinishedSignal;
+
+/// <summary>The catalogues were read again: the calendar views redraw.</summary>
+public sealed record OnRedrawView;
+
 public sealed record ShowSharingMenuWithImageSignal(SharingMenuStatus Status, Texture? Texture);
 
 /// <summary>Why the finish menu opens.</summary>

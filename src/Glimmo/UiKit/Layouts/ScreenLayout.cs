@@ -93,7 +93,7 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
 
         return EvenRow([.. tabs]).Named("Tabs").Padded(10).Sized(height: Sizes.Touch + 4)
             .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft })
-            .Add(new UITabStrip(tabs));
+            .With(new UISetMinTextSize()).Add(new UITabStrip(tabs));
     }
 
     protected UIPointsPanel Counter(Points currency) => Counter(Sprites[currency]);

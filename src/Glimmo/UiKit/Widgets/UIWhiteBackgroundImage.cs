@@ -1,14 +1,15 @@
 namespace Glimmo.UiKit;
 
 /// <summary>A white sheet that fades in over a list while one of the list's items is lifted onto it.</summary>
-public sealed class UIWhiteBackgroundImage(Image image) : Component
+public sealed class UIWhiteBackgroundImage(Image image, Node home) : Component
 {
     private (Node Item, Node Parent)? _lifted;
 
-    public static UIWhiteBackgroundImage Create()
+    /// <param name="home">Where the sheet waits while it lifts nothing.</param>
+    public static UIWhiteBackgroundImage Create(Node home)
     {
-        var node = new Node("WhiteBackground").Stretch();
-        return node.Add(new UIWhiteBackgroundImage(node.Add(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = false })));
+        var image = new Image { Color = Color.White.WithAlpha(0), RaycastTarget = false };
+        return new Node("WhiteBackground").Stretch().With(image).Add(new UIWhiteBackgroundImage(image, home));
     }
 
     public void Activate(Node parent, Node target)
@@ -16,7 +17,7 @@ public sealed class UIWhiteBackgroundImage(Image image) : Component
         PutBack();
         image.RaycastTarget = true;
         parent.AddChild(Node).SiblingIndex = 0;
-        _lifted = target.Parent is { } home ? (target, home) : null;
+        _lifted = target.Parent is { } list ? (target, list) : null;
         MoveInPlace(target, Node);
         Fade(1);
     }
@@ -31,7 +32,7 @@ public sealed class UIWhiteBackgroundImage(Image image) : Component
     public void Reset()
     {
         PutBack();
-        World.Root.AddChild(Node).SiblingIndex = 0;
+        home.AddChild(Node).SiblingIndex = 0;
     }
 
     private static void MoveInPlace(Node node, Node parent)

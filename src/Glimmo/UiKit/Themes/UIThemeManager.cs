@@ -1,0 +1,45 @@
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.UiKit;
+
+/// <summary>Shows the theme's background behind the main menu, and remembers the theme that was last announced.</summary>
+public sealed class UIThemeManager(ScriptableListTheme themes, SignalBus signalBus, SceneRoot root) : IInitializable
+{
+    private readonly Image _picture = new() { PreserveAspect = false };
+    private readonly Node _background = new Node("MenuBackground").Stretch().Hidden();
+    private int _shown = -1;
+
+    public bool IsActive => _background.Active;
+
+    public void Initialize()
+    {
+        // The plain sheet under the picture tells the stage that nothing behind it needs drawing.
+        root.Node.AddChild(_background.With(new Canvas(CanvasOrder.MenuBackground), new Image { Color = Colors.Page }, _picture));
+        signalBus.Subscribe<ChangeThemeSignal>(OnChangeTheme);
+        signalBus.Subscribe<StartGameSignal>(Deactivate);
+        signalBus.Subscribe<BackToMenuSignal>(Activate);
+        signalBus.Subscribe<ShowWindowSignal>(OnShowWindow);
+    }
+
+    public void Activate()
+    {
+        if (_shown != themes.Current)
+            signalBus.Fire(new ChangeThemeSignal(themes.CurrentTheme));
+        _background.Active = true;
+    }
+
+    public void Deactivate() => _background.Active = false;
+
+    private void OnChangeTheme(ChangeThemeSignal signal)
+    {
+        (_picture.Sprite, _picture.Color) = (signal.Theme.Background, signal.Theme.BackgroundColor);
+        themes.Current = _shown = signal.Theme.Id;
+    }
+
+    private void OnShowWindow(ShowWindowSignal signal)
+    {
+        if (signal.Key != WindowsScreen.Settings && !IsActive)
+            Activate();
+    }
+}

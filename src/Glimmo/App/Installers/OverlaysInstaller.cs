@@ -4,7 +4,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.App;
 
-/// <summary>The sheets that the screens of the colouring scene share: the menu's background, the dimmer and the white backdrop.</summary>
+/// <summary>What the colouring scene's screens share: the menu's background, the dimmer and the white backdrop.</summary>
 public sealed class OverlaysInstaller : Module
 {
     protected override void Load(ContainerBuilder builder)
@@ -12,6 +12,8 @@ public sealed class OverlaysInstaller : Module
         builder.Bind<UIThemeManager>();
         builder.Register((SceneRoot root) => Hang(UIBlackoutImage.Create(), root)).SingleInstance();
         builder.Register((SceneRoot root) => Hang(UIWhiteBackgroundImage.Create(root.Node), root)).SingleInstance();
+        builder.BindTemplate<ScreenSize>();
+        builder.RegisterBuildCallback(scope => scope.Resolve<SceneRoot>().Node.Add(scope.Resolve<ScreenSize>()));
     }
 
     private static T Hang<T>(T sheet, SceneRoot root)

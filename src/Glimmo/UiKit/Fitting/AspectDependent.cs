@@ -36,7 +36,8 @@ public sealed class AspectDependent(Action<Node, Vector2> apply, (float Aspect, 
 
     public static Vector2 Evaluate(float aspect, params (float Aspect, float X, float Y)[] table)
     {
-        var points = table.OrderBy(point => point.Aspect).Select(point => (point.Aspect, Value: new Vector2(point.X, point.Y))).ToList();
+        var points = table.OrderBy(point => point.Aspect)
+            .Select(point => (point.Aspect, Value: new Vector2(point.X, point.Y))).ToList();
         if (aspect >= points[^1].Aspect)
             return points[^1].Value;
         if (aspect <= points[0].Aspect)

@@ -2,7 +2,7 @@ using Glimmo.Data;
 
 namespace Glimmo.UiKit;
 
-/// <summary>The builders for what only shows: arrangement, texts, shapes and pictures. Screens derive from <see cref="ScreenLayout"/>.</summary>
+/// <summary>The builders for what only shows. Screens derive from <see cref="ScreenLayout"/>.</summary>
 public abstract class BasicLayout(Kit kit)
 {
     protected Kit Kit => kit;
@@ -50,8 +50,9 @@ public abstract class BasicLayout(Kit kit)
     /// <summary>A centred text that wraps. A key is translated at once; setting <c>Value</c> later replaces it.</summary>
     protected Text Label(Words words, TextStyle style)
     {
-        var text = new Node(words.IsKey ? words.Value : "Text").Add(
-            new Text(kit.Fonts.GetFont(style.Font), style.Size, words.Value) { Color = style.Color, MinFontSize = TextStyle.MinSize });
+        var font = kit.Fonts.GetFont(style.Font);
+        var text = new Node(words.IsKey ? words.Value : "Text").Add(new Text(font, style.Size, words.Value));
+        (text.Color, text.MinFontSize) = (style.Color, TextStyle.MinSize);
         text.Node.Add(new UILocalizationFont(text, kit.Texts));
         if (words.IsKey)
             text.Node.Add(new UILocalizationText(text, kit.Texts, words.Value)).ForceLocalize();

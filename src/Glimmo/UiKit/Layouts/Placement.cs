@@ -46,7 +46,7 @@ public static class Placement
             return node;
         }
 
-        /// <summary>For a row or column that no other one holds: takes its height, and if asked its width, from its children.</summary>
+        /// <summary>For a row or column that no other one holds: as tall as its children, and if asked as wide.</summary>
         public Node Hugging(bool width = false) => node.With(new ContentSizeFitter(width));
     }
 

@@ -30,12 +30,13 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
         var node = (image is null ? Row(label) : Row(image, label))
             .Named(words.IsKey ? words.Value : "Button").Padded(Edges.Symmetric(Space.Large)).Sized(height: Sizes.Button);
         node.SizeDelta = new Vector2(480, Sizes.Button);
-        return Pressable(node, new UIButton(node.Add(new Image { CornerRadius = Image.Round }), label, image)).Colored(face, content);
+        var pill = node.Add(new Image { CornerRadius = Image.Round });
+        return Pressable(node, new UIButton(pill, label, image)).Colored(face, content);
     }
 
     /// <summary>A price: the amount, then its currency.</summary>
     protected UIButton PriceButton(string amount, Points currency) =>
-        PrimaryButton(amount).Named("Price").Holding(Icon(currency, 56));
+        QuietButton(amount).Named("Price").Holding(Icon(currency, 56));
 
     /// <summary>An icon on a white disc. Its node is named after the icon, as in "SettingsButton".</summary>
     protected UIButton IconButton(Icons icon, float size = Sizes.Touch, Sounds? sound = Sounds.Button)
@@ -51,7 +52,8 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
         IconButton(icon, size).Colored(Colors.Surface.WithAlpha(0), color ?? Colors.SoftInk);
 
     /// <summary>A cross in the upper right corner of a card.</summary>
-    protected UIButton CloseButton() => PlainIconButton(Icons.Close, Colors.Inactive).Floating().At(TextAnchor.UpperRight, -12, -12);
+    protected UIButton CloseButton() =>
+        PlainIconButton(Icons.Close, Colors.Inactive).Floating().At(TextAnchor.UpperRight, -12, -12);
 
     /// <summary>An icon button of the top bar, which takes its colour from the theme.</summary>
     protected UIButtonColored BarButton(Icons icon)
@@ -103,7 +105,7 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
     {
         var amount = Label("0", TextStyle.Counter).Named("Amount").OneLine().Flexible();
         var icon = Art(picture, 58);
-        var node = Row(6, icon, amount).Named($"{icon.Node.Name}Counter").Padded(new Edges(Left: 16, Right: 22)).Sized(224, 84);
+        var node = Row(8, icon, amount).Named($"{icon.Node.Name}Counter").Padded(new Edges(Left: 16, Right: 22)).Sized(224, 84);
         var pill = node.Add(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft });
         return node.Add(new UIPointsPanel(amount, pill, node.Add(new CanvasGroup())));
     }
@@ -233,7 +235,8 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
         var width = size / 11;
         var arc = Arc(color, width, amount: 0).Stretch();
         var track = Arc(Colors.Track, width, amount: 1).Stretch(width * 0.7f).Holding(arc);
-        var text = Label("", TextStyle.Counter with { Size = MathF.Max(TextStyle.MinSize, size / 4.2f) }).OneLine().Stretch(width);
+        var text = Label("", TextStyle.Counter with { Size = MathF.Max(TextStyle.MinSize, size / 4.2f) })
+            .OneLine().Stretch(width);
         var disc = Circle(Colors.Card, size).Named("Ring").Holding(track, text);
         disc.RaycastTarget = false;
         return (disc.Node, arc, text);

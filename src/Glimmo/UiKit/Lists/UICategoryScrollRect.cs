@@ -14,7 +14,8 @@ public sealed class UICategoryScrollRect(ScrollView scrollView, TaskHost taskHos
     private string _listType = "";
     private bool _dragging;
 
-    private bool IsFast => MathF.Abs(scrollView.Vertical ? scrollView.Velocity.Y : scrollView.Velocity.X) > World.Screen.Height / 10f;
+    private bool IsFast =>
+        MathF.Abs(scrollView.Vertical ? scrollView.Velocity.Y : scrollView.Velocity.X) > World.Screen.Height / 10f;
 
     public void SetListType(string listType)
     {

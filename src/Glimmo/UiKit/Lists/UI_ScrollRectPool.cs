@@ -39,7 +39,7 @@ public class UI_ScrollRectPool<TView, TItem>(ScrollView scrollView, PoolGrid gri
     private float Lead => Vertical ? grid.Padding.Top : grid.Padding.Left;
 
     /// <summary>Appends an entry, unless the list has it. Call <see cref="UpdateContentSize"/> after a batch.</summary>
-    /// <param name="disable">False gives the entry a view at once, in sight or not; otherwise it gets one by the frame's end.</param>
+    /// <param name="disable">False gives the entry a view at once, in sight or not.</param>
     public void AddItem(TItem item, bool disable = true)
     {
         if (!_indexes.TryAdd(item, _items.Count))
@@ -109,7 +109,7 @@ public class UI_ScrollRectPool<TView, TItem>(ScrollView scrollView, PoolGrid gri
     /// <summary>The middle of an entry's cell from the list's upper left corner, y up; (0, 1) for an unknown entry.</summary>
     public Vector2 GetPosition(TItem item) => _indexes.TryGetValue(item, out var index) ? CellOf(index).Center : Vector2.UnitY;
 
-    /// <summary>The anchored position of the scroll view's content that brings an entry as near the middle as the ends allow.</summary>
+    /// <summary>The scrolled content's anchored position that brings an entry as near the middle as the ends allow.</summary>
     public Vector2 ScrollPositionOf(TItem item)
     {
         Node.RebuildLayout();
@@ -161,7 +161,8 @@ public class UI_ScrollRectPool<TView, TItem>(ScrollView scrollView, PoolGrid gri
     private (int First, int End) RowsInSight()
     {
         var (window, origin) = (scrollView.Node.WorldRect, UpperLeft(Node.Rect));
-        var sight = Rect.FromCorners(Node.InverseTransformPoint(window.Min) - origin, Node.InverseTransformPoint(window.Max) - origin)
+        var sight = Rect
+            .FromCorners(Node.InverseTransformPoint(window.Min) - origin, Node.InverseTransformPoint(window.Max) - origin)
             .Grow(CellLength * (SizeFactor - 0.5f));
         var (from, to) = Vertical ? (-sight.Max.Y, -sight.Y) : (sight.X, sight.Max.X);
         return (FirstRow(row => row.End >= from), FirstRow(row => row.Start > to));

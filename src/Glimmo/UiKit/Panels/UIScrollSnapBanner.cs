@@ -6,7 +6,8 @@ namespace Glimmo.UiKit;
 /// A panel whose open and closed states are two pages of a pager, so that a swipe closes it like its button does.
 /// It goes on the pager's node or above it.
 /// </summary>
-public class UIScrollSnapBanner(ScrollSnap scrollSnap, TaskHost taskHost, SignalBus signalBus, BackButtonManager? backButtonManager)
+public class UIScrollSnapBanner(
+    ScrollSnap scrollSnap, TaskHost taskHost, SignalBus signalBus, BackButtonManager? backButtonManager)
     : UIBannerManager(signalBus, backButtonManager)
 {
     public int OpenedPage { get; init; }

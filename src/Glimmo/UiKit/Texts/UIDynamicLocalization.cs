@@ -18,7 +18,8 @@ public sealed class UIDynamicLocalizationManager(LocalizationModel table) : Comp
 }
 
 /// <summary>Takes its text from the nearest dynamic table above it, or without one from the common tables.</summary>
-public sealed class UIDynamicLocalizationText(Text text, LocalizationManager texts, string key) : UILocalizationText(text, texts, key)
+public sealed class UIDynamicLocalizationText(Text text, LocalizationManager texts, string key)
+    : UILocalizationText(text, texts, key)
 {
     protected override string Translate() => Node.GetInParents<UIDynamicLocalizationManager>() is { } manager
         ? Texts.GetValue(manager.Table, Key) is { Length: > 0 } found ? found : Key

@@ -1,0 +1,35 @@
+namespace Glimmo.Engine;
+
+public sealed record OpenNextLayerSignal;
+
+public sealed record OpenAllLayersSignal;
+
+/// <summary>The hint, which costs a special point. Without a number, any open region will do.</summary>
+public sealed record FindLayerImageBySymbolSignal(LayerSymbolItem? SymbolItem = null);
+
+/// <summary>The search, which costs no special point.</summary>
+public sealed record FindLayerImageByBuster;
+
+/// <summary>A hint or a search has found a region.</summary>
+public sealed record StartSearchLayerImageBySymbolSignal(LayerSymbolItem SymbolItem, LayerImageItem ImageItem);
+
+/// <param name="AutoColorState">The wanted state; none toggles.</param>
+public sealed record ChangeAutoColoringStateSignal(bool? AutoColorState = null);
+
+public sealed record AutoColoringStateChangedSignal(bool AutoColorState);
+
+/// <param name="FrScore">How far the next point has been earned, 0 to 1.</param>
+public sealed record ChangeSpecialPointsCountSignal(int Score, float FrScore, int PrevScore, float PrevFrScore);
+
+public sealed record AdditionalPanelButtonClickedSignal(UIViewerButtonType Button);
+
+public sealed record ShowInviteRewardPopupSignal(int UsersCount);
+
+public enum UIViewerButtonType
+{
+    OpenCloseAdditionalPanel,
+    Autoplay,
+    OpenNextGroup,
+    LookForLayer,
+    AddPoints,
+}

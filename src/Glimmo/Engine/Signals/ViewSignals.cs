@@ -1,0 +1,24 @@
+using Glimmo.Core;
+
+namespace Glimmo.Engine;
+
+public sealed record CameraZoomSignal(float ZoomCoef, bool Force);
+
+public sealed record ChangeBackgroundColorSignal(Color Color);
+
+/// <summary>The player leaves the colouring view.</summary>
+public sealed record EndViewerSignal;
+
+/// <summary>The camera has reached the finish view's framing.</summary>
+public sealed record OnSharingZoominFinishedSignal;
+
+public sealed record ShowSharingMenuSignal(SharingMenuStatus Status);
+
+public sealed record HideWinMenuSignal;
+
+public sealed record ColoringReplayPlaySignal;
+
+/// <summary>Ends a replay early; no <see cref="ColoringReplayFinishSignal"/> follows.</summary>
+public sealed record ColoringReplayStopSignal;
+
+public sealed record ColoringReplayFinishSignal;

@@ -18,7 +18,8 @@ public sealed class Game : IDisposable
     /// Binds the interfaces and records of the platform folder, the clock and the randomness. It is installed last, so it may
     /// replace any other application-wide service too.
     /// </param>
-    public Game(Screen screen, IModule platform, string firstScene = Composition.InitializeScene)
+    /// <param name="failed">Also hears each exception that the game survives.</param>
+    public Game(Screen screen, IModule platform, string firstScene = Composition.InitializeScene, Action<Exception>? failed = null)
     {
         World = new World(screen);
         var builder = new ContainerBuilder();
@@ -35,6 +36,7 @@ public sealed class Game : IDisposable
 
         var log = _container.Resolve<DebugManager>();
         World.Failed += exception => log.LogException(exception);
+        World.Failed += failed;
         _scenes = _container.Resolve<SceneHost>();
         _hooks.Start(_container);
         _scenes.Load(firstScene);

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Autofac;
+using Glimmo.App;
+using Glimmo.Platform;
+using Glimmo.UiKit;
+
+namespace Glimmo.Desktop;
+
+/// <summary>Puts the game in a window and runs it until the window is closed.</summary>
+internal static class DesktopHost
+{
+    private const int MinimisedFrameRate = 10;
+    private const int IconSize = 128;
+
+    public static void Run(LaunchSettings settings)
+    {
+        using var data = DataFolder.Claim();
+        var log = new FileEngineLog(data.Path);
+        using var window = new GameWindow(settings.Size);
+        log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
+
+        var device = new DesktopDevice(window, settings.Options);
+        var folders = new GameFolders(data.Path, GameFolders.FindContent());
+        var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
+        using var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
+        using (var icon = game.Services.Resolve<SpriteLibrary>().Logo.ToTexture(IconSize, IconSize))
+            window.SetIcon(icon);
+        using var audio = new AudioOutput(game.Mixer, log);
+
+        Loop(game, window, audio);
+        window.Hide();
+    }
+
+    private static void Loop(Game game, GameWindow window, AudioOutput audio)
+    {
+        var world = game.World;
+        var events = new WindowEvents(window, world.Input);
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!events.CloseRequested)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var seconds = (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;
+            lastFrame = now;
+
+            events.Pump();
+            game.SetPaused(events.Minimised);
+            audio.Tick(seconds);
+            world.Step(seconds);
+            if (!events.Minimised && (world.NeedsRedraw || events.Exposed))
+                window.Present(world.Draw);
+            window.ShowHand(world.Pointer.IsOverControl);
+
+            // Clicks that wait their turn get their frames at once.
+            var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);
+            var spare = TimeSpan.FromSeconds(1.0 / frameRate) - Stopwatch.GetElapsedTime(now);
+            if (spare > TimeSpan.Zero && !world.Input.HasPending)
+                Thread.Sleep(spare);
+        }
+    }
+}

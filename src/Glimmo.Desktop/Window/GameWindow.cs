@@ -1,0 +1,145 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Glimmo.Desktop;
+
+/// <summary>The window. The game's screen keeps the size it started with; a resized window shows it scaled, between bars.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Glimmo";
+    private const float ShareOfDisplay = 0.9f;
+    private static readonly SKColor Bars = new(0x2B, 0x30, 0x50);
+
+    private readonly SDL_Window* _window;
+    private readonly IWindowSurface _surface;
+    private readonly SDL_Cursor* _hand;
+    private bool _showsHand;
+
+    /// <exception cref="StartException">There is no display.</exception>
+    public GameWindow(WindowSize? size)
+    {
+        var scale = StartVideo();
+        var (width, height) = size is null ? FitToDisplay() : ((int)(size.Width * scale), (int)(size.Height * scale));
+        const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
+        GlSurface.Prepare();
+        _window = Environment.GetEnvironmentVariable("GLIMMO_RENDERER") == "raster"
+            ? null
+            : SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window);
+        if (surface is null)
+        {
+            SDL_DestroyWindow(_window);
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, SDL_GetCurrentVideoDriver() == "x11" ? "0" : "1");
+            _window = SDL_CreateWindow(Title, width, height, Flags);
+        }
+
+        if (_window is null)
+            throw new StartException($"Glimmo cannot open its window: {SDL_GetError()}");
+        _surface = surface ?? new RasterSurface(_window);
+        SDL_SetWindowMinimumSize(_window, 180, 200);
+        _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+
+        // From the size asked for, not the size given: a tiling window manager must not make the layout lie on its side.
+        var density = SDL_GetWindowPixelDensity(_window);
+        Screen = new Screen((int)(width * density), (int)(height * density), MathF.Max(1, SDL_GetWindowDisplayScale(_window)));
+    }
+
+    public Screen Screen { get; }
+
+    public string Renderer => _surface.Name;
+
+    /// <summary>In the units of mouse events.</summary>
+    internal Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(_window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>Shows one frame; the drawing covers the screen's rectangle, y down.</summary>
+    public void Present(Action<SKCanvas> draw) => _surface.Present((canvas, size) =>
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        var (offset, scale) = Fit(new Vector2(size.Width, size.Height));
+        if (size != new SKSizeI(Screen.Width, Screen.Height))
+            canvas.Clear(Bars);
+        canvas.Translate(offset.X, offset.Y);
+        canvas.Scale(scale);
+        draw(canvas);
+    });
+
+    public void SetIcon(Texture icon)
+    {
+        fixed (byte* pixels = icon.GetPixels())
+        {
+            var surface = SDL_CreateSurfaceFrom(
+                icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * Texture.BytesPerPixel);
+            SDL_SetWindowIcon(_window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void ShowHand(bool show)
+    {
+        if (show != _showsHand)
+            SDL_SetCursor(show ? _hand : SDL_GetDefaultCursor());
+        _showsHand = show;
+    }
+
+    public void Minimise() => SDL_MinimizeWindow(_window);
+
+    public void Hide() => SDL_HideWindow(_window);
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyCursor(_hand);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    /// <summary>From a point in the window, y down, to the game's screen, y up.</summary>
+    internal Vector2 ToScreen(Vector2 point)
+    {
+        var (offset, scale) = Fit(Size);
+        var onScreen = (point - offset) / scale;
+        return onScreen with { Y = Screen.Height - onScreen.Y };
+    }
+
+    /// <summary>Returns how many window units make a point.</summary>
+    private static float StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+
+        // With no display SDL would settle for a window that nobody sees, and complain of Wayland on the way.
+        var headless = OperatingSystem.IsLinux()
+            && new[] { "DISPLAY", "WAYLAND_DISPLAY" }.All(name => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
+        if (headless || !SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new StartException("Glimmo needs a display to open its window, and found none.");
+        return MathF.Max(1, SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()));
+    }
+
+    private static (int Width, int Height) FitToDisplay()
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
+            return (540, 960);
+        var unit = (int)(MathF.Min(usable.w / 9f, usable.h / 16f) * ShareOfDisplay);
+        return (9 * unit, 16 * unit);
+    }
+
+    private (Vector2 Offset, float Scale) Fit(Vector2 size)
+    {
+        var scale = MathF.Min(size.X / Screen.Width, size.Y / Screen.Height);
+        return (Vector2.Round((size - Screen.Size * scale) / 2), scale);
+    }
+}

@@ -1,0 +1,83 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Glimmo.Desktop;
+
+/// <summary>Hands the window's events to the game's input, and keeps what the host must know of the window.</summary>
+internal sealed unsafe class WindowEvents(GameWindow window, Input input)
+{
+    /// <summary>By the window's close button, SIGTERM, SIGINT or the game itself.</summary>
+    public bool CloseRequested { get; private set; }
+
+    public bool Minimised { get; private set; }
+
+    /// <summary>Since the last pump the system has lost or resized the window's pixels.</summary>
+    public bool Exposed { get; private set; }
+
+    public static void RequestClose()
+    {
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
+    }
+
+    public void Pump()
+    {
+        Exposed = false;
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            Handle(next);
+    }
+
+    private void Handle(SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                CloseRequested = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                Minimised = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                (Minimised, Exposed) = (false, true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                Exposed = true;
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.MoveMouse(window.ToScreen(new Vector2(e.motion.x, e.motion.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT:
+                input.PressMouse(window.ToScreen(new Vector2(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
+                input.ReleaseMouse(window.ToScreen(new Vector2(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.TurnWheel(e.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
+                input.PressBackKey();
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                Report(e.tfinger, TouchPhase.Began);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                Report(e.tfinger, TouchPhase.Moved);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP:
+                Report(e.tfinger, TouchPhase.Ended);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                Report(e.tfinger, TouchPhase.Canceled);
+                break;
+        }
+    }
+
+    private void Report(SDL_TouchFingerEvent finger, TouchPhase phase)
+    {
+        // A touch pad reports its fingers too, but they stand for the mouse and not for places on the screen.
+        if (SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+            input.ReportTouch(new Touch((long)finger.fingerID, window.ToScreen(new Vector2(finger.x, finger.y) * window.Size), phase));
+    }
+}

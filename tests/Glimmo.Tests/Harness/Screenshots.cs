@@ -1,0 +1,39 @@
+using Glimmo.Platform;
+using SkiaSharp;
+
+namespace Glimmo.Tests;
+
+public static class Screenshots
+{
+    /// <summary>Draws the screen as the window would.</summary>
+    public static SKBitmap Draw(this TestGame game)
+    {
+        var bitmap = new SKBitmap(game.Screen.Width, game.Screen.Height);
+        using var canvas = new SKCanvas(bitmap);
+        game.World.Draw(canvas);
+        game.ThrowFailures();
+        return bitmap;
+    }
+
+    /// <summary>Writes the screen to artifacts/screens/<paramref name="name"/>.png.</summary>
+    public static void Screenshot(this TestGame game, string name)
+    {
+        using var bitmap = game.Draw();
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var folder = Directory.CreateDirectory(Path.Combine(GameFolders.FindContent(), "..", "screens"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, name + ".png"), png.ToArray());
+    }
+
+    /// <summary>The shown texts that stick out of their boxes.</summary>
+    public static IEnumerable<string> ClippedTexts(this TestGame game) => game.World.Root.GetAllInChildren<Text>()
+        .Where(text => text.IsActiveAndEnabled && text.Value.Length > 0 && text.Overflows)
+        .Select(text => $"{text.Node}: {text.PlainText}");
+
+    /// <summary>Whether a second passes in which nothing needs drawing.</summary>
+    public static bool IsStill(this TestGame game)
+    {
+        game.Draw().Dispose();
+        game.Wait(1);
+        return !game.World.NeedsRedraw;
+    }
+}

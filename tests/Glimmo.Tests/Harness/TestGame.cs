@@ -1,0 +1,144 @@
+using Autofac;
+using Glimmo.App;
+using Glimmo.Core;
+using Glimmo.Platform;
+
+namespace Glimmo.Tests;
+
+/// <summary>
+/// The whole game without a window: a stepped clock, the published content, and real files in a temporary folder. Set it up
+/// with an initialiser and <see cref="Launch"/> it, or just <see cref="Start"/> one. An exception that the game would only
+/// log fails the test. The pointer, screenshots and the moves of play are extension methods.
+/// </summary>
+public sealed class TestGame : Module, IDisposable
+{
+    private static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(60);
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-game-");
+    private readonly List<Exception> _failures = [];
+    private Game? _game;
+
+    public TestGame() => Folders = new GameFolders(TempPath("player"), GameFolders.FindContent());
+
+    public Screen Screen { get; set; } = new(540, 960);
+
+    public GameFolders Folders { get; set; }
+
+    public GameOptions Options { get; set; } = new();
+
+    /// <summary>Starts at noon today, since the published challenge and events lie around today.</summary>
+    public TestClock Clock { get; } = new(new DateTimeOffset(DateTime.UtcNow.Date.AddHours(12)));
+
+    public TestDevice Device { get; } = new();
+
+    public string FirstScene { get; set; } = Composition.InitializeScene;
+
+    /// <summary>Binds more services, or replaces application-wide ones.</summary>
+    public Action<ContainerBuilder>? Install { get; set; }
+
+    /// <summary>Off for a server that is meant to hang: otherwise each frame waits for the requests under way.</summary>
+    public bool WaitForRequests { get; set; } = true;
+
+    public float FrameSeconds { get; set; } = 1 / 60f;
+
+    public Game Game => _game ?? throw new InvalidOperationException("The game is not running.");
+
+    public World World => Game.World;
+
+    public static TestGame Start() => new TestGame().Launch();
+
+    /// <summary>A place beside the player's folder that goes when the test ends.</summary>
+    public string TempPath(string name) => Path.Combine(_root.FullName, name);
+
+    /// <summary>Starts the game and returns before its first frame.</summary>
+    public TestGame Boot()
+    {
+        Directory.CreateDirectory(Folders.Persistent);
+        _game = new Game(Screen, this, FirstScene, _failures.Add);
+        ThrowFailures();
+        return this;
+    }
+
+    /// <summary>Starts the game and lets the start-up run.</summary>
+    public TestGame Launch()
+    {
+        Boot().Step(2);
+        return this;
+    }
+
+    /// <summary>As closing the window.</summary>
+    public void Quit()
+    {
+        _game?.Dispose();
+        _game = null;
+        ThrowFailures();
+    }
+
+    /// <summary>Quits and starts again on the same folder, after some time away.</summary>
+    public void Restart(TimeSpan away = default)
+    {
+        Quit();
+        Clock.Advance(away);
+        Launch();
+    }
+
+    public T Get<T>()
+        where T : notnull => Game.Services.Resolve<T>();
+
+    /// <summary>Workers end between frames, so a test runs the same on any machine.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience, WaitForRequests), "A worker never ended.");
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Game.Mixer.Skip(FrameSeconds);
+            World.Step(FrameSeconds);
+            ThrowFailures();
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
+
+    public void WaitUntil(
+        Func<bool> condition,
+        float seconds = 20,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = 0f; !condition(); waited += FrameSeconds)
+        {
+            Assert.True(waited < seconds, $"Waited {seconds} s in vain for: {what}");
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Quit();
+        }
+        finally
+        {
+            _root.Delete(recursive: true);
+        }
+    }
+
+    internal void ThrowFailures()
+    {
+        var failures = _failures.ToArray();
+        _failures.Clear();
+        if (failures.Length > 0)
+            throw new AggregateException("The game logged a failure.", failures);
+    }
+
+    protected override void Load(ContainerBuilder builder)
+    {
+        builder.RegisterInstance(Folders);
+        builder.RegisterInstance(Options with { CloudFolder = Options.CloudFolder ?? TempPath("cloud") });
+        builder.RegisterInstance<TimeProvider>(Clock);
+        builder.RegisterInstance(new Random(1));
+        builder.RegisterInstance(Device).AsImplementedInterfaces();
+        Install?.Invoke(builder);
+    }
+}

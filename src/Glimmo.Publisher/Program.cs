@@ -20,4 +20,5 @@ catch (Exception fault) when (Causes(fault).All(cause => cause is InvalidDataExc
     return 1;
 }
 
-static IEnumerable<Exception> Causes(Exception fault) => fault is AggregateException many ? many.Flatten().InnerExceptions : [fault];
+static IEnumerable<Exception> Causes(Exception fault) =>
+    fault is AggregateException many ? many.Flatten().InnerExceptions : [fault];

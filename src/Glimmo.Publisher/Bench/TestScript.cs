@@ -7,8 +7,11 @@ public sealed class TestScriptElement(Vector2 position)
     public Color Color { get; set; } = Color.White;
 }
 
-/// <summary>A bench for trying group sizes: it seeds groups from the four corners in turn, as the game does, and colours them.</summary>
-public sealed class TestScript(IReadOnlyList<TestScriptElement> elements, Random random, int groupSize = TestScript.DefaultGroupSize)
+/// <summary>
+/// A bench for trying group sizes: it seeds groups from the four corners in turn, as the game does, and colours them.
+/// </summary>
+public sealed class TestScript(IReadOnlyList<TestScriptElement> elements, Random random,
+    int groupSize = TestScript.DefaultGroupSize)
 {
     public const int DefaultGroupSize = 5;
 

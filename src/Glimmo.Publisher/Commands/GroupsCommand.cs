@@ -14,7 +14,11 @@ internal static class GroupsCommand
     {
         var source = new Argument<string>("source") { Description = "An SVG file" };
         var output = new Option<string>("--out") { Description = "The PNG file to write", Required = true };
-        var size = new Option<int>("--size") { Description = "Regions in a group", DefaultValueFactory = _ => TestScript.DefaultGroupSize };
+        var size = new Option<int>("--size")
+        {
+            Description = "Regions in a group",
+            DefaultValueFactory = _ => TestScript.DefaultGroupSize,
+        };
         var command = new Command("groups", "Draws a picture's regions in one colour for each group") { source, output, size };
         command.SetAction(line =>
         {
@@ -32,7 +36,8 @@ internal static class GroupsCommand
         return Png.Draw(ImageSize, ImageSize, canvas =>
         {
             var painter = new PicturePainter(canvas, SKRect.Create(ImageSize, ImageSize));
-            painter.Coloured(new PictureBundle([.. regions.Zip(elements, (region, element) => new PictureNumber(element.Color, [region]))]));
+            painter.Coloured(
+                new PictureBundle([.. regions.Zip(elements, (region, element) => new PictureNumber(element.Color, [region]))]));
             foreach (var (centre, _) in bench.Groups)
                 painter.Dot(centre, CentreRadius, SKColors.Black);
         });

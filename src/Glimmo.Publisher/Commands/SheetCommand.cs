@@ -9,11 +9,19 @@ internal static class SheetCommand
 
     public static Command Create()
     {
-        var sources = new Argument<string[]>("sources") { Description = "SVG files, or folders of them", Arity = ArgumentArity.OneOrMore };
+        var sources = new Argument<string[]>("sources")
+        {
+            Description = "SVG files, or folders of them",
+            Arity = ArgumentArity.OneOrMore,
+        };
         var output = new Option<string>("--out") { Description = "The PNG file to write", Required = true };
-        var regions = new Option<int?>("--regions") { Description = $"The count to aim at, in place of that in {PictureSource.ListFile}" };
+        var regions = new Option<int?>("--regions")
+        {
+            Description = $"The count to aim at, in place of that in {PictureSource.ListFile}",
+        };
         var view = new Option<SheetView>("--view") { Description = "What to show of each picture" };
-        var command = new Command("sheet", "Facets pictures and draws them on a contact sheet") { sources, output, regions, view };
+        var command =
+            new Command("sheet", "Facets pictures and draws them on a contact sheet") { sources, output, regions, view };
         command.SetAction(line =>
         {
             var pictures = line.GetRequiredValue(sources).SelectMany(Read)

@@ -6,8 +6,8 @@ internal sealed record FacetNumber(Color Color, List<Patch> Facets);
 /// <summary>Shades the facets and sorts them into colour numbers: the subject before the backdrop, light before dark.</summary>
 internal static class Numbering
 {
-    /// <summary>Shades closer than this cannot be told apart, and share a number.</summary>
-    private const double SameShade = 0.012;
+    /// <summary>Shades of different colours that are closer than this can hardly be told apart, and share a number.</summary>
+    private const double SameShade = 0.02;
 
     public static List<FacetNumber> Of(List<CutPart> parts)
     {
@@ -20,23 +20,22 @@ internal static class Numbering
         {
             var ladder = new ShadeLadder(colour[0].Part.Paint.Rgb, rungs, IsBackdrop(colour));
             var lit = colour.SelectMany(part => part.Facets.Zip(Lighting.Rungs(part, ladder), (facet, rung) => (facet, rung)));
-            foreach (var (facet, rung) in lit.OrderByDescending(pair => pair.rung))
-                NumberFor(ladder.Shades[rung]).Facets.Add(facet);
+            var ofOtherColours = numbers.ToList();
+            foreach (var rung in lit.GroupBy(pair => pair.rung, pair => pair.facet).OrderByDescending(rung => rung.Key))
+            {
+                var shade = ladder.Shades[rung.Key];
+                var alike = ofOtherColours.Find(number => Oklab.From(number.Color).DistanceTo(Oklab.From(shade)) < SameShade);
+                if (alike is not null && ofOtherColours.Remove(alike))
+                    alike.Facets.AddRange(rung);
+                else
+                    numbers.Add(new FacetNumber(shade, [.. rung]));
+            }
         }
 
         return numbers.ConvertAll(number => number with
         {
             Facets = [.. number.Facets.OrderBy(facet => (facet.Widest.Centre.Y, facet.Widest.Centre.X))],
         });
-
-        FacetNumber NumberFor(Color shade)
-        {
-            if (numbers.Find(number => Oklab.From(number.Color).DistanceTo(Oklab.From(shade)) < SameShade) is { } existing)
-                return existing;
-
-            numbers.Add(new FacetNumber(shade, []));
-            return numbers[^1];
-        }
     }
 
     /// <summary>A colour with many facets gets up to five shades, while the picture as a whole keeps to a budget.</summary>
@@ -62,5 +61,6 @@ internal static class Numbering
 
     private static int FacetCount(List<CutPart> colour) => colour.Sum(part => part.Facets.Count);
 
-    private static bool IsBackdrop(List<CutPart> colour) => colour.MaxBy(part => part.Part.Patch.Area)!.Part.Paint.Facets == Facets.Coarse;
+    private static bool IsBackdrop(List<CutPart> colour) =>
+        colour.MaxBy(part => part.Part.Patch.Area)!.Part.Paint.Facets == Facets.Coarse;
 }

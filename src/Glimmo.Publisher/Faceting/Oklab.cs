@@ -7,7 +7,8 @@ internal readonly record struct Oklab(double Lightness, double A, double B)
 
     public double Hue => Math.Atan2(B, A);
 
-    public static Oklab Polar(double lightness, double chroma, double hue) => new(lightness, chroma * Math.Cos(hue), chroma * Math.Sin(hue));
+    public static Oklab Polar(double lightness, double chroma, double hue) =>
+        new(lightness, chroma * Math.Cos(hue), chroma * Math.Sin(hue));
 
     public static Oklab From(Color color)
     {
@@ -35,7 +36,8 @@ internal readonly record struct Oklab(double Lightness, double A, double B)
 
     public double DistanceTo(Oklab other) => double.Hypot(Lightness - other.Lightness, double.Hypot(A - other.A, B - other.B));
 
-    private static double Linear(double channel) => channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+    private static double Linear(double channel) =>
+        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 
     private static float Encoded(double linear)
     {

@@ -54,7 +54,8 @@ internal static class PartCutter
     private static List<Patch> MergeSlivers(List<Polygon> faces, Func<Patch, bool> isSliver)
     {
         var borders = Planar.Borders(faces);
-        var facets = new SortedDictionary<int, Patch>(faces.Index().ToDictionary(face => face.Index, face => new Patch(face.Item)));
+        var facets =
+            new SortedDictionary<int, Patch>(faces.Index().ToDictionary(face => face.Index, face => new Patch(face.Item)));
         var slivers = new SortedSet<int>(facets.Keys.Where(index => isSliver(facets[index])));
         while (slivers.Count > 0 && facets.Count > 1)
         {

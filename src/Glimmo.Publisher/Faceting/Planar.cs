@@ -25,9 +25,11 @@ internal static class Planar
     public static IEnumerable<Polygon> Polygons(Geometry geometry) =>
         Enumerable.Range(0, geometry.NumGeometries).Select(geometry.GetGeometryN).OfType<Polygon>().Where(part => !part.IsEmpty);
 
-    public static IEnumerable<Coordinate[]> Rings(Polygon polygon) => polygon.Holes.Prepend(polygon.Shell).Select(ring => ring.Coordinates);
+    public static IEnumerable<Coordinate[]> Rings(Polygon polygon) =>
+        polygon.Holes.Prepend(polygon.Shell).Select(ring => ring.Coordinates);
 
-    public static IEnumerable<Segment> Edges(Polygon polygon) => Rings(polygon).SelectMany(ring => ring.Zip(ring[1..], Segment.Between));
+    public static IEnumerable<Segment> Edges(Polygon polygon) =>
+        Rings(polygon).SelectMany(ring => ring.Zip(ring[1..], Segment.Between));
 
     /// <summary>The areas enclosed by lines that meet only at their ends.</summary>
     public static List<Polygon> Faces(IEnumerable<Geometry> lines)

@@ -15,20 +15,24 @@ internal sealed class RegionBuilder
     // A point that one region needs is kept by all that pass through it, or their edges would part by a hair.
     private readonly HashSet<Coordinate> _needed = [];
 
-    public RegionBuilder(IEnumerable<Patch> facets)
+    public RegionBuilder(IReadOnlyList<Patch> facets)
     {
         var edges = facets.SelectMany(facet => facet.Edges).Distinct().Select(edge => edge.ToLine().Coordinates);
-        foreach (var point in edges.SelectMany(ends => new[] { ends, [ends[1], ends[0]] }).GroupBy(ends => ends[0], ends => ends[1]))
+        foreach (var point in edges.SelectMany(ends => new[] { ends, [ends[1], ends[0]] })
+            .GroupBy(ends => ends[0], ends => ends[1]))
         {
             if (point.ToArray() is not [var before, var after] || Planar.Bend(before, point.Key, after) > Straight)
                 _needed.Add(point.Key);
         }
+
+        // In a needle-sharp corner, even so slight a straightening can make the sides cross.
+        while (facets.FirstOrDefault(IsSpoiledByThinning) is { } spoiled)
+            _needed.UnionWith(spoiled.Shape.Coordinates);
     }
 
     public PictureRegion Build(Patch facet)
     {
-        // The source's y runs down, so its clockwise is the picture's anticlockwise.
-        var rings = Planar.Rings(facet.Shape).Select((ring, index) => Thin(ring, anticlockwise: index > 0)).ToArray();
+        var rings = ThinRings(facet);
         var patch = new Patch(new Polygon(rings[0], rings[1..]));
         var points = rings.SelectMany(ring => ring.Coordinates[..^1]).ToList();
         var triangles = Planar.Polygons(ConstrainedDelaunayTriangulator.Triangulate(patch.Shape))
@@ -37,8 +41,10 @@ internal sealed class RegionBuilder
             .ToArray();
 
         var outlines = Array.ConvertAll(rings, ring => Array.ConvertAll(ring.Coordinates[..^1], ToPicture));
-        var centre = MarkerCentre(patch, new Mesh([.. points.Select(p => new Vector3((float)p.X, (float)p.Y, 0))], triangles), facet);
-        var radius = Math.Floor((patch.RoomAt(centre.X, centre.Y) - MarkerMargin) * PictureBundle.StepsPerUnit) / PictureBundle.StepsPerUnit;
+        var centre =
+            MarkerCentre(patch, new Mesh([.. points.Select(p => new Vector3((float)p.X, (float)p.Y, 0))], triangles), facet);
+        var radius = Math.Floor(
+            (patch.RoomAt(centre.X, centre.Y) - MarkerMargin) * PictureBundle.StepsPerUnit) / PictureBundle.StepsPerUnit;
         return new PictureRegion(outlines[0], outlines[1..], triangles, ToPicture(centre), (float)radius);
     }
 
@@ -50,6 +56,14 @@ internal sealed class RegionBuilder
         var roomy = region.RoomAt(onGrid.X, onGrid.Y) >= Math.Max(Patch.LeastRoom, 0.92 * facet.Widest.Room);
         return roomy ? onGrid : facet.Widest.Centre;
     }
+
+    private bool IsSpoiledByThinning(Patch facet) =>
+        !facet.Shape.Coordinates.All(_needed.Contains) && ThinRings(facet) is var rings
+            && !new Polygon(rings[0], rings[1..]).IsValid;
+
+    // The source's y runs down, so its clockwise is the picture's anticlockwise.
+    private LinearRing[] ThinRings(Patch facet) =>
+        [.. Planar.Rings(facet.Shape).Select((ring, index) => Thin(ring, anticlockwise: index > 0))];
 
     private LinearRing Thin(Coordinate[] ring, bool anticlockwise)
     {

@@ -7,7 +7,8 @@ internal readonly record struct Segment(double X0, double Y0, double X1, double 
 {
     public double Length => Math.Sqrt((X1 - X0) * (X1 - X0) + (Y1 - Y0) * (Y1 - Y0));
 
-    public static Segment Between(Coordinate a, Coordinate b) => a.CompareTo(b) < 0 ? new(a.X, a.Y, b.X, b.Y) : new(b.X, b.Y, a.X, a.Y);
+    public static Segment Between(Coordinate a, Coordinate b) =>
+        a.CompareTo(b) < 0 ? new(a.X, a.Y, b.X, b.Y) : new(b.X, b.Y, a.X, a.Y);
 
     public LineString ToLine() => new([new Coordinate(X0, Y0), new Coordinate(X1, Y1)]);
 

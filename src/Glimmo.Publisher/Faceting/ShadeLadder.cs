@@ -18,7 +18,8 @@ internal sealed class ShadeLadder
         var step = (backdrop ? BackdropStep : SubjectStep) * (colour.Lightness > 0.88 ? 0.75 : 1);
         var darker = Math.Min(rungs / 2, (int)Math.Max(0, (colour.Lightness - Darkest) / step));
         Plain = Math.Max(darker, rungs - 1 - (int)((Lightest - colour.Lightness) / step));
-        Shades = [.. Enumerable.Range(0, rungs).Select(rung => rung == Plain ? Color.Hex(rgb) : Shade(colour, (rung - Plain) * step))];
+        Shades =
+            [.. Enumerable.Range(0, rungs).Select(rung => rung == Plain ? Color.Hex(rgb) : Shade(colour, (rung - Plain) * step))];
     }
 
     public Color[] Shades { get; }

@@ -8,7 +8,9 @@ namespace Glimmo.Publisher;
 /// <summary>A connected area of one paint that nothing covers.</summary>
 internal sealed record VisiblePart(Patch Patch, Paint Paint);
 
-/// <summary>Finds what can be seen of shapes drawn back to front, and gives what is too thin to click to its neighbours.</summary>
+/// <summary>
+/// Finds what can be seen of shapes drawn back to front, and gives what is too thin to click to its neighbours.
+/// </summary>
 internal sealed class VisibleParts
 {
     /// <summary>Outlines get a point at least this often, so that a facet can start nearly anywhere on them.</summary>
@@ -25,10 +27,12 @@ internal sealed class VisibleParts
     {
         var frame = new Envelope(0, PictureBundle.Side, 0, PictureBundle.Side);
         var outlines = shapes.SelectMany(shape => shape.Rings).Append(GeometryFactory.Default.ToGeometry(frame).Coordinates);
-        var lines = Node(Densifier.Densify(Node(new MultiLineString([.. outlines.Select(ring => new LineString(ring))])), LongestEdge));
+        var lines =
+            Node(Densifier.Densify(Node(new MultiLineString([.. outlines.Select(ring => new LineString(ring))])), LongestEdge));
         _faces = [.. Planar.Faces([lines]).Where(face => frame.Contains(face.EnvelopeInternal))];
         _borders = Planar.Borders(_faces);
-        _paints = [.. _faces.Select(face => face.InteriorPoint.Coordinate).Select(at => shapes.LastOrDefault(s => s.Covers(at))?.Paint)];
+        _paints = [.. _faces.Select(face => face.InteriorPoint.Coordinate)
+            .Select(at => shapes.LastOrDefault(s => s.Covers(at))?.Paint)];
     }
 
     public static List<VisiblePart> Of(IReadOnlyList<FlatShape> shapes)
@@ -36,7 +40,8 @@ internal sealed class VisibleParts
         var map = new VisibleParts(shapes);
         map.Repaint(Enumerable.Range(0, map._faces.Count).Where(map.IsHairline), emptinessSpreads: true);
         map.Repaint(map.Areas().Where(area => map.Join(area).Widest.Room < Patch.LeastRoom).SelectMany(area => area), false);
-        return [.. map.Areas().Where(area => map._paints[area[0]] is not null).Select(area => new VisiblePart(map.Join(area), map._paints[area[0]]!))];
+        return [.. map.Areas().Where(area => map._paints[area[0]] is not null)
+            .Select(area => new VisiblePart(map.Join(area), map._paints[area[0]]!))];
     }
 
     private static Geometry Node(Geometry lines) => OverlayNG.Overlay(lines, Point.Empty, OverlayNG.UNION, Planar.Grid);

@@ -8,7 +8,8 @@ public abstract class IMeshCalculator(Mesh mesh)
 {
     protected IReadOnlyList<Vector3> Vertices => mesh.Vertices;
 
-    public static IMeshCalculator For(Mesh mesh) => mesh.Vertices.Count == 3 ? new TriangleCalculator(mesh) : new PolygonCalculator(mesh);
+    public static IMeshCalculator For(Mesh mesh) =>
+        mesh.Vertices.Count == 3 ? new TriangleCalculator(mesh) : new PolygonCalculator(mesh);
 
     public abstract Vector2 GetCenter();
 

@@ -3,7 +3,9 @@ using Glimmo.Core;
 
 namespace Glimmo.Publisher;
 
-/// <summary>The folder that is published into, held by one publisher at a time. A ledger tells which step made which files.</summary>
+/// <summary>
+/// The folder that is published into, held by one publisher at a time. A ledger tells which step made which files.
+/// </summary>
 internal sealed class ContentFolder : IDisposable
 {
     private const string LedgerFile = "ledger.tsv";
@@ -23,7 +25,8 @@ internal sealed class ContentFolder : IDisposable
     /// <summary>Runs in parallel the steps whose files are not there yet.</summary>
     public void Run(IReadOnlyList<Step> steps, TextWriter progress)
     {
-        var ledger = (ReadText(LedgerFile) ?? "").Split('\n').Select(line => line.Split('\t')).ToLookup(line => line[0], line => line[1..]);
+        var ledger = (ReadText(LedgerFile) ?? "").Split('\n').Select(line => line.Split('\t'))
+            .ToLookup(line => line[0], line => line[1..]);
         foreach (var step in steps)
         {
             if (ledger[step.Hash].FirstOrDefault() is { } files && files.All(file => File.Exists(Path.Combine(_root, file))))
@@ -50,7 +53,8 @@ internal sealed class ContentFolder : IDisposable
         }
     }
 
-    public string? ReadText(string path) => File.Exists(Path.Combine(_root, path)) ? File.ReadAllText(Path.Combine(_root, path)) : null;
+    public string? ReadText(string path) =>
+        File.Exists(Path.Combine(_root, path)) ? File.ReadAllText(Path.Combine(_root, path)) : null;
 
     /// <summary>A file that is already so is left alone, so a web server's caches stay valid.</summary>
     public void WriteText(string path, string text)
@@ -100,5 +104,6 @@ internal sealed class ContentFolder : IDisposable
     }
 
     private void WriteLedger() =>
-        WriteText(LedgerFile, string.Join('\n', _done.Select(step => string.Join('\t', [step.Key, .. step.Value])).Order(StringComparer.Ordinal)));
+        WriteText(LedgerFile,
+            string.Join('\n', _done.Select(step => string.Join('\t', [step.Key, .. step.Value])).Order(StringComparer.Ordinal)));
 }

@@ -1,6 +1,8 @@
 namespace Glimmo.Publisher;
 
-/// <summary>The names of the published files. The game names the player's own renders after the previews, so they must stay.</summary>
+/// <summary>
+/// The names of the published files. The game names the player's own renders after the previews, so they must stay.
+/// </summary>
 public static class ContentNames
 {
     public const string Served = "db";

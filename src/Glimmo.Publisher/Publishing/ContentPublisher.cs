@@ -22,7 +22,8 @@ public sealed class ContentPublisher(ArtLibrary art, string code, TimeProvider c
         content.Run(
         [
             .. art.Sounds.Select(media.Sound),
-            .. art.Pictures.Concat(season.Pictures).Select(each => media.Picture(each, gallery.Contains(each) || flowers.Contains(each))),
+            .. art.Pictures.Concat(season.Pictures)
+                .Select(each => media.Picture(each, gallery.Contains(each) || flowers.Contains(each))),
             .. season.Events.Select(media.Banner),
             .. art.Tracks.Select(media.Cover),
         ], progress);
@@ -52,7 +53,8 @@ public sealed class ContentPublisher(ArtLibrary art, string code, TimeProvider c
         // The folder cannot know where it will be served from. At version 0 the empty list is fetched only as a probe.
         Write(GameConfigs.db_servers, new ServersModel());
         numbers.Servers = 0;
-        content.WriteText(VersionsFile, JsonConvert.SerializeObject(versions, new JsonSerializerSettings { NullValueHandling = NullValueHandling.Ignore }));
+        content.WriteText(VersionsFile,
+            JsonConvert.SerializeObject(versions, new JsonSerializerSettings { NullValueHandling = NullValueHandling.Ignore }));
 
         // The game fetches a catalogue only when its version has grown; the time grows even if the folder was deleted.
         long Write(GameConfigs name, DBModel catalogue)
@@ -69,7 +71,8 @@ public sealed class ContentPublisher(ArtLibrary art, string code, TimeProvider c
 
     private static string Served(string name) => Path.Combine(ContentNames.Served, name);
 
-    private static string Shipped(string saveFile) => Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.data_path), saveFile + ".json");
+    private static string Shipped(string saveFile) =>
+        Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.data_path), saveFile + ".json");
 
     private static string ToJson(DBModel catalogue) =>
         JsonConvert.SerializeObject(catalogue, new JsonSerializerSettings { DefaultValueHandling = DefaultValueHandling.Ignore });

@@ -22,7 +22,8 @@ public static class Fingerprints
     /// <summary>A line of the list. Colours and markers play no part in it.</summary>
     public static string Line(string key, PictureBundle picture)
     {
-        var outlines = picture.Regions.Select(region => string.Join(' ', region.Vertices.Select(point => Invariant($"{point.X},{point.Y}"))));
+        var outlines = picture.Regions.Select(region =>
+            string.Join(' ', region.Vertices.Select(point => Invariant($"{point.X},{point.Y}"))));
         return $"{key}\t{picture.Regions.Count()}\t{Step.HashOf(outlines)[..16]}";
     }
 }

@@ -13,7 +13,8 @@ internal sealed class MediaSteps
         Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.bundle_path), "images", "android");
 
     private static readonly string ShippedPreviews =
-        Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.screenshots_path), GameNames.Of(GameConfigs.screenshots_default));
+        Path.Combine(ContentNames.Shipped, GameNames.Of(GameConfigs.screenshots_path),
+            GameNames.Of(GameConfigs.screenshots_default));
 
     private readonly string _pictureCode;
     private readonly string _bannerCode;
@@ -31,12 +32,14 @@ internal sealed class MediaSteps
     }
 
     public Step Picture(PictureSource source, bool shipped) =>
-        new(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions} {shipped}"), () => PictureFiles(source, shipped));
+        new(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions} {shipped}"), () =>
+            PictureFiles(source, shipped));
 
     public Step Banner(EventSource source) => new(Step.HashOf(_bannerCode, source.Key), () =>
         [ServedImage(ContentNames.Banner(source.Key), EventBanner.RenderPng(source.Event))]);
 
-    public Step Sound(SoundSource source) => new(Step.HashOf([_soundCode, source.Name, .. source.Inputs.Select(File.ReadAllText)]), () =>
+    public Step Sound(SoundSource source) =>
+        new(Step.HashOf([_soundCode, source.Name, .. source.Inputs.Select(File.ReadAllText)]), () =>
     {
         var folder = source.Track is null ? Path.Combine(ContentNames.Shipped, "sounds") : ContentNames.Served;
         return [new ContentFile(Path.Combine(folder, ContentNames.Sound(source.Name)), source.RenderWav())];
@@ -56,7 +59,8 @@ internal sealed class MediaSteps
         var previews = Array.ConvertAll([ContentNames.LargePreview, ContentNames.MediumPreview, ContentNames.MiniPreview], size =>
             ServedImage(ContentNames.Preview(source.Key, size), Image(size, painter => painter.Pale(picture))));
         return shipped
-            ? [bundle, .. previews, CopyTo(ShippedBundles, bundle), .. previews.Select(preview => CopyTo(ShippedPreviews, preview))]
+            ? [bundle, .. previews, CopyTo(ShippedBundles, bundle),
+                .. previews.Select(preview => CopyTo(ShippedPreviews, preview))]
             : [bundle, .. previews];
     }
 

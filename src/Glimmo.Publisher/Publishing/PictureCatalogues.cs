@@ -49,7 +49,8 @@ internal static class PictureCatalogues
 
     public static CategoriesModel Categories(List<PictureSource> gallery) => new()
     {
-        Categories = { [GalleryCategory] = new CategoryModel { Prior = "0", Items = gallery.ConvertAll(picture => picture.Key) } },
+        Categories =
+            { [GalleryCategory] = new CategoryModel { Prior = "0", Items = gallery.ConvertAll(picture => picture.Key) } },
     };
 
     public static BooksModel Books(List<BookSource> books) => new()
@@ -75,7 +76,8 @@ internal static class PictureCatalogues
         }),
     };
 
-    public static GameEventsModel GameEvents(List<EventSource> events) => new() { GameEvents = events.ToDictionary(each => each.Key, GameEvent) };
+    public static GameEventsModel GameEvents(List<EventSource> events) =>
+        new() { GameEvents = events.ToDictionary(each => each.Key, GameEvent) };
 
     private static GameEventModel GameEvent(EventSource source) => new()
     {
@@ -93,8 +95,10 @@ internal static class PictureCatalogues
         },
         Localization =
         {
-            ["en"] = EventTexts(source.Event.Theme.TitleEn, "A new event has begun!", "Nine new pictures and three gifts await: "),
-            ["ru"] = EventTexts(source.Event.Theme.TitleRu, "Началось новое событие!", "Вас ждут девять новых картин и три подарка: "),
+            ["en"] =
+                EventTexts(source.Event.Theme.TitleEn, "A new event has begun!", "Nine new pictures and three gifts await: "),
+            ["ru"] =
+                EventTexts(source.Event.Theme.TitleRu, "Началось новое событие!", "Вас ждут девять новых картин и три подарка: "),
         },
     };
 
@@ -116,5 +120,6 @@ internal static class PictureCatalogues
             Timestamp = Midnight(date),
         });
 
-    private static long Midnight(DateOnly date) => new DateTimeOffset(date, TimeOnly.MinValue, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    private static long Midnight(DateOnly date) =>
+        new DateTimeOffset(date, TimeOnly.MinValue, TimeSpan.Zero).ToUnixTimeMilliseconds();
 }

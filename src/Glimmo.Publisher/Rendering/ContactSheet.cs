@@ -18,7 +18,8 @@ public static class ContactSheet
     private const int Gap = 6;
     private const int LabelHeight = 26;
 
-    public static void Save(string path, IReadOnlyList<(string Name, PictureBundle Picture)> pictures, SheetView view = SheetView.Coloured)
+    public static void Save(string path, IReadOnlyList<(string Name, PictureBundle Picture)> pictures,
+        SheetView view = SheetView.Coloured)
     {
         var columns = Math.Clamp((int)Math.Ceiling(Math.Sqrt(pictures.Count * 1.3)), 1, Math.Clamp(pictures.Count, 1, 8));
         var cell = Math.Min(LargestCell, Width / columns);

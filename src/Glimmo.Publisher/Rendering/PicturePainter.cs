@@ -65,5 +65,6 @@ public sealed class PicturePainter(SKCanvas canvas, SKRect square)
     }
 
     private SKPoint ToCanvas(Vector2 point) =>
-        new(square.MidX + point.X * square.Width / PictureBundle.Side, square.MidY - point.Y * square.Height / PictureBundle.Side);
+        new(square.MidX + point.X * square.Width / PictureBundle.Side,
+            square.MidY - point.Y * square.Height / PictureBundle.Side);
 }

@@ -5,7 +5,9 @@ namespace Glimmo.Publisher;
 /// <param name="Title">By language.</param>
 public sealed record BookSource(string Key, Dictionary<string, string> Title, List<PictureSource> Pictures);
 
-/// <summary>Everything in art/ that is published. A faulty file gives an <see cref="InvalidDataException"/> that names it.</summary>
+/// <summary>
+/// Everything in art/ that is published. A faulty file gives an <see cref="InvalidDataException"/> that names it.
+/// </summary>
 public sealed class ArtLibrary
 {
     public ArtLibrary(string folder)
@@ -13,10 +15,12 @@ public sealed class ArtLibrary
         var books = Path.Combine(folder, "pictures", "books");
         Gallery = PictureSource.ReadSet(Path.Combine(folder, "pictures", "gallery"));
         Flowers = PictureSource.ReadSet(Path.Combine(folder, "pictures", "flowers"));
-        Books = Directory.Exists(books) ? [.. Directory.GetDirectories(books).Order(StringComparer.Ordinal).Select(ReadBook)] : [];
+        Books =
+            Directory.Exists(books) ? [.. Directory.GetDirectories(books).Order(StringComparer.Ordinal).Select(ReadBook)] : [];
         Sounds = SoundSource.LoadAll(Path.Combine(folder, "sounds"));
 
-        if (Pictures.GroupBy(picture => picture.Key).FirstOrDefault(same => same.Count() > 1)?.ToArray() is [var first, var second, ..])
+        if (Pictures.GroupBy(picture => picture.Key).FirstOrDefault(same => same.Count() > 1)?.ToArray()
+            is [var first, var second, ..])
             throw new InvalidDataException($"{second.Origin}: the key \"{second.Key}\" is taken by {first.Origin}");
     }
 

@@ -27,7 +27,8 @@ public sealed record PictureSource(string Key, string Origin, string Svg, int Re
                 || !key.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-')
                 || !int.TryParse(count, CultureInfo.InvariantCulture, out var regions) || regions < 1)
             {
-                throw new InvalidDataException($"{list}: line {line.Index + 1} is not a name, a key and a region count between tabs");
+                throw new InvalidDataException(
+                    $"{list}: line {line.Index + 1} is not a name, a key and a region count between tabs");
             }
 
             var path = Path.Combine(folder, name + ".svg");

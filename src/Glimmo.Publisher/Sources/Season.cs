@@ -22,28 +22,27 @@ public sealed record EventSource(string Key, GeneratedEvent Event, List<PictureS
     public static EventSource Of(GeneratedEvent generated)
     {
         var key = Invariant($"event-{generated.Start:yyyy-MM-dd}");
-        return new EventSource(key, generated, [.. generated.Pictures.Select((each, i) => PictureSource.Generated($"{key}-{i + 1}", each))]);
+        return new EventSource(key, generated,
+            [.. generated.Pictures.Select((each, i) => PictureSource.Generated($"{key}-{i + 1}", each))]);
     }
 }
 
-/// <summary>The challenge weeks and the events that are published on a day. Their keys are dates, so what a key shows never changes.</summary>
-public sealed class Season
+/// <summary>The challenge weeks and the events on offer. Their keys are dates, so what a key shows never changes.</summary>
+public sealed record Season(List<ChallengeWeek> Weeks, List<EventSource> Events)
 {
     private const int WeeksEachWay = 8;
 
-    public Season(DateOnly today)
+    public IEnumerable<PictureSource> Pictures =>
+        [.. Weeks.SelectMany(week => week.Pictures), .. Events.SelectMany(each => each.Pictures)];
+
+    public static Season Around(DateOnly today)
     {
-        Weeks = [.. Enumerable.Range(-WeeksEachWay, 2 * WeeksEachWay + 1).Select(week => ChallengeWeek.Of(today.AddDays(week * ChallengeWeek.Days)))];
+        var days = Enumerable.Range(-WeeksEachWay, 2 * WeeksEachWay + 1).Select(week => today.AddDays(week * ChallengeWeek.Days));
 
         // Events change at midnight UTC, which may be the player's yesterday or tomorrow.
         var first = GeneratedEvent.RunningOn(today.AddDays(-1)).Index;
         var last = GeneratedEvent.RunningOn(today.AddDays(1)).Index + 1;
-        Events = [.. Enumerable.Range(first, last - first + 1).Select(GeneratedEvent.At).Select(EventSource.Of)];
+        var events = Enumerable.Range(first, last - first + 1).Select(GeneratedEvent.At);
+        return new Season([.. days.Select(ChallengeWeek.Of)], [.. events.Select(EventSource.Of)]);
     }
-
-    public List<ChallengeWeek> Weeks { get; }
-
-    public List<EventSource> Events { get; }
-
-    public IEnumerable<PictureSource> Pictures => [.. Weeks.SelectMany(week => week.Pictures), .. Events.SelectMany(each => each.Pictures)];
 }

@@ -94,7 +94,8 @@ public sealed class SvgReader
         {
             var width = style.StrokeWidth * Math.Sqrt(Math.Abs(style.Transform.GetDeterminant()));
             var band = new MultiLineString([.. lines.Select(line => new LineString(line))]).Buffer(width / 2, StrokeCornerSteps);
-            _shapes.Add(new FlatShape([.. Planar.Polygons(band).SelectMany(Planar.Rings)], true, new Paint(stroke, style.Facets)));
+            _shapes.Add(
+                new FlatShape([.. Planar.Polygons(band).SelectMany(Planar.Rings)], true, new Paint(stroke, style.Facets)));
         }
     }
 

@@ -5,9 +5,11 @@ using System.Xml.Linq;
 namespace Glimmo.Publisher;
 
 /// <summary>What an element inherits from the groups around it. A colour of null is "none".</summary>
-internal sealed partial record SvgStyle(Matrix3x2 Transform, uint? Fill, uint? Stroke, float StrokeWidth, bool EvenOdd, Facets Facets)
+internal sealed partial record SvgStyle(Matrix3x2 Transform, uint? Fill, uint? Stroke, float StrokeWidth, bool EvenOdd,
+    Facets Facets)
 {
-    private static readonly string[] Unsupported = ["style", "class", "opacity", "fill-opacity", "stroke-opacity", "mask", "filter", "clip-path"];
+    private static readonly string[] Unsupported =
+        ["style", "class", "opacity", "fill-opacity", "stroke-opacity", "mask", "filter", "clip-path"];
 
     public static SvgStyle Initial => new(Matrix3x2.Identity, 0x000000, null, 1, false, Facets.Normal);
 

@@ -4,13 +4,7 @@ namespace Glimmo.Publisher.Tests;
 
 public class SoundSourceTests
 {
-    static string Recipes()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Glimmo.slnx")))
-            folder = folder.Parent!;
-        return Path.Combine(folder.FullName, "art", "sounds");
-    }
+    static string Recipes() => Repository.PathOf("art", "sounds");
 
     static short[] Samples(SoundSource sound) =>
         [.. MemoryMarshal.Cast<byte, short>(sound.RenderWav().AsSpan(WavFile.HeaderSize))];

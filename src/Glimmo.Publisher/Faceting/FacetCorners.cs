@@ -34,8 +34,8 @@ internal static class FacetCorners
         corners.Sort();
 
         var chosen = new SortedSet<int>(corners);
-        foreach (
-            var (from, to) in corners.Zip([.. corners.Skip(1).Select(corner => distance[corner]), distance[corners[0]] + length]))
+        var ends = corners.Skip(1).Select(corner => distance[corner]).Append(distance[corners[0]] + length);
+        foreach (var (from, to) in corners.Zip(ends))
         {
             var stretch = to - distance[from];
             var steps = Math.Round(stretch / Math.Min(OutlineStep * spacing, length / 3));

@@ -26,7 +26,7 @@ public static class Faceter
             throw new FormatException("nothing is drawn that is large enough to click");
 
         var numbers = Numbering.Of(CutToCount(parts, regions));
-        var builder = new RegionBuilder([.. numbers.SelectMany(number => number.Facets)]);
+        var builder = new RegionBuilder(numbers.SelectMany(number => number.Facets));
         return new PictureBundle(
             [.. numbers.Select(number => new PictureNumber(number.Color, [.. number.Facets.Select(builder.Build)]))]);
     }

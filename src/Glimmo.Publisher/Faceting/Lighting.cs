@@ -45,8 +45,8 @@ internal static class Lighting
         return [.. centres.Select((centre, i) =>
         {
             var slope = 2 * (across[i] - least) / span - 1;
-            var rim = whole.RoomAt(centre.X + 0.6 * probe, centre.Y + 0.8 * probe) - whole.RoomAt(centre.X - 0.6 * probe,
-                centre.Y - 0.8 * probe);
+            var rim = whole.RoomAt(centre.X + 0.6 * probe, centre.Y + 0.8 * probe)
+                - whole.RoomAt(centre.X - 0.6 * probe, centre.Y - 0.8 * probe);
             var form = part.Part.Paint.Facets == Facets.Coarse ? slope : 0.75 * slope + 0.4 * rim / (2 * probe);
             return form + dice.Around(0, Sparkle);
         })];

@@ -41,7 +41,7 @@ internal static class Planar
 
     /// <summary>The pieces must hang together by shared edges.</summary>
     public static Polygon Join(params Polygon[] pieces) =>
-        pieces is [var only] ? only : Polygons(CoverageUnion.Union(new MultiPolygon(pieces))).Single();
+        pieces is [var only] ? only : Unpinched(Polygons(CoverageUnion.Union(new MultiPolygon(pieces))).Single());
 
     /// <summary>For each face, the length of the border that it shares with each of its neighbours.</summary>
     public static SortedDictionary<int, double>[] Borders(IReadOnlyList<Polygon> faces)
@@ -58,4 +58,8 @@ internal static class Planar
         }
         return borders;
     }
+
+    /// <summary>Pieces that close round an island can come out as one ring that touches itself; it must be a hole.</summary>
+    private static Polygon Unpinched(Polygon face) =>
+        Rings(face).All(ring => ring.Distinct().Count() == ring.Length - 1) ? face : Polygons(face.Buffer(0)).Single();
 }

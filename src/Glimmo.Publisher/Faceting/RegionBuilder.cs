@@ -15,7 +15,7 @@ internal sealed class RegionBuilder
     // A point that one region needs is kept by all that pass through it, or their edges would part by a hair.
     private readonly HashSet<Coordinate> _needed = [];
 
-    public RegionBuilder(IReadOnlyList<Patch> facets)
+    public RegionBuilder(IEnumerable<Patch> facets)
     {
         var edges = facets.SelectMany(facet => facet.Edges).Distinct().Select(edge => edge.ToLine().Coordinates);
         foreach (var point in edges.SelectMany(ends => new[] { ends, [ends[1], ends[0]] })
@@ -24,15 +24,12 @@ internal sealed class RegionBuilder
             if (point.ToArray() is not [var before, var after] || Planar.Bend(before, point.Key, after) > Straight)
                 _needed.Add(point.Key);
         }
-
-        // In a needle-sharp corner, even so slight a straightening can make the sides cross.
-        while (facets.FirstOrDefault(IsSpoiledByThinning) is { } spoiled)
-            _needed.UnionWith(spoiled.Shape.Coordinates);
     }
 
     public PictureRegion Build(Patch facet)
     {
-        var rings = ThinRings(facet);
+        // The source's y runs down, so its clockwise is the picture's anticlockwise.
+        var rings = Planar.Rings(facet.Shape).Select((ring, index) => Thin(ring, anticlockwise: index > 0)).ToArray();
         var patch = new Patch(new Polygon(rings[0], rings[1..]));
         var points = rings.SelectMany(ring => ring.Coordinates[..^1]).ToList();
         var triangles = Planar.Polygons(ConstrainedDelaunayTriangulator.Triangulate(patch.Shape))
@@ -43,8 +40,7 @@ internal sealed class RegionBuilder
         var outlines = Array.ConvertAll(rings, ring => Array.ConvertAll(ring.Coordinates[..^1], ToPicture));
         var centre =
             MarkerCentre(patch, new Mesh([.. points.Select(p => new Vector3((float)p.X, (float)p.Y, 0))], triangles), facet);
-        var radius = Math.Floor(
-            (patch.RoomAt(centre.X, centre.Y) - MarkerMargin) * PictureBundle.StepsPerUnit) / PictureBundle.StepsPerUnit;
+        var radius = Planar.Grid.MakePrecise(patch.RoomAt(centre.X, centre.Y) - MarkerMargin);
         return new PictureRegion(outlines[0], outlines[1..], triangles, ToPicture(centre), (float)radius);
     }
 
@@ -56,14 +52,6 @@ internal sealed class RegionBuilder
         var roomy = region.RoomAt(onGrid.X, onGrid.Y) >= Math.Max(Patch.LeastRoom, 0.92 * facet.Widest.Room);
         return roomy ? onGrid : facet.Widest.Centre;
     }
-
-    private bool IsSpoiledByThinning(Patch facet) =>
-        !facet.Shape.Coordinates.All(_needed.Contains) && ThinRings(facet) is var rings
-            && !new Polygon(rings[0], rings[1..]).IsValid;
-
-    // The source's y runs down, so its clockwise is the picture's anticlockwise.
-    private LinearRing[] ThinRings(Patch facet) =>
-        [.. Planar.Rings(facet.Shape).Select((ring, index) => Thin(ring, anticlockwise: index > 0))];
 
     private LinearRing Thin(Coordinate[] ring, bool anticlockwise)
     {

@@ -19,8 +19,8 @@ public sealed class ArtLibrary
             Directory.Exists(books) ? [.. Directory.GetDirectories(books).Order(StringComparer.Ordinal).Select(ReadBook)] : [];
         Sounds = SoundSource.LoadAll(Path.Combine(folder, "sounds"));
 
-        if (Pictures.GroupBy(picture => picture.Key).FirstOrDefault(same => same.Count() > 1)?.ToArray()
-            is [var first, var second, ..])
+        var clash = Pictures.GroupBy(picture => picture.Key).FirstOrDefault(same => same.Count() > 1);
+        if (clash?.ToArray() is [var first, var second, ..])
             throw new InvalidDataException($"{second.Origin}: the key \"{second.Key}\" is taken by {first.Origin}");
     }
 

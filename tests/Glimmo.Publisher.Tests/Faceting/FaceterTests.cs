@@ -74,6 +74,14 @@ public class FaceterTests
         Assert.All(picture.Regions, half => Assert.Equal(500_000, GeometryCheck.Shape(half).Area, 300.0));
     }
 
+    [Fact]
+    public void A_facet_that_reaches_round_a_star_has_a_sound_outline()
+    {
+        var source = Generators.ChallengePictures.For(new DateOnly(2028, 7, 29));
+
+        Assert.Empty(GeometryCheck.Faults(Faceter.Facet(source.Svg, source.Regions)));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(200)]

@@ -10,15 +10,14 @@ public class PublishedFolderTests
     public void The_game_syncs_from_the_folder_on_a_web_server_and_then_asks_only_for_the_versions()
     {
         using var server = new LoopbackServer();
-        var served = new DirectoryInfo(Path.Combine(GameFolders.FindContent(), "db"));
-        foreach (var file in served.EnumerateFiles()
-            .Where(file => !file.Name.EndsWith("_1024.image") && file.Extension != ".wav"))
+        var served = new DirectoryInfo(Path.Combine(GameFolders.FindContent(), "db")).EnumerateFiles();
+        foreach (var file in served.Where(file => !file.Name.EndsWith("_1024.image") && file.Extension != ".wav"))
             server.Serve(file.Name, File.ReadAllBytes(file.FullName));
         using var rig = new ContentRig(server.Url);
 
         rig.Refresh();
 
-        Assert.All(rig.Hub.ChallengeImages!.SortedImages.Values.SelectMany(month => month.Weeks.Values),
+        Assert.All(rig.Hub.ImageCollections.ChallengeCollection!.SortedImages.Values.SelectMany(month => month.Weeks.Values),
             week => Assert.Equal(7, week.Images.Count));
         Assert.InRange(rig.Hub.GameEvents.GameEvents.Count, 2, 3);
         Assert.Equal("1594711402500", rig.Hub.ImageCollections.Flowers.Keys.First());

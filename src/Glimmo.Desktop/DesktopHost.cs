@@ -14,12 +14,13 @@ internal static class DesktopHost
 
     public static void Run(LaunchSettings settings)
     {
+        using var close = new CloseRequest();
         using var data = DataFolder.Claim();
         var log = new FileEngineLog(data.Path);
         using var window = new GameWindow(settings.Size);
         log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
 
-        var device = new DesktopDevice(window, settings.Options);
+        var device = new DesktopDevice(window, settings.Options, close);
         var folders = new GameFolders(data.Path, GameFolders.FindContent());
         var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
         using var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
@@ -27,16 +28,16 @@ internal static class DesktopHost
             window.SetIcon(icon);
         using var audio = new AudioOutput(game.Mixer, log);
 
-        Loop(game, window, audio);
+        Loop(game, window, audio, close);
         window.Hide();
     }
 
-    private static void Loop(Game game, GameWindow window, AudioOutput audio)
+    private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close)
     {
         var world = game.World;
-        var events = new WindowEvents(window, world.Input);
+        var events = new WindowEvents(window, world.Input, close);
         var lastFrame = Stopwatch.GetTimestamp();
-        while (!events.CloseRequested)
+        while (!close.IsRaised)
         {
             var now = Stopwatch.GetTimestamp();
             var seconds = (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;

@@ -5,7 +5,7 @@ using static SDL.SDL3;
 
 namespace Glimmo.Desktop;
 
-internal sealed class DesktopDevice(GameWindow window, GameOptions options) : IDevice
+internal sealed class DesktopDevice(GameWindow window, GameOptions options, CloseRequest close) : IDevice
 {
     public string AppVersion { get; } = typeof(IDevice).Assembly.GetName().Version!.ToString(2);
 
@@ -26,7 +26,7 @@ internal sealed class DesktopDevice(GameWindow window, GameOptions options) : ID
 
     public void MoveToBackground() => window.Minimise();
 
-    public void Quit() => WindowEvents.RequestClose();
+    public void Quit() => close.Raise();
 
     private static unsafe string ReadLanguage()
     {

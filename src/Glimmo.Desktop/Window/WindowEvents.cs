@@ -4,21 +4,12 @@ using static SDL.SDL3;
 namespace Glimmo.Desktop;
 
 /// <summary>Hands the window's events to the game's input, and keeps what the host must know of the window.</summary>
-internal sealed unsafe class WindowEvents(GameWindow window, Input input)
+internal sealed unsafe class WindowEvents(GameWindow window, Input input, CloseRequest close)
 {
-    /// <summary>By the window's close button, SIGTERM, SIGINT or the game itself.</summary>
-    public bool CloseRequested { get; private set; }
-
     public bool Minimised { get; private set; }
 
     /// <summary>Since the last pump the system has lost or resized the window's pixels.</summary>
     public bool Exposed { get; private set; }
-
-    public static void RequestClose()
-    {
-        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
-        SDL_PushEvent(&quit);
-    }
 
     public void Pump()
     {
@@ -33,7 +24,7 @@ internal sealed unsafe class WindowEvents(GameWindow window, Input input)
         switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                CloseRequested = true;
+                close.Raise();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 Minimised = true;

@@ -1,0 +1,43 @@
+namespace Glimmo.Desktop.Tests;
+
+public sealed class StartTests : IDisposable
+{
+    private readonly VirtualDesktop _desktop = new();
+
+    public void Dispose() => _desktop.Dispose();
+
+    [Theory]
+    [InlineData("--size", "wide", "540x960")]
+    [InlineData("--server", "ftp://host", "http")]
+    [InlineData("--colour", "red", "--colour")]
+    public void A_bad_option_is_refused(string option, string value, string hint) => AssertRefused(hint, option, value);
+
+    [Theory]
+    [InlineData("DISPLAY", null, "display")]
+    [InlineData("DISPLAY", ":4095", "display")]
+    [InlineData("XDG_DATA_HOME", "/dev/null", "cannot write")]
+    public void A_machine_that_cannot_run_the_game_is_told_so(string variable, string? value, string hint)
+    {
+        _desktop.Variables[variable] = value;
+        AssertRefused(hint);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_is_refused_and_the_first_runs_on_without_GL()
+    {
+        _desktop.Variables["GLIMMO_RENDERER"] = "raster";
+        var first = _desktop.OpenGame();
+
+        AssertRefused("already running");
+
+        Assert.Equal((0, ""), _desktop.Close(first));
+    }
+
+    private void AssertRefused(string hint, params string[] arguments)
+    {
+        var (code, errors) = VirtualDesktop.Outcome(_desktop.StartGame(arguments));
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(hint, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+}

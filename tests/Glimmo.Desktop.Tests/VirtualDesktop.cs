@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Glimmo.Platform;
+using SkiaSharp;
+
+namespace Glimmo.Desktop.Tests;
+
+/// <summary>An X display and a data folder of its own, on which the real program runs.</summary>
+internal sealed class VirtualDesktop : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-desktop-");
+    private readonly List<Process> _processes = [];
+
+    public VirtualDesktop()
+    {
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _root.FullName, "-noreset");
+        Variables["DISPLAY"] = ":" + server.StandardOutput.ReadLine();
+        Variables["WAYLAND_DISPLAY"] = null;
+        Variables["XDG_DATA_HOME"] = _root.FullName;
+        Variables["SDL_AUDIO_DRIVER"] = "none";
+        Variables["LANG"] = "en_US.UTF-8";
+    }
+
+    /// <summary>The environment of what is started here; null removes a variable.</summary>
+    public Dictionary<string, string?> Variables { get; } = [];
+
+    public string DataFolder => TempPath("Glimmo");
+
+    public static void WaitUntil(Func<bool> condition, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed < Patience, $"Waited in vain for {what}.");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Waits for the process to end, and gives its exit code and what it complained of.</summary>
+    public static (int Code, string Errors) Outcome(Process process)
+    {
+        Assert.True(process.WaitForExit(Patience), "The process did not end.");
+        return (process.ExitCode, process.StandardError.ReadToEnd());
+    }
+
+    public string TempPath(string name) => Path.Combine(_root.FullName, name);
+
+    public Process StartGame(params string[] arguments) =>
+        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Glimmo.Desktop.dll"), .. arguments]);
+
+    /// <summary>Starts the game with its window over the whole display.</summary>
+    public Process OpenGame()
+    {
+        var game = StartGame("--size", $"{Width}x{Height}");
+        WaitUntil(() => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"), "the window");
+        if (game.HasExited)
+            Assert.Fail(game.StandardError.ReadToEnd());
+        return game;
+    }
+
+    public (int Code, string Errors) Close(Process game)
+    {
+        Outcome(Start("sh", "-c", $"kill -TERM {game.Id}"));
+        return Outcome(game);
+    }
+
+    public bool Xdotool(params string[] arguments) => Outcome(Start("xdotool", arguments)).Code == 0;
+
+    /// <summary>A hasty click: the mouse slides on while the button is down.</summary>
+    public void Click(int x, int y) =>
+        Xdotool("mousemove", $"{x}", $"{y}", "mousedown", "1", "mousemove_relative", "2", "2", "mouseup", "1");
+
+    /// <summary>What the display shows. The server keeps its pixels at the end of this file.</summary>
+    public SKBitmap Look()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        var pixels = File.ReadAllBytes(TempPath("Xvfb_screen0")).AsSpan(^info.BytesSize..);
+        for (var alpha = 3; alpha < pixels.Length; alpha += 4)
+            pixels[alpha] = byte.MaxValue;
+        using var image = SKImage.FromPixelCopy(info, pixels);
+        return SKBitmap.FromImage(image);
+    }
+
+    public void Screenshot(string name)
+    {
+        using var screen = Look();
+        using var png = screen.Encode(SKEncodedImageFormat.Png, 100);
+        var folder = Directory.CreateDirectory(Path.Combine(GameFolders.FindContent(), "..", "screens"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, name + ".png"), png.ToArray());
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(_processes))
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+
+        _root.Delete(recursive: true);
+    }
+
+    private Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in Variables)
+            start.Environment[name] = value;
+        _processes.Add(Process.Start(start)!);
+        return _processes[^1];
+    }
+}

@@ -1,0 +1,62 @@
+using SkiaSharp;
+using static Glimmo.Stage.Tests.TestWorld;
+
+namespace Glimmo.Stage.Tests;
+
+public class DrawingTests
+{
+    private static readonly Color Red = new(1, 0, 0);
+
+    private readonly TestWorld _stage = new();
+
+    [Fact]
+    public void Only_a_change_that_shows_asks_for_a_redraw()
+    {
+        var (shown, hidden) = (_stage.Show(Box("shown", 0, 0, 10, 10)), _stage.Show(Box("hidden", 0, 0, 10, 10).Hidden()));
+        _stage.PixelAt(0, 0);
+
+        shown.Get<Image>()!.Color = Color.Black;
+        hidden.AnchoredPosition = Vector2.One;
+        _stage.Input.MoveMouse(new Vector2(5));
+        _stage.Step(10);
+        Assert.False(_stage.World.NeedsRedraw);
+
+        shown.Get<Image>()!.Color = Red;
+        Assert.True(_stage.World.NeedsRedraw);
+    }
+
+    [Fact]
+    public void A_texture_is_drawn_upright_within_its_mask_and_not_at_all_once_released()
+    {
+        var texture = Texture.FromPixels(1, 2, [255, 0, 0, 255, 0, 0, 255, 255]);
+        var picture = new Node("picture").Stretch(new Edges(Right: -100)).With(new RawImage { Texture = texture });
+        _stage.Show(new Node("mask", picture).At(TextAnchor.LowerLeft).Sized(100, 100).With(new Mask()));
+
+        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.White], [_stage.PixelAt(50, 95), _stage.PixelAt(50, 5), _stage.PixelAt(150, 50)]);
+        texture.Dispose();
+        Assert.Equal(SKColors.White, _stage.PixelAt(50, 95));
+    }
+
+    [Fact]
+    public void A_camera_shows_its_own_layers_on_screen_and_off()
+    {
+        var camera = new Camera("seen") { Position = new Vector2(0, 20), OrthographicSize = 10 };
+        _stage.Show(new Node("scene").With(camera, new Square("seen", 1, 21), new Square("unseen", -5, 15)));
+
+        var pixel = camera.WorldToScreenPoint(new Vector2(2, 22));
+        Assert.Equal(new Vector2(600, 600), pixel);
+        Assert.Equal((SKColors.Red, SKColors.White), (_stage.PixelAt(600, 600), _stage.PixelAt(300, 300)));
+
+        using var block = camera.Render(20, 20, new Rect(11, 11, 1, 4));
+        Assert.Equal([0, 0, 255, 255], block.GetPixels().Where((_, index) => index % 4 == 3).Select(alpha => (int)alpha));
+    }
+
+    private sealed class Square(string layer, float x, float y) : Renderer(layer)
+    {
+        protected override void Draw(SKCanvas canvas, CameraView view)
+        {
+            using var paint = new SKPaint { Color = SKColors.Red };
+            canvas.DrawRect(x, y, 2, 2, paint);
+        }
+    }
+}

@@ -25,6 +25,7 @@ public static class Composition
         ViewerScene =>
         [
             new OverlaysInstaller(),
+            new ColouringUiInstaller(),
         ],
         _ => [],
     };

@@ -34,8 +34,8 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public int FrameRate { get; init; } = 60;
     public int GreenFrameRate { get; init; } = 30;
 
-    public Vector2 UISymbolEnabledSize { get; init; } = new(1.2f);
-    public Vector2 UISymbolDisabledSize { get; init; } = Vector2.One;
+    public Vector2 UISymbolEnabledSize { get; init; } = new(204, 148);
+    public Vector2 UISymbolDisabledSize { get; init; } = new(184, 138);
 
     public float OneClickSoundLength { get; init; } = 2;
     public float UpVolumeLength { get; init; } = 0.5f;

@@ -248,7 +248,7 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
         return Row(28, Icon(icon, color, 54), label.OneLine().Flexible(), end).Named(words.Value).Sized(height: Sizes.Touch);
     }
 
-    private T Pressable<T>(Node node, T button, Sounds? sound = Sounds.Button)
+    protected T Pressable<T>(Node node, T button, Sounds? sound = Sounds.Button)
         where T : Button
     {
         node.With(new HitArea(), button, new PressDip(button));

@@ -15,6 +15,7 @@ public static class Composition
         new NetworkInstaller(),
         new FileManagerInstaller(),
         new UiKitInstaller(),
+        new NavigationInstaller(),
     ];
 
     public static IEnumerable<IModule> Scene(string name) => name switch
@@ -25,6 +26,7 @@ public static class Composition
         ViewerScene =>
         [
             new OverlaysInstaller(),
+            new ViewerInstaller(),
             new ColouringUiInstaller(),
         ],
         _ => [],

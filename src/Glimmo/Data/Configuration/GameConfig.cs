@@ -19,8 +19,13 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     /// <summary>Pan limits: least x, least y, greatest x, greatest y.</summary>
     public Vector4 CameraTranslateMinMaxValue { get; init; } = new(-13, -13, 13, 13);
 
-    public Vector2 CameraMinMaxOrthoZoom { get; init; } = new(2.5f, 25);
-    public float CameraStartOrthoZoom { get; init; } = 25;
+    /// <summary>
+    /// Scaled for the screen, 1 is a view 19.2 units wide. The widest view holds a picture with a margin, clear of the bars;
+    /// the closest draws the smallest marker a tenth of the screen wide.
+    /// </summary>
+    public Vector2 CameraMinMaxOrthoZoom { get; init; } = new(0.16f, 1.6f);
+
+    public float CameraStartOrthoZoom { get; init; } = 1.6f;
     public float CameraOrthoZoomSpeedButton { get; init; } = 1;
 
     /// <summary>Where the zoom buttons stop, as ascending shares of the widest view.</summary>
@@ -30,6 +35,12 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public Vector2 AssetImagePosition { get; init; } = Vector2.Zero;
     public float AddvanceHiddingSpeed { get; init; } = 0.1f;
     public float NumbersOpacityWhite => 0.95f;
+
+    public Dictionary<Scenes, string> SceneNames { get; } = new()
+    {
+        [Scenes.Initialize] = nameof(Scenes.Initialize),
+        [Scenes.Viewer] = nameof(Scenes.Viewer),
+    };
 
     public int FrameRate { get; init; } = 60;
     public int GreenFrameRate { get; init; } = 30;

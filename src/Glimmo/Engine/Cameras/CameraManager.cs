@@ -1,0 +1,105 @@
+using Glimmo.Core;
+
+namespace Glimmo.Engine;
+
+/// <summary>The camera's animated moves. A new zoom or move replaces the running one, whose callback then never comes.</summary>
+public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost taskHost, SignalBus signalBus) : IInitializable
+{
+    /// <summary>Any negative speed stands for the usual one.</summary>
+    public const float DefaultSpeed = -1;
+
+    private const float UsualSpeed = 1;
+    private const float VerticalCoef = 1.2f;
+    private const float VerticalCoefTablet = 0.57f;
+    private const float VerticalShift = 0.28f;
+
+    private TaskHandle? _preview;
+    private TaskHandle? _zoom;
+    private TaskHandle? _move;
+    private float _zoomAfterPreview = 1;
+    private bool _completeImage;
+
+    /// <summary>Where the camera stands for the finish view, fully zoomed out: the picture then lies above the menu.</summary>
+    public Vector2 PreviewPosition { get; } = FindPreviewPosition(view.Camera, screen);
+
+    public bool IsAnimating => _zoom is { IsRunning: true } || _move is { IsRunning: true };
+
+    public void Initialize()
+    {
+        signalBus.Subscribe<OnSharingZoominSignal>(PreviewActivate);
+        signalBus.Subscribe<OnSharingZoomoutSignal>(PreviewDeactivate);
+        signalBus.Subscribe<CompleteImageSignal>(() => _completeImage = true);
+        signalBus.Subscribe<ContinueColoringImageSignal>(() => (_completeImage, _zoomAfterPreview) = (false, view.StartZoomCoef));
+    }
+
+    /// <summary>Moves the zoom coefficient evenly, by <paramref name="speed"/> times <paramref name="coef"/> a second.</summary>
+    /// <param name="zoomin">The coefficient is to fall. A target that is passed already ends the zoom at once.</param>
+    public void OnZooming(bool zoomin, float finishValue, float speed, float coef, Action? callback = null)
+    {
+        OnZoomingStop();
+        var zoom = taskHost.StartTask(Zoom(zoomin, Math.Clamp(finishValue, 0, 1), OrUsual(speed) * coef).Then(callback));
+
+        // A zoom that ended at once may have started the next one from its callback.
+        if (zoom.IsRunning)
+            _zoom = zoom;
+    }
+
+    public void OnZoomingStop() => _zoom?.Stop();
+
+    /// <summary>Slides to the point in one second at speed 1, whatever the limits.</summary>
+    /// <param name="zoomin">Has no effect on a move.</param>
+    public void OnTranslate(bool zoomin, float x, float y, float speed)
+    {
+        OnTranslateStop();
+        var (start, finish) = (view.Camera.Position, new Vector2(x, y));
+        _move = taskHost.StartTask(taskHost.Time.Over(
+            1 / OrUsual(speed), progress => view.Camera.Position = Vector2.Lerp(start, finish, progress), Curve.Linear));
+    }
+
+    public void OnTranslateStop() => _move?.Stop();
+
+    /// <summary>Outlines that are switched on for a screenshot stay off the screen.</summary>
+    public void EnabledBorder(bool enabled) => view.Camera.SetSees(Layers.Borders, !enabled);
+
+    private static float OrUsual(float speed) => speed < 0 ? UsualSpeed : speed;
+
+    private static Vector2 FindPreviewPosition(Camera camera, Screen screen)
+    {
+        var height = float.Lerp(VerticalCoef, VerticalCoefTablet, MathF.Min(screen.Size.X / screen.Size.Y, 1)) - VerticalShift;
+        return new Vector2(0, -camera.ScreenToWorldPoint(new Vector2(0, height * screen.Height)).Y);
+    }
+
+    private IEnumerator<Wait> Zoom(bool zoomin, float target, float rate)
+    {
+        for (var coef = view.ZoomCoef; zoomin ? coef > target : coef < target;)
+        {
+            var step = rate * taskHost.Time.DeltaTime;
+            var next = zoomin ? MathF.Max(coef - step, target) : MathF.Min(coef + step, target);
+
+            // A rate worked out from a distance of a rounding error moves nothing, and the zoom would never end.
+            coef = next == coef && taskHost.Time.DeltaTime > 0 ? target : next;
+            view.SetZoomCoefIgnoreBounds(coef);
+            yield return Wait.Frame;
+        }
+    }
+
+    private void PreviewActivate()
+    {
+        _zoomAfterPreview = _completeImage ? 1 : view.ZoomCoef;
+        Preview(zoomin: false, 1, new OnSharingZoominFinishedSignal());
+    }
+
+    private void PreviewDeactivate()
+    {
+        _completeImage = false;
+        Preview(zoomin: true, _zoomAfterPreview, new OnSharingZoomoutFinishedSignal());
+    }
+
+    private void Preview(bool zoomin, float zoomCoef, object arrived)
+    {
+        _preview?.Stop();
+        OnZooming(zoomin, zoomCoef, DefaultSpeed, coef: 1);
+        OnTranslate(zoomin, PreviewPosition.X, PreviewPosition.Y, DefaultSpeed);
+        _preview = taskHost.After(Wait.Until(() => !IsAnimating), () => signalBus.Fire(arrived));
+    }
+}

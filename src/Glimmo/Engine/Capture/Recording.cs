@@ -1,0 +1,87 @@
+using Glimmo.Core;
+using Glimmo.Platform;
+
+namespace Glimmo.Engine;
+
+/// <summary>One video on its way into a file. Workers encode its frames in order; after a failure the rest are dropped.</summary>
+internal sealed class Recording
+{
+    private const int MostWaitingFrames = 24;
+
+    private readonly Workers _workers;
+    private readonly DebugManager _log;
+    private readonly string _path;
+    private Task _last = Task.CompletedTask;
+    private int _waitingFrames;
+    private volatile IVideoFile? _file;
+    private volatile bool _failed;
+
+    public Recording(IVideoEncoder encoder, string path, VideoFormat format, Workers workers, DebugManager log)
+    {
+        (_path, _workers, _log) = (path, workers, log);
+        Enqueue(() => _file = encoder.Create(path, format));
+    }
+
+    /// <summary>False while the encoder is too far behind, and after it has failed.</summary>
+    public bool TakesFrames => !_failed && Volatile.Read(ref _waitingFrames) < MostWaitingFrames;
+
+    /// <summary>Takes the texture over.</summary>
+    public void Add(Texture frame, int times)
+    {
+        Interlocked.Increment(ref _waitingFrames);
+        Enqueue(() =>
+        {
+            var pixels = frame.GetPixels();
+            for (var i = 0; i < times; i++)
+                _file!.Write(pixels);
+        });
+        _last = _workers.RunAfter(_last, () =>
+        {
+            frame.Dispose();
+            return Interlocked.Decrement(ref _waitingFrames);
+        });
+    }
+
+    /// <summary>The path of the whole file; null when it failed or is not to be kept, and then no file is left.</summary>
+    public Task<string?> End(bool keep)
+    {
+        if (keep)
+            Enqueue(() => _file!.Finish());
+        return _workers.RunAfter(_last, () =>
+        {
+            _file?.Dispose();
+            if (keep && !_failed)
+                return _path;
+            TryDelete(_path);
+            return null;
+        });
+    }
+
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // The next start of the colouring scene tries again.
+        }
+    }
+
+    private void Enqueue(Action step) => _last = _workers.RunAfter(_last, () =>
+    {
+        try
+        {
+            if (!_failed)
+                step();
+        }
+        catch (IOException exception)
+        {
+            _failed = true;
+            _log.LogWarning($"No replay video: {exception.Message}");
+        }
+
+        return _failed;
+    });
+}

@@ -1,0 +1,82 @@
+using Glimmo.Core;
+using Glimmo.Platform;
+
+namespace Glimmo.Engine;
+
+/// <summary>
+/// Films the picture into an MP4 file in the player's folder, where it stays until the colouring scene starts again.
+/// Whatever becomes of the encoder, every callback comes.
+/// </summary>
+public sealed class VideoRecorder(
+    VideoCamera videoCamera, GameFolders folders, Workers workers, TaskHost taskHost, DebugManager log,
+    IVideoEncoder? encoder = null) : IInitializable, IDisposable
+{
+    private const int FrameRate = 30;
+    private const int Bitrate = 5909760;
+    private const int KeyFrameInterval = 3;
+
+    private Recording? _recording;
+    private TaskHandle? _feed;
+    private TaskHandle? _confirmation;
+    private int _videos;
+
+    public bool IsRecording => _confirmation is not null;
+
+    public void Initialize() => workers.Run(() =>
+    {
+        foreach (var video in Directory.Exists(folders.Persistent) ? Directory.GetFiles(folders.Persistent, "*.mp4") : [])
+            Recording.TryDelete(video);
+    });
+
+    /// <summary>Calls back with true in the next frame. While another recording runs it answers false and does nothing.</summary>
+    public bool StartRecording(Vector2Int resolution, Action<bool>? callback)
+    {
+        if (IsRecording)
+            return false;
+
+        if (encoder is not null)
+        {
+            var format = new VideoFormat(resolution.X / 2 * 2, resolution.Y / 2 * 2, FrameRate, Bitrate, KeyFrameInterval);
+            _recording = new Recording(encoder, Path.Combine(folders.Persistent, $"replay_{++_videos}.mp4"), format, workers, log);
+            _feed = taskHost.StartTask(Feed(_recording, format));
+        }
+
+        _confirmation = taskHost.After(Wait.Frame, () => callback?.Invoke(true));
+        return true;
+    }
+
+    /// <summary>The callback gets the file's full path, or null when there is no video. A video nobody waits for is dropped.</summary>
+    public void StopRecording(Action<string?>? callback)
+    {
+        _feed?.Stop();
+        _confirmation?.Stop();
+        var file = _recording?.End(keep: callback is not null);
+        (_recording, _confirmation) = (null, null);
+        if (file is null)
+            callback?.Invoke(null);
+        else if (callback is not null)
+            taskHost.After(Wait.For(file), () => callback(file.IsCompletedSuccessfully ? file.Result : null));
+    }
+
+    public void Dispose() => StopRecording(null);
+
+    /// <summary>Keeps the video in step with the clock: a picture stands in for the frames that the game was too slow for.</summary>
+    private IEnumerator<Wait> Feed(Recording recording, VideoFormat format)
+    {
+        // The replay starts with the confirmation; a frame from before it would show the finished picture.
+        yield return Wait.Frame;
+        var (start, frames) = (taskHost.Time.Time, 0);
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            var due = (int)((taskHost.Time.Time - start) * FrameRate) + 1;
+            if (due > frames && recording.TakesFrames)
+            {
+                recording.Add(videoCamera.Camera.Render(format.Width, format.Height), due - frames);
+                frames = due;
+            }
+
+            yield return Wait.Frame;
+        }
+    }
+}

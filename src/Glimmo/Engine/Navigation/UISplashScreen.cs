@@ -1,0 +1,120 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.Engine;
+
+/// <summary>Covers the start-up and every opening of a picture. It outlives scenes.</summary>
+public sealed class UISplashScreen(
+    Kit kit, SceneRoot root, GlobalTaskHost taskHost, SceneEventRelay sceneEventRelay, FileManager fileManager)
+    : IInitializable, IDisposable
+{
+    private const float MorphTime = 0.4f;
+    private const float AutoHideDelay = 1;
+
+    private readonly SplashLayout _layout = new(kit);
+    private TaskHandle? _hideTask;
+    private TaskHandle? _animation;
+    private bool _wasShown;
+    private bool _canHide = true;
+    private bool _autoHide = true;
+
+    /// <summary>False from the start of the fade-out on, which takes no clicks.</summary>
+    public bool IsShown { get; private set; }
+
+    private CanvasGroup Group => _layout.Root.GetOrAdd<CanvasGroup>();
+
+    public void Initialize()
+    {
+        root.Node.AddChild(_layout.Root);
+        sceneEventRelay.OnSceneLoadedSignal += OnSceneLoaded;
+    }
+
+    /// <param name="autoHide">Hides by itself a second after the next scene has loaded.</param>
+    public void Show(bool autoHide)
+    {
+        StopHidding();
+        if (!IsShown)
+            Appear(_wasShown ? _layout.DefaultScreen : _layout.InitializeScreen, autoHide);
+    }
+
+    /// <summary>Grows a tile's thumbnail into the splash and calls back. While the splash is shown, nothing happens.</summary>
+    public void Show(RawImage image, Vector2 sizeDelta, Vector2 position, Action? callback)
+    {
+        if (IsShown)
+            return;
+        StopHidding();
+        Appear(_layout.ViewerScreen, autoHide: false);
+
+        // Out of the cache, so that the tile reads its picture anew when the player returns.
+        _layout.Picture.Texture = image.Texture;
+        fileManager.RemoveImageTexture(image.Texture?.Name);
+        _animation = taskHost.StartTask(Morph(sizeDelta, position - _layout.Root.WorldRect.Center).Then(callback));
+    }
+
+    /// <summary>Without <paramref name="force"/>, a splash whose scene has not loaded yet stays.</summary>
+    public void Hide(bool force = false)
+    {
+        if (!IsShown || !(_canHide || force))
+            return;
+        IsShown = Group.BlocksRaycasts = false;
+        _animation?.Stop();
+        _animation = taskHost.StartTask(Group.FadeTo(0, Pace.Normal).Then(PutAway));
+    }
+
+    public void Hide(float delay)
+    {
+        StopHidding();
+        if (IsShown)
+            _hideTask = taskHost.After(Wait.Seconds(delay), () => Hide());
+    }
+
+    /// <summary>Lets a growing thumbnail arrive first. The callback comes even when the splash stays.</summary>
+    public void Hide(Action? callback, bool force)
+    {
+        StopHidding();
+        if (IsShown && _animation is { IsRunning: true })
+        {
+            _hideTask = taskHost.After(Wait.For(_animation), () => Hide(callback, force));
+            return;
+        }
+
+        Hide(force);
+        callback?.Invoke();
+    }
+
+    public void StopHidding() => _hideTask?.Stop();
+
+    public void Dispose() => _layout.Picture.Texture?.Dispose();
+
+    private void OnSceneLoaded()
+    {
+        _canHide = true;
+        if (_autoHide)
+            Hide(AutoHideDelay);
+    }
+
+    private void Appear(Node screen, bool autoHide)
+    {
+        _animation?.Stop();
+        PutAway();
+        (IsShown, _wasShown, _canHide, _autoHide) = (true, true, false, autoHide);
+        foreach (var other in new[] { _layout.InitializeScreen, _layout.DefaultScreen, _layout.ViewerScreen })
+            other.Active = other == screen;
+        (Group.Alpha, Group.BlocksRaycasts, _layout.Sheet.Color, _layout.Root.Active) = (1, true, Colors.Page, true);
+    }
+
+    private IEnumerator<Wait> Morph(Vector2 size, Vector2 position) => taskHost.Time.Over(MorphTime, progress =>
+    {
+        _layout.Picture.Node.SizeDelta = Vector2.Lerp(size, new Vector2(SplashLayout.ThumbnailSide), progress);
+        _layout.Picture.Node.AnchoredPosition = Vector2.Lerp(position, new Vector2(0, SplashLayout.ThumbnailRise), progress);
+        (_layout.Sheet.Color, _layout.Loading.Alpha) = (Colors.Page.WithAlpha(progress), progress);
+    });
+
+    private void PutAway()
+    {
+        _layout.Root.Active = false;
+        _layout.Picture.Texture?.Dispose();
+        _layout.Picture.Texture = null;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Glimmo.Engine;
+
+/// <summary>The hint, the search and the next group. Having no special points never keeps one from working.</summary>
+internal sealed class PictureAids(AssetImage picture, PictureServices services)
+{
+    public void OnOpenNextLayer()
+    {
+        if (picture.IsReady && picture.Groups.OpenNextGroup())
+            services.SpecialPoints.SpendSpecialPoint();
+    }
+
+    /// <summary>The point is spent whether or not a region is found. A number's region may lie in a group still closed.</summary>
+    public void OnFindLayerImageBySymbol(LayerSymbolItem? symbol)
+    {
+        services.SpecialPoints.SpendSpecialPoint();
+        if (symbol is null)
+            OnFindLayerImageByBuster();
+        else if (picture.GetSymbols.Contains(symbol))
+            PointAt(symbol.GetImageItems.FirstOrDefault(region => !region.IsComplete));
+    }
+
+    public void OnFindLayerImageByBuster() => PointAt(picture.Regions.Colourable.FirstOrDefault());
+
+    private void PointAt(LayerImageItem? region)
+    {
+        if (region is null)
+            return;
+        services.Bus.Fire(new StartSearchLayerImageBySymbolSignal(region.SymbolItem, region));
+        services.Camera.StartSearching(region);
+    }
+}

@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Glimmo.Engine;
+
+/// <summary>
+/// The coloured regions as one camera sees them, kept in square tiles of pixels. A pan only copies tiles, a newly coloured
+/// region is drawn into the few that it touches, and during a zoom they are stretched a little before they are drawn afresh.
+/// </summary>
+internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) : IDisposable
+{
+    private const int Side = 256;
+    private const int SpareTiles = 24;
+    private const float LargestStretch = 1.35f;
+
+    private readonly Dictionary<Vector2Int, Tile> _tiles = [];
+    private float _pixelsPerUnit;
+    private float _lastDrawnAt;
+
+    /// <summary>The last drawing was stretched, and wants another one to be sharp.</summary>
+    public bool IsStretched => _lastDrawnAt != _pixelsPerUnit;
+
+    private float TileUnits => Side / _pixelsPerUnit;
+
+    public void Draw(SKCanvas canvas, CameraView view)
+    {
+        var stretch = view.PixelsPerUnit / _pixelsPerUnit;
+        var hasSettled = view.PixelsPerUnit == _lastDrawnAt;
+        if (stretch != 1 && (hasSettled || stretch is > LargestStretch or < 1 / LargestStretch))
+        {
+            Clear();
+            (_pixelsPerUnit, stretch) = (view.PixelsPerUnit, 1);
+        }
+        _lastDrawnAt = view.PixelsPerUnit;
+
+        // On whole pixels the tiles are copied as they are, which is both sharp and fast.
+        var origin = canvas.TotalMatrix.MapPoint(0, 0);
+        canvas.SetMatrix(SKMatrix.CreateScaleTranslation(stretch, stretch, MathF.Round(origin.X), MathF.Round(origin.Y)));
+        var sampling = new SKSamplingOptions(stretch == 1 ? SKFilterMode.Nearest : SKFilterMode.Linear);
+        var shown = PlacesUnder(view.Visible).ToList();
+        foreach (var place in shown)
+        {
+            if (TileAt(place).Image is { } image)
+                canvas.DrawImage(image, place.X * Side, -(place.Y + 1) * Side, sampling);
+        }
+
+        if (_tiles.Count > shown.Count + SpareTiles)
+            Drop([.. _tiles.Keys.Except(shown)]);
+    }
+
+    public void OnFillChanged(LayerImageItem region)
+    {
+        if (_tiles.Count == 0)
+            return;
+        if (!region.IsFilled)
+        {
+            Drop(PlacesUnder(region.Shape.Bounds));
+            return;
+        }
+
+        foreach (var place in PlacesUnder(region.Shape.Bounds))
+            _tiles.GetValueOrDefault(place)?.Pending.Add(region);
+    }
+
+    public void Dispose() => Clear();
+
+    private void Clear() => Drop([.. _tiles.Keys]);
+
+    private void Drop(IEnumerable<Vector2Int> places)
+    {
+        foreach (var place in places)
+        {
+            if (_tiles.Remove(place, out var tile))
+                tile.Dispose();
+        }
+    }
+
+    /// <summary>An edge reaches a pixel beyond its region.</summary>
+    private Rect WithEdge(Rect area) => area.Grow(1 / _pixelsPerUnit);
+
+    private IEnumerable<Vector2Int> PlacesUnder(Rect area)
+    {
+        area = WithEdge(area);
+        var (first, last) = (area.Min / TileUnits, area.Max / TileUnits);
+        for (var y = (int)MathF.Floor(first.Y); y <= last.Y; y++)
+        {
+            for (var x = (int)MathF.Floor(first.X); x <= last.X; x++)
+                yield return new Vector2Int(x, y);
+        }
+    }
+
+    private Tile TileAt(Vector2Int place)
+    {
+        if (!_tiles.TryGetValue(place, out var tile))
+        {
+            var area = WithEdge(new Rect(new Vector2(place.X, place.Y) * TileUnits, new Vector2(TileUnits)));
+            tile = _tiles[place] = new Tile();
+            tile.Pending.AddRange(regions.All.Where(region => region.IsFilled && region.Shape.Bounds.Overlaps(area)));
+        }
+
+        if (tile.Pending.Count > 0)
+            tile.Paint(painter, SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, -place.X * Side, (place.Y + 1) * Side));
+        return tile;
+    }
+
+    /// <summary>Holds no pixels until a region lies in it.</summary>
+    private sealed class Tile : IDisposable
+    {
+        private SKSurface? _surface;
+
+        public List<LayerImageItem> Pending { get; } = [];
+
+        public SKImage? Image { get; private set; }
+
+        public void Paint(RegionPainter painter, SKMatrix worldToTile)
+        {
+            Image?.Dispose();
+            _surface ??= SKSurface.Create(new SKImageInfo(Side, Side));
+            var canvas = _surface.Canvas;
+            canvas.SetMatrix(worldToTile);
+            Pending.ForEach(region => painter.Fill(canvas, region));
+            Pending.Clear();
+            Image = _surface.Snapshot();
+        }
+
+        public void Dispose()
+        {
+            Image?.Dispose();
+            _surface?.Dispose();
+        }
+    }
+}

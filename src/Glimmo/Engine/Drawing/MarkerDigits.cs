@@ -1,0 +1,39 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Glimmo.Engine;
+
+/// <summary>Prints numbers on markers. Sizes come in a few steps, so that a zoom does not make new glyphs in every frame.</summary>
+internal sealed class MarkerDigits(Font font) : IDisposable
+{
+    private const float SmallestSize = 6;
+    private const float StepsPerDoubling = 8;
+
+    private readonly Dictionary<(int Number, int Step), SKTextBlob?> _blobs = [];
+
+    /// <summary>Draws in pixels, y down. A number too small to make out is left away.</summary>
+    public void Draw(SKCanvas canvas, int number, SKPoint centre, float markerRadius, SKPaint paint)
+    {
+        var size = markerRadius * number switch { < 10 => 1.3f, < 100 => 1.1f, _ => 0.8f };
+        if (size < SmallestSize)
+            return;
+        var key = (number, Step: (int)MathF.Round(MathF.Log2(size) * StepsPerDoubling));
+        if (!_blobs.TryGetValue(key, out var blob))
+            blob = _blobs[key] = Centred(number, MathF.Pow(2, key.Step / StepsPerDoubling));
+        if (blob is not null)
+            canvas.DrawText(blob, centre.X, centre.Y, paint);
+    }
+
+    public void Dispose()
+    {
+        foreach (var blob in _blobs.Values)
+            blob?.Dispose();
+    }
+
+    private SKTextBlob? Centred(int number, float size)
+    {
+        using var sized = font.AtSize(size);
+        var text = number.ToString(CultureInfo.InvariantCulture);
+        return SKTextBlob.Create(text, sized, new SKPoint(-sized.MeasureText(text) / 2, sized.Metrics.CapHeight / 2));
+    }
+}

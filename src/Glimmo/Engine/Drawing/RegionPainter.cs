@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Glimmo.Engine;
+
+/// <summary>Draws single regions of one picture on a canvas in world units, keeping their paths.</summary>
+internal sealed class RegionPainter(int regionCount) : IDisposable
+{
+    private readonly SKPath?[] _paths = new SKPath?[regionCount];
+    private readonly SKPaint _fill = new();
+    private readonly SKPaint _edge = new() { IsAntialias = true, IsStroke = true, StrokeWidth = 0 };
+
+    /// <summary>
+    /// Smoothed fills would leave a hairline of the background between neighbours. Unsmoothed ones tile exactly, and a
+    /// smoothed line along the edge hides their steps.
+    /// </summary>
+    public void Fill(SKCanvas canvas, LayerImageItem region, Color color)
+    {
+        _fill.Color = color.ToSkia();
+        canvas.DrawPath(PathOf(region), _fill);
+        Outline(canvas, region, color);
+    }
+
+    public void Fill(SKCanvas canvas, LayerImageItem region) => Fill(canvas, region, region.SymbolItem.Color);
+
+    /// <summary>One pixel wide at any zoom.</summary>
+    public void Outline(SKCanvas canvas, LayerImageItem region, Color color)
+    {
+        _edge.Color = color.ToSkia();
+        canvas.DrawPath(PathOf(region), _edge);
+    }
+
+    public void Dispose()
+    {
+        Array.ForEach(_paths, path => path?.Dispose());
+        _fill.Dispose();
+        _edge.Dispose();
+    }
+
+    private static SKPath BuildPath(RegionShape shape)
+    {
+        using var builder = new SKPathBuilder();
+        foreach (var ring in shape.Rings)
+            builder.AddPoly(ring.Select(point => (SKPoint)point).ToArray(), true);
+        return builder.Detach();
+    }
+
+    private SKPath PathOf(LayerImageItem region) => _paths[region.Id] ??= BuildPath(region.Shape);
+}

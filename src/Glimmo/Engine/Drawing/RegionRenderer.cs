@@ -1,0 +1,51 @@
+using SkiaSharp;
+
+namespace Glimmo.Engine;
+
+/// <summary>Draws the coloured regions, and over them the circles of the running reveals.</summary>
+internal sealed class RegionRenderer(PictureRegions regions, RegionPainter painter) : Renderer(Layers.LayerImage)
+{
+    private readonly Dictionary<Camera, FillTiles> _tiles = [];
+    private bool _wantsSharpening;
+
+    protected override void OnCreated()
+    {
+        regions.Changed += Invalidate;
+        regions.FillChanged += OnFillChanged;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_wantsSharpening)
+            Invalidate();
+        _wantsSharpening = false;
+    }
+
+    protected override void Draw(SKCanvas canvas, CameraView view)
+    {
+        if (!_tiles.TryGetValue(view.Camera, out var tiles))
+            tiles = _tiles[view.Camera] = Own(new FillTiles(regions, painter));
+        using (new SKAutoCanvasRestore(canvas))
+            tiles.Draw(canvas, view);
+        _wantsSharpening |= tiles.IsStretched;
+
+        using var circle = new SKRoundRect();
+        foreach (var region in regions.All)
+        {
+            if (region.RevealRadius <= 0 || !region.Shape.Bounds.Overlaps(view.Visible))
+                continue;
+            var (centre, radius) = (region.Shape.MarkerCentre, region.RevealRadius);
+            circle.SetOval(SKRect.Create(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
+            canvas.Save();
+            canvas.ClipRoundRect(circle, antialias: true);
+            painter.Fill(canvas, region);
+            canvas.Restore();
+        }
+    }
+
+    private void OnFillChanged(LayerImageItem region)
+    {
+        foreach (var tiles in _tiles.Values)
+            tiles.OnFillChanged(region);
+    }
+}

@@ -1,0 +1,165 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Platform;
+
+namespace Glimmo.Engine;
+
+/// <summary>
+/// One opened picture: the one that the state hub names when this is made. It holds the parts that work on the picture and
+/// connects them to the signals. Once it is destroyed, none of its tasks or callbacks does anything.
+/// </summary>
+public sealed class AssetImage
+{
+    private readonly PictureServices _services;
+    private readonly PictureView _view;
+    private readonly List<IDisposable> _subscriptions = [];
+
+    public AssetImage(PictureBundle bundle, PictureServices services)
+    {
+        _services = services;
+        var hub = services.Hub;
+        Key = hub.ImageItemKey ?? "";
+        IsFlowerMode = hub.CategoryItemKey == nameof(ImageListMode.Garden);
+        ImageItem = hub.FindPicture(Key);
+        Tasks = new TaskGroup(services.World);
+        RevealTasks = new TaskGroup(services.World);
+        Regions = new PictureRegions(bundle, services.Config, hub.Settings, services.World.Time);
+        _view = new PictureView(Regions, services.Fonts.GetFont(UiKit.Fonts.BOLD), IsFlowerMode,
+            services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.gray_bubble_enable));
+
+        Record = new ProgressRecorder(Key, Regions, Tasks, hub, services.Clock);
+        Groups = new RegionGroups(this, services);
+        Colouring = new RegionColouring(this, services);
+        Numbers = new NumberProgression(this, services.Bus);
+        Saves = new SaveRequests(this, services.Screenshots);
+        Completion = new PictureCompletion(this, services);
+    }
+
+    public string Key { get; }
+
+    /// <summary>The catalogue entry.</summary>
+    public BaseImageModel? ImageItem { get; }
+
+    /// <summary>Opened from the garden: groups pay nothing, and every region costs a leaf.</summary>
+    public bool IsFlowerMode { get; }
+
+    public bool FirstSpecialImage => Key == _services.Config.StartImage;
+
+    public PictureRegions Regions { get; }
+
+    public IReadOnlyList<LayerImageItem> GetImageElements => Regions.All;
+
+    public IReadOnlyList<LayerSymbolItem> GetSymbols => Regions.Symbols;
+
+    public int CountOfImages => Regions.All.Count;
+
+    public Complexity Complexity => PictureRewards.ComplexityOf(CountOfImages);
+
+    public ProgressRecorder Record { get; }
+
+    /// <summary>Its saved progress is in place, and it has said so with <see cref="InitializeAssetImageSignal"/>.</summary>
+    public bool IsReady { get; internal set; }
+
+    /// <summary>Finished since it was opened.</summary>
+    public bool IsComplete { get; internal set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Reveals in progress.</summary>
+    public int ActionCount
+    {
+        get;
+        internal set => _services.Bus.Fire(new ChangeActionCountSignal(field = value));
+    }
+
+    /// <summary>Saving waits while a replay runs.</summary>
+    public bool ReplayActive { get; set; }
+
+    /// <summary>Screenshots are being taken; a replay waits for them.</summary>
+    public bool CreatedScreenshot => Saves.IsCapturing;
+
+    /// <summary>Tasks that end with the picture.</summary>
+    public TaskGroup Tasks { get; }
+
+    /// <summary>The running reveals, which a replay stops. They end with the picture too.</summary>
+    public TaskGroup RevealTasks { get; }
+
+    internal RegionGroups Groups { get; }
+
+    internal RegionColouring Colouring { get; }
+
+    internal NumberProgression Numbers { get; }
+
+    internal SaveRequests Saves { get; }
+
+    internal PictureCompletion Completion { get; }
+
+    /// <summary>Puts the picture on stage. <see cref="InitializeAssetImageSignal"/> follows, at once unless progress must be read.</summary>
+    public void Initialize()
+    {
+        _services.Log.Write(LogChannel.Information, "[optimize] Initialize CALLED!!! be happy... ^^,");
+        _services.Root.Node.AddChild(new Node("Picture").With(_view, new Lifetime(this)));
+
+        var opening = new PictureOpening(this, _services);
+        Subscribe(opening);
+        Groups.OpenGroup(0, fast: true);
+        opening.Begin();
+    }
+
+    /// <summary>The outlines are for screenshots: while they are on, the player's camera does not see them.</summary>
+    public void EnableBorders(bool enabled)
+    {
+        _view.ShowsBorders = enabled;
+        _services.Camera.HideBorders(enabled);
+    }
+
+    /// <summary>Saves what is unsaved, answers who waits for a save, and takes the picture off the stage.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        _subscriptions.ForEach(subscription => subscription.Dispose());
+        RevealTasks.StopAllTasks();
+        Tasks.StopAllTasks();
+        Record.SaveOnLeaving();
+        Saves.AnswerAll();
+        if (IsOnStage)
+            _view.Node.Destroy();
+    }
+
+    private bool IsOnStage => _subscriptions.Count > 0;
+
+    private void Subscribe(PictureOpening opening)
+    {
+        var aids = new PictureAids(this, _services);
+        var autoColouring = new AutoColouring(this, _services);
+        On<SetSymbolSignal>(signal => Regions.Select(signal.SymbolItem));
+        On<SaveDataSignal>(signal => Saves.Request(signal.Callback));
+        On<PlayViewerTweenSignal>(opening.OnInitializeAssetImage);
+        On<ContinueColoringImageSignal>(opening.OnContinueColoringImage);
+        On<FindLayerImageBySymbolSignal>(signal => aids.OnFindLayerImageBySymbol(signal.SymbolItem));
+        On<FindLayerImageByBuster>(_ => aids.OnFindLayerImageByBuster());
+        On<PlayButtonClickOnLayerSignal>(signal => opening.OnPlayButtonClickOnLayer(signal.LayerItem));
+        On<GetNextSymbolSignal>(signal => signal.Callback?.Invoke(Numbers.GetNextSymbol(null)));
+        On<AutoColoringStateChangedSignal>(signal => autoColouring.OnAutoColoringStateChanged(signal.AutoColorState));
+        On<OpenNextLayerSignal>(_ => aids.OnOpenNextLayer());
+        if (_services.Hub.ImageColoringMode == ImageColoringMode.GenerateScreen)
+            return;
+
+        On<UseSymbolSignal>(Numbers.OnUseSymbol);
+        On<ActionLayerImageSignal>(Colouring.OnActionLayerImage);
+    }
+
+    private void On<T>(Action<T> handler) => _subscriptions.Add(_services.Bus.Subscribe(handler));
+
+    /// <summary>Ends the picture with its scene.</summary>
+    private sealed class Lifetime(AssetImage picture) : Component
+    {
+        protected override void OnDestroyed()
+        {
+            picture.Saves.ForgetAll();
+            picture.Destroy();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Glimmo.Data;
+
+namespace Glimmo.Engine;
+
+public static class PictureLookup
+{
+    /// <summary>The catalogue entry of a picture of any kind: gallery or challenge, flower, event, book.</summary>
+    public static BaseImageModel? FindPicture(this RuntimeGameConfig hub, string? key) =>
+        hub.Images.GetImage(key) ?? (BaseImageModel?)hub.Flowers.GetItem(key)
+        ?? hub.GameEvents.GetImage(key, hub.Clock) ?? hub.Books.GetImage(key);
+}

@@ -1,0 +1,145 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
+
+namespace Glimmo.Engine;
+
+/// <summary>Takes a picture from loaded to being coloured: its stored progress, the mode it was opened in, the start button.</summary>
+internal sealed class PictureOpening(AssetImage picture, PictureServices services)
+{
+    private readonly RuntimeGameConfig _hub = services.Hub;
+    private readonly SignalBus _bus = services.Bus;
+    private bool _isModeDue;
+
+    private IEnumerable<LayerImageItem> Masked => picture.Regions.All.Where(region => picture.Record.Mask?.ContainsKey(region.Id) == true);
+
+    public void Begin()
+    {
+        var mode = _hub.ImageColoringMode;
+        if (mode is not (ImageColoringMode.Continue or ImageColoringMode.GenerateScreen))
+        {
+            picture.Numbers.ChooseLargeNumbers();
+            BecomeReady();
+            return;
+        }
+
+        _hub.LoadProgressImage(picture.Key, record =>
+        {
+            if (!picture.IsDestroyed)
+                OnRecordArrived(record ?? (mode == ImageColoringMode.GenerateScreen ? picture.Record.MakeFinished() : null));
+        });
+    }
+
+    /// <summary>The view may be started before the record has arrived; the mode is then applied when it has.</summary>
+    public void OnInitializeAssetImage(PlayViewerTweenSignal signal)
+    {
+        if (signal.Full)
+            return;
+        _isModeDue = !picture.IsReady;
+        if (picture.IsReady)
+            ApplyMode();
+    }
+
+    public void OnContinueColoringImage(ContinueColoringImageSignal signal)
+    {
+        if (signal.Continue && picture.IsReady)
+            Continue();
+    }
+
+    public void OnPlayButtonClickOnLayer(LayerImageItem? start)
+    {
+        if (start is null || !picture.Regions.Holds(start))
+            return;
+        if (picture.FirstSpecialImage && !_hub.TutorCompleted())
+            _hub.CompleteTutor();
+        services.Camera.ZoomToColouring(() =>
+        {
+            if (picture.IsDestroyed)
+                return;
+            _bus.Fire(new ActionLayerImageSignal(start));
+            _bus.Fire(new FirstLayerColoredSignal());
+        });
+    }
+
+    private void OnRecordArrived(PictureRecord? record)
+    {
+        if (record is not null)
+            Restore(record);
+        BecomeReady();
+        if (!picture.Record.Completed)
+            picture.Saves.TakeScreenshots(null);
+        if (_isModeDue)
+            ApplyMode();
+    }
+
+    private void Restore(PictureRecord record)
+    {
+        picture.Record.Adopt(record);
+        foreach (var region in Masked)
+        {
+            region.IsComplete = true;
+            region.ItemComplete();
+        }
+
+        foreach (var region in picture.Regions.All)
+        {
+            if (record.OpenedLayers![region.Id])
+                region.OpenLayer(fast: true);
+            if (!picture.IsFlowerMode)
+                region.HasLeaf = record.HasLeaf![region.Id] && !region.IsComplete;
+        }
+    }
+
+    private void BecomeReady()
+    {
+        picture.IsReady = true;
+        picture.Record.StartTiming();
+        picture.Groups.LookingForStartImage();
+        _bus.Fire(new InitializeAssetImageSignal(picture));
+    }
+
+    private void ApplyMode()
+    {
+        picture.Record.StartTiming();
+        switch (_hub.ImageColoringMode)
+        {
+            case ImageColoringMode.Restart:
+                // The stored record was not read, so there is nothing to uncolour.
+                picture.Record.RestartImage = picture.Regions.ColouredCount == 0;
+                picture.Numbers.ActivateNextSymbol(null);
+                _hub.ImageColoringMode = ImageColoringMode.Coloring;
+                break;
+            case var _ when !picture.Record.Exists:
+                picture.Numbers.ActivateNextSymbol(null);
+                break;
+            case ImageColoringMode.Continue:
+                Continue();
+                _hub.ImageColoringMode = ImageColoringMode.Coloring;
+                break;
+            case ImageColoringMode.GenerateScreen:
+                Continue();
+                picture.IsComplete = true;
+                picture.Saves.TakeScreenshots(() => ShowWinMenu(SharingMenuStatus.GenerateScreen));
+                break;
+            default:
+                ShowWinMenu(picture.Colouring.CheckGlobalProgress() ? SharingMenuStatus.CompleteImage : SharingMenuStatus.AlreadyStarted);
+                break;
+        }
+    }
+
+    /// <summary>Marks the finished numbers. A picture left between its last region and the finish menu finishes here.</summary>
+    private void Continue()
+    {
+        foreach (var region in Masked)
+            _bus.Fire(new UseSymbolSignal(region.SymbolItem, Manual: false, Creation: true));
+        if (picture.Record.Exists)
+            picture.Numbers.AnnounceAll();
+        picture.Numbers.ActivateNextSymbol(null);
+    }
+
+    private void ShowWinMenu(SharingMenuStatus status)
+    {
+        if (!picture.IsDestroyed)
+            _bus.Fire(new ShowWinMenuSignal(status));
+    }
+}

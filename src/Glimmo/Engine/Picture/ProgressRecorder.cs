@@ -1,0 +1,125 @@
+using Glimmo.Data;
+using IndexEntry = Glimmo.Data.ProgressImagesGlobalModel.SavedImageModel;
+using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
+
+namespace Glimmo.Engine;
+
+/// <summary>
+/// Keeps a picture's own record and its entry in the progress index. Neither exists before the first region is coloured, so
+/// a picture that is only looked at, or restarted and left, keeps what is stored.
+/// </summary>
+public sealed class ProgressRecorder(string key, PictureRegions regions, TaskGroup tasks, RuntimeGameConfig hub, TimeProvider clock)
+{
+    private readonly List<(int Id, Vector3 Point)> _unrecorded = [];
+    private PictureRecord? _record;
+    private double _timeCountedUntil;
+
+    /// <summary>Region id to the point that coloured it, in colouring order; null without a record.</summary>
+    public IReadOnlyDictionary<int, float[]>? Mask => _record?.Mask;
+
+    public bool Exists => _record is not null;
+
+    public bool Completed => _record?.Completed == true;
+
+    /// <summary>Seconds, over all visits.</summary>
+    public float ColoringTime => _record?.Time ?? 0;
+
+    /// <summary>Restarted, and no region coloured since: the first one replaces both records.</summary>
+    public bool RestartImage { get; internal set; }
+
+    /// <summary>A region was coloured since the last screenshots.</summary>
+    internal bool IsSymbolUsed { get; set; }
+
+    /// <summary>Takes over the stored record, whose flags may be missing or of another length.</summary>
+    internal void Adopt(PictureRecord record)
+    {
+        _record = record;
+        record.OpenedLayers = Fitted(record.OpenedLayers, region => region.IsOpened);
+        record.HasLeaf = Fitted(record.HasLeaf, region => region.HasLeaf);
+    }
+
+    /// <summary>For a finished picture whose own record is lost, as one known only from the cloud.</summary>
+    internal PictureRecord MakeFinished()
+    {
+        var (record, entry) = Records();
+        record.Timestamp = entry.Timestamp = clock.GetUtcNow().UtcTicks;
+        record.Completed = entry.Completed = true;
+        record.Mask = regions.All.ToDictionary(region => region.Id, _ => new float[3]);
+        return record;
+    }
+
+    internal void StartTiming() => _timeCountedUntil = tasks.Time.Time;
+
+    internal void NoteOpened(LayerImageItem region)
+    {
+        _record?.OpenedLayers?[region.Id] = true;
+        _record?.HasLeaf?[region.Id] |= region.HasLeaf;
+    }
+
+    /// <summary>The regions of one frame share a write, which is on the disk before that frame is drawn.</summary>
+    internal void NoteColoured(LayerImageItem region, Vector3 point)
+    {
+        Records();
+        _unrecorded.Add((region.Id, point));
+        if (_unrecorded.Count == 1)
+            tasks.After(Wait.EndOfFrame, RecordColoured);
+    }
+
+    internal void UpdateProgress()
+    {
+        if (!Exists || RestartImage)
+            return;
+        var (record, entry) = Records();
+        record.Progress = entry.Progress = regions.ColouredShare;
+    }
+
+    internal void SaveCompleted()
+    {
+        RecordColoured();
+        var (record, entry) = Records();
+        record.Completed = entry.Completed = true;
+        hub.SaveProgressImage(key, record, async: false);
+        hub.SaveProgressImages();
+    }
+
+    /// <summary>Keeps the groups opened since the last region, too.</summary>
+    internal void SaveOnLeaving()
+    {
+        if (_unrecorded.Count > 0)
+            RecordColoured();
+        else if (IsSymbolUsed && _record is not null)
+            hub.SaveProgressImage(key, _record, async: false);
+    }
+
+    private void RecordColoured()
+    {
+        if (_unrecorded.Count == 0)
+            return;
+        var (record, entry) = Records();
+        foreach (var (id, point) in _unrecorded)
+            record.Mask.TryAdd(id, [point.X, point.Y, point.Z]);
+        _unrecorded.Clear();
+        record.Timestamp = entry.Timestamp = clock.GetUtcNow().UtcTicks;
+        record.Time += (float)(tasks.Time.Time - _timeCountedUntil);
+        StartTiming();
+        IsSymbolUsed = true;
+
+        hub.SaveProgressImage(key, record, async: false);
+        hub.SaveUserData();
+        hub.SaveProgressImages();
+    }
+
+    // The entry is looked up every time, because a cloud merge or a rebuild of the index may have replaced it.
+    private (PictureRecord Record, IndexEntry Entry) Records()
+    {
+        if (RestartImage || !hub.IsImageWorkedOn(key))
+            hub.ProgressImagesGlobal.Add(key, new IndexEntry());
+        if (RestartImage || _record is null)
+            Adopt(new PictureRecord());
+        RestartImage = false;
+        return (_record!, hub.ProgressImagesGlobal.Images[key]);
+    }
+
+    private bool[] Fitted(bool[]? stored, Func<LayerImageItem, bool> current) =>
+        [.. regions.All.Select(region => stored?.ElementAtOrDefault(region.Id) == true || current(region))];
+}

@@ -1,0 +1,70 @@
+using Glimmo.Data;
+
+namespace Glimmo.Engine;
+
+/// <summary>What happens when a region is coloured: its reveal, its record, and the end of its group or of the picture.</summary>
+internal sealed class RegionColouring(AssetImage picture, PictureServices services)
+{
+    private const float RevealSpeed = 2.3f;
+
+    public void OnActionLayerImage(ActionLayerImageSignal signal)
+    {
+        // Before the stored record has arrived, a region would start a new one over it.
+        if (!picture.IsReady || signal.ImageItem is not { IsOpened: true, IsComplete: false } region || !picture.Regions.Holds(region))
+            return;
+        if (picture.IsFlowerMode && !TryPayLeaf())
+            services.Bus.Fire(new ShowPointsPopupSignal(Points.leaf, CurrencyAlertPlacement.game));
+        else
+            Reveal(region, signal.ClickPosition, signal.Delay);
+    }
+
+    public bool TryPayLeaf()
+    {
+        if (services.Hub.Wallet.GetValueOrDefault(Points.leaf) < 1)
+            return false;
+        services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, -1));
+        return true;
+    }
+
+    /// <summary>Colours a region that is open, uncoloured and paid for.</summary>
+    public void Reveal(LayerImageItem region, Vector3 clickPoint = default, float delay = 0)
+    {
+        picture.RevealTasks.StartTask(CountedReveal(region, delay));
+        picture.Record.NoteColoured(region, clickPoint);
+        services.Bus.Fire(new OpenItemImageSignal());
+        if (!picture.Regions.AreAllColoured)
+            picture.Groups.CheckNextGroup();
+        if (!CheckGlobalProgress())
+            return;
+        picture.IsComplete = true;
+        picture.Groups.PayCurrentGroup(picture.Completion.ShowFinishPage);
+    }
+
+    /// <summary>Announces the progress, and tells whether the picture is finished.</summary>
+    public bool CheckGlobalProgress()
+    {
+        if (picture.IsComplete)
+            return true;
+        var regions = picture.Regions;
+        picture.Record.UpdateProgress();
+        services.Bus.Fire(new ProgressImageItemsSignal(regions.ColouredShare));
+        services.Bus.Fire(new ProgressImageSignal(regions.ColouredShareBySize));
+        if (regions.AreAllColoured)
+            services.Bus.Fire(new CompleteImageSignal());
+        return regions.AreAllColoured;
+    }
+
+    // A reveal that is stopped must be counted down too, or every later save would wait for ever.
+    private IEnumerator<Wait> CountedReveal(LayerImageItem region, float delay)
+    {
+        picture.ActionCount++;
+        try
+        {
+            yield return Wait.For(region.HideImageItemCoroutine(changeLayer: true, delay, RevealSpeed));
+        }
+        finally
+        {
+            picture.ActionCount--;
+        }
+    }
+}

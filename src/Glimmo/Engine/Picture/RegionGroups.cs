@@ -1,0 +1,105 @@
+using Glimmo.Data;
+
+namespace Glimmo.Engine;
+
+/// <summary>Opens a picture's groups one after the other, and pays the leaves of those that the player finishes.</summary>
+internal sealed class RegionGroups
+{
+    private readonly AssetImage _picture;
+    private readonly PictureServices _services;
+    private readonly List<List<LayerImageItem>> _groups;
+    private readonly int _leafStep;
+
+    public RegionGroups(AssetImage picture, PictureServices services)
+    {
+        (_picture, _services) = (picture, services);
+        GroupSize = services.Config.GetPositiveRemoteValue(RemoteConfigs.group_size);
+        _groups = RegionGrouping.Cut(picture.Regions.All, region => region.GetCenter(), GroupSize);
+        _leafStep = PictureRewards.LeafStep(services.Config, services.Hub, picture.Key);
+    }
+
+    public int GroupSize { get; }
+
+    /// <summary>The groups up to this one are open. It never passes the last.</summary>
+    public int CurrentGroup { get; private set; }
+
+    private bool IsLastOpen => CurrentGroup >= _groups.Count - 1;
+
+    private bool AreOpenGroupsColoured => _groups.Take(CurrentGroup + 1).Reverse().All(IsColoured);
+
+    public void OpenGroup(int index, bool fast)
+    {
+        var group = _groups[index];
+        if (!_picture.IsFlowerMode)
+            _services.Bus.Fire(new InitializeGroupSignal(group.Count, group.Count(region => region.IsComplete), LeavesOf(index)));
+        foreach (var region in group)
+        {
+            region.OpenLayer(fast);
+            _picture.Record.NoteOpened(region);
+        }
+    }
+
+    /// <summary>After a region was coloured: when that finished the open groups, pays and goes on to the next.</summary>
+    public void CheckNextGroup()
+    {
+        if (IsLastOpen || !AreOpenGroupsColoured)
+            return;
+        var finished = CurrentGroup;
+        PayCurrentGroup(() =>
+        {
+            // The next-group aid may have gone on while the window was up.
+            if (CurrentGroup == finished)
+                OpenNextGroup();
+        });
+    }
+
+    /// <summary>Opens the next group whatever the state of this one, without pay. False when there is none.</summary>
+    public bool OpenNextGroup()
+    {
+        if (IsLastOpen)
+            return false;
+        OpenGroup(++CurrentGroup, fast: false);
+        PassColouredGroups();
+        return true;
+    }
+
+    /// <summary>Pays and shows the group-end window, except in the garden, and then goes on.</summary>
+    public void PayCurrentGroup(Action goOn)
+    {
+        if (_picture.IsFlowerMode)
+        {
+            goOn();
+            return;
+        }
+
+        var leaves = LeavesOf(CurrentGroup);
+        _services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, leaves));
+        _services.Bus.Fire(new ShowHideGroupEndWindow(leaves, () =>
+        {
+            if (!_picture.IsDestroyed)
+                goOn();
+        }));
+    }
+
+    /// <summary>Opens the groups up to the first with something to colour, and points the camera at its start region.</summary>
+    public void LookingForStartImage()
+    {
+        OpenGroup(CurrentGroup = 0, fast: false);
+        PassColouredGroups();
+        if (_groups[CurrentGroup].Where(region => !region.IsComplete).MinBy(region => region.GetCenter().Length()) is not { } start)
+            return;
+        _services.Bus.Fire(new SelectStartImageLayerSignal(start));
+        _services.Camera.MaxZoomOnNumber(start);
+    }
+
+    private static bool IsColoured(List<LayerImageItem> group) => group.TrueForAll(region => region.IsComplete);
+
+    // Stopping at a group coloured in an earlier visit would leave the player with nothing to tap.
+    private void PassColouredGroups()
+    {
+        while (!IsLastOpen && IsColoured(_groups[CurrentGroup]))
+            OpenGroup(++CurrentGroup, fast: false);
+    }
+
+    private int LeavesOf(int group) => PictureRewards.Amount(_groups[group].Count, _leafStep);
+}

@@ -1,0 +1,45 @@
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.Engine;
+
+/// <summary>A large ringed disc with the play sign, and its caption on a pill that overlaps the lower edge.</summary>
+public sealed class PlayButtonLayout : ScreenLayout
+{
+    // A little more than the marker beneath it, which the camera makes a third of the screen's height.
+    private const float Diameter = 680;
+
+    public PlayButtonLayout(Kit kit)
+        : base(kit)
+    {
+        Outline = Box(Colors.Accent, Image.Round, Shadows.Raised).Named("Outline").Stretch();
+        var caption = Row(
+                Gallery = Icon(Icons.Brush, Color.White).Node,
+                Flowers = Icon(Icons.Garden, Color.White).Node,
+                Label(LocalizationKey.play_button, TextStyle.Title).Tinted(Color.White).OneLine(),
+                Leaf = Icon(Points.leaf).Node)
+            .Padded(Edges.Symmetric(72, 34)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -50)
+            .With(new Image { Color = Colors.Accent, CornerRadius = Image.Round, Shadow = Shadows.Soft });
+        Button = Pressable(
+            Group("PlayButton",
+                Outline,
+                Circle(Color.White, Diameter - 130).Holding(PlayIcon = Icon(Icons.Play, size: 300)),
+                caption).Sized(Diameter, Diameter),
+            sound: null);
+        Face = Group("Face", Button).Sized(Diameter, Diameter);
+
+        // Takes the taps that would otherwise colour regions before the start.
+        Back = new Node("Back").Stretch().With(new HitArea());
+        Root = Group("Start", Back, Face).Stretch().Hidden();
+    }
+
+    public Node Root { get; }
+    public Node Back { get; }
+    public Node Face { get; }
+    public Button Button { get; }
+    public Image Outline { get; }
+    public Image PlayIcon { get; }
+    public Node Leaf { get; }
+    public Node Flowers { get; }
+    public Node Gallery { get; }
+}

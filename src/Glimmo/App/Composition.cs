@@ -26,6 +26,7 @@ public static class Composition
         ViewerScene =>
         [
             new OverlaysInstaller(),
+            new PictureInstaller(),
             new ViewerInstaller(),
             new ColouringUiInstaller(),
         ],

@@ -10,5 +10,6 @@ public sealed class NavigationInstaller : Module
     {
         builder.Bind<UISplashScreen>();
         builder.Bind<SceneLoader>();
+        builder.Bind<PendingInviteReward>();
     }
 }

@@ -1,12 +1,14 @@
 namespace Glimmo.Engine;
 
-/// <summary>The camera moves that a picture asks for.</summary>
+/// <summary>How a picture points the player's camera.</summary>
 public interface IPictureCamera
 {
+    /// <summary>So close that the marker lies under the start button.</summary>
     void MaxZoomOnNumber(LayerImageItem region);
 
     void StartSearching(LayerImageItem region);
 
+    /// <summary>Takes half a second. A zoom that replaces this one drops the callback.</summary>
     void ZoomToColouring(Action arrived);
 
     void HideBorders(bool hidden);

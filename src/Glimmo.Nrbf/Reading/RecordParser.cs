@@ -1,0 +1,189 @@
+using System.Text;
+
+namespace Glimmo.Nrbf;
+
+/// <summary>Takes a stream apart into records, known or not. It makes no object of the graph.</summary>
+internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDisposable
+{
+    /// <summary>Only structs are written inside one another, so sound streams stay far below this.</summary>
+    private const int MaxDepth = 64;
+    private const int MaxRank = 32;
+
+    private readonly BinaryReader _input = new(new MemoryStream(content), new UTF8Encoding(false, throwOnInvalidBytes: true));
+    private readonly Allowance _allowance = new(content.Length);
+    private readonly Dictionary<int, object> _objects = [];
+    private readonly Dictionary<int, ClassLayout> _layouts = [];
+    private int _depth;
+
+    public ParsedStream Parse()
+    {
+        var first = (RecordType)_input.ReadByte();
+        var rootId = _input.ReadInt32();
+        _input.ReadInt32(); // The id of the remoting headers.
+        if (first != RecordType.Header || _input.ReadInt32() != 1 || _input.ReadInt32() != 0)
+            throw new NrbfException("Not an MS-NRBF stream of version 1.0.");
+
+        for (var record = NextRecord(); record != RecordType.MessageEnd; record = NextRecord())
+            ReadObject(record);
+        return new ParsedStream(rootId, _objects);
+    }
+
+    public void Dispose() => _input.Dispose();
+
+    /// <summary>Passes over library records, which may stand before any other.</summary>
+    private RecordType NextRecord()
+    {
+        RecordType record;
+        while ((record = (RecordType)_input.ReadByte()) == RecordType.Library)
+        {
+            _input.ReadInt32();
+            _input.ReadString();
+        }
+        return record;
+    }
+
+    private object ReadObject(RecordType record)
+    {
+        if (++_depth > MaxDepth)
+            throw new NrbfException("The records are nested too deeply.");
+
+        var id = _input.ReadInt32();
+        object value = record switch
+        {
+            RecordType.String => _input.ReadString(),
+            RecordType.ClassWithId => ReadClass(
+                _layouts.GetValueOrDefault(_input.ReadInt32()) ?? throw new NrbfException("A class is used before it is described.")),
+            >= RecordType.SystemClassWithMembers and <= RecordType.ClassWithMembersAndTypes => ReadClass(ReadLayout(record, id)),
+            RecordType.PrimitiveArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.Primitive)),
+            RecordType.StringArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.String)),
+            RecordType.ObjectArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.Object)),
+            RecordType.Array => ReadArray(),
+            _ => throw new NrbfException($"Unexpected record {record}."),
+        };
+        _depth--;
+
+        // Nothing refers to a negative id, and a writer that does not share strings gives all of them the same one.
+        if (id >= 0 && !_objects.TryAdd(id, value))
+            throw new NrbfException($"Two objects have the id {id}.");
+        return value;
+    }
+
+    private ClassLayout ReadLayout(RecordType record, int id)
+    {
+        var name = _input.ReadString();
+        var members = new string[Fitting(_input.ReadInt32(), size: 1)];
+        for (var i = 0; i < members.Length; i++)
+            members[i] = _input.ReadString();
+
+        var bare = record is RecordType.ClassWithMembersAndTypes or RecordType.SystemClassWithMembersAndTypes
+            ? Array.ConvertAll(_input.ReadBytes(Fitting(members.Length, size: 1)), kind => ReadType((BinaryType)kind).Bare)
+            : null;
+        if (record is RecordType.ClassWithMembers or RecordType.ClassWithMembersAndTypes)
+            _input.ReadInt32(); // The library.
+
+        return _layouts[id] = new ClassLayout(name, members, bare, shapes);
+    }
+
+    private (string Name, Primitive? Bare) ReadType(BinaryType kind)
+    {
+        switch (kind)
+        {
+            case BinaryType.Primitive:
+                var primitive = ReadPrimitiveType();
+                return (primitive.Type.FullName!, primitive);
+            case BinaryType.Class:
+                var name = _input.ReadString();
+                _input.ReadInt32(); // The library.
+                return (name, null);
+            default:
+                return (kind switch
+                {
+                    BinaryType.SystemClass => _input.ReadString(),
+                    BinaryType.String => "System.String",
+                    BinaryType.Object => "System.Object",
+                    BinaryType.StringArray => "System.String[]",
+                    BinaryType.ObjectArray => "System.Object[]",
+                    BinaryType.PrimitiveArray => ReadPrimitiveType().Type.FullName + "[]",
+                    _ => throw new NrbfException($"Unknown member type {kind}."),
+                }, null);
+        }
+    }
+
+    private Primitive ReadPrimitiveType() => Primitive.Of((PrimitiveType)_input.ReadByte());
+
+    private ClassRecord ReadClass(ClassLayout layout) => new(layout, ReadValues(layout.Bare.Length, layout.Bare));
+
+    private ArrayRecord ReadArray()
+    {
+        var kind = (ArrayKind)_input.ReadByte();
+        var rank = _input.ReadInt32();
+        if (kind > ArrayKind.RectangularOffset || rank is < 1 or > MaxRank)
+            throw new NrbfException($"Not an array: kind {kind}, rank {rank}.");
+
+        var length = 1;
+        for (var i = 0; i < rank; i++)
+            length = checked(length * (int)(uint)_input.ReadInt32());
+        for (var i = 0; i < rank && kind >= ArrayKind.SingleOffset; i++)
+            _input.ReadInt32(); // A lower bound.
+
+        return ReadElements(length, ReadType((BinaryType)_input.ReadByte()), rank);
+    }
+
+    private ArrayRecord ReadElements(int length, (string Name, Primitive? Bare) element, int rank = 1)
+    {
+        var name = $"{element.Name}[{new string(',', rank - 1)}]";
+        var items = element.Bare is { } primitive ? ReadPrimitives(length, primitive) : ReadValues(length, bare: null);
+        return new ArrayRecord(name, shapes.Find(name) as ArrayShape, items);
+    }
+
+    private Array ReadPrimitives(int length, Primitive primitive)
+    {
+        var items = Array.CreateInstance(primitive.Type, Fitting(length, primitive.MinSize));
+        if (primitive.IsBlittable)
+        {
+            var size = length * primitive.MinSize;
+            Buffer.BlockCopy(content, (int)_input.BaseStream.Position, items, 0, size);
+            _input.BaseStream.Position += size;
+            return items;
+        }
+
+        for (var i = 0; i < length; i++)
+            items.SetValue(primitive.Read(_input), i);
+        return items;
+    }
+
+    private object?[] ReadValues(int count, Primitive?[]? bare)
+    {
+        var values = new object?[_allowance.Take(count)];
+        for (var i = 0; i < count;)
+        {
+            if (bare?[i] is { } primitive)
+            {
+                values[i++] = primitive.Read(_input);
+                continue;
+            }
+
+            var record = NextRecord();
+            if (record is RecordType.ShortNullRun or RecordType.LongNullRun)
+            {
+                var run = record == RecordType.ShortNullRun ? _input.ReadByte() : _input.ReadInt32();
+                i += run > 0 && run <= count - i ? run : throw new NrbfException($"A run of {run} nulls does not fit.");
+                continue;
+            }
+
+            values[i++] = record switch
+            {
+                RecordType.Null => null,
+                RecordType.Reference => new Reference(_input.ReadInt32()),
+                RecordType.TypedPrimitive => ReadPrimitiveType().Read(_input),
+                _ => ReadObject(record),
+            };
+        }
+        return values;
+    }
+
+    /// <summary>Checks, before anything is allocated for them, that the rest of the input can hold that many items.</summary>
+    private int Fitting(int count, int size) => count >= 0 && (long)count * size <= content.Length - _input.BaseStream.Position
+        ? count
+        : throw new NrbfException($"A length of {count} runs past the end of the input.");
+}

@@ -1,0 +1,63 @@
+using Glimmo.UiKit;
+
+namespace Glimmo.Menu;
+
+/// <summary>A square card of a picture list. It sits at the top of its cell, which may be taller.</summary>
+public sealed class PictureTileLayout : ScreenLayout
+{
+    private const float Inset = 18;
+
+    public PictureTileLayout(Kit kit, float side)
+        : base(kit)
+    {
+        var image = Thumbnail().Stretch();
+        image.Node.Add(new CanvasGroup());
+        Ripple = Circle(Color.White.WithAlpha(0.7f), side / 2).Named("Ripple").Node.With(new CanvasGroup { Alpha = 0 });
+        var done = DoneMark(66).At(TextAnchor.LowerRight, -Inset, Inset);
+        var bonus = Circle(Colors.Gold, 66).Named("Bonus").At(TextAnchor.UpperRight, -Inset, -Inset)
+            .Holding(Icon(Icons.Gift, Color.White, 38));
+        var idText = Caption("").Tinted(Colors.Ink).Aligned(TextAnchor.UpperLeft).Stretch(Inset).Hidden();
+        var spinner = Spinner(72, Colors.Inactive);
+        GreenBorder = Box(Colors.Reward).Named("RewardBorder").Stretch();
+        GreenBorder.StrokeWidth = 8;
+
+        var card = Tile(
+            spinner,
+            image,
+            Group("Effect", Ripple).Stretch().With(new Mask(Sizes.Corner)),
+            GreenBorder,
+            Number = Ring(210),
+            Percent = PercentRing(144).At(TextAnchor.LowerRight, -Inset, Inset),
+            done,
+            bonus,
+            Lock = LockFace(LockCaption = Label("", TextStyle.Caption with { Color = Colors.Ink, Size = 38 })),
+            idText);
+        Parts = new TileParts(image, Pressable(card.AlongTop(side), Data.Sounds.SelectItem), spinner, done.Node, bonus.Node, idText);
+        Root = Group("PictureTile", card);
+    }
+
+    public Node Root { get; }
+
+    public TileParts Parts { get; }
+
+    /// <summary>Stands in for the thumbnail while previews are switched off.</summary>
+    public UIProgress Number { get; }
+
+    public ProgressPanel Percent { get; }
+
+    public Image GreenBorder { get; }
+
+    public Node Ripple { get; }
+
+    public Node Lock { get; }
+
+    public Text LockCaption { get; }
+
+    private Node LockFace(Text caption)
+    {
+        var disc = Circle(Colors.Card, 132).Holding(Icon(Icons.Lock, Colors.Inactive, 64));
+        disc.Shadow = Shadows.Soft;
+        return Column(disc, caption).Named("Lock").Padded(Space.Large).Aligned(TextAnchor.MiddleCenter).Stretch()
+            .With(new Image { Color = Colors.Surface.WithAlpha(0.72f), CornerRadius = Sizes.Corner });
+    }
+}

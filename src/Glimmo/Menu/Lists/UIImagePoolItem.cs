@@ -1,0 +1,90 @@
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.Menu;
+
+/// <summary>The record of one picture in a pooled list.</summary>
+public sealed class ImagePoolItem(string listType, string key, ImageModel model) : PoolItem
+{
+    public string ListType => listType;
+
+    public string Key => key;
+
+    public ImageModel Model => model;
+}
+
+/// <summary>The tile of the picture lists, with the picture's progress and its lock.</summary>
+public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
+{
+    private readonly PictureTileLayout _view;
+    private TaskHandle? _completion;
+
+    public UIImagePoolItem(TileServices services, PictureTileLayout view)
+        : base(services, view.Parts)
+    {
+        _view = view;
+        view.Root.Add(this);
+    }
+
+    protected override bool WantsThumbnail =>
+        Services.Runtime.IsImageCompleted(Key) || Services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.enable_preview);
+
+    public void Activate(ImagePoolItem item, int columns) => SetItem(item.ListType, item.Key, item.Model);
+
+    public void Deactivate() => Unbind();
+
+    public override void SetItem(string listType, string key, ImageModel model)
+    {
+        base.SetItem(listType, key, model);
+        var completed = Services.Runtime.IsImageCompleted(key);
+        var locked = model.IsLockGroup && !completed;
+
+        Surface.Node.Active = WantsThumbnail;
+        _view.Parts.Button!.Interactable = !locked && !completed;
+        _view.GreenBorder.Node.Active = (model.Premium || model.Video || model.Oxygen) && !model.IsLockGroup
+            && !Services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.disable_reward_img);
+        ShowProgress(model.Number, locked);
+        ShowLock(locked);
+
+        _completion?.Stop();
+        if (completed && CompletionAnimation.IsDue(Services, key))
+            _completion = StartTask(CompletionAnimation.Play(Services, Surface.Node, _view.Ripple));
+    }
+
+    protected override void OnTextureShown()
+    {
+        base.OnTextureShown();
+        if (!Services.Runtime.Settings.DisableAnimations && !IsOpening)
+            StartTask(Time.Over(Pace.Quick, t => Surface.Color = Color.White.WithAlpha(t)));
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Surface.Color = Color.White;
+    }
+
+    private void ShowProgress(int number, bool locked)
+    {
+        var progress = Services.Runtime.GetImageProgress(Key);
+        _view.Number.ChangeProgress(progress);
+        _view.Number.ChangeNumber(number);
+        _view.Number.EnablePreview(WantsThumbnail || locked);
+        _view.Percent.Node.Active = WantsThumbnail && !locked && Services.Runtime.IsImageInprogress(Key);
+        _view.Percent.SetProgress(progress);
+    }
+
+    private void ShowLock(bool locked)
+    {
+        _view.Lock.Active = locked;
+        var missing = locked ? BookLocks.MissingFor(Key, Services.Runtime) : 0;
+        _view.LockCaption.Node.Active = missing > 0;
+        _view.LockCaption.Value = missing switch
+        {
+            <= 0 => "",
+            1 => Services.Kit.Texts.GetValue(LocalizationKey.color_more_artwork_1),
+            5 => Services.Kit.Texts.GetValue(LocalizationKey.color_more_artworks_5),
+            _ => Services.Kit.Texts.Format(LocalizationKey.color_more_artworks, missing),
+        };
+    }
+}

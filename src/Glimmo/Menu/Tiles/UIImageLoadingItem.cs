@@ -1,0 +1,154 @@
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.Menu;
+
+/// <summary>
+/// The base of every tile that shows a catalogue entry. While it is shown it holds the entry's thumbnail: the player's own
+/// render where there is one, else the server's preview. Hidden, it holds nothing. It goes on the tile's root node.
+/// </summary>
+public abstract class UIImageLoadingItem<T> : Component
+    where T : BaseImageModel
+{
+    private readonly UILoading? _spinner;
+    private readonly ThumbnailSlot _slot;
+    private bool _flung;
+
+    protected UIImageLoadingItem(TileServices services, RawImage image, UILoading? spinner = null)
+    {
+        (Services, Surface, _spinner) = (services, image, spinner);
+        _slot = new ThumbnailSlot(services.Files, services.Config, image, mayDecode: () => !_flung, OnTextureShown);
+    }
+
+    /// <summary>The name of an <see cref="ImageListMode"/>.</summary>
+    public string ListType { get; private set; } = "";
+
+    public string Key { get; private set; } = "";
+
+    public T? Model { get; private set; }
+
+    /// <summary>Where the thumbnail shows.</summary>
+    public RawImage Surface { get; }
+
+    /// <summary>The least quality wanted; a stronger device gets more, up to <see cref="MaxPreviewQuality"/>.</summary>
+    public DevicePower PreviewQuality { get; init; } = DevicePower.MEDIUM;
+
+    public DevicePower MaxPreviewQuality { get; init; } = DevicePower.MEDIUM;
+
+    protected TileServices Services { get; }
+
+    /// <summary>The picture whose progress decides between the player's render and the preview.</summary>
+    protected virtual string PictureKey => Key;
+
+    /// <summary>False while the tile hides its thumbnail, which then is not fetched.</summary>
+    protected virtual bool WantsThumbnail => true;
+
+    private DevicePower Quality => (DevicePower)Math.Min(
+        Math.Max((int)PreviewQuality, (int)Services.Config.GetDevicePower), (int)MaxPreviewQuality);
+
+    public void SetItem(ImageListMode mode, string key, T model) => SetItem(mode.ToString(), key, model);
+
+    /// <summary>Binds the tile. It may be called again at any time, with the same entry or another.</summary>
+    public virtual void SetItem(string listType, string key, T model)
+    {
+        if (key != Key)
+            _slot.Clear();
+        _flung &= listType == ListType;
+        (ListType, Key, Model) = (listType, key, model);
+        Node.Name = $"{key}_{GetType().Name}";
+        StartLoadingTexture();
+    }
+
+    /// <summary>Fetches the thumbnail anew, because its file has changed.</summary>
+    public void ReloadTexture()
+    {
+        _slot.Clear();
+
+        // A frame later every other tile has let go of the old texture too, so the cache cannot answer with it.
+        StartTask(Motion.After(Wait.Frame, StartLoadingTexture));
+    }
+
+    /// <summary>Opens the picture in the colouring view; the thumbnail, if there is one, grows into it.</summary>
+    protected virtual void LoadViewer()
+    {
+        if (Surface is { IsActiveAndEnabled: true, Texture: not null })
+            Services.Loader.LoadViewer(Key, false, Surface, Surface.Node.WorldRect.Size, Surface.Node.WorldRect.Center, ListType);
+        else
+            Services.Loader.LoadViewer(Key, false, ListType);
+    }
+
+    /// <summary>Swaps in the full-size render, where one is at hand, for a thumbnail that is about to grow.</summary>
+    /// <returns>Whether it was asked for.</returns>
+    protected bool RequestFullSize()
+    {
+        if (_slot.File is not { Quality: not DevicePower.HIGHT } || FileAt(DevicePower.HIGHT) is not { } file
+            || (Services.Runtime.IsImageWorkedOn(PictureKey) && !Services.Files.CheckUserScreenshot(file.Name)))
+        {
+            return false;
+        }
+
+        _slot.Load(file, ignoreDefault: true);
+        return true;
+    }
+
+    protected virtual void OnTextureShown() => _spinner?.Stop();
+
+    protected override void OnCreated()
+    {
+        var signals = Services.Signals;
+        Own(signals.Subscribe<OnUIImageListStartDragSignal>(signal => _flung |= signal.ListType == ListType));
+        Own(signals.Subscribe<OnUIImageListEndDragSignal>(OnListSlowedDown));
+        Own(signals.Subscribe<OnInternetConnectedSignal>(StartLoadingTexture));
+        Own(signals.Subscribe<ScreenshotImageUpdateSignal>(signal =>
+        {
+            if (signal.ImageId == PictureKey)
+                ReloadTexture();
+        }));
+    }
+
+    protected override void OnEnabled() => StartLoadingTexture();
+
+    protected override void OnFirstFrame()
+    {
+        if (Key.Length > 0)
+            Services.Signals.Fire(new OnUIImageEnableSignal(Key));
+    }
+
+    protected override void OnDisabled()
+    {
+        _slot.Clear();
+        _spinner?.Stop();
+    }
+
+    /// <summary>Forgets the entry, so that showing the tile again fetches nothing until it is bound anew.</summary>
+    protected void Unbind()
+    {
+        _slot.Clear();
+        (Key, Model) = ("", null);
+    }
+
+    private void OnListSlowedDown(OnUIImageListEndDragSignal signal)
+    {
+        if (signal.ListType != ListType)
+            return;
+        _flung = false;
+        StartLoadingTexture();
+    }
+
+    private void StartLoadingTexture()
+    {
+        if (!IsActiveAndEnabled || Model is null || _slot.File is not null || _slot.IsLoading || !WantsThumbnail)
+            return;
+        _spinner?.Play();
+        if ((OwnRender() ?? FileAt(Quality) ?? FileAt(DevicePower.HIGHT)) is { } file)
+            _slot.Load(file);
+    }
+
+    private ThumbnailFile? OwnRender() => !Services.Runtime.IsImageWorkedOn(PictureKey)
+        ? null
+        : new[] { DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Where(level => level <= Quality).Select(FileAt)
+            .FirstOrDefault(file => Services.Files.CheckUserScreenshot(file?.Name));
+
+    private ThumbnailFile? FileAt(DevicePower quality) =>
+        Model?.GetScreenshot(quality) is { Length: > 0 } name ? new ThumbnailFile(PictureKey, name, quality) : null;
+}

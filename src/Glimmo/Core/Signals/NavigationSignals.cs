@@ -21,6 +21,9 @@ public sealed record HideWindowSignal(WindowsScreen Key);
 /// <summary>The player leaves the colouring view for the menu.</summary>
 public sealed record BackToMenuSignal;
 
+/// <summary>The player goes on from the finish menu to the main menu.</summary>
+public sealed record WinContinueButtonSignal;
+
 public sealed record ContinueColoringImageSignal(bool Continue);
 
 public sealed record PlayViewerTweenSignal(bool Full);

@@ -71,7 +71,7 @@ public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
         _view.Number.ChangeNumber(number);
         _view.Number.EnablePreview(WantsThumbnail || locked);
         _view.Percent.Node.Active = WantsThumbnail && !locked && Services.Runtime.IsImageInprogress(Key);
-        _view.Percent.SetProgress(progress);
+        _view.Percent.SetData(progress);
     }
 
     private void ShowLock(bool locked)
@@ -82,9 +82,9 @@ public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
         _view.LockCaption.Value = missing switch
         {
             <= 0 => "",
-            1 => Services.Kit.Texts.GetValue(LocalizationKey.color_more_artwork_1),
-            5 => Services.Kit.Texts.GetValue(LocalizationKey.color_more_artworks_5),
-            _ => Services.Kit.Texts.Format(LocalizationKey.color_more_artworks, missing),
+            1 => Services.Kit.Texts.GetValue("color_more_artwork_1"),
+            5 => Services.Kit.Texts.GetValue("color_more_artworks_5"),
+            _ => Services.Kit.Texts.Format("color_more_artworks", missing),
         };
     }
 }

@@ -71,10 +71,16 @@ public abstract class UIImageLoadingItem<T> : Component
     /// <summary>Opens the picture in the colouring view; the thumbnail, if there is one, grows into it.</summary>
     protected virtual void LoadViewer()
     {
-        if (Surface is { IsActiveAndEnabled: true, Texture: not null })
-            Services.Loader.LoadViewer(Key, false, Surface, Surface.Node.WorldRect.Size, Surface.Node.WorldRect.Center, ListType);
-        else
-            Services.Loader.LoadViewer(Key, false, ListType);
+        if (Surface is not { IsActiveAndEnabled: true, Texture: { IsReleased: false } shown })
+        {
+            Services.Loader.LoadViewer(Key, ads: false, ListType);
+            return;
+        }
+
+        // The splash releases what it is given, and other tiles may be showing the cached texture too.
+        var copy = new RawImage { Texture = Texture.FromPixels(shown.Width, shown.Height, shown.GetPixels()) };
+        var place = Surface.Node.WorldRect;
+        Services.Loader.LoadViewer(Key, ads: false, copy, place.Size, place.Center, ListType);
     }
 
     /// <summary>Swaps in the full-size render, where one is at hand, for a thumbnail that is about to grow.</summary>

@@ -35,6 +35,9 @@ public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickabl
             _actions.RemoveAt(_actions.Count - 1);
     }
 
+    /// <summary>Takes back the owner's entries wherever they lie.</summary>
+    public void Forget(object owner) => _actions.RemoveAll(action => ReferenceEquals(action.Obj, owner));
+
     /// <summary>An on-screen back button: closes whatever lies above its owner, then counts as one press.</summary>
     public void OnClick(object owner)
     {

@@ -29,7 +29,7 @@ internal sealed record Primitive(
     ];
 
     /// <summary>An array of these lies in memory as it does in the stream (both are little-endian).</summary>
-    public bool IsBlittable { get; } = Type.IsPrimitive && Type != typeof(char) && Type != typeof(bool);
+    public bool IsBlittable { get; } = Type.IsPrimitive && Type != typeof(char);
 
     public bool IsInteger => Type.GetTypeCode(Type) is >= TypeCode.SByte and <= TypeCode.UInt64;
 

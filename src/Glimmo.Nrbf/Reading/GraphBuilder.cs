@@ -62,7 +62,7 @@ internal sealed class GraphBuilder(ParsedStream stream, ShapeCatalog shapes, All
             return built;
         if (record is not ArrayRecord array)
             built = ((ClassShape)record.Shape).CreateEmpty();
-        else if (array.Items.GetType() == array.Shape.Type && array.Items is not object[])
+        else if (array.Items is not object[])
             return array.Items;
         else
             built = Array.CreateInstanceFromArrayType(array.Shape.Type, array.Items.Length);

@@ -51,8 +51,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
         object value = record switch
         {
             RecordType.String => _input.ReadString(),
-            RecordType.ClassWithId => ReadClass(
-                _layouts.GetValueOrDefault(_input.ReadInt32()) ?? throw new NrbfException("A class is used before it is described.")),
+            RecordType.ClassWithId => ReadClass(EarlierLayout(_input.ReadInt32())),
             >= RecordType.SystemClassWithMembers and <= RecordType.ClassWithMembersAndTypes => ReadClass(ReadLayout(record, id)),
             RecordType.PrimitiveArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.Primitive)),
             RecordType.StringArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.String)),
@@ -67,6 +66,9 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
             throw new NrbfException($"Two objects have the id {id}.");
         return value;
     }
+
+    private ClassLayout EarlierLayout(int id) =>
+        _layouts.GetValueOrDefault(id) ?? throw new NrbfException("A class is used before it is described.");
 
     private ClassLayout ReadLayout(RecordType record, int id)
     {
@@ -122,7 +124,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
 
         var length = 1;
         for (var i = 0; i < rank; i++)
-            length = checked(length * (int)(uint)_input.ReadInt32());
+            length = checked((int)(length * _input.ReadUInt32()));
         for (var i = 0; i < rank && kind >= ArrayKind.SingleOffset; i++)
             _input.ReadInt32(); // A lower bound.
 
@@ -139,7 +141,9 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
     private Array ReadPrimitives(int length, Primitive primitive)
     {
         var items = Array.CreateInstance(primitive.Type, Fitting(length, primitive.MinSize));
-        if (primitive.IsBlittable)
+
+        // A flag is read by itself, because a damaged byte would make a bool that is neither true nor false.
+        if (primitive.IsBlittable && primitive.Code != PrimitiveType.Boolean)
         {
             var size = length * primitive.MinSize;
             Buffer.BlockCopy(content, (int)_input.BaseStream.Position, items, 0, size);

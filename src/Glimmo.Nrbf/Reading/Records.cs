@@ -15,7 +15,10 @@ internal sealed record Reference(int Id);
 /// <param name="shape">Null for a type that is not known, which does no harm as long as nothing needs the record.</param>
 internal abstract class Record(string typeName, Shape? shape)
 {
-    public Shape Shape => shape ?? throw new NrbfException($"The type {typeName[..Math.Min(typeName.Length, 200)]} is not known.");
+    private const int LongestQuote = 200;
+
+    public Shape Shape =>
+        shape ?? throw new NrbfException($"The type {typeName[..Math.Min(typeName.Length, LongestQuote)]} is not known.");
 
     /// <summary>The object made from the record, for all that refer to it to share.</summary>
     public object? Built { get; set; }
@@ -36,7 +39,7 @@ internal sealed class ClassRecord(ClassLayout layout, object?[] values) : Record
     {
         if (!layout.Name.StartsWith("System.Nullable`1", StringComparison.Ordinal))
             return this;
-        return values is [bool hasValue, var value] ? (hasValue ? value : null) : throw new NrbfException("Not a nullable value.");
+        return values is [bool hasValue, var value] ? (hasValue ? value : null) : throw new NrbfException("Not a nullable.");
     }
 }
 

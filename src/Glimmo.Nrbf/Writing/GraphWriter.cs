@@ -142,7 +142,7 @@ internal sealed class GraphWriter(ShapeCatalog shapes) : IDisposable
         }
         WriteTypeDetail(element);
 
-        if (element.Bare is { IsBlittable: true } || element.Bare?.Code == PrimitiveType.Boolean)
+        if (element.Bare is { IsBlittable: true })
         {
             ref var start = ref MemoryMarshal.GetArrayDataReference(array);
             _output.Write(MemoryMarshal.CreateReadOnlySpan(ref start, Buffer.ByteLength(array)));

@@ -1,6 +1,0 @@
-namespace Glimmo.Platform;
-
-public interface ICrashReporter
-{
-    void Report(Exception exception);
-}

@@ -1,0 +1,105 @@
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.Services;
+
+/// <summary>The sound effects and the one music channel, each under its switch in the settings.</summary>
+public sealed class AudioManager(
+    Mixer mixer, SoundLibrary library, RuntimeGameConfig runtime, SignalBus signalBus, GlobalTaskHost taskHost)
+    : ISoundPlayer, IInitializable
+{
+    private readonly Dictionary<Sounds, double> _soundingUntil = [];
+    private Voice? _music;
+    private TaskHandle? _musicTask;
+
+    /// <summary>The clip on the music channel; it stays there after <see cref="StopAudio(AudioClip?)"/>.</summary>
+    public AudioClip? CurrentClip => _music?.Clip;
+
+    /// <summary>The menu music waits for the saved settings, or it would greet a player who has switched it off.</summary>
+    public void Initialize() => runtime.WhenLoaded(() => PlayAudio(GetClip(Sounds.MenuMusic)));
+
+    public AudioClip? GetClip(Sounds sound) => library[sound];
+
+    /// <summary>A sound that is asked for while it still sounds is dropped.</summary>
+    public void PlayOneShot(Sounds sound)
+    {
+        var now = taskHost.Time.UnscaledTime;
+        if (GetClip(sound) is not { } clip || (_soundingUntil.TryGetValue(sound, out var end) && end >= now))
+            return;
+
+        _soundingUntil[sound] = now + clip.Length;
+        if (runtime.Settings.Sounds)
+            mixer.Play(clip);
+    }
+
+    /// <summary>Loops the clip in place of whatever plays, and ends a playlist.</summary>
+    public void PlayAudio(AudioClip? clip)
+    {
+        if (clip is null)
+            return;
+        if (runtime.Settings.Musics)
+            StartMusic(clip, loop: true);
+        signalBus.Fire(new OnPlayAudioClipSignal(clip));
+    }
+
+    /// <summary>Plays the clip once. The completion never comes when music is off, or when other music takes over.</summary>
+    public void PlayAudio(AudioClip? clip, Action? onComplete)
+    {
+        if (clip is null || !runtime.Settings.Musics)
+            return;
+
+        _musicTask = taskHost.StartTask(PlayThrough(StartMusic(clip, loop: false), onComplete));
+        signalBus.Fire(new OnPlayAudioClipSignal(clip));
+    }
+
+    /// <summary>Stops the music if this is its clip, and tells whether it was.</summary>
+    public bool StopAudio(AudioClip? clip)
+    {
+        if (clip is null || clip != CurrentClip)
+            return false;
+
+        StopMusic();
+        signalBus.Fire(new OnStopAudioClipSignal(clip));
+        return true;
+    }
+
+    public void StopAudio()
+    {
+        StopMusic();
+        _music = null;
+    }
+
+    public void Pause() => _music?.Paused = true;
+
+    public void UnPause() => _music?.Paused = false;
+
+    private Voice StartMusic(AudioClip clip, bool loop)
+    {
+        StopMusic();
+        return _music = mixer.Play(clip, loop: loop);
+    }
+
+    private void StopMusic()
+    {
+        _musicTask?.Stop();
+        _musicTask = null;
+        _music?.Stop();
+    }
+
+    /// <summary>Time in which the music is held does not count, or a track would be cut short after a pause.</summary>
+    private IEnumerator<Wait> PlayThrough(Voice voice, Action? onComplete)
+    {
+        var played = 0.0;
+        do
+        {
+            yield return Wait.Frame;
+            if (!voice.Paused && !mixer.Paused)
+                played += taskHost.Time.DeltaTime;
+        }
+        while (played < voice.Clip.Length);
+
+        // The completion usually starts the next track, which must not stop the task that it is called from.
+        _musicTask = null;
+        onComplete?.Invoke();
+    }
+}

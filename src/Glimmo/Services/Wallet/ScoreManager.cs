@@ -1,0 +1,105 @@
+using Glimmo.AdsAnalytics;
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.Services;
+
+/// <summary>
+/// The wallet: the only place where the three currencies change, and where oxygen buys things. Requests are signals, and are
+/// complete when the sender's call returns. The preferences hold the balances; the user record has a copy for the cloud.
+/// </summary>
+public sealed class ScoreManager(
+    SignalBus signalBus, GameConfig config, RuntimeGameConfig runtime, UserPrefsManager prefs, AnalyticsManager analytics)
+    : IInitializable
+{
+    private readonly Dictionary<Points, BaseParams> _parameters = [];
+
+    public void Initialize()
+    {
+        AddParam(Points.leaf, UserPrefsKeys.points_leaf);
+        AddParam(Points.oxygen, UserPrefsKeys.points_oxygen);
+        AddParam(Points.drop, UserPrefsKeys.points_drop);
+
+        signalBus.Subscribe<ChangeParamsPointSignal>(ChangeParam);
+        signalBus.Subscribe<BuyShelfSignal>(BuyShelf);
+        signalBus.Subscribe<BuyProductSignal>(BuyProduct);
+    }
+
+    public int GetCurrentPoint(Points currency) => _parameters.GetValueOrDefault(currency)?.Current ?? 0;
+
+    public bool CanSubstract(Points currency, int count) => GetCurrentPoint(currency) >= count;
+
+    public void ChangePoints(Points currency, int delta) => signalBus.Fire(new ChangeParamsPointSignal(currency, delta));
+
+    /// <summary>What the next garden shelf costs in oxygen.</summary>
+    public int GetPriceShelf()
+    {
+        var step = config.GetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price_step, 0);
+        var rises = step == 0 ? 0 : runtime.GetCountShelves() / step;
+        return config.GetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price, 0)
+            + rises * config.GetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price_inc, 0);
+    }
+
+    /// <summary>Takes the balances over from a user record that was merged with its cloud copy. Announces nothing.</summary>
+    public void OnSyngFinish()
+    {
+        foreach (var counter in _parameters.Values)
+        {
+            if (runtime.Wallet.TryGetValue(counter.Key, out var balance))
+                counter.ReInit(balance);
+        }
+    }
+
+    private void AddParam(Points currency, UserPrefsKeys save)
+    {
+        _parameters[currency] = new BaseParams(currency, save, prefs);
+        signalBus.Fire(new OnChangedParamSignal(_parameters[currency]));
+    }
+
+    private void ChangeParam(ChangeParamsPointSignal signal)
+    {
+        if (!_parameters.TryGetValue(signal.Param, out var counter))
+            return;
+
+        counter.Change(signal.Count);
+        if (runtime.Wallet.ContainsKey(counter.Key))
+        {
+            runtime.Wallet[counter.Key] = counter.Current;
+            runtime.SaveUserData();
+            signalBus.Fire(new CloudSyncRequestedSignal());
+        }
+
+        signalBus.Fire(new OnChangedParamSignal(counter));
+    }
+
+    private void BuyShelf()
+    {
+        var (price, oxygen) = (GetPriceShelf(), GetCurrentPoint(Points.oxygen));
+        if (oxygen < price)
+            return;
+
+        runtime.BuyShelf();
+        ChangePoints(Points.oxygen, -price);
+        signalBus.Fire(new OnBuyShelfSuccess());
+        signalBus.Fire(new CloudSyncRequestedSignal());
+        analytics.app_shelf_purchase(price, oxygen - price, runtime.GetCountShelves());
+    }
+
+    private void BuyProduct(BuyProductSignal signal)
+    {
+        var (product, category) = signal;
+        var affordable = CanSubstract(Points.oxygen, product.Oxygen);
+        if (affordable)
+        {
+            if (category == ShopCategotyTabs.Pots)
+                runtime.PurchasedPots[product.Id] = runtime.PurchasedPots.GetValueOrDefault(product.Id) + 1;
+            else
+                runtime.UnlockedThemes.Add(product.Id);
+            runtime.SaveUserData();
+            ChangePoints(Points.oxygen, -product.Oxygen);
+        }
+
+        signalBus.Fire(new OnBuyProductSignal(product, category, affordable));
+        signalBus.Fire(new CloudSyncRequestedSignal());
+    }
+}

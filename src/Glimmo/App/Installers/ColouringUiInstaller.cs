@@ -8,7 +8,33 @@ public sealed class ColouringUiInstaller : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
+        builder.Bind<ViewerControls>();
+        builder.Bind<UIViewerMenu>();
+        builder.Bind<CatalogueRefresh>();
+        builder.Bind<UIZoomingPanel>();
+        builder.Bind<UICheerPanel>();
+
+        builder.Bind<ExtraPanelLayout>();
+        builder.Bind<AidButtons>();
+        builder.BindEager<UIViewerAdditionalPanel>();
+
+        builder.Bind<BoosterRowLayout>();
+        builder.Bind<BoosterContext>();
+        builder.Bind<BottomBusterGroup>();
+        builder.Bind<UIMagicWandItem>();
+        builder.Bind<UIMagicHintItem>();
+        builder.Bind<UISearchItem>();
+        builder.Bind<UIMagicAllInItem>();
+        builder.Bind<UIAllInDialog>();
+
         builder.BindEager<UIGroupProgressBar>();
         builder.Bind<UIGroupEndWindow>();
+
+        builder.Bind<GamePlaylist>();
+        builder.Bind<UIMusicMenu>();
+        builder.BindTemplate<UIMusicItem>();
+
+        builder.Bind<IapPopup>();
+        builder.BindEager<InviteRewardPopup>();
     }
 }

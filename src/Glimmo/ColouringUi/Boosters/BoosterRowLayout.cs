@@ -1,0 +1,78 @@
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.ColouringUi;
+
+/// <summary>One floating card of boosters, as wide as those on offer, with the picture's progress along its foot.</summary>
+public sealed class BoosterRowLayout : ScreenLayout
+{
+    /// <summary>How far above the screen's bottom the row ends.</summary>
+    public const float Top = Space.Margin + Height;
+
+    private const float Height = 190;
+
+    private readonly Vector2 _size;
+
+    public BoosterRowLayout(Kit kit, GameConfig gameConfig)
+        : base(kit)
+    {
+        _size = gameConfig.UISymbolDisabledSize;
+        Wand = Booster("WandButton", Icons.Wand, "booster_wand");
+        Hint = Booster("HintButton", Icons.Hint, "booster_hint");
+        AllIn = Booster("AllInButton", Icons.Fill, "booster_all_in");
+        Drop = Booster("DropButton", Icons.Play, "booster_auto", Sounds.Button);
+        FreeSearch = Booster("FreeSearchButton", Icons.Eye, "booster_search", Sounds.Button);
+
+        SearchCounter = Tag(Colors.Accent, SearchCount = Caption("").Named("SearchCount").Tinted(Color.White).OneLine());
+        SearchPrice = Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.oxygen, 36)).Named("SearchPrice");
+        Search = Booster("SearchButton", Icons.Search, "booster_search").Holding(SearchCounter, SearchPrice);
+
+        Progress = Bar(height: 10).Named("PictureProgress").Floating().AlongBottom(10, inset: 14, sides: 44);
+        var card = Row(0, Wand, Hint, Search, FreeSearch, AllIn, Drop, Progress).Named("Boosters")
+            .Padded(new Edges(Left: 14, Right: 14, Bottom: 20)).Sized(height: Height)
+            .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Raised });
+        Root = Column(card).Named("BoosterRow").Hugging(width: true).At(TextAnchor.LowerCenter, y: Space.Margin).Hidden();
+    }
+
+    public Node Root { get; }
+
+    public UIButton Wand { get; }
+
+    public UIButton Hint { get; }
+
+    public UIButton Search { get; }
+
+    public Node SearchCounter { get; }
+
+    public Text SearchCount { get; }
+
+    public Node SearchPrice { get; }
+
+    public UIButton FreeSearch { get; }
+
+    public UIButton AllIn { get; }
+
+    public UIButton Drop { get; }
+
+    public UIProgressBar Progress { get; }
+
+    public static void Highlight(UIButton booster, bool selected) =>
+        booster.Colored(selected ? Colors.Accent : Colors.Surface.WithAlpha(0), selected ? Color.White : Colors.Accent);
+
+    public void ShowAutoColouring(bool running) => Drop.Icon.Sprite = Sprites[running ? Icons.Pause : Icons.Play];
+
+    private UIButton Booster(string name, Icons icon, string caption, Sounds? sound = null)
+    {
+        var face = Box(Colors.Card).Named("Face").Stretch();
+        var image = Icon(icon, size: 68).At(TextAnchor.MiddleCenter, y: 22);
+        var label = Caption(Words.Key(caption)).OneLine().Sized(_size.X, 44).At(TextAnchor.MiddleCenter, y: -42);
+        var node = Group(name, face, image, label).Sized(_size.X, _size.Y).With(new Mask());
+        var button = Pressable(node, new UIButton(face, label, image), sound);
+        Highlight(button, selected: false);
+        return button;
+    }
+
+    private Node Tag(Color color, params Piece[] content) => Row(2, content).Named("Tag").Padded(Edges.Symmetric(12, 2))
+        .Hugging(width: true).At(TextAnchor.UpperRight, -2, -2)
+        .With(new Image { Color = color, CornerRadius = Image.Round, RaycastTarget = false });
+}

@@ -1,0 +1,80 @@
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.ColouringUi;
+
+/// <summary>A round button under the settings, and the card of aids that it unfolds from the right edge.</summary>
+public sealed class ExtraPanelLayout : ScreenLayout
+{
+    private const float Width = 620;
+
+    public ExtraPanelLayout(Kit kit)
+        : base(kit)
+    {
+        Music = Line("MusicButton", Icon(Icons.Music), LocalizationKey.open_new_music, RowMark = PlayingMark(), Sounds.Button);
+        OpenNextLayer = Line("NextGroupButton", Icon(Icons.Layers), Words.Key("aid_next_group"), Price(), Sounds.Button);
+        SearchLayer = Line("FindButton", Icon(Icons.Eye), Words.Key("aid_find"), Price(), Sounds.Button);
+        AutoplayIcons = new PlayPauseIcons(Icon(Icons.Play), Icon(Icons.Pause));
+        Autoplay = Line("AutoplayButton", AutoplayIcons.Node, Words.Key("aid_autoplay"), Price(), sound: null);
+        Stars = Label("0", TextStyle.Counter).Named("Stars").OneLine();
+        var balance = Row(8, Stars, Art(Sprites.SpecialPoint, 52));
+        AddPoints = Line("AddPointsButton", Icon(Icons.Plus, Colors.Reward), Words.Key("aid_more_stars"), balance, sound: null);
+
+        Panel = Card(Column(0, Music, OpenNextLayer, SearchLayer, Autoplay, Divider(), AddPoints)).Named("ExtraPanel")
+            .Padded(Space.Small).Hugging().Sized(width: Width).Hidden();
+        Panel.At(TextAnchor.UpperRight, Folded.X, Folded.Y);
+
+        Toggle = IconButton(Icons.Sparkle).Named("ExtraButton").At(TextAnchor.UpperRight, -Space.Margin)
+            .Holding(ToggleMark = PlayingMark().At(TextAnchor.UpperRight, 4, 4));
+        Root = Group("Extras", Panel, Toggle).At(TextAnchor.UpperRight, Sizes.Touch + 2 * Space.Margin, -Sizes.TopBar);
+        SlideInTween = Root.Add(new UIRectTransformTweenPosition(Root, new Vector2(0, -Sizes.TopBar)) { PlayTime = Pace.Normal });
+    }
+
+    public static Vector2 Unfolded => new(-Space.Margin, -Sizes.Touch - Space.Small);
+
+    public static Vector2 Folded => Unfolded with { X = Width + Space.Margin };
+
+    public Node Root { get; }
+
+    public IUITweener SlideInTween { get; }
+
+    public UIButton Toggle { get; }
+
+    public Node Panel { get; }
+
+    public Button Music { get; }
+
+    public Button OpenNextLayer { get; }
+
+    public Button SearchLayer { get; }
+
+    public Button Autoplay { get; }
+
+    public PlayPauseIcons AutoplayIcons { get; }
+
+    public Button AddPoints { get; }
+
+    public Text Stars { get; }
+
+    /// <summary>The marks that show while a track of the music menu is chosen.</summary>
+    public IEnumerable<CanvasGroup> MusicMarks => [RowMark, ToggleMark];
+
+    private CanvasGroup RowMark { get; }
+
+    private CanvasGroup ToggleMark { get; }
+
+    public void ShowToggle(bool open) => Toggle.Icon.Sprite = Sprites[open ? Icons.Close : Icons.Sparkle];
+
+    private UIButton Line(string name, Piece icon, Words words, Piece end, Sounds? sound)
+    {
+        var label = Label(words, TextStyle.Item).Aligned(TextAnchor.MiddleLeft).OneLine().Flexible();
+        var row = Row(24, icon, label, end).Named(name).Padded(Edges.Symmetric(Space.Small)).Sized(height: Sizes.Touch);
+        var face = row.Add(new Image { CornerRadius = 24 });
+        return Pressable(row, new UIButton(face, label, icon: null), sound).Colored(Colors.Surface.WithAlpha(0), Colors.Ink);
+    }
+
+    private Node Price() => Row(6, Caption("1").OneLine(), Art(Sprites.SpecialPoint, 40));
+
+    private CanvasGroup PlayingMark() => Circle(Colors.Reward, 44).Named("MusicMark").Holding(Icon(Icons.Music, Color.White, 26))
+        .Node.Add(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
+}

@@ -1,0 +1,60 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.UiKit;
+
+namespace Glimmo.ColouringUi;
+
+/// <summary>Folds and unfolds the panel of aids, and keeps its count of stars. It folds by itself once colouring goes on.</summary>
+public sealed class UIViewerAdditionalPanel : Component
+{
+    private readonly ExtraPanelLayout _layout;
+    private readonly SignalBus _signalBus;
+    private int _actionLayersCounter;
+
+    public UIViewerAdditionalPanel(ExtraPanelLayout layout, ViewerControls controls, GameConfig gameConfig, SignalBus signalBus)
+    {
+        (_layout, _signalBus) = (layout, signalBus);
+        layout.Root.Active = gameConfig.GetRemoteConfigValue(RemoteConfigs.is_enable_plus, 0) != 0;
+        controls.Hold(layout.Root.With(this));
+
+        layout.Toggle.Clicked += OpenCloseAction;
+        signalBus.Subscribe<ChangeSpecialPointsCountSignal>(signal => layout.Stars.Value = $"{signal.Score}");
+        signalBus.Subscribe<ActionLayerImageSignal>(() =>
+        {
+            if (Opened && ++_actionLayersCounter > 1)
+                ForceClose();
+        });
+        signalBus.Subscribe<ShowWindowSignal>(signal =>
+        {
+            if (signal.Key is WindowsScreen.Settings or WindowsScreen.MyWorks)
+                ForceClose();
+        });
+        signalBus.Subscribe<SelectStartImageLayerSignal>(ForceClose);
+    }
+
+    public bool Opened { get; private set; }
+
+    private void OpenCloseAction()
+    {
+        _actionLayersCounter = 0;
+        Slide(open: !Opened);
+        _signalBus.Fire(new AdditionalPanelButtonClickedSignal(UIViewerButtonType.OpenCloseAdditionalPanel));
+    }
+
+    private void ForceClose()
+    {
+        if (Opened)
+            Slide(open: false);
+    }
+
+    private void Slide(bool open)
+    {
+        Opened = open;
+        _layout.ShowToggle(open);
+        _layout.Panel.Active = true;
+        StopAllTasks();
+        StartTask(_layout.Panel.MoveTo(open ? ExtraPanelLayout.Unfolded : ExtraPanelLayout.Folded, Pace.Normal)
+            .Then(() => _layout.Panel.Active = open));
+    }
+}

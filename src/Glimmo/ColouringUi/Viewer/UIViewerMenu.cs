@@ -1,0 +1,88 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.Platform;
+using Glimmo.UiKit;
+
+namespace Glimmo.ColouringUi;
+
+/// <summary>The ways into and out of colouring: the start button, the back key, and the save when the game is put away.</summary>
+public sealed class UIViewerMenu(
+    ExtraPanelLayout extras,
+    AidButtons aidButtons,
+    PlayButton playButton,
+    GamePlaylist playlist,
+    Kit kit,
+    SceneRoot root,
+    BackButtonManager backButtonManager,
+    RuntimeGameConfig runtime,
+    GameConfig gameConfig,
+    IDevice device,
+    Input input,
+    TaskHost taskHost,
+    SignalBus signalBus) : IInitializable, IDisposable
+{
+    private const int PressesToLeave = 2;
+
+    public void Initialize()
+    {
+        root.Node.AddChild(playButton.Node.With(new Canvas(CanvasOrder.ColouringView + 1)));
+        playlist.LoadGameMusic();
+        signalBus.Subscribe<EndViewerSignal>(device.MoveToBackground);
+        if (runtime.ImageColoringMode == ImageColoringMode.GenerateScreen)
+            return;
+
+        input.MultiTouchEnabled = true;
+        signalBus.Subscribe<PlayViewerTweenSignal>(PlayTopButtonsTween);
+        signalBus.Subscribe<SelectStartImageLayerSignal>(signal => OnSelectStartImageLayer(signal.Layer));
+        signalBus.Subscribe<ReinitializeAssetSignal>(HidePlayButton);
+        signalBus.Subscribe<StartGameSignal>(() => runtime.IsGamePlay = true);
+        signalBus.Subscribe<ApplicationPauseStateChangedSignal>(signal =>
+        {
+            if (signal.Pause)
+                signalBus.Fire(new SaveDataSignal(Callback: null));
+        });
+        playlist.Follow();
+        aidButtons.Bind();
+    }
+
+    public void Dispose() => input.MultiTouchEnabled = false;
+
+    private void OnSelectStartImageLayer(LayerImageItem layer)
+    {
+        var openedByStartUp = !runtime.IsFirstOpen;
+        runtime.IsFirstOpen = true;
+        if (openedByStartUp && runtime.TutorCompleted())
+        {
+            // A returning player chooses for themselves, so this picture does not count as opened.
+            signalBus.Fire(new ShowWindowSignal(WindowsScreen.MyWorks));
+            runtime.ThisSessionImages--;
+            return;
+        }
+
+        if (runtime.ImageItemKey != gameConfig.StartImage)
+            runtime.SessitonImageTapped++;
+        playButton.Initialize(layer.SymbolItem.Color, () => StartColouring(layer));
+    }
+
+    private void StartColouring(LayerImageItem layer)
+    {
+        HidePlayButton();
+        signalBus.Fire(new PlayButtonClickOnLayerSignal(layer));
+        signalBus.Fire(new PlayViewerTweenSignal(Full: true));
+        signalBus.Fire(new FirstLayerColoredSignal());
+        kit.Play(Sounds.ColoringRight);
+    }
+
+    private void HidePlayButton() => playButton.Node.Active = false;
+
+    private void PlayTopButtonsTween(PlayViewerTweenSignal signal)
+    {
+        if (!signal.Full)
+            return;
+        backButtonManager.AddAction(SaveBeforeBack, this, PressesToLeave);
+        extras.SlideInTween.Play(forward: true, taskHost);
+    }
+
+    private void SaveBeforeBack() => signalBus.Fire(new SaveDataSignal(() => signalBus.Fire(new EndViewerSignal()), Finish: true));
+}

@@ -14,10 +14,10 @@ public sealed class IapPopup(
     AdsManager adsManager,
     AnalyticsManager analytics,
     SPManager spManager,
-    IShareSheet shareSheet,
     RuntimeGameConfig runtime,
     BackButtonManager backButtonManager,
-    SignalBus signalBus) : IInitializable
+    SignalBus signalBus,
+    IShareSheet? shareSheet = null) : IInitializable
 {
     public const int PointsPerVideo = 10;
 
@@ -78,7 +78,7 @@ public sealed class IapPopup(
         analytics.LogInvitePopupInvite();
         Close();
         if (runtime.UserData.InviteLink is { Length: > 0 } link)
-            shareSheet.Share(new ShareRequest(link, kit.Texts.GetValue(LocalizationKey.invite_share), "text/html"));
+            shareSheet?.Share(new ShareRequest(link, kit.Texts.GetValue(LocalizationKey.invite_share), "text/html"));
     }
 
     private void Dismiss()

@@ -50,6 +50,9 @@ public sealed class Input(Screen screen)
     /// <summary>Whether queued events wait for later frames.</summary>
     public bool HasPending => _queue.Count > 0;
 
+    /// <summary>Whether the back key went down in this frame; nobody who asks later in the frame hears of it.</summary>
+    public bool TakeBackKey() => BackKeyPressed && !(BackKeyPressed = false);
+
     public void MoveMouse(Vector2 position) => _queue.Enqueue(new Event(Kind.Move, position));
 
     public void PressMouse(Vector2 position) => _queue.Enqueue(new Event(Kind.Press, position));

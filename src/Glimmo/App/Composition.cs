@@ -15,6 +15,9 @@ public static class Composition
         new NetworkInstaller(),
         new FileManagerInstaller(),
         new UiKitInstaller(),
+        new AnalyticsInstaller(),
+        new AdsInstaller(),
+        new ServicesInstaller(),
         new NavigationInstaller(),
     ];
 

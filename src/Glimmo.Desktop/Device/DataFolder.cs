@@ -1,4 +1,5 @@
 using Glimmo.Core;
+using Glimmo.Platform;
 
 namespace Glimmo.Desktop;
 
@@ -29,7 +30,8 @@ internal sealed class DataFolder : IDisposable
         try
         {
             // The system lets go of the lock when the process ends, however it ends.
-            return new DataFolder(path, new FileStream(path + "/.lock", FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            var lockPath = System.IO.Path.Combine(path, GameFolders.LockFile);
+            return new DataFolder(path, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {

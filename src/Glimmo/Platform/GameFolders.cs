@@ -4,6 +4,9 @@ namespace Glimmo.Platform;
 /// <param name="Content">The published content, which answers requests when no server is named.</param>
 public sealed record GameFolders(string Persistent, string Content)
 {
+    /// <summary>Held in the player's folder while the game runs, to keep a second one out.</summary>
+    public const string LockFile = ".lock";
+
     /// <summary>The read-only files that come with the game.</summary>
     public string Shipped { get; init; } = Path.Combine(Content, "shipped");
 

@@ -11,6 +11,7 @@ public sealed class GameConfigInstaller : Module
         builder.BindEager<GameConfig>();
         builder.Bind<SaveFormat>();
         builder.Bind<SaveFileWriter>();
+        builder.Bind<PlayerDataEraser>();
         builder.Bind<SaveFileStore>();
         builder.Bind<RuntimeGameConfig>();
         builder.Bind<LocalizationWrapper>();

@@ -18,6 +18,7 @@ public sealed class UserPrefsManager : IDisposable
     private readonly DebugManager _log;
     private readonly JObject _values;
     private bool _changed;
+    private bool _isClosed;
 
     public UserPrefsManager(GameFolders folders, DebugManager log, SignalBus signalBus)
     {
@@ -69,9 +70,12 @@ public sealed class UserPrefsManager : IDisposable
         Save();
     }
 
+    /// <summary>Nothing is written from now on.</summary>
+    public void Close() => _isClosed = true;
+
     public void Save()
     {
-        if (!_changed)
+        if (!_changed || _isClosed)
             return;
         try
         {

@@ -1,0 +1,62 @@
+using Glimmo.AdsAnalytics;
+using Glimmo.Data;
+using Glimmo.Platform;
+
+namespace Glimmo.Menu;
+
+/// <summary>The rows of the settings page that lead out of the game. One without a link or an address is not shown.</summary>
+public sealed class SettingsLinks(
+    SettingsLayout view,
+    GameConfig config,
+    LocalizationManager texts,
+    InternetManager internet,
+    AnalyticsManager analytics,
+    IDevice device,
+    TimeProvider clock)
+{
+    private const int BundleVersionCode = 1;
+
+    private string Address => config.GetRemoteConfigValue(RemoteConfigs.mail_support);
+
+    private string Terms => config.GetRemoteConfigValue(RemoteConfigs.link_terms);
+
+    private string Policy => config.GetRemoteConfigValue(RemoteConfigs.link_privacy_policy);
+
+    public void Initialize()
+    {
+        view.Version.Value = $"Glimmo {device.AppVersion}";
+        view.Share.Clicked += Share;
+        view.HelpCenter.Clicked += SendEmail;
+        view.Terms.Clicked += () => internet.OpenURL(Terms);
+        view.Policy.Clicked += () => internet.OpenURL(Policy);
+    }
+
+    public void Refresh() => (view.HelpCenter.Node.Active, view.Terms.Node.Active, view.Policy.Node.Active) =
+        (Address.Length > 0, Terms.Length > 0, Policy.Length > 0);
+
+    private void Share()
+    {
+    }
+
+    private void SendEmail()
+    {
+        var body = string.Join(
+            Environment.NewLine,
+            [
+                "", "", "", "", "",
+                "------DO NOT DELETE------",
+                FormattableString.Invariant($"UTC Time: {clock.GetUtcNow().UtcDateTime}"),
+                $"OS: {device.OperatingSystem}",
+                "Device Type: Desktop",
+                $"Device Model: {device.Model}",
+                $"App Version: {device.AppVersion}({BundleVersionCode})",
+                $"Session id: {analytics.SessionId}",
+                "-------------------------",
+            ]);
+
+        // The address comes from a server, so it is escaped too: it must not add recipients or attachments of its own.
+        var address = Uri.EscapeDataString(Address).Replace("%40", "@");
+        var subject = Uri.EscapeDataString(texts.GetValue(LocalizationKey.contact_us_subject_vek));
+        internet.OpenURL($"mailto:{address}?subject={subject}&body={Uri.EscapeDataString(body)}");
+    }
+}

@@ -1,0 +1,100 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Services;
+using Glimmo.UiKit;
+
+namespace Glimmo.Menu;
+
+/// <summary>The home page of the main menu: the gallery, the books and the current event.</summary>
+public sealed class UIWorkHistoryTabPage(
+    WorksLayout view,
+    WorksLists lists,
+    WorksScroll scroll,
+    UITabs tabs,
+    BottomButtonsGroup bottom,
+    ScoreManager wallet,
+    ScriptableListTheme themes,
+    RuntimeGameConfig runtime,
+    UserPrefsManager prefs,
+    TaskHost tasks,
+    SceneRoot root,
+    SignalBus signals) : UIMainTabPage(WindowsScreen.MyWorks, view.Root, root, signals)
+{
+    private const float CountSeconds = 0.4f;
+    private const int TooltipAtCompleted = 2;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        view.Banner.Initialize(() => Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden)));
+        view.GardenTooltip.Node.Add(new UIPressBackToClose(tasks, view.GardenTooltip.Deactivate));
+        Signals.Subscribe<StartGameSignal>(OnStartGame);
+        Signals.Subscribe<OnChangedParamSignal>(signal => view.Counters.GetValueOrDefault(signal.Param.Key)
+            ?.ChangeData(0, "", signal.Param.Prev, signal.Param.Current, CountSeconds, tasks));
+        Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
+        Dress(themes.CurrentTheme);
+
+        prefs.SetBoolean(UserPrefsKeys.animation_showed, false, save: true);
+        lists.Initialize();
+        tabs.Initialize();
+    }
+
+    public override void Activate()
+    {
+        lists.Refresh();
+        foreach (var (currency, counter) in view.Counters)
+            counter.SetDataCounter($"{wallet.GetCurrentPoint(currency)}");
+        SetStatus(true);
+        if (tabs.CurrentTab == TabsName.All)
+            ScrollToLastPicture();
+
+        if (prefs.GetBoolean(UserPrefsKeys.first_open_gallery, defaultValue: true) && !bottom.SteppedAside
+            && runtime.GetCountCompleted(hideFlowers: true) == TooltipAtCompleted)
+        {
+            prefs.SetBoolean(UserPrefsKeys.first_open_gallery, false, save: true);
+            view.GardenTooltip.Activate();
+        }
+    }
+
+    public override void Deactivate()
+    {
+        view.GardenTooltip.Deactivate();
+        SetStatus(false);
+        Signals.Fire(new HideWindowSignal(WindowsScreen.MyWorks));
+    }
+
+    protected override void OnStatusChanged(bool status) => bottom.SteppedAside = status && tabs.CurrentTab == TabsName.BooksImage;
+
+    // The finish menu picks the next picture by the locks, so they are kept up while the page is hidden too.
+    private void OnStartGame()
+    {
+        Deactivate();
+        lists.Refresh();
+    }
+
+    private void Dress(ScriptableTheme theme)
+    {
+        (view.Tabs.SelectedColor, view.BookName.Color) = (theme.Accent, theme.TopFont);
+        view.BookBack.Colored(Colors.Card, theme.Accent);
+        var colors = theme.GetPointsColor(WindowsScreen.MyWorks);
+        foreach (var counter in view.Counters.Values)
+            counter.ChangeColorTxtAndBg(colors.Background, colors.Font);
+    }
+
+    /// <summary>Brings the row above the picture last worked on, or else last finished, under the tab strip.</summary>
+    private void ScrollToLastPicture()
+    {
+        var key = runtime.ImageItemKey;
+        if (!runtime.IsImageWorkedOn(key) || runtime.ImageCollections.IsChallengeImage(key) || runtime.IsFlowerContains(key))
+            key = prefs.GetString(UserPrefsKeys.last_completed_work);
+        if (lists.Gallery.Items.FirstOrDefault(item => item.Key == key) is not { Id: > 0 } picture)
+            return;
+
+        var from = scroll.Offset;
+        var to = lists.Gallery.TopOfRowAbove(picture) is { } top ? WorksLayout.BannerRoom + top - Space.Medium : 0;
+
+        // From afar it glides only the last stretch, and so fetches no thumbnails on the way.
+        from = Math.Clamp(from, to - WorksLayout.BannerRoom, to + WorksLayout.BannerRoom);
+        StartTask(Time.Over(Pace.Normal, t => scroll.Offset = float.Lerp(from, to, t)));
+    }
+}

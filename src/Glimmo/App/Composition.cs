@@ -32,6 +32,8 @@ public static class Composition
             new PictureInstaller(),
             new ViewerInstaller(),
             new ColouringUiInstaller(),
+            new MainMenuInstaller(),
+            new SettingsInstaller(),
         ],
         _ => [],
     };

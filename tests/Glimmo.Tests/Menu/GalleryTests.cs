@@ -1,0 +1,107 @@
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.Menu;
+using static Glimmo.Tests.MenuPlay;
+
+namespace Glimmo.Tests.Menu;
+
+public sealed class GalleryTests
+{
+    [Theory]
+    [InlineData(40, 0, 18, new[] { 1, 2, 3 })]
+    [InlineData(40, 15, 18, new[] { 1, 2, 3 })]
+    [InlineData(40, 16, 36, new[] { 2, 3 })]
+    [InlineData(40, 20, 36, new[] { 2, 3 })]
+    [InlineData(36, 32, 36, new int[0])]
+    [InlineData(37, 32, 37, new[] { 3 })]
+    [InlineData(0, 0, 0, new int[0])]
+    public void Sixteen_finished_pictures_open_each_further_group(int pictures, int completed, int open, int[] separated)
+    {
+        var groups = new GalleryGroups(pictures, completed);
+
+        Assert.Equal(open, Enumerable.Range(0, pictures).Count(index => !groups.IsLocked(index)));
+        Assert.Equal(separated, groups.Separated);
+    }
+
+    [Fact]
+    public void A_locked_picture_opens_as_soon_as_the_player_is_back_with_the_sixteenth()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        var keys = game.GalleryKeys();
+        game.MarkFinished(keys.Take(15));
+
+        var locked = game.ScrollDownTo(TileOf(keys[18]));
+        game.ClickAt(locked.WorldRect.Center);
+        Assert.False(game.Get<UISplashScreen>().IsShown);
+        Assert.EndsWith("15/16", game.TextOf("Separator"));
+
+        game.MarkFinished([keys[15]]);
+        Assert.EndsWith("16/32", game.TextOf("Separator"));
+        game.Click(TileOf(keys[18]));
+        game.WaitUntil(() => game.Get<RuntimeGameConfig>().ImageItemKey == keys[18]);
+    }
+
+    [Fact]
+    public void Flinging_never_shows_another_picture_and_gives_the_textures_back()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        HashSet<Texture> seen = [];
+
+        foreach (var way in new[] { 700, 700, 700, -700, 700, -700, -700, -700 })
+        {
+            game.Drag(new Vector2(540, 900 - way / 2), new Vector2(540, 900 + way / 2), frames: 6);
+            for (var frame = 0; frame < 45; frame++)
+                StepAndCheck();
+            if (seen.Count % 2 == 0)
+                Settle();
+        }
+
+        Settle();
+        var shown = game.Tiles().Select(tile => tile.Surface.Texture!).ToHashSet();
+        Assert.True(seen.Count > shown.Count);
+        Assert.All(seen, texture => Assert.Equal(!shown.Contains(texture), texture.IsReleased));
+        Assert.True(game.IsStill());
+
+        void Settle()
+        {
+            for (var frame = 0; frame < 300; frame++)
+                StepAndCheck();
+            Assert.All(game.Tiles(), tile => Assert.NotNull(tile.Surface.Texture));
+        }
+
+        void StepAndCheck()
+        {
+            game.Step();
+            foreach (var tile in game.Tiles())
+            {
+                if (tile.Surface.Texture is not { } texture)
+                    continue;
+                Assert.Equal((tile.Model!.MediumImage, false), (texture.Name, texture.IsReleased));
+                seen.Add(texture);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_garden_tooltip_comes_once_at_two_finished_pictures()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        Assert.Empty(game.FindAll("Tooltip"));
+
+        game.MarkFinished(game.GalleryKeys().Take(2));
+        game.Wait(1);
+        game.Screenshot("menu-tooltip");
+        game.Click("Tooltip/Bubble");
+        game.MarkFinished([]);
+
+        Assert.Empty(game.FindAll("Tooltip"));
+    }
+
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(7, 6)]
+    [InlineData(12, 6)]
+    [InlineData(13, 13)]
+    public void New_books_are_counted_from_the_latest_wednesday(int today, int wednesday) =>
+        Assert.Equal(new DateTime(2027, 1, wednesday), UITabs.LatestWednesday(new DateTime(2027, 1, today)));
+}

@@ -1,0 +1,97 @@
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.Tests.Menu;
+
+public sealed class SettingsTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Changed_settings_survive_closing_the_window(bool closePageFirst)
+    {
+        using var game = OpenSettings();
+        foreach (var row in new[] { "settings_sounds", "settings_musics", "settings_one_hand", "enable_doubleclick", "green_mode" })
+            game.Click(row);
+        if (closePageFirst)
+            game.Click("SettingsBack");
+
+        game.Restart();
+        game.WaitUntil(() => game.Get<RuntimeGameConfig>().IsInitialized);
+
+        Assert.True(game.Get<RuntimeGameConfig>().Settings
+            is { Sounds: false, Musics: false, OneHandControl: true, DoubleClickEnable: true, GreenMode: true });
+    }
+
+    [Fact]
+    public void After_a_reset_nothing_is_left_in_the_players_folder_and_nothing_is_missing_outside_it()
+    {
+        using var game = OpenSettings();
+        var outside = Directory.CreateDirectory(game.TempPath("documents")).FullName;
+        File.WriteAllText(Path.Combine(outside, "letter.txt"), "Keep me");
+        Directory.CreateSymbolicLink(Path.Combine(game.Folders.Persistent, "saves", "link"), outside);
+        game.Click("settings_sounds");
+
+        game.Click("settings_reset_progress_title");
+        game.Click("reset_progress_cancel");
+        game.Wait(1);
+        Assert.False(game.Device.QuitRequested);
+        game.Click("settings_reset_progress_title");
+        game.Click("reset_progress_accept");
+        game.WaitUntil(() => game.Device.QuitRequested);
+        game.Get<RuntimeGameConfig>().SaveUserData();
+        game.Get<FileManager>().SaveScreenshot("late.png", [1, 2, 3], callback: null);
+        game.Get<UserPrefsManager>().SetInt(UserPrefsKeys.points_leaf, 5);
+        game.Quit();
+
+        Assert.Empty(Directory.GetFileSystemEntries(game.Folders.Persistent));
+        Assert.Equal("Keep me", File.ReadAllText(Path.Combine(outside, "letter.txt")));
+    }
+
+    [Fact]
+    public void A_link_row_shows_once_it_has_an_address_and_the_address_cannot_add_to_the_mail()
+    {
+        using var game = OpenSettings();
+        Assert.Empty(game.FindAll("settings_contact_us"));
+        game.PressEscape();
+        game.WaitUntil(() => !game.FindAll("SettingsPage").Any());
+
+        game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.mail_support, "help@example.org?bcc=x");
+        game.Get<SignalBus>().Fire(new ShowWindowSignal(WindowsScreen.Settings));
+        game.Click("settings_contact_us");
+
+        Assert.StartsWith(
+            "mailto:help@example.org%3Fbcc%3Dx?subject=Glimmo%20feedback&body=%0A%0A%0A%0A%0A------DO%20NOT%20DELETE------%0AUTC",
+            Assert.Single(game.Device.OpenedUrls));
+    }
+
+    [Fact]
+    public void Only_five_quick_clicks_on_one_hidden_button_switch_the_debug_mode()
+    {
+        using var game = OpenSettings();
+        var debug = game.Get<DebugModeManager>();
+
+        Click("DevelopmentMode", times: 4);
+        game.Wait(3);
+        Click("DevelopmentMode", times: 3);
+        Click("ClearCache", times: 2);
+        Assert.False(debug.isManualDebugBuild);
+
+        Click("DevelopmentMode", times: 2);
+        Assert.True(debug.isManualDebugBuild);
+
+        void Click(string name, int times)
+        {
+            for (var i = 0; i < times; i++)
+                game.Click(name);
+        }
+    }
+
+    private static TestGame OpenSettings()
+    {
+        var game = TestGame.Start().SkipToGallery();
+        game.Get<SignalBus>().Fire(new ShowWindowSignal(WindowsScreen.Settings));
+        game.Wait(0.5f);
+        return game;
+    }
+}

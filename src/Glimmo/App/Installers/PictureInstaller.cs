@@ -13,6 +13,7 @@ public sealed class PictureInstaller : Module
         builder.Bind<PlayButton>();
         builder.Bind<ResultManager>();
         builder.Bind<PictureCamera>();
+        builder.Bind<FinishAnalytics>();
         builder.Bind<PictureServices>();
         builder.BindTemplate<AssetImage>();
     }

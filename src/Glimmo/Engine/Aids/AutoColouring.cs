@@ -50,7 +50,7 @@ internal sealed class AutoColouring(AssetImage picture, PictureServices services
         {
             services.SpecialPoints.SpendSpecialPoint();
         }
-        else if (services.Hub.Wallet.GetValueOrDefault(Points.leaf) == 0)
+        else if (services.Wallet.GetCurrentPoint(Points.leaf) == 0)
         {
             SwitchOff();
             services.Bus.Fire(new ShowPointsPopupSignal(Points.leaf, CurrencyAlertPlacement.game));

@@ -74,8 +74,8 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         var look = LookOf(symbol);
         if (symbol == regions.Selected)
         {
-            DrawShape(canvas, centre, radius, Colors.Ink);
-            DrawShape(canvas, centre, radius * 0.9f, Color.White);
+            DrawShape(canvas, centre, radius + MathF.Min(radius * 0.15f, 1.5f), Colors.Ink);
+            DrawShape(canvas, centre, radius * 0.89f, Color.White);
             radius *= 0.8f;
         }
 

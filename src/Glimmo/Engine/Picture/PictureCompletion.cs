@@ -34,7 +34,7 @@ internal sealed class PictureCompletion(AssetImage picture, PictureServices serv
             return;
         }
 
-        services.Bus.Fire(new PictureFinishedSignal(picture.Key, picture.IsFlowerMode, picture.Record.ColoringTime));
+        services.Analytics.SendResultToAnalytics(picture.Key, picture.IsFlowerMode, picture.Record.ColoringTime);
         services.Sounds.PlayOneShot(Sounds.CompleteColoring);
         var drops = PictureRewards.Drops(services.Config, picture.CountOfImages);
         services.Bus.Fire(new ShowWinMenuSignal(SharingMenuStatus.FinishColoring, drops));

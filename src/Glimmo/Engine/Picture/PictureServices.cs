@@ -15,9 +15,11 @@ public sealed record PictureServices(
     RuntimeGameConfig Hub,
     FontsManager Fonts,
     ISoundPlayer Sounds,
+    ScoreManager Wallet,
     SPManager SpecialPoints,
     IPictureCamera Camera,
     IPictureScreenshots Screenshots,
+    FinishAnalytics Analytics,
     TimeProvider Clock,
     Random Random,
     IEngineLog Log);

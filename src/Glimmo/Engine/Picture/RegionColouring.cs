@@ -20,7 +20,7 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
 
     public bool TryPayLeaf()
     {
-        if (services.Hub.Wallet.GetValueOrDefault(Points.leaf) < 1)
+        if (!services.Wallet.CanSubstract(Points.leaf, 1))
             return false;
         services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, -1));
         return true;

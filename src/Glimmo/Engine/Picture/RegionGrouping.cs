@@ -10,20 +10,43 @@ public static class RegionGrouping
     public static List<List<T>> Cut<T>(IEnumerable<T> items, Func<T, Vector2> positionOf, int groupSize)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(groupSize);
-        var remaining = items.Select((item, index) => (Item: item, Position: positionOf(item), Index: index)).ToList();
-        var isTaken = new bool[remaining.Count];
+        var all = items.ToArray();
+        var positions = Array.ConvertAll(all, item => positionOf(item));
+        var isTaken = new bool[all.Length];
+        var seeds = Array.ConvertAll(Corners, corner =>
+            new Queue<int>(Enumerable.Range(0, all.Length).OrderBy(index => Vector2.Dot(positions[index], corner))));
         var groups = new List<List<T>>();
-        while (remaining.Count > 0)
+        for (var remaining = all.Length; remaining > 0; remaining -= groups[^1].Count)
         {
-            var corner = Corners[groups.Count % Corners.Length];
-            var seed = remaining.MinBy(entry => Vector2.Dot(entry.Position, corner)).Position;
-            var count = remaining.Count - groupSize < groupSize / 2 ? remaining.Count : groupSize;
-            var nearest = remaining.OrderBy(entry => Vector2.DistanceSquared(entry.Position, seed)).Take(count).ToList();
-            nearest.ForEach(entry => isTaken[entry.Index] = true);
-            remaining.RemoveAll(entry => isTaken[entry.Index]);
-            groups.Add(nearest.ConvertAll(entry => entry.Item));
+            var fromCorner = seeds[groups.Count % seeds.Length];
+            while (isTaken[fromCorner.Peek()])
+                fromCorner.Dequeue();
+            var count = remaining - groupSize < groupSize / 2 ? remaining : groupSize;
+            var nearest = Nearest(positions[fromCorner.Peek()], count, positions, isTaken);
+            nearest.ForEach(index => isTaken[index] = true);
+            groups.Add(nearest.ConvertAll(index => all[index]));
         }
 
         return [.. groups.OrderByDescending(group => group.Count)];
+    }
+
+    // One pass that keeps only the nearest so far: sorting everything for each group would slow the opening of a large picture.
+    private static List<int> Nearest(Vector2 seed, int count, Vector2[] positions, bool[] isTaken)
+    {
+        var nearest = new List<(float Distance, int Index)>(count + 1);
+        var limit = float.PositiveInfinity;
+        for (var index = 0; index < positions.Length; index++)
+        {
+            var entry = (Distance: Vector2.DistanceSquared(positions[index], seed), index);
+            if (entry.Distance >= limit || isTaken[index])
+                continue;
+            nearest.Insert(~nearest.BinarySearch(entry), entry);
+            if (nearest.Count > count)
+                nearest.RemoveAt(count);
+            if (nearest.Count == count)
+                limit = nearest[^1].Distance;
+        }
+
+        return nearest.ConvertAll(entry => entry.Index);
     }
 }

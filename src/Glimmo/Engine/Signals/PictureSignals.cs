@@ -38,9 +38,5 @@ public sealed record ShowWinMenuSignal(SharingMenuStatus Status, int DropReward 
 /// <summary>Plays a celebration.</summary>
 public sealed record PlayResultSignal;
 
-/// <summary>A picture has been finished and saved; the finish menu is about to open.</summary>
-/// <param name="Seconds">The colouring time over all visits.</param>
-public sealed record PictureFinishedSignal(string Key, bool IsFlowerMode, float Seconds);
-
 /// <summary>The picture is set up, with its saved progress in place.</summary>
 public sealed record InitializeAssetImageSignal(AssetImage AssetImage);

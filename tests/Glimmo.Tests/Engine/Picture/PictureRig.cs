@@ -1,3 +1,4 @@
+using Glimmo.AdsAnalytics;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
@@ -9,7 +10,7 @@ using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 namespace Glimmo.Tests.Engine;
 
 /// <summary>A picture on the game's real state and save files, with no screens around it.</summary>
-internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, ISoundPlayer, IDisposable
+internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposable
 {
     public const string Key = "rig";
 
@@ -27,9 +28,10 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, ISoundPl
         Config.SetRemoteConfigValue(RemoteConfigs.leafs_step, "3");
         Config.SetRemoteConfigValue(RemoteConfigs.drop_step, "5");
         SpecialPoints = StartSpecialPoints();
+        var analytics = new FinishAnalytics(Game.Get<AnalyticsManager>(), Hub, Game.Get<UserPrefsManager>(), Game.Clock);
         _services = new PictureServices(
-            Game.World, Game.Get<SceneRoot>(), Bus, Config, Hub, Game.Get<FontsManager>(), this,
-            SpecialPoints, this, this, Game.Clock, new Random(1), Game.Get<IEngineLog>());
+            Game.World, Game.Get<SceneRoot>(), Bus, Config, Hub, Game.Get<FontsManager>(), Game.Get<ISoundPlayer>(),
+            Game.Get<ScoreManager>(), SpecialPoints, this, this, analytics, Game.Clock, new Random(1), Game.Get<IEngineLog>());
         Hear<InitializeGroupSignal>();
         Hear<ShowHideGroupEndWindow>();
         Hear<ChangeParamsPointSignal>();
@@ -105,10 +107,6 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, ISoundPl
         Game.Get<SaveFormat>().Deserialize<PictureRecord>(File.ReadAllBytes(Path.Combine(Config.GetSavesPath(), Key + ".save")))!;
 
     public void Dispose() => Game.Dispose();
-
-    void ISoundPlayer.PlayOneShot(Sounds sound)
-    {
-    }
 
     void IPictureCamera.MaxZoomOnNumber(LayerImageItem region) => Framed = region;
 

@@ -22,6 +22,9 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
         Game = new TestGame { FirstScene = "Empty" }.Launch();
         Hub.Initialize(manual: true);
         Game.WaitUntil(() => Hub.IsInitialized);
+
+        // The server's values arrive first, so that they do not replace these.
+        Game.Wait(1);
         Config.SetRemoteConfigValue(RemoteConfigs.group_size, $"{groupSize}");
         Config.SetRemoteConfigValue(RemoteConfigs.start_spec_points, "5");
         Config.SetRemoteConfigValue(RemoteConfigs.dots_count_for_one_point, "4");

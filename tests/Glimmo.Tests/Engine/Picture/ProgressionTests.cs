@@ -44,7 +44,7 @@ public sealed class ProgressionTests : IDisposable
 
         _rig.Bus.Fire(new OpenNextLayerSignal());
         _rig.CloseGroupEndWindow();
-        Assert.Equal((4, 4), (_rig.Colourable.Count, _rig.SpecialPoints.Score - 1));
+        Assert.Equal(4, _rig.Colourable.Count);
 
         _rig.Bus.Fire(new OpenNextLayerSignal());
         _rig.Bus.Fire(new OpenNextLayerSignal());

@@ -13,6 +13,7 @@ internal sealed class DesktopInstaller(GameFolders folders, GameOptions options,
         builder.RegisterInstance(TimeProvider.System);
         builder.RegisterInstance(new Random());
         builder.RegisterInstance<IDevice>(device);
+        builder.RegisterInstance<IVideoEncoder>(new FfmpegEncoder());
         builder.RegisterInstance(log).ExternallyOwned();
     }
 }

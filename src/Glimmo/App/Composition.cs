@@ -25,6 +25,7 @@ public static class Composition
     {
         InitializeScene =>
         [
+            new InitializeInstaller(),
         ],
         ViewerScene =>
         [

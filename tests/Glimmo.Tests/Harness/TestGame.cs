@@ -1,6 +1,7 @@
 using Autofac;
 using Glimmo.App;
 using Glimmo.Core;
+using Glimmo.Engine;
 using Glimmo.Platform;
 
 namespace Glimmo.Tests;
@@ -31,6 +32,8 @@ public sealed class TestGame : Module, IDisposable
 
     public TestDevice Device { get; } = new();
 
+    public TestVideoEncoder Videos { get; } = new();
+
     public string FirstScene { get; set; } = Composition.InitializeScene;
 
     /// <summary>Binds more services, or replaces application-wide ones.</summary>
@@ -44,6 +47,9 @@ public sealed class TestGame : Module, IDisposable
     public Game Game => _game ?? throw new InvalidOperationException("The game is not running.");
 
     public World World => Game.World;
+
+    /// <summary>The open picture.</summary>
+    public AssetImage Picture => Get<ViewerManager>().AssetImage ?? throw new InvalidOperationException("No picture is open.");
 
     public static TestGame Start() => new TestGame().Launch();
 
@@ -59,10 +65,11 @@ public sealed class TestGame : Module, IDisposable
         return this;
     }
 
-    /// <summary>Starts the game and lets the start-up run.</summary>
+    /// <summary>Starts the game and waits until the splash is gone: for a new player, the start button shows.</summary>
     public TestGame Launch()
     {
         Boot().Step(2);
+        this.WaitForSplash();
         return this;
     }
 
@@ -139,6 +146,7 @@ public sealed class TestGame : Module, IDisposable
         builder.RegisterInstance<TimeProvider>(Clock);
         builder.RegisterInstance(new Random(1));
         builder.RegisterInstance(Device).AsImplementedInterfaces();
+        builder.RegisterInstance<IVideoEncoder>(Videos);
         Install?.Invoke(builder);
     }
 }

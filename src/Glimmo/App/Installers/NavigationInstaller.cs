@@ -10,6 +10,7 @@ public sealed class NavigationInstaller : Module
     {
         builder.Bind<UISplashScreen>();
         builder.Bind<SceneLoader>();
+        builder.Bind<BackgroundColors>();
         builder.Bind<PendingInviteReward>();
     }
 }

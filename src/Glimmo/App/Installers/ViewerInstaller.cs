@@ -8,10 +8,19 @@ public sealed class ViewerInstaller : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
+        builder.Bind<PictureLoader>();
+        builder.Bind<PaletteSelection>();
+        builder.Bind<PaletteActions>();
+        builder.Bind<ViewerAnalytics>();
+
+        // Before the gestures: a release is judged by the phase that they left in the frame before.
+        builder.Bind<ViewerManager>();
         builder.Bind<ViewerCamera>();
         builder.Bind<DoubleTapZoom>();
         builder.Bind<ViewerCameraManager>();
         builder.Bind<CameraManager>();
+
+        builder.Bind<PictureScreenshots>();
         builder.Bind<ScreenshotCamera>();
         builder.Bind<ScreenCaptureManager>();
         builder.Bind<VideoCamera>();

@@ -50,9 +50,7 @@ public sealed class UIViewerMenu(
 
     private void OnSelectStartImageLayer(LayerImageItem layer)
     {
-        var openedByStartUp = !runtime.IsFirstOpen;
-        runtime.IsFirstOpen = true;
-        if (openedByStartUp && runtime.TutorCompleted())
+        if (runtime.ViewerSource == SceneLoader.InitializeSource && runtime.TutorCompleted())
         {
             // A returning player chooses for themselves, so this picture does not count as opened.
             signalBus.Fire(new ShowWindowSignal(WindowsScreen.MyWorks));

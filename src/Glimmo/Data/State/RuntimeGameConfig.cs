@@ -44,9 +44,6 @@ public sealed class RuntimeGameConfig
     /// <summary>Pictures begun since launch, not counting the start picture.</summary>
     public int SessitonImageTapped { get; set; }
 
-    /// <summary>A start region has been chosen since launch, so start-up's own picture is behind us.</summary>
-    public bool IsFirstOpen { get; set; }
-
     public bool IsGamePlay { get; set; }
     public bool IsFromWin { get; set; }
     public string? MusicItemKey { get; set; }

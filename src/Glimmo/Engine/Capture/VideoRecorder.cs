@@ -18,6 +18,7 @@ public sealed class VideoRecorder(
     private Recording? _recording;
     private TaskHandle? _feed;
     private TaskHandle? _confirmation;
+    private TaskHandle? _delivery;
     private int _videos;
 
     public bool IsRecording => _confirmation is not null;
@@ -52,10 +53,16 @@ public sealed class VideoRecorder(
         _confirmation?.Stop();
         var file = _recording?.End(keep: callback is not null);
         (_recording, _confirmation) = (null, null);
-        if (file is null)
-            callback?.Invoke(null);
-        else if (callback is not null)
-            taskHost.After(Wait.For(file), () => callback(file.IsCompletedSuccessfully ? file.Result : null));
+        if (callback is null)
+            return;
+
+        // Answers keep their order: a second stop is not answered while the first one's file is still being written.
+        if (file is not null)
+            _delivery = taskHost.After(Wait.For(file), () => callback(file.IsCompletedSuccessfully ? file.Result : null));
+        else if (_delivery is { IsRunning: true })
+            taskHost.After(Wait.For(_delivery), () => callback(null));
+        else
+            callback(null);
     }
 
     public void Dispose() => StopRecording(null);

@@ -50,7 +50,9 @@ public sealed class SceneLoader(
     {
         CloseWinMenus();
         splashScreen.Show(autoHide: false);
-        LoadViewerScene(imageKey, source);
+
+        // A menu that is still closing would take the camera from the new picture.
+        CancelRecordings(0, () => LoadViewerScene(imageKey, source));
     }
 
     /// <summary>

@@ -22,7 +22,6 @@ public sealed class AssetImage
         IsFlowerMode = hub.CategoryItemKey == nameof(ImageListMode.Garden);
         ImageItem = hub.FindPicture(Key);
         Tasks = new TaskGroup(services.World);
-        RevealTasks = new TaskGroup(services.World);
         Regions = new PictureRegions(bundle, services.Config, hub.Settings, services.World.Time);
         _view = new PictureView(Regions, services.Fonts.GetFont(UiKit.Fonts.BOLD), IsFlowerMode,
             services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.gray_bubble_enable));
@@ -81,9 +80,6 @@ public sealed class AssetImage
     /// <summary>Tasks that end with the picture.</summary>
     public TaskGroup Tasks { get; }
 
-    /// <summary>The running reveals, which a replay stops. They end with the picture too.</summary>
-    public TaskGroup RevealTasks { get; }
-
     internal RegionGroups Groups { get; }
 
     internal RegionColouring Colouring { get; }
@@ -120,7 +116,6 @@ public sealed class AssetImage
             return;
         IsDestroyed = true;
         _subscriptions.ForEach(subscription => subscription.Dispose());
-        RevealTasks.StopAllTasks();
         Tasks.StopAllTasks();
         Record.SaveOnLeaving();
         Saves.AnswerAll();
@@ -147,6 +142,9 @@ public sealed class AssetImage
         if (_services.Hub.ImageColoringMode == ImageColoringMode.GenerateScreen)
             return;
 
+        var replay = new ColoringReplay(this, _services.Bus);
+        On<ColoringReplayPlaySignal>(_ => replay.ColoringReplayPlay());
+        On<ColoringReplayStopSignal>(_ => replay.ColoringReplayStop());
         On<UseSymbolSignal>(Numbers.OnUseSymbol);
         On<ActionLayerImageSignal>(Colouring.OnActionLayerImage);
     }

@@ -29,7 +29,7 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
     /// <summary>Colours a region that is open, uncoloured and paid for.</summary>
     public void Reveal(LayerImageItem region, Vector3 clickPoint = default, float delay = 0)
     {
-        picture.RevealTasks.StartTask(CountedReveal(region, delay));
+        picture.Tasks.StartTask(CountedReveal(region, delay));
         picture.Record.NoteColoured(region, clickPoint);
         services.Bus.Fire(new OpenItemImageSignal());
         if (!picture.Regions.AreAllColoured)

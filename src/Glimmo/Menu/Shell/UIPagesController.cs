@@ -22,6 +22,7 @@ public sealed class UIPagesController(
         signals.Subscribe<WinContinueButtonSignal>(() => signals.Fire(new BackToMenuSignal()));
         signals.Subscribe<BackToMenuSignal>(BackToMenu);
         signals.Subscribe<StartGameSignal>(OnStartGame);
+        signals.Subscribe<OpenMyWorksFromNotificationSignal>(() => _lastPage = MainMenuTabs.MyWorks);
     }
 
     private void OnTabClick(WindowsScreen key)

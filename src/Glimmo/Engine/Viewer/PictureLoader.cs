@@ -1,0 +1,57 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Services;
+
+namespace Glimmo.Engine;
+
+/// <summary>Fetches a picture's bundle, again and again for as long as the player asks for it. A new load ends the one before.</summary>
+public sealed class PictureLoader(RuntimeGameConfig hub, FileManager files, NativePopupManager popups, TaskHost taskHost)
+    : IDisposable
+{
+    private const float RetryDelay = 2;
+
+    private TaskHandle? _loading;
+
+    /// <param name="gaveUp">There is no key, or the player has dismissed the alert.</param>
+    public void Load(string? key, Action<PictureBundle> loaded, Action gaveUp)
+    {
+        _loading?.Stop();
+        _loading = taskHost.StartTask(LoadSteps(key, loaded, gaveUp));
+    }
+
+    public void Dispose() => _loading?.Stop();
+
+    // Answers only set locals, so those that come for a stopped load reach nothing.
+    private IEnumerator<Wait> LoadSteps(string? key, Action<PictureBundle> loaded, Action gaveUp)
+    {
+        while (!string.IsNullOrEmpty(key))
+        {
+            PictureBundle? bundle = null;
+            if (hub.FindPicture(key)?.Android is { Length: > 0 } fileName)
+            {
+                var answered = false;
+                files.LoadImageAsset(fileName, answer => (bundle, answered) = (answer, true));
+                yield return Wait.Until(() => answered);
+            }
+
+            if (bundle is not null)
+            {
+                yield return Wait.EndOfFrame;
+                loaded(bundle);
+                yield break;
+            }
+
+            bool? retry = null;
+            popups.ShowPopup(LocalizationKey.error_message_title, LocalizationKey.error_message_cantload, LocalizationKey.ok,
+                () => retry = true, () => retry = false);
+            yield return Wait.Until(() => retry is not null);
+            if (retry == false)
+                break;
+            yield return Wait.Seconds(RetryDelay);
+        }
+
+        // At the scene's start, the menu is not listening before the frame's end.
+        yield return Wait.EndOfFrame;
+        gaveUp();
+    }
+}

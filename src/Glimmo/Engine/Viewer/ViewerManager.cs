@@ -1,0 +1,122 @@
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.Engine;
+
+/// <summary>Opens the picture that the hub names, starts its view, and turns taps on it into actions.</summary>
+public sealed class ViewerManager(
+    PictureLoader loader,
+    Func<PictureBundle, AssetImage> createPicture,
+    PaletteSelection selection,
+    PaletteActions actions,
+    ViewerCamera view,
+    ViewerCameraManager gestures,
+    CameraManager cameraManager,
+    BackgroundColors backgrounds,
+    ViewerAnalytics analytics,
+    UISplashScreen splashScreen,
+    RuntimeGameConfig hub,
+    Input input,
+    SignalBus signalBus) : IInitializable, ITickable, IDisposable
+{
+    // Long enough for the camera to reach the start region behind the splash.
+    private const float SplashSeconds = 1;
+
+    private bool _assetImageInitialized;
+
+    /// <summary>Null while a picture is loading, and when none could be opened.</summary>
+    public AssetImage? AssetImage { get; private set; }
+
+    private bool IsTap => input.PointerReleased && gestures.TouchPhase is TouchPhase.Began or TouchPhase.Canceled
+        && !input.Touches.Any(finger => finger.Phase == TouchPhase.Canceled)
+        && gestures.IsPointerOnScreen && !gestures.IsPointerOverUIObject();
+
+    public void Initialize()
+    {
+        signalBus.Subscribe<ReinitializeAssetSignal>(ReInit);
+        signalBus.Subscribe<InitializeAssetImageSignal>(() => _assetImageInitialized = true);
+        signalBus.Subscribe<SaveDataSignal>(AnswerWithoutPicture);
+
+        // A returning player's picture waits behind the gallery, so its view does not start.
+        Open(canStartGame: !hub.TutorCompleted());
+    }
+
+    public void Tick()
+    {
+        if (!IsTap || AssetImage is not { } picture || selection.Current is null)
+            return;
+
+        var point = view.Camera.ScreenToWorldPoint(input.PointerPosition);
+        selection.WhenUsable(() =>
+        {
+            if (!picture.IsDestroyed && picture.Regions.HitTest(point) is { } region)
+                ClickAction(selection.Current, region, point);
+        });
+    }
+
+    /// <summary>Acts with a palette entry. The all-in booster needs neither a region nor a point.</summary>
+    public void ClickAction(LayerSymbolItem? symbol, LayerImageItem? region, Vector2 point)
+    {
+        if (symbol is not null && AssetImage is { } picture)
+            actions.Perform(picture, symbol, region, point);
+    }
+
+    public void Dispose() => hub.ViewMode = ImageListMode.WorkHistory;
+
+    private void ReInit()
+    {
+        cameraManager.OnZoomingStop();
+        cameraManager.OnTranslateStop();
+        var replaced = AssetImage;
+        AssetImage = null;
+        replaced?.Destroy();
+        Open(canStartGame: true);
+    }
+
+    private void Open(bool canStartGame)
+    {
+        hub.UserData.LastColoringImageId = hub.ImageItemKey;
+        loader.Load(hub.ImageItemKey, bundle => SetUp(bundle, canStartGame), LeaveForMenu);
+    }
+
+    private void SetUp(PictureBundle bundle, bool canStartGame)
+    {
+        AssetImage = createPicture(bundle);
+        AssetImage.Initialize();
+        AssetImage.Tasks.StartTask(StartView(AssetImage, canStartGame));
+    }
+
+    private IEnumerator<Wait> StartView(AssetImage picture, bool canStartGame)
+    {
+        yield return Wait.EndOfFrame;
+        if (canStartGame && hub.ImageColoringMode != ImageColoringMode.GenerateScreen)
+            analytics.ReportStart(picture);
+        while (!_assetImageInitialized)
+            yield return Wait.Frame;
+
+        signalBus.Fire(new ChangeBackgroundColorSignal(backgrounds.SelectBackgroundColor()));
+        signalBus.Fire(new PlayViewerTweenSignal(Full: false));
+        if (canStartGame && picture.ImageItem is { } entry)
+            signalBus.Fire(new StartGameSignal(entry, picture.IsFlowerMode));
+
+        yield return Wait.Seconds(SplashSeconds);
+        splashScreen.Hide(callback: null, force: true);
+    }
+
+    private void LeaveForMenu()
+    {
+        signalBus.Fire(new BackToMenuSignal());
+
+        // The splash took the tile's thumbnail with it.
+        if (hub.ImageItemKey is { Length: > 0 } key)
+            signalBus.Fire(new ScreenshotImageUpdateSignal(key));
+        splashScreen.Hide(callback: null, force: true);
+    }
+
+    /// <summary>Screens go on only from the callback, and without a picture nobody else would run it.</summary>
+    private void AnswerWithoutPicture(SaveDataSignal signal)
+    {
+        if (AssetImage is null)
+            signal.Callback?.Invoke();
+    }
+}

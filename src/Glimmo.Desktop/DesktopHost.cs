@@ -26,6 +26,7 @@ internal static class DesktopHost
         using var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
         using (var icon = game.Services.Resolve<SpriteLibrary>().Logo.ToTexture(IconSize, IconSize))
             window.SetIcon(icon);
+        game.Services.Resolve<INotificationService>().Opened += _ => window.Restore();
         using var audio = new AudioOutput(game.Mixer, log);
 
         Loop(game, window, audio, close);

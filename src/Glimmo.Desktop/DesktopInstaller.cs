@@ -1,4 +1,5 @@
 using Autofac;
+using Glimmo.App;
 using Glimmo.Platform;
 
 namespace Glimmo.Desktop;
@@ -15,5 +16,6 @@ internal sealed class DesktopInstaller(GameFolders folders, GameOptions options,
         builder.RegisterInstance<IDevice>(device);
         builder.RegisterInstance<IVideoEncoder>(new FfmpegEncoder());
         builder.RegisterInstance(log).ExternallyOwned();
+        builder.Bind<DesktopNotifications>();
     }
 }

@@ -93,6 +93,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Minimise() => SDL_MinimizeWindow(_window);
 
+    public void Restore() => SDL_RestoreWindow(_window);
+
     public void Hide() => SDL_HideWindow(_window);
 
     public void Dispose()

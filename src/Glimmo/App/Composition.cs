@@ -19,6 +19,7 @@ public static class Composition
         new AdsInstaller(),
         new ServicesInstaller(),
         new NavigationInstaller(),
+        new AwayInstaller(),
     ];
 
     public static IEnumerable<IModule> Scene(string name) => name switch

@@ -147,6 +147,7 @@ public sealed class TestGame : Module, IDisposable
         builder.RegisterInstance(new Random(1));
         builder.RegisterInstance(Device).AsImplementedInterfaces();
         builder.RegisterInstance<IVideoEncoder>(Videos);
+        builder.Bind<TestNotifications>();
         Install?.Invoke(builder);
     }
 }

@@ -1,0 +1,74 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Platform;
+
+namespace Glimmo.Services;
+
+/// <summary>Schedules a fresh set of reminders whenever the game goes to the background, and cancels them when it returns.</summary>
+public sealed class LocalPushesManager(
+    RuntimeGameConfig hub,
+    LocalizationManager texts,
+    LocalNotification notifications,
+    INotificationService platform,
+    SignalBus signalBus,
+    TimeProvider clock,
+    IEngineLog log) : IInitializable
+{
+    private const int FirstId = 1000;
+
+    private readonly Dictionary<ReminderGroup, int> _nextVariants = [];
+
+    public void Initialize()
+    {
+        platform.Opened += OnOpenNotification;
+        signalBus.Subscribe<ApplicationPauseStateChangedSignal>(signal =>
+        {
+            notifications.ClearNotifications();
+            if (signal.Pause)
+                CreateLocalPushes();
+        });
+    }
+
+    private void OnOpenNotification(string payload)
+    {
+        if (payload == nameof(WindowsScreen.MyWorks))
+            signalBus.Fire(new OpenMyWorksFromNotificationSignal());
+    }
+
+    private void CreateLocalPushes()
+    {
+        var now = clock.Now();
+        var pushes = new SortedDictionary<DateTime, (string Title, string Text)>();
+        var inProgress = hub.GetImagesInProgress(hideCompleted: true).Count > 0;
+        foreach (var (time, group) in ReminderPlan.For(now, inProgress, hub.GetFirstDryUp(), hub.GetFirstOxygenAvaible()))
+            pushes[time] = NextTexts(group);
+        foreach (var (time, title, description) in hub.GameEvents.GetNotifications(clock, texts.Locale) ?? [])
+            pushes[time] = (title ?? "", description ?? "");
+
+        foreach (var (index, (time, (title, text))) in pushes.Index())
+            CreateNotification(new Notification(FirstId + index, Badge: index + 1, time, title, text));
+        if (hub.Books.Books.Count >= 2)
+        {
+            CreateNotification(new Notification(
+                FirstId + pushes.Count,
+                Badge: 1,
+                ReminderPlan.FirstBookReminder(now),
+                texts.GetValue("notification_book_titile"),
+                texts.GetValue("notifiction_book_description"),
+                Repeat: TimeSpan.FromDays(7)));
+        }
+    }
+
+    private (string Title, string Text) NextTexts(ReminderGroup group)
+    {
+        var variant = _nextVariants.GetValueOrDefault(group);
+        _nextVariants[group] = (variant + 1) % group.Variants;
+        return (texts.GetValue($"notification_{group.Name}_title_{variant}"), texts.GetValue($"notification_{group.Name}_desc_{variant}"));
+    }
+
+    private void CreateNotification(Notification notification)
+    {
+        log.Write(LogChannel.Information, LocalNotification.Describe(nameof(CreateNotification), notification));
+        notifications.SendNotification(notification);
+    }
+}

@@ -1,0 +1,64 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.Modes.Garden;
+
+/// <summary>One place on a shelf: a pot, its flower, bubbles above and a water bar below.</summary>
+public sealed class FlowerLayout : ScreenLayout
+{
+    public const float Width = 320;
+
+    public FlowerLayout(Kit kit, TaskHost taskHost)
+        : base(kit)
+    {
+        Surface = Thumbnail(corner: 0).Stretch();
+        var plus = Box(Colors.Reward, Image.Round, Shadows.Soft).Sized(84, 84).Holding(Icon(Icons.Plus, Color.White, 46));
+        Lock = Group("Sprout", Art(Sprites["garden/sprout"], 190).At(TextAnchor.LowerCenter), plus.At(TextAnchor.UpperCenter, y: -50))
+            .Stretch();
+        Oxygen = new Node("Oxygen").At(TextAnchor.UpperCenter, y: 10)
+            .Add(new UIGridOxygen(Sprites[Points.oxygen], 62, taskHost) { DelayCoef = 0.06f });
+        FlowerButton = Pressable(Group("Flower", Surface, Lock, Oxygen));
+        FlowerButton.Node.Pivot = new Vector2(0.5f, 0);
+
+        Pot = new PotLayout(kit, Width, FlowerButton);
+        PotButton = Pot.Front.With(new HitArea()).Add(new Button());
+        Water = Bar(Colors.Water, height: 46).Flexible();
+        WaterPanel = Row(6, Icon(Points.drop, 46), Water).Named("Water").Padded(new Edges(8, 0, 8, 0)).Sized(250, 62)
+            .At(TextAnchor.LowerCenter, y: -76)
+            .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft });
+        WaterButton = Pressable(WaterPanel);
+        Pot.Root.Holding(WaterPanel);
+    }
+
+    public PotLayout Pot { get; }
+
+    public Button PotButton { get; }
+
+    public Button FlowerButton { get; }
+
+    public Button WaterButton { get; }
+
+    public RawImage Surface { get; }
+
+    /// <summary>Stands in for a flower that can be coloured and has not been begun.</summary>
+    public Node Lock { get; }
+
+    public UIGridOxygen Oxygen { get; }
+
+    public Node WaterPanel { get; }
+
+    public UIProgressBar Water { get; }
+
+    /// <summary>From 0, fresh, to 1, dried out: the flower pales and browns, and its pot dulls a little.</summary>
+    public float EffectAmount
+    {
+        set
+        {
+            var wilt = value * value;
+            Surface.Saturation = 1 - 0.6f * wilt;
+            Surface.Color = Color.Lerp(Color.White, Color.Hex(0xF0DDBE), wilt);
+            Pot.Saturation = 1 - 0.2f * wilt;
+        }
+    }
+}

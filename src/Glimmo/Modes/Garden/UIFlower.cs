@@ -1,0 +1,146 @@
+using Glimmo.AdsAnalytics;
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Menu;
+using Glimmo.Services;
+
+namespace Glimmo.Modes.Garden;
+
+public sealed record FlowerServices(
+    TileServices Tiles, ScoreManager Score, AnalyticsManager Analytics, OnlineGate Online, TimeProvider Clock);
+
+/// <summary>The flower in a pot. A click colours it; once it is finished, a click collects its oxygen or else waters it.</summary>
+public sealed class UIFlower(FlowerServices services, FlowerLayout layout) : UIImageLoadingItem<FlowerModel>(services.Tiles, layout.Surface)
+{
+    private const int MostBubbles = 24;
+
+    private bool _blocked = true;
+    private bool _inFlight;
+    private int _oxyCount;
+    private double _nextUpdate;
+
+    public bool IsUnlocked => Model is not null && Runtime.IsUnlockedFlower(Key);
+
+    protected override bool WantsThumbnail => !_blocked && Runtime.IsFlowerWorkedOn(Key);
+
+    private RuntimeGameConfig Runtime => Services.Runtime;
+
+    /// <summary>Null leaves the pot empty.</summary>
+    public void SetImage(FlowerModel? flower)
+    {
+        _blocked = flower is null || !Runtime.IsFlowerAvailable(flower);
+        if (flower is null)
+            Unbind();
+        else
+            SetItem(ImageListMode.Garden, flower.Key!, flower);
+        UpdateView();
+    }
+
+    /// <summary>On its way to the shelf the flower is fresh and bare.</summary>
+    public void SetInFlight(bool inFlight)
+    {
+        _inFlight = inFlight;
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        var tended = !_blocked && !_inFlight && IsUnlocked;
+        layout.FlowerButton.Node.Active = !_blocked;
+        layout.Surface.Node.Active = WantsThumbnail;
+        layout.Lock.Active = !WantsThumbnail;
+        layout.WaterPanel.Active = tended;
+        _oxyCount = tended ? Runtime.GetFlowerOxygen(Key) : 0;
+        layout.Oxygen.Inititialize(_oxyCount);
+        layout.EffectAmount = 0;
+        if (tended)
+            UpdateData();
+    }
+
+    /// <summary>False when there is none to take.</summary>
+    public bool TakeOxygen()
+    {
+        if (Runtime.GetFlowerOxygen(Key) < 1)
+            return false;
+        var count = Runtime.TakeFlowerOxygen(Key);
+        layout.Oxygen.TakePoints();
+        services.Score.ChangePoints(Points.oxygen, count);
+        UpdateData();
+        services.Analytics.app_oxygen_collect(count, services.Score.GetCurrentPoint(Points.oxygen));
+        return true;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        layout.FlowerButton.Clicked += OnClick;
+        layout.WaterButton.Clicked += OnClick;
+        Own(Services.Signals.Subscribe<ProgressImageUpdateSignal>(signal =>
+        {
+            if (signal.ImageId == Key)
+                SetImage(Model);
+        }));
+    }
+
+    protected override void OnFrame()
+    {
+        if (layout.WaterPanel.Active && Time.UnscaledTime >= _nextUpdate)
+            UpdateData();
+    }
+
+    private void UpdateData()
+    {
+        _nextUpdate = Time.UnscaledTime + 1;
+        var tank = FlowerTank.From(Services.Config);
+        var full = 60f * tank.MaxDrops * tank.MinutesPerDrop;
+        var left = Math.Max(0, Runtime.GetRemainsFlower(Key));
+        layout.EffectAmount = Math.Clamp(1 - left / full, 0, 1);
+        layout.Water.ChangeMax(full);
+        layout.Water.ChangeValue(left);
+        layout.Water.ChangeText(Runtime.GetTimerTextFlower(Key, hours: left > 60));
+
+        var oxygen = Runtime.GetFlowerOxygen(Key);
+        for (var unit = _oxyCount; unit < oxygen && layout.Oxygen.Count < MostBubbles; unit++)
+            layout.Oxygen.Add();
+        _oxyCount = oxygen;
+    }
+
+    private void OnClick()
+    {
+        if (_blocked || _inFlight)
+            return;
+        if (!Runtime.IsFlowerCompleted(Key))
+            SelectImage();
+        else if (!TakeOxygen())
+            AddWater();
+    }
+
+    private void AddWater()
+    {
+        if (!services.Score.CanSubstract(Points.drop, 1))
+        {
+            Services.Signals.Fire(new ShowPointsPopupSignal(Points.drop, CurrencyAlertPlacement.flower));
+            return;
+        }
+
+        var tank = FlowerTank.From(Services.Config);
+        var minutesUsed = tank.MaxDrops * tank.MinutesPerDrop - (Runtime.GetFlowerExpiredDrop(Key) - services.Clock.Now()).TotalMinutes;
+        if (Runtime.GetFlowerDrop(Key) == tank.MaxDrops && minutesUsed <= 1)
+            return;
+
+        services.Score.ChangePoints(Points.drop, -1);
+        Runtime.AddDropInFlower(Key);
+        UpdateData();
+        Services.Signals.Fire(new WateredFlowerSignal(Surface.Node));
+        services.Analytics.app_watering_flowers(services.Score.GetCurrentPoint(Points.drop));
+    }
+
+    private void SelectImage()
+    {
+        if (!services.Online.Check())
+            return;
+        Runtime.CategoryItemKey = ListType;
+        Runtime.ImageColoringMode = Runtime.IsFlowerWorkedOn(Key) ? ImageColoringMode.Continue : ImageColoringMode.Coloring;
+        LoadViewer();
+    }
+}

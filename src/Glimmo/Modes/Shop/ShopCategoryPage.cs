@@ -1,0 +1,46 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Services;
+
+namespace Glimmo.Modes.Shop;
+
+/// <summary>The wares of one category. Its cards are made when it is first shown, and redrawn whenever they may have changed.</summary>
+public abstract class ShopCategoryPage(ShopCategotyTabs category, Node page, ScoreManager score, SignalBus signals)
+{
+    private bool _created;
+
+    protected SignalBus Signals => signals;
+
+    public void ToggleEnabled(bool enabled)
+    {
+        page.Active = enabled;
+        if (!enabled)
+            return;
+        if (!_created)
+        {
+            _created = true;
+            OnCreate();
+            signals.Subscribe<OnBuyProductSignal>(signal =>
+            {
+                if (signal.Result && signal.Category == category)
+                    OnBuy(signal.ProductShop);
+            });
+        }
+
+        Redraw();
+    }
+
+    protected abstract void OnCreate();
+
+    protected abstract void Redraw();
+
+    protected virtual void OnBuy(ProductModel product) => Redraw();
+
+    protected void Buy(ProductModel product)
+    {
+        if (score.CanSubstract(Points.oxygen, product.Oxygen))
+            signals.Fire(new BuyProductSignal(product, category));
+        else
+            signals.Fire(new ShowPointsPopupSignal(Points.oxygen, CurrencyAlertPlacement.shop));
+    }
+}

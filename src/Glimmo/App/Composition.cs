@@ -33,6 +33,7 @@ public static class Composition
             new OverlaysInstaller(),
             new PictureInstaller(),
             new ViewerInstaller(),
+            new TopBarInstaller(),
             new ColouringUiInstaller(),
             new MainMenuInstaller(),
             new SettingsInstaller(),

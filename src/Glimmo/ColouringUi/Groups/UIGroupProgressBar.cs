@@ -1,11 +1,12 @@
 using Glimmo.Core;
 using Glimmo.Engine;
+using Glimmo.Menu;
 using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
 /// <summary>
-/// How much of the current group is coloured, and what it pays. The top bar hangs its node between its buttons and shows it;
+/// How much of the current group is coloured, and what it pays. The top bar shows it between its buttons;
 /// it keeps counting while hidden.
 /// </summary>
 public sealed class UIGroupProgressBar : Component
@@ -14,10 +15,10 @@ public sealed class UIGroupProgressBar : Component
     private int _itemCount;
     private int _currentItemCount;
 
-    public UIGroupProgressBar(Kit kit, SignalBus signalBus)
+    public UIGroupProgressBar(Kit kit, TopButtonsGroup topBar, SignalBus signalBus)
     {
         _layout = new GroupProgressLayout(kit);
-        _layout.Root.Hidden().Add(this);
+        topBar.ProgressSlot.AddChild(_layout.Root.With(this));
         signalBus.Subscribe<InitializeGroupSignal>(InitializeGroup);
         signalBus.Subscribe<OpenItemImageSignal>(OpenItem);
     }

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.Services;
+using Glimmo.UiKit;
+
+namespace Glimmo.Menu;
+
+/// <summary>A flower has been given a drop, which flies to it from the top bar.</summary>
+public sealed record WateredFlowerSignal(Node Flower);
+
+/// <summary>The bar above both the menu and the colouring view. It arranges and colours itself for whichever shows.</summary>
+public sealed class TopButtonsGroup(
+    TopBarLayout layout,
+    ScoreManager score,
+    ScriptableListTheme themes,
+    RuntimeGameConfig runtime,
+    GameConfig config,
+    TaskHost taskHost,
+    SceneRoot root,
+    SignalBus signals) : IInitializable
+{
+    private const float CountSeconds = 0.4f;
+    private const float TintSeconds = 0.2f;
+    private const float BackPatience = 1;
+    private const int ShelfBubbles = 6;
+
+    private WindowsScreen _current = WindowsScreen.MyWorks;
+
+    /// <summary>Where the colouring view hangs its progress bar.</summary>
+    public Node ProgressSlot => layout.ProgressSlot;
+
+    public Node CounterOf(Points currency) => layout.Counters[currency].Node;
+
+    public void Initialize()
+    {
+        root.Node.AddChild(layout.Root);
+        TogglePanel(false);
+        TurnOnOffPrBar(false);
+        layout.Back.Button.Clicked += () => signals.Fire(new BackToMenuSignal());
+        layout.Settings.Button.Clicked += () => signals.Fire(new ShowWindowSignal(WindowsScreen.Settings));
+
+        signals.Subscribe<ShowWindowSignal>(signal => OnShowWindow(signal.Key));
+        signals.Subscribe<ShowWinMenuSignal>(() => OnShowWindow(WindowsScreen.Win));
+        signals.Subscribe<StartGameSignal>(OnStartGame);
+        signals.Subscribe<PlayButtonClickOnLayerSignal>(OnPlay);
+        signals.Subscribe<BackToMenuSignal>(() => layout.Back.Node.Active = false);
+        signals.Subscribe<ChangeThemeSignal>(Recolour);
+        signals.Subscribe<ChangeActionCountSignal>(signal => BackInteractable(signal.ActionCount == 0));
+        signals.Subscribe<ActionLayerImageSignal>(() => taskHost.After(Wait.Seconds(BackPatience), () => BackInteractable(true)));
+        signals.Subscribe<OnChangedParamSignal>(signal => layout.Counters[signal.Param.Key]
+            .ChangeData(delay: 0, prefix: "", signal.Param.Prev, signal.Param.Current, CountSeconds, taskHost));
+        signals.Subscribe<WateredFlowerSignal>(signal =>
+        {
+            layout.Drops.Target = signal.Flower;
+            layout.Drops.TakePoint();
+        });
+        signals.Subscribe<OnBuyShelfSuccess>(() =>
+        {
+            layout.Oxygen.Inititialize(ShelfBubbles);
+            layout.Oxygen.TakePoints(() => signals.Fire(new StartAnimationBuyShelfSignal()));
+        });
+    }
+
+    private void OnShowWindow(WindowsScreen key)
+    {
+        TogglePanel(true);
+        if (key is WindowsScreen.None or WindowsScreen.Settings or WindowsScreen.Month)
+            return;
+
+        _current = key;
+        Recolour();
+        TurnOnOffPrBar(false);
+
+        // The gallery and the shop carry counters of their own.
+        layout.CounterRow.Active = key is not (WindowsScreen.MyWorks or WindowsScreen.Shop);
+        if (key != WindowsScreen.Win)
+            ToggleButtons(settings: true, back: false);
+        else if (runtime.CategoryItemKey == nameof(ImageListMode.Garden))
+            layout.Settings.Node.Active = false;
+    }
+
+    private void OnStartGame(StartGameSignal signal)
+    {
+        TogglePanel(false);
+        ToggleButtons(settings: true, back: true);
+        Colour(Colors.Accent, new PointsColor(Colors.Card, Colors.Ink));
+        TurnOnOffPrBar(!signal.IsFlowerMode);
+    }
+
+    private void OnPlay()
+    {
+        var mayLeave = runtime.ImageItemKey != config.StartImage;
+        TogglePanel(true);
+        ToggleButtons(mayLeave, mayLeave);
+    }
+
+    private void Recolour() => Colour(themes.GetSettingsColor(_current), themes.GetPointColorBgAndFont(_current));
+
+    private void Colour(Color buttons, PointsColor points)
+    {
+        layout.Back.ChangeColor(buttons, TintSeconds);
+        layout.Settings.ChangeColor(buttons, TintSeconds);
+        foreach (var counter in layout.Counters.Values)
+            counter.ChangeColorTxtAndBg(points.Background, points.Font);
+    }
+
+    private void TogglePanel(bool shown) => layout.Root.Active = shown;
+
+    private void ToggleButtons(bool settings, bool back) => (layout.Settings.Node.Active, layout.Back.Node.Active) = (settings, back);
+
+    /// <summary>Through a group, so that the button does not blink grey with every reveal.</summary>
+    private void BackInteractable(bool interactable) => layout.Back.Node.GetOrAdd<CanvasGroup>().Interactable = interactable;
+
+    /// <summary>The counters are read afresh, since a merge with the cloud copy changes the wallet without a signal.</summary>
+    private void TurnOnOffPrBar(bool on)
+    {
+        (layout.ProgressSlot.Active, layout.CounterRow.Active) = (on, !on);
+        foreach (var (currency, counter) in layout.Counters)
+            counter.SetDataCounter(score.GetCurrentPoint(currency).ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -21,7 +21,11 @@ internal static class DesktopHost
         log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
 
         var device = new DesktopDevice(window, settings.Options, close);
-        var folders = new GameFolders(data.Path, GameFolders.FindContent());
+        var folders = new GameFolders(data.Path, GameFolders.FindContent())
+        {
+            Exports = Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify), "Glimmo"),
+        };
         var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
         using var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
         using (var icon = game.Services.Resolve<SpriteLibrary>().Logo.ToTexture(IconSize, IconSize))

@@ -11,7 +11,7 @@ public sealed class NotificationTests : IEngineLog, IDisposable
 
     private string Notifier => Path.Combine(_folder.FullName, "notifier");
 
-    public void Write(LogChannel channel, string line) => _log.Add(line);
+    void IEngineLog.Write(LogChannel channel, string line) => _log.Add(line);
 
     public void Dispose() => _folder.Delete(recursive: true);
 

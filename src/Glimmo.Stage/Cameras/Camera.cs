@@ -67,7 +67,7 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
 
     internal void DrawOnScreen(SKCanvas canvas) => DrawRenderers(canvas, OnScreen);
 
-    private void DrawRenderers(SKCanvas canvas, SKRect target)
+    internal void DrawRenderers(SKCanvas canvas, SKRect target)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         var scale = target.Height / (2 * OrthographicSize);

@@ -37,6 +37,7 @@ public static class Composition
             new ColouringUiInstaller(),
             new MainMenuInstaller(),
             new SettingsInstaller(),
+            new SharingInstaller(),
         ],
         _ => [],
     };

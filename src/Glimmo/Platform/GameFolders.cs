@@ -1,6 +1,6 @@
 namespace Glimmo.Platform;
 
-/// <param name="Persistent">The player's data. The game writes and deletes nowhere else.</param>
+/// <param name="Persistent">The player's data. The game deletes nowhere else.</param>
 /// <param name="Content">The published content, which answers requests when no server is named.</param>
 public sealed record GameFolders(string Persistent, string Content)
 {
@@ -9,6 +9,9 @@ public sealed record GameFolders(string Persistent, string Content)
 
     /// <summary>The read-only files that come with the game.</summary>
     public string Shipped { get; init; } = Path.Combine(Content, "shipped");
+
+    /// <summary>Where a copy goes that the player asks to keep.</summary>
+    public string Exports { get; init; } = Path.Combine(Persistent, "exports");
 
     /// <summary>Finds the content folder that the build publishes above the program's own folder.</summary>
     public static string FindContent()

@@ -6,7 +6,4 @@ public interface IShareSheet
     void Share(ShareRequest request);
 }
 
-public sealed record ShareRequest(string Body, string Subject, string MimeType, string? FilePath = null)
-{
-    public const string ChooserTitle = "Select sharing app";
-}
+public sealed record ShareRequest(string Body, string Subject, string MimeType, string? FilePath = null);

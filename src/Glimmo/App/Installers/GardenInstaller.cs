@@ -16,6 +16,9 @@ public sealed class GardenInstaller : Module
         builder.BindTemplate<UIShelf>();
         builder.Bind<GardenLayout>();
         builder.Bind<UIGardenTab>();
+        builder.Bind<FlowerFinishLayout>();
+        builder.Bind<PotChooser>();
+        builder.Bind<UIWinMenuFlower>();
         builder.Bind<UIAlertDrop>();
         builder.Bind<UITutorPot>();
 

@@ -18,6 +18,7 @@ public sealed class ServicesInstaller : Module
         builder.Bind<VibroManager>();
         builder.Bind<ModalPanels>();
         builder.Bind<WindowDialogs>();
+        builder.Bind<WindowShareSheet>();
         builder.Bind<NativePopupManager>();
         builder.Bind<RateOffer>();
         builder.Bind<PointsAlert>();

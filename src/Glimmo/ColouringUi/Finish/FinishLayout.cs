@@ -1,0 +1,61 @@
+using Glimmo.UiKit;
+
+namespace Glimmo.ColouringUi;
+
+/// <summary>What the two finish menus have in common. Their parts are placed from the middle of a sheet that shrinks on a squat screen.</summary>
+public abstract class FinishLayout : ScreenLayout
+{
+    /// <summary>The picture starts larger than the screen and settles a little below its laid-out size.</summary>
+    public const float StartScale = 2.35f;
+    public const float RestScale = 0.9f;
+
+    private readonly Color _top;
+    private readonly Color _bottom;
+    private readonly Image _background = Backdrop(Colors.Page);
+
+    protected FinishLayout(Kit kit, string name, Color top, Color bottom)
+        : base(kit)
+    {
+        (_top, _bottom) = (top, bottom);
+        Rays = Art(Sprites["rays"], 1700).Tinted(Color.White.WithAlpha(0.55f)).At(TextAnchor.MiddleCenter, y: 170);
+        Praise = Label("", TextStyle.Display).Named("Praise").OneLine().Sized(Sizes.Content, 120).At(TextAnchor.MiddleCenter, y: 700);
+        Replay = IconButton(Icons.Replay, Sizes.Button).At(TextAnchor.MiddleCenter, -370, -570);
+        ShareSpinner = Spinner(Sizes.Button + 14);
+        Share = IconButton(Icons.Share, Sizes.Button).Holding(ShareSpinner).At(TextAnchor.MiddleCenter, 370, -570);
+        Picture = Group("Picture").Stretch();
+        Header = Group("Header", Praise, Replay).Stretch().Add(new CanvasGroup());
+        Buttons = Group("Buttons", Share).Stretch().Add(new CanvasGroup());
+        var sheet = Group("Sheet", Rays, Picture, Header, Buttons).Sized(Sizes.Canvas, 1800)
+            .With(AspectDependent.Scale((1.3333f, 0.78f), (1.7777f, 1)));
+        Root = Layer(name, CanvasOrder.Finish, _background, sheet).Hidden();
+    }
+
+    public Node Root { get; }
+
+    public Image Rays { get; }
+
+    public Text Praise { get; }
+
+    /// <summary>Shows before the other buttons, so that a replay can always be started.</summary>
+    public UIButton Replay { get; }
+
+    public UIButton Share { get; }
+
+    public UILoading ShareSpinner { get; }
+
+    public Node Picture { get; }
+
+    public CanvasGroup Header { get; }
+
+    public CanvasGroup Buttons { get; }
+
+    /// <summary>From the plain stage of the colouring view at 0 to the menu's own colours at 1.</summary>
+    public void Tint(float amount)
+    {
+        (_background.Color, _background.BottomColor) = (Color.Lerp(Colors.Page, _top, amount), Color.Lerp(Colors.Page, _bottom, amount));
+        Rays.Color = Color.White.WithAlpha(0.55f * amount);
+    }
+
+    /// <summary>A group that is not yet shown takes no clicks.</summary>
+    public static void Fade(CanvasGroup group, float alpha) => (group.Alpha, group.Node.Active) = (alpha, alpha > 0);
+}

@@ -1,0 +1,163 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.Services;
+using Glimmo.UiKit;
+
+namespace Glimmo.ColouringUi;
+
+public sealed record WinMenuServices(
+    FinishReplay Replay,
+    FinishSharing Sharing,
+    RateOffer RateOffer,
+    BackButtonManager Back,
+    RuntimeGameConfig Runtime,
+    LocalizationManager Texts,
+    Random Random,
+    TaskHost Tasks,
+    SceneRoot Root,
+    SignalBus Signals);
+
+/// <summary>
+/// The life of a finish menu: the picture settles, replays, and then the buttons come. Both menus hear of every finished
+/// picture, and each takes those of its own kind.
+/// </summary>
+public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layout) : IInitializable, IWinMenu
+{
+    private const float SettleSeconds = 0.8f;
+    private const float PauseSeconds = 0.5f;
+    private const float RaysSeconds = 6;
+
+    private readonly List<TaskHandle> _opening = [];
+    private bool _closing;
+    private bool _waitingForCamera;
+
+    protected bool IsOpen => Status != SharingMenuStatus.None;
+
+    protected SharingMenuStatus Status { get; private set; }
+
+    protected RuntimeGameConfig Runtime => services.Runtime;
+
+    protected SignalBus Signals => services.Signals;
+
+    protected TaskHost Tasks => services.Tasks;
+
+    protected bool IsGreenMode => Runtime.Settings.GreenMode;
+
+    protected bool IsFromGarden => Runtime.CategoryItemKey == nameof(ImageListMode.Garden);
+
+    public virtual void Initialize()
+    {
+        services.Root.Node.AddChild(layout.Root);
+        layout.Replay.Clicked += services.Replay.PlayAgain;
+        layout.Share.Clicked += OnNativeSharingClick;
+        services.Replay.Finished += OnReplayFinish;
+        Signals.Subscribe<ShowWinMenuSignal>(Open);
+        Signals.Subscribe<BackToMenuSignal>(() => Close(removeAction: true));
+        Signals.Subscribe<OnSharingZoomoutFinishedSignal>(() =>
+        {
+            if (_waitingForCamera)
+                OnDeactivate();
+            _waitingForCamera = false;
+        });
+    }
+
+    public void CancelVideoRecord(Action? callback) => services.Replay.CancelVideoRecord(callback);
+
+    public void Close(bool removeAction)
+    {
+        if (!IsOpen || _closing)
+            return;
+        _closing = true;
+        _opening.ForEach(task => task.Stop());
+        _opening.Clear();
+        services.Sharing.ForgetCapture();
+        CancelVideoRecord(() =>
+        {
+            (Status, _closing, _waitingForCamera) = (SharingMenuStatus.None, false, true);
+            layout.Root.Active = false;
+            Signals.Fire(new OnSharingZoomoutSignal());
+            if (removeAction)
+                services.Back.RemoveAction(this);
+            OnCloseMenu();
+        });
+    }
+
+    protected abstract void Open(ShowWinMenuSignal signal);
+
+    protected abstract void OnCloseMenu();
+
+    /// <summary>The picture has settled and its replay, if it has one, has been asked for.</summary>
+    protected virtual void OnOpened()
+    {
+    }
+
+    /// <summary>After closing, when the camera is back.</summary>
+    protected virtual void OnDeactivate()
+    {
+    }
+
+    /// <param name="delay">Seconds before the picture begins to settle.</param>
+    protected void Open(SharingMenuStatus status, float delay)
+    {
+        Status = status;
+
+        // The list's last word is never drawn.
+        var words = services.Texts.GetValue(LocalizationKey.congratz_words).Split('|');
+        layout.Praise.Value = services.Texts.GetValue(words[services.Random.Next(Math.Max(1, words.Length - 1))]);
+        FinishLayout.Fade(layout.Buttons, 0);
+        ShowSettling(0);
+        layout.Root.Active = true;
+        Signals.Fire(new OnSharingZoominSignal());
+        Run(OpenTask(delay));
+        if (IsGreenMode)
+            OnReplayFinish();
+    }
+
+    /// <summary>Starts a task that ends when the menu closes.</summary>
+    protected void Run(IEnumerator<Wait> steps) => _opening.Add(Tasks.StartTask(steps));
+
+    /// <summary>From 0, where the picture fills the screen, to 1, where all is at rest.</summary>
+    protected void ShowSettling(float progress)
+    {
+        layout.Picture.Scale = new Vector2(float.Lerp(FinishLayout.StartScale, FinishLayout.RestScale, Curve.EaseOut.Evaluate(progress)));
+        layout.Tint(progress);
+        FinishLayout.Fade(layout.Header, Math.Clamp(4 * progress - 3, 0, 1));
+    }
+
+    private IEnumerator<Wait> OpenTask(float delay)
+    {
+        if (delay > 0)
+            yield return Wait.Seconds(delay);
+        yield return Wait.For(Tasks.Time.Over(SettleSeconds, ShowSettling, Curve.Linear));
+        if (!IsGreenMode)
+            Run(Tasks.Time.Over(RaysSeconds, t => layout.Rays.Node.Rotation = -60 * t));
+        yield return Wait.Seconds(PauseSeconds);
+        yield return Wait.Frame;
+        services.Replay.Begin(Status);
+        yield return Wait.Frame;
+
+        // The back key does not leave a finish menu; its entry only takes the first press.
+        services.Back.AddAction(() => { }, this);
+        OnOpened();
+    }
+
+    private void OnReplayFinish()
+    {
+        if (!IsOpen || _closing)
+            return;
+        services.RateOffer.ShowRateUs();
+        if (IsGreenMode)
+            FinishLayout.Fade(layout.Buttons, 1);
+        else if (layout.Buttons.Alpha == 0)
+            Run(Tasks.Time.Over(Pace.Normal, t => FinishLayout.Fade(layout.Buttons, t)));
+    }
+
+    private void OnNativeSharingClick()
+    {
+        if (layout.ShareSpinner.Node.Active)
+            return;
+        layout.ShareSpinner.Play();
+        services.Sharing.Share(() => layout.ShareSpinner.Stop());
+    }
+}

@@ -1,0 +1,37 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Platform;
+
+namespace Glimmo.UiKit;
+
+/// <summary>The share sheet as a panel: keep a copy of the file, open it, or copy the text.</summary>
+public sealed class WindowShareSheet(
+    Kit kit, WindowDialogs dialogs, IDevice device, GameFolders folders, Workers workers, GlobalTaskHost taskHost, TimeProvider clock)
+    : IShareSheet
+{
+    public void Share(ShareRequest request)
+    {
+        List<(string Key, Action? Act)> choices = [("share_copy", () => device.CopyToClipboard(request.Body)), ("share_close", null)];
+        if (request.FilePath is { } file)
+            choices.InsertRange(0, [("share_save", () => SaveCopy(file)), ("share_open", () => device.OpenUrl(new Uri(file).AbsoluteUri))]);
+
+        var title = kit.Texts.GetValue(LocalizationKey.sharing_sharing);
+        dialogs.Ask(
+            new ChoiceLayout(kit, "ShareSheet", kit.Sprites.Logo, title, request.Body, choices.ConvertAll(c => kit.Texts.GetValue(c.Key))),
+            index => choices[index ?? choices.Count - 1].Act?.Invoke());
+    }
+
+    private void SaveCopy(string file)
+    {
+        var copy = Path.Combine(folders.Exports, FormattableString.Invariant($"Glimmo {clock.Now():yyyy-MM-dd HH.mm.ss}{Path.GetExtension(file)}"));
+        var worker = workers.Run(() => AtomicFile.Write(copy, File.ReadAllBytes(file)));
+        taskHost.After(Wait.For(worker), () =>
+        {
+            // Spaces after the slashes let a long path wrap.
+            var (title, message) = worker.IsCompletedSuccessfully
+                ? (kit.Texts.GetValue("share_saved"), string.Join(" / ", copy.Split(Path.DirectorySeparatorChar)[^3..]))
+                : (kit.Texts.GetValue(LocalizationKey.error_sharing_title), kit.Texts.GetValue("share_failed"));
+            dialogs.ShowAlert(title, message, [new DialogButton(kit.Texts.GetValue(LocalizationKey.ok))]);
+        });
+    }
+}

@@ -38,6 +38,7 @@ public static class Composition
             new MainMenuInstaller(),
             new SettingsInstaller(),
             new SharingInstaller(),
+            new GardenInstaller(),
         ],
         _ => [],
     };

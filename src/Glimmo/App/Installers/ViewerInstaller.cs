@@ -1,5 +1,6 @@
 using Autofac;
 using Glimmo.Engine;
+using Glimmo.Services;
 
 namespace Glimmo.App;
 
@@ -8,6 +9,7 @@ public sealed class ViewerInstaller : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
+        builder.Bind<UpgradeGift>();
         builder.Bind<PictureLoader>();
         builder.Bind<PaletteSelection>();
         builder.Bind<PaletteActions>();

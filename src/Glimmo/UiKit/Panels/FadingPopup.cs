@@ -1,12 +1,11 @@
-using Glimmo.UiKit;
-
-namespace Glimmo.ColouringUi;
+namespace Glimmo.UiKit;
 
 /// <summary>A dimmed screen that fades in and out with one of its cards on it.</summary>
 public sealed class FadingPopup(params Node[] cards) : Component
 {
-    private const float FadeSeconds = 0.5f;
     private const float SmallScale = 0.9f;
+
+    public float FadeSeconds { get; init; } = 0.5f;
 
     /// <summary>False from the moment it begins to close.</summary>
     public bool IsOpen { get; private set; }

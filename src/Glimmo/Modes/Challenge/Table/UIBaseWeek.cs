@@ -1,0 +1,52 @@
+using Glimmo.Data;
+using Glimmo.Menu;
+
+namespace Glimmo.Modes.Challenge;
+
+/// <summary>A week's pictures as a block of four small tiles over three large ones. The tiles serve week after week.</summary>
+public class UIBaseWeek<T>
+    where T : UIImageItem
+{
+    private const int InFirstRow = 4;
+    private const int InSecondRow = ChallengeDays.PerWeek - InFirstRow;
+
+    private readonly Node _content;
+    private readonly List<T> _tiles = [];
+
+    /// <param name="content">Takes the tiles, and gets the block's size.</param>
+    /// <param name="createTile">Makes a tile with sides of that length.</param>
+    public UIBaseWeek(Node content, float width, float gap, Func<float, T> createTile)
+    {
+        var (small, large) = ((width + gap) / InFirstRow, (width + gap) / InSecondRow);
+        _content = content.Sized(width, small + large - gap);
+        for (var day = 0; day < ChallengeDays.PerWeek; day++)
+        {
+            var (cell, x, y) = day < InFirstRow ? (small, day * small, 0) : (large, (day - InFirstRow) * large, -small);
+            _tiles.Add(createTile(cell - gap));
+            content.AddChild(_tiles[day].Node.Sized(cell - gap, cell - gap).At(TextAnchor.UpperLeft, x, y).Hidden());
+        }
+    }
+
+    public WeekImages? Data { get; private set; }
+
+    public bool Completed => Data?.Status == State.completed;
+
+    /// <summary>The tiles that show a picture of the week.</summary>
+    public IEnumerable<T> Items => _tiles.Take(Data?.Images.Count ?? 0);
+
+    /// <summary>Shows the week. Tiles that a short week does not need are hidden.</summary>
+    public virtual void Initialize(WeekImages data)
+    {
+        Data = data;
+        foreach (var (day, tile) in _tiles.Index())
+        {
+            if (data.Images.ElementAtOrDefault(day) is { } picture)
+                tile.SetItem(ImageListMode.Collections, picture.Key!, picture);
+            tile.Node.Active = day < data.Images.Count;
+        }
+
+        _content.Active = true;
+    }
+
+    public void DeactivateItems() => _content.Active = false;
+}

@@ -39,6 +39,8 @@ public static class Composition
             new SettingsInstaller(),
             new SharingInstaller(),
             new GardenInstaller(),
+            new ChallengeInstaller(),
+            new EventsInstaller(),
         ],
         _ => [],
     };

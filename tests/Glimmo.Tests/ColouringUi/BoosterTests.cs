@@ -1,0 +1,152 @@
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.Services;
+
+namespace Glimmo.Tests.ColouringUi;
+
+public sealed class BoosterTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wand_colours_the_open_regions_of_a_number_until_it_is_put_down(bool lowPower)
+    {
+        _game.Get<RuntimeGameConfig>().Settings.GreenMode = lowPower;
+        _game.BeginPicture();
+        var number = _game.Regions.Colourable.GroupBy(region => region.Key).MaxBy(regions => regions.Count())!.ToList();
+
+        _game.Click("WandButton");
+        _game.Tap(number[0]);
+        _game.Wait(0.6f);
+        _game.Screenshot("colouring-wand");
+
+        Assert.True(number.Count > 1);
+        Assert.All(number, region => Assert.True(region.IsComplete));
+        Assert.Equal(SymbolItems.MagicWand, _game.Selection?.ItemType);
+        Assert.Equal(3u, _game.Get<RuntimeGameConfig>().Boosters[SymbolItems.MagicWand]);
+
+        _game.Click("WandButton");
+        var coloured = _game.Regions.ColouredCount;
+        _game.TapOpenRegions(1);
+
+        Assert.Equal(coloured + 1, _game.Regions.ColouredCount);
+    }
+
+    [Fact]
+    public void The_hint_brings_the_camera_to_the_current_number_for_a_star()
+    {
+        _game.BeginPicture();
+        var (number, stars) = (_game.Selection!, _game.Stars);
+
+        _game.Click("HintButton");
+        _game.Wait(2);
+
+        var region = _game.Regions.HitTest(_game.Get<ViewerCamera>().Camera.Position);
+        Assert.Equal(number.Key, region?.Key);
+        Assert.Same(number, _game.Selection);
+        Assert.Equal(stars - 1, _game.Stars);
+    }
+
+    [Fact]
+    public void The_search_is_free_three_times_in_all_and_then_costs_oxygen()
+    {
+        _game.BeginColouring().Click("SearchButton");
+        _game.Restart();
+        _game.BeginPicture();
+        var wallet = _game.Get<ScoreManager>();
+        wallet.ChangePoints(Points.oxygen, 1 - wallet.GetCurrentPoint(Points.oxygen));
+        var searches = _game.Heard<FindLayerImageBySymbolSignal>();
+        var refusals = _game.Heard<ShowPointsPopupSignal>();
+        Assert.Equal("2", _game.TextOf("SearchCount"));
+
+        _game.Click("SearchButton");
+        _game.Click("SearchButton");
+        Assert.Equal(1, wallet.GetCurrentPoint(Points.oxygen));
+        Assert.Equal("1", _game.TextOf("SearchPrice"));
+
+        _game.Click("SearchButton");
+        _game.Click("SearchButton");
+        _game.Screenshot("colouring-search-refused");
+
+        Assert.Equal(0, wallet.GetCurrentPoint(Points.oxygen));
+        Assert.Equal(3, searches.Count);
+        Assert.Equal([new(Points.oxygen, CurrencyAlertPlacement.game)], refusals);
+    }
+
+    [Fact]
+    public void The_all_in_appears_at_nine_tenths_and_finishes_the_picture()
+    {
+        _game.BeginColouring();
+        var finishes = _game.Heard<ShowWinMenuSignal>();
+        while (_game.Regions.ColouredShare < 0.9f)
+        {
+            Assert.False(_game.CanClick("AllInButton"));
+            _game.WaitUntil(() => _game.Regions.Colourable.Any());
+            _game.TapOpenRegions(1);
+        }
+
+        _game.Wait(1);
+        _game.Screenshot("colouring-all-in-offered");
+        _game.Click("AllInButton");
+        _game.Wait(1.5f);
+        _game.Screenshot("colouring-all-in");
+        _game.Click("AllInOk");
+
+        _game.WaitUntil(() => finishes.Count == 1);
+        Assert.True(_game.Regions.AreAllColoured);
+    }
+
+    [Theory]
+    [InlineData("AllInOk", true)]
+    [InlineData("AllInCancel", false)]
+    [InlineData(null, false)]
+    public void Camera_gestures_selection_and_back_key_return_after_the_all_in_dialog(string? button, bool colours)
+    {
+        _game.BeginPicture().Fire(new ProgressImageItemsSignal(0.9f));
+        _game.Click("HintButton");
+        _game.Wait(2);
+        var (zoom, open) = (_game.Zoom, _game.Regions.Colourable.ToList());
+
+        _game.Click("AllInButton");
+        _game.Wait(1.5f);
+        if (button is null)
+            _game.PressEscape();
+        else
+            _game.Click(button);
+        _game.Wait(5);
+
+        Assert.All(open, region => Assert.Equal(colours, region.IsComplete));
+        Assert.Equal(zoom, _game.Zoom, 0.01f);
+        Assert.Equal(SymbolItems.Symbol, _game.Selection?.ItemType);
+        Assert.True(_game.CanClick("WandButton"));
+
+        _game.Wheel(_game.World.Root.WorldRect.Center, -2);
+        _game.Wait(0.5f);
+        Assert.NotEqual(zoom, _game.Zoom, 0.01f);
+
+        _game.PressEscape();
+        _game.PressEscape();
+        _game.WaitUntil(() => _game.Device.MovedToBackground);
+    }
+
+    [Fact]
+    public void A_flower_has_an_auto_colour_button_that_spends_leaves()
+    {
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        var wallet = _game.Get<ScoreManager>();
+        wallet.ChangePoints(Points.leaf, 6 - wallet.GetCurrentPoint(Points.leaf));
+        _game.BeginPicture("calla", ImageListMode.Garden).Fire(new ProgressImageItemsSignal(0.9f));
+        _game.Wait(1);
+
+        _game.Click("DropButton");
+        _game.Wait(2);
+        _game.Screenshot("colouring-flower");
+
+        Assert.Equal(6, _game.Regions.ColouredCount);
+        Assert.Equal(0, wallet.GetCurrentPoint(Points.leaf));
+    }
+}

@@ -1,0 +1,76 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+
+namespace Glimmo.Tests.ColouringUi;
+
+/// <summary>Moves and readings that the colouring screen's tests share.</summary>
+internal static class ScreenPlay
+{
+    extension(TestGame game)
+    {
+        public PictureRegions Regions => game.Get<ViewerManager>().AssetImage!.Regions;
+
+        public LayerSymbolItem? Selection => game.Get<PaletteSelection>().Current;
+
+        public int Stars => game.Get<SPManager>().Score;
+
+        public float Zoom => game.Get<ViewerCameraManager>().ZoomCoef;
+
+        /// <summary>Presses the start button and waits until the controls have come in.</summary>
+        public TestGame BeginColouring()
+        {
+            game.Click("PlayButton");
+            game.Wait(1.5f);
+            return game;
+        }
+
+        /// <summary>Leaves the start picture for one of several groups, and begins it.</summary>
+        public TestGame BeginPicture(string key = "fox", ImageListMode list = ImageListMode.Images)
+        {
+            game.WaitUntil(() => game.Get<RuntimeGameConfig>().IsFirstOpen);
+            game.Wait(2);
+            var runtime = game.Get<RuntimeGameConfig>();
+            (runtime.CategoryItemKey, runtime.ImageColoringMode) = (list.ToString(), ImageColoringMode.Coloring);
+            game.Get<SceneLoader>().LoadViewer(key, ads: false, "test");
+            game.WaitUntil(() => game.Get<ViewerManager>().AssetImage is { IsReady: true } picture && picture.Key == key);
+            return game.BeginColouring();
+        }
+
+        /// <summary>Brings the region to the middle of the screen and clicks it.</summary>
+        public void Tap(LayerImageItem region)
+        {
+            game.Get<ViewerCamera>().Camera.Position = region.GetNumberPosition();
+            game.Step();
+            game.ClickAt(game.World.Root.WorldRect.Center);
+        }
+
+        public void TapOpenRegions(int count)
+        {
+            for (var i = 0; i < count; i++)
+                game.Tap(game.Regions.Colourable.First());
+        }
+
+        public void Fire<T>(T signal)
+            where T : class => game.Get<SignalBus>().Fire(signal);
+
+        /// <summary>The signals of a kind that are fired from now on.</summary>
+        public List<T> Heard<T>()
+        {
+            var signals = new List<T>();
+            game.Get<SignalBus>().Subscribe<T>(signals.Add);
+            return signals;
+        }
+
+        public void UseAid(string button)
+        {
+            if (!game.CanClick(button))
+            {
+                game.Click("ExtraButton");
+                game.Wait(0.5f);
+            }
+
+            game.Click(button);
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+
+namespace Glimmo.Tests.ColouringUi;
+
+public sealed class ViewerMenuTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_controls_come_in_with_the_start_button_and_then_the_screen_rests(string language)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Get<RuntimeGameConfig>().Settings.OneHandControl = true;
+        Assert.False(_game.CanClick("WandButton") || _game.CanClick("ExtraButton"));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-start-{language}");
+
+        _game.BeginPicture().Click("ExtraButton");
+        _game.Wait(2);
+        _game.Screenshot($"colouring-extras-{language}");
+
+        Assert.Equal(1, _game.Regions.ColouredCount);
+        Assert.True(_game.CanClick("WandButton") && _game.CanClick("AddPointsButton") && _game.CanClick("ZoomInButton"));
+        Assert.False(_game.CanClick("DropButton") || _game.CanClick("PlayButton"));
+        Assert.Empty(_game.ClippedTexts());
+        Assert.True(_game.IsStill());
+    }
+
+    [Fact]
+    public void A_returning_player_gets_the_gallery_instead_of_the_start_button()
+    {
+        _game.Launch().BeginColouring().Quit();
+        var windows = _game.Boot().Heard<ShowWindowSignal>();
+
+        _game.WaitUntil(() => windows.Contains(new(WindowsScreen.MyWorks)));
+        _game.Wait(2);
+
+        Assert.Empty(_game.FindAll("Start/PlayButton"));
+    }
+
+    [Fact]
+    public void Only_two_quick_presses_of_the_back_key_put_the_game_away()
+    {
+        _game.Launch().BeginColouring().PressEscape();
+        _game.Wait(1.5f);
+        _game.PressEscape();
+        _game.Wait(0.5f);
+        Assert.False(_game.Device.MovedToBackground);
+
+        _game.PressEscape();
+
+        _game.WaitUntil(() => _game.Device.MovedToBackground);
+    }
+
+    [Fact]
+    public void Each_aid_does_its_work_for_a_star()
+    {
+        _game.Launch().BeginPicture();
+        var (stars, open) = (_game.Stars, _game.Regions.Colourable.Count());
+
+        _game.UseAid("NextGroupButton");
+        Assert.True(_game.Regions.Colourable.Count() > open);
+        Assert.Equal($"{stars - 1}", _game.TextOf("Stars"));
+
+        _game.UseAid("FindButton");
+        _game.Wait(2);
+        Assert.True(_game.Regions.HitTest(_game.Get<ViewerCamera>().Camera.Position)?.IsOpened);
+        Assert.Equal($"{stars - 2}", _game.TextOf("Stars"));
+
+        _game.UseAid("AutoplayButton");
+        _game.Wait(0.2f);
+        Assert.Single(_game.FindAll("AutoplayButton/pause"));
+        _game.UseAid("AutoplayButton");
+        _game.Wait(2);
+        Assert.Single(_game.FindAll("AutoplayButton/play"));
+        Assert.InRange(_game.Regions.ColouredCount, 10, 40);
+        Assert.Equal($"{stars - 3}", _game.TextOf("Stars"));
+    }
+
+    [Fact]
+    public void The_extra_panel_folds_at_the_second_coloured_region()
+    {
+        _game.Launch().BeginPicture().Click("ExtraButton");
+        _game.Wait(0.5f);
+
+        _game.TapOpenRegions(1);
+        _game.Wait(0.5f);
+        Assert.True(_game.CanClick("MusicButton"));
+
+        _game.TapOpenRegions(1);
+        _game.Wait(0.5f);
+        Assert.False(_game.CanClick("MusicButton"));
+    }
+
+    [Fact]
+    public void The_zoom_buttons_step_the_camera_and_show_only_with_their_setting()
+    {
+        _game.Launch().BeginColouring();
+        Assert.False(_game.CanClick("ZoomOutButton"));
+        _game.Get<RuntimeGameConfig>().Settings.OneHandControl = true;
+        _game.Fire(new PlayViewerTweenSignal(Full: true));
+        _game.Wait(0.5f);
+
+        _game.Click("ZoomOutButton");
+        _game.Wait(1);
+        Assert.Equal(0.35f, _game.Zoom, 0.001f);
+
+        _game.Click("ZoomInButton");
+        _game.Wait(1);
+        Assert.Equal(0.2f, _game.Zoom, 0.001f);
+    }
+
+    [Fact]
+    public void A_finished_group_is_praised_without_taking_a_click_and_the_next_opens_after_two_seconds()
+    {
+        _game.Launch().BeginPicture();
+        var ends = _game.Heard<ShowHideGroupEndWindow>();
+        var size = _game.Regions.Colourable.Count() + 1;
+        _game.TapOpenRegions(2);
+        Assert.Equal($"3/{size}", _game.TextOf("GroupCount"));
+
+        _game.TapOpenRegions(size - 3);
+        _game.Wait(1.8f);
+        _game.Screenshot("colouring-group-end");
+
+        Assert.Equal($"+{Assert.Single(ends).CountLeaf}", _game.TextOf("LeavesPaid"));
+        Assert.Null(_game.World.HitTest(_game.Find("Praise").WorldRect.Center));
+        Assert.Empty(_game.Regions.Colourable);
+        _game.Wait(0.3f);
+        Assert.StartsWith("0/", _game.TextOf("GroupCount"));
+        _game.Wait(1.1f);
+        Assert.Empty(_game.FindAll("GroupEnd"));
+    }
+
+    [Fact]
+    public void Overlapping_group_ends_both_call_back()
+    {
+        _game.Launch().BeginColouring();
+        var calls = new List<int>();
+
+        _game.Fire(new ShowHideGroupEndWindow(1, () => calls.Add(1)));
+        _game.Wait(0.5f);
+        _game.Fire(new ShowHideGroupEndWindow(2, () => calls.Add(2)));
+        _game.Wait(2.1f);
+
+        Assert.Equal([1, 2], calls);
+    }
+
+    [Fact]
+    public void A_cheer_shows_for_a_while_and_takes_no_click()
+    {
+        _game.Launch().BeginPicture().Fire(new OnCheerSignal());
+        _game.Wait(1);
+        _game.Screenshot("colouring-cheer");
+        var cheer = _game.Find("Cheer");
+
+        Assert.Equal(1, cheer.Get<CanvasGroup>()!.Alpha);
+        Assert.Null(_game.World.HitTest(cheer.WorldRect.Center));
+        _game.Wait(2);
+        Assert.Equal(0, cheer.Get<CanvasGroup>()!.Alpha);
+    }
+}

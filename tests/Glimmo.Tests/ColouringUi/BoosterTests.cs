@@ -20,7 +20,7 @@ public sealed class BoosterTests : IDisposable
         var number = _game.Regions.Colourable.GroupBy(region => region.Key).MaxBy(regions => regions.Count())!.ToList();
 
         _game.Click("WandButton");
-        _game.Tap(number[0]);
+        _game.ClickRegion(number[0]);
         _game.Wait(0.6f);
         _game.Screenshot("colouring-wand");
 
@@ -31,22 +31,27 @@ public sealed class BoosterTests : IDisposable
 
         _game.Click("WandButton");
         var coloured = _game.Regions.ColouredCount;
-        _game.TapOpenRegions(1);
+        _game.ColourRegions(1);
 
         Assert.Equal(coloured + 1, _game.Regions.ColouredCount);
     }
 
-    [Fact]
-    public void The_hint_brings_the_camera_to_the_current_number_for_a_star()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hint_shows_a_marker_for_a_star_of_the_current_number_if_that_is_open(bool open)
     {
         _game.BeginPicture();
-        var (number, stars) = (_game.Selection!, _game.Stars);
+        var stars = _game.Stars;
+        var number = _game.Regions.Symbols.Last(symbol => symbol.GetImageItems.All(region => region.ShowsMarker == open));
+        _game.Fire(new SetSymbolSignal(number, use => use(), AutoSelect: true));
 
         _game.Click("HintButton");
         _game.Wait(2);
 
         var region = _game.Regions.HitTest(_game.Get<ViewerCamera>().Camera.Position);
-        Assert.Equal(number.Key, region?.Key);
+        Assert.True(region?.ShowsMarker);
+        Assert.Equal(open, number.Key == region?.Key);
         Assert.Same(number, _game.Selection);
         Assert.Equal(stars - 1, _game.Stars);
     }
@@ -67,10 +72,10 @@ public sealed class BoosterTests : IDisposable
         _game.Click("SearchButton");
         Assert.Equal(1, wallet.GetCurrentPoint(Points.oxygen));
         Assert.Equal("1", _game.TextOf("SearchPrice"));
+        _game.Screenshot("colouring-search-price");
 
         _game.Click("SearchButton");
         _game.Click("SearchButton");
-        _game.Screenshot("colouring-search-refused");
 
         Assert.Equal(0, wallet.GetCurrentPoint(Points.oxygen));
         Assert.Equal(3, searches.Count);
@@ -86,7 +91,7 @@ public sealed class BoosterTests : IDisposable
         {
             Assert.False(_game.CanClick("AllInButton"));
             _game.WaitUntil(() => _game.Regions.Colourable.Any());
-            _game.TapOpenRegions(1);
+            _game.ColourRegions(1);
         }
 
         _game.Wait(1);
@@ -141,10 +146,10 @@ public sealed class BoosterTests : IDisposable
         wallet.ChangePoints(Points.leaf, 6 - wallet.GetCurrentPoint(Points.leaf));
         _game.BeginPicture("calla", ImageListMode.Garden).Fire(new ProgressImageItemsSignal(0.9f));
         _game.Wait(1);
+        _game.Screenshot("colouring-flower");
 
         _game.Click("DropButton");
         _game.Wait(2);
-        _game.Screenshot("colouring-flower");
 
         Assert.Equal(6, _game.Regions.ColouredCount);
         Assert.Equal(0, wallet.GetCurrentPoint(Points.leaf));

@@ -46,7 +46,8 @@ public sealed class MusicTests : IDisposable
         _game.UseAid("MusicButton");
 
         Press("starlight");
-        _game.Click("ok");
+        Assert.False(_game.CanClick("MusicClose"));
+        _game.PressEscape();
 
         Assert.Single(_game.FindAll("Track_starlight/PlayDisc"));
         Assert.Empty(_game.FindAll("MusicMenu/Spinner"));

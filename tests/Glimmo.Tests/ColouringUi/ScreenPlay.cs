@@ -9,7 +9,7 @@ internal static class ScreenPlay
 {
     extension(TestGame game)
     {
-        public PictureRegions Regions => game.Get<ViewerManager>().AssetImage!.Regions;
+        public PictureRegions Regions => game.Picture.Regions;
 
         public LayerSymbolItem? Selection => game.Get<PaletteSelection>().Current;
 
@@ -26,29 +26,10 @@ internal static class ScreenPlay
         }
 
         /// <summary>Leaves the start picture for one of several groups, and begins it.</summary>
-        public TestGame BeginPicture(string key = "fox", ImageListMode list = ImageListMode.Images)
+        public TestGame BeginPicture(string key = "fox", ImageListMode list = ImageListMode.WorkHistory)
         {
-            game.WaitUntil(() => game.Get<RuntimeGameConfig>().IsFirstOpen);
-            game.Wait(2);
-            var runtime = game.Get<RuntimeGameConfig>();
-            (runtime.CategoryItemKey, runtime.ImageColoringMode) = (list.ToString(), ImageColoringMode.Coloring);
-            game.Get<SceneLoader>().LoadViewer(key, ads: false, "test");
-            game.WaitUntil(() => game.Get<ViewerManager>().AssetImage is { IsReady: true } picture && picture.Key == key);
+            game.OpenPicture(key, list);
             return game.BeginColouring();
-        }
-
-        /// <summary>Brings the region to the middle of the screen and clicks it.</summary>
-        public void Tap(LayerImageItem region)
-        {
-            game.Get<ViewerCamera>().Camera.Position = region.GetNumberPosition();
-            game.Step();
-            game.ClickAt(game.World.Root.WorldRect.Center);
-        }
-
-        public void TapOpenRegions(int count)
-        {
-            for (var i = 0; i < count; i++)
-                game.Tap(game.Regions.Colourable.First());
         }
 
         public void Fire<T>(T signal)

@@ -1,3 +1,4 @@
+using Glimmo.ColouringUi;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
@@ -36,12 +37,10 @@ public sealed class ViewerMenuTests : IDisposable
     [Fact]
     public void A_returning_player_gets_the_gallery_instead_of_the_start_button()
     {
-        _game.Launch().BeginColouring().Quit();
-        var windows = _game.Boot().Heard<ShowWindowSignal>();
+        _game.Launch().BeginColouring().Restart();
+        _game.Wait(1);
 
-        _game.WaitUntil(() => windows.Contains(new(WindowsScreen.MyWorks)));
-        _game.Wait(2);
-
+        Assert.True(_game.CanClick("Works_btn"));
         Assert.Empty(_game.FindAll("Start/PlayButton"));
     }
 
@@ -90,11 +89,11 @@ public sealed class ViewerMenuTests : IDisposable
         _game.Launch().BeginPicture().Click("ExtraButton");
         _game.Wait(0.5f);
 
-        _game.TapOpenRegions(1);
+        _game.ColourRegions(1);
         _game.Wait(0.5f);
         Assert.True(_game.CanClick("MusicButton"));
 
-        _game.TapOpenRegions(1);
+        _game.ColourRegions(1);
         _game.Wait(0.5f);
         Assert.False(_game.CanClick("MusicButton"));
     }
@@ -122,11 +121,12 @@ public sealed class ViewerMenuTests : IDisposable
     {
         _game.Launch().BeginPicture();
         var ends = _game.Heard<ShowHideGroupEndWindow>();
+        var groupCount = _game.Get<UIGroupProgressBar>().Node.GetAllInChildren<Text>().First();
         var size = _game.Regions.Colourable.Count() + 1;
-        _game.TapOpenRegions(2);
-        Assert.Equal($"3/{size}", _game.TextOf("GroupCount"));
+        _game.ColourRegions(2);
+        Assert.Equal($"3/{size}", groupCount.Value);
 
-        _game.TapOpenRegions(size - 3);
+        _game.ColourRegions(size - 3);
         _game.Wait(1.8f);
         _game.Screenshot("colouring-group-end");
 
@@ -134,7 +134,7 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Null(_game.World.HitTest(_game.Find("Praise").WorldRect.Center));
         Assert.Empty(_game.Regions.Colourable);
         _game.Wait(0.3f);
-        Assert.StartsWith("0/", _game.TextOf("GroupCount"));
+        Assert.StartsWith("0/", groupCount.Value);
         _game.Wait(1.1f);
         Assert.Empty(_game.FindAll("GroupEnd"));
     }

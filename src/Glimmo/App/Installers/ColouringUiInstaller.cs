@@ -24,6 +24,7 @@ public sealed class ColouringUiInstaller : Module
         builder.Bind<UIMagicWandItem>();
         builder.Bind<UIMagicHintItem>();
         builder.Bind<UISearchItem>();
+        builder.Bind<UIMagicAllInItem>();
         builder.Bind<UIAllInDialog>();
 
         builder.BindEager<UIGroupProgressBar>();

@@ -9,7 +9,7 @@ public sealed class BoosterRowLayout : ScreenLayout
     /// <summary>How far above the screen's bottom the row ends.</summary>
     public const float Top = Space.Margin + Height;
 
-    private const float Height = 190;
+    private const float Height = 200;
 
     private readonly Vector2 _size;
 
@@ -20,6 +20,9 @@ public sealed class BoosterRowLayout : ScreenLayout
         Wand = Booster("WandButton", Icons.Wand, "booster_wand");
         Hint = Booster("HintButton", Icons.Hint, "booster_hint");
         AllIn = Booster("AllInButton", Icons.Fill, "booster_all_in");
+
+        // It grows out of nothing when it is offered.
+        AllIn.Node.Add(new Mask());
         Drop = Booster("DropButton", Icons.Play, "booster_auto", Sounds.Button);
         FreeSearch = Booster("FreeSearchButton", Icons.Eye, "booster_search", Sounds.Button);
 
@@ -27,9 +30,9 @@ public sealed class BoosterRowLayout : ScreenLayout
         SearchPrice = Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.oxygen, 36)).Named("SearchPrice");
         Search = Booster("SearchButton", Icons.Search, "booster_search").Holding(SearchCounter, SearchPrice);
 
-        Progress = Bar(height: 10).Named("PictureProgress").Floating().AlongBottom(10, inset: 14, sides: 44);
+        Progress = Bar(height: 10).Named("PictureProgress").Floating().AlongBottom(10, inset: 16, sides: 44);
         var card = Row(0, Wand, Hint, Search, FreeSearch, AllIn, Drop, Progress).Named("Boosters")
-            .Padded(new Edges(Left: 14, Right: 14, Bottom: 20)).Sized(height: Height)
+            .Padded(new Edges(Left: 14, Right: 14, Bottom: 22)).Sized(height: Height)
             .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Raised });
         Root = Column(card).Named("BoosterRow").Hugging(width: true).At(TextAnchor.LowerCenter, y: Space.Margin).Hidden();
     }
@@ -66,13 +69,13 @@ public sealed class BoosterRowLayout : ScreenLayout
         var face = Box(Colors.Card).Named("Face").Stretch();
         var image = Icon(icon, size: 68).At(TextAnchor.MiddleCenter, y: 22);
         var label = Caption(Words.Key(caption)).OneLine().Sized(_size.X, 44).At(TextAnchor.MiddleCenter, y: -42);
-        var node = Group(name, face, image, label).Sized(_size.X, _size.Y).With(new Mask());
+        var node = Group(name, face, image, label).Sized(_size.X, _size.Y);
         var button = Pressable(node, new UIButton(face, label, image), sound);
         Highlight(button, selected: false);
         return button;
     }
 
     private Node Tag(Color color, params Piece[] content) => Row(2, content).Named("Tag").Padded(Edges.Symmetric(12, 2))
-        .Hugging(width: true).At(TextAnchor.UpperRight, -2, -2)
+        .Hugging(width: true).At(TextAnchor.UpperRight, 4, 34)
         .With(new Image { Color = color, CornerRadius = Image.Round, RaycastTarget = false });
 }

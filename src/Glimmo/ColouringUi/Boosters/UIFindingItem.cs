@@ -13,7 +13,11 @@ public abstract class UIFindingItem(UIButton button, BoosterContext context)
         base.OnSetSymbol(selected);
         if (selected != Symbol)
             return;
-        SignalBus.Fire(new FindLayerImageBySymbolSignal(CurrentNumber()));
+
+        // A region in a closed group has no marker yet: the player would pay to look at an empty stage. Any open one is better.
+        var number = CurrentNumber();
+        var leadsToMarker = number?.GetImageItems.FirstOrDefault(region => !region.IsComplete) is { IsOpened: true };
+        SignalBus.Fire(new FindLayerImageBySymbolSignal(leadsToMarker ? number : null));
         Charge();
     }
 

@@ -1,6 +1,5 @@
 using Glimmo.Data;
 using Glimmo.Services;
-using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
@@ -47,14 +46,7 @@ public sealed class UISearchItem(BoosterContext context, ScoreManager scoreManag
     protected override void OnAddClick()
     {
         base.OnAddClick();
-        Context.TaskHost.StartTask(FlashPrice());
         SignalBus.Fire(new ShowPointsPopupSignal(Points.oxygen, CurrencyAlertPlacement.game));
-    }
-
-    private IEnumerator<Wait> FlashPrice()
-    {
-        var tag = Context.Layout.SearchPrice.GetOrAdd<Image>();
-        return Context.TaskHost.Time.Over(0.8f, t => tag.Color = Color.Lerp(Colors.Danger, Colors.Surface, t), Curve.EaseIn);
     }
 
     private void ShowCount()

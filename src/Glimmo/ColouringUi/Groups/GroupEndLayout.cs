@@ -11,6 +11,7 @@ public sealed class GroupEndLayout : ScreenLayout
     {
         var wash = Box(Color.White.WithAlpha(0.8f), corner: 0).Named("Wash").AlongTop(760);
         wash.BottomColor = Color.White.WithAlpha(0);
+        wash.Node.Add(new Canvas(CanvasOrder.ColouringView - 1));
 
         var card = Card(
                 Praise = Label("", TextStyle.Display with { Size = 72 }).Named("Praise").OneLine(),

@@ -16,9 +16,10 @@ public sealed class ExtraPanelLayout : ScreenLayout
         SearchLayer = Line("FindButton", Icon(Icons.Eye), Words.Key("aid_find"), Price(), Sounds.Button);
         AutoplayIcons = new PlayPauseIcons(Icon(Icons.Play), Icon(Icons.Pause));
         Autoplay = Line("AutoplayButton", AutoplayIcons.Node, Words.Key("aid_autoplay"), Price(), sound: null);
-        Stars = Label("0", TextStyle.Counter).Named("Stars").OneLine();
-        var balance = Row(8, Stars, Art(Sprites.SpecialPoint, 52));
-        AddPoints = Line("AddPointsButton", Icon(Icons.Plus, Colors.Reward), Words.Key("aid_more_stars"), balance, sound: null);
+        var more = Row(12, Caption(Words.Key("aid_more_stars")).OneLine(),
+            Circle(Colors.Reward, 56).Holding(Icon(Icons.Plus, Color.White, 32)));
+        var addPoints = Line("AddPointsButton", Art(Sprites.SpecialPoint, Sizes.Icon), "0", more, sound: null);
+        (AddPoints, Stars) = (addPoints, addPoints.Label.Named("Stars"));
 
         Panel = Card(Column(0, Music, OpenNextLayer, SearchLayer, Autoplay, Divider(), AddPoints)).Named("ExtraPanel")
             .Padded(Space.Small).Hugging().Sized(width: Width).Hidden();

@@ -24,9 +24,11 @@ public sealed class UIViewerMenu(
 {
     private const int PressesToLeave = 2;
 
+    private readonly CanvasGroup _startGroup = new();
+
     public void Initialize()
     {
-        root.Node.AddChild(playButton.Node.With(new Canvas(CanvasOrder.ColouringView + 1)));
+        root.Node.AddChild(playButton.Node.With(new Canvas(CanvasOrder.ColouringView + 1), _startGroup));
         playlist.LoadGameMusic();
         signalBus.Subscribe<EndViewerSignal>(device.MoveToBackground);
         if (runtime.ImageColoringMode == ImageColoringMode.GenerateScreen)
@@ -36,6 +38,8 @@ public sealed class UIViewerMenu(
         signalBus.Subscribe<PlayViewerTweenSignal>(PlayTopButtonsTween);
         signalBus.Subscribe<SelectStartImageLayerSignal>(signal => OnSelectStartImageLayer(signal.Layer));
         signalBus.Subscribe<ReinitializeAssetSignal>(HidePlayButton);
+        signalBus.Subscribe<OnSharingZoominSignal>(() => VeilPlayButton(true));
+        signalBus.Subscribe<OnSharingZoomoutSignal>(() => VeilPlayButton(false));
         signalBus.Subscribe<StartGameSignal>(() => runtime.IsGamePlay = true);
         signalBus.Subscribe<ApplicationPauseStateChangedSignal>(signal =>
         {
@@ -60,6 +64,7 @@ public sealed class UIViewerMenu(
 
         if (runtime.ImageItemKey != gameConfig.StartImage)
             runtime.SessitonImageTapped++;
+        VeilPlayButton(false);
         playButton.Initialize(layer.SymbolItem.Color, () => StartColouring(layer));
     }
 
@@ -73,6 +78,9 @@ public sealed class UIViewerMenu(
     }
 
     private void HidePlayButton() => playButton.Node.Active = false;
+
+    /// <summary>The finish menu of a begun picture shows that picture, which the waiting start button would cover.</summary>
+    private void VeilPlayButton(bool veiled) => (_startGroup.Alpha, _startGroup.BlocksRaycasts) = (veiled ? 0 : 1, !veiled);
 
     private void PlayTopButtonsTween(PlayViewerTweenSignal signal)
     {

@@ -11,7 +11,7 @@ public sealed class OnlineGate(InternetManager internet, NativePopupManager popu
     {
         if (internet.CheckInternetConnection())
             return true;
-        popups.ShowPopup(LocalizationKey.check_internet_title, LocalizationKey.check_internet_text);
+        popups.ShowPopupInternet();
         return false;
     }
 }

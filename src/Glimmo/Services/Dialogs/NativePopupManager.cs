@@ -29,6 +29,8 @@ public sealed class NativePopupManager(
         dialogs.ShowAlert(texts.GetValue(title), texts.GetValue(text), [.. buttons], dismissCallback);
     }
 
+    public void ShowPopupInternet() => ShowPopup(LocalizationKey.check_internet_title, LocalizationKey.check_internet_text);
+
     /// <param name="callback">Runs after any answer.</param>
     public void ShowRate(Action? callback)
     {

@@ -87,6 +87,25 @@ public sealed class SettingsTests
         }
     }
 
+    [Theory]
+    [InlineData(3, "ok", 0)]
+    [InlineData(4, "rate_us_ok_button", 1)]
+    public void Only_a_good_rating_leads_to_the_store(int stars, string answer, int links)
+    {
+        using var game = OpenSettings();
+
+        game.Click("settings_rate");
+        game.Wait(1);
+        Assert.False(game.CanClick("rate_us_dialog_ok"));
+        game.Click($"Star{stars}");
+        game.Screenshot("menu-rate");
+        game.Click("rate_us_dialog_ok");
+        game.Click(answer);
+        game.Click("SettingsBack");
+
+        Assert.Equal(links, game.Device.OpenedUrls.Count(url => url.StartsWith("market://")));
+    }
+
     private static TestGame OpenSettings()
     {
         var game = TestGame.Start().SkipToGallery();

@@ -13,6 +13,8 @@ public sealed class SettingsInstaller : Module
         builder.Bind<SettingsLinks>();
         builder.Bind<DeveloperButtons>();
         builder.Bind<UIResetProgressWindow>();
+        builder.Bind<RateUsLayout>();
+        builder.Bind<UIRateUsDialog>();
         builder.Bind<UISettingsMenu>();
     }
 }

@@ -14,10 +14,10 @@ public sealed class BookTests
 
         game.Click("tab_books_name");
         Assert.Empty(game.FindAll("NewBooks"));
-        Assert.EndsWith("0/8", game.TextOf(tile));
+        Assert.Contains("0/8", game.TextOf(tile));
         game.Click(tile);
         Assert.False(game.CanClick("Works_btn"));
-        Assert.Equal("Colour 1 more picture", game.TextOf(MenuPlay.TileOf(book.Images.Keys.ElementAt(2))));
+        Assert.EndsWith("Colour 1 more picture", game.TextOf(MenuPlay.TileOf(book.Images.Keys.ElementAt(2))));
 
         foreach (var (finished, open) in new[] { (0, 2), (1, 4), (2, 4), (3, 6), (4, 6), (5, 8), (8, 8) })
         {

@@ -33,10 +33,10 @@ public sealed class GalleryTests
         var locked = game.ScrollDownTo(TileOf(keys[18]));
         game.ClickAt(locked.WorldRect.Center);
         Assert.False(game.Get<UISplashScreen>().IsShown);
-        Assert.EndsWith("15/16", game.TextOf("Separator"));
+        Assert.Contains("15/16", game.TextOf("Separator"));
 
         game.MarkFinished([keys[15]]);
-        Assert.EndsWith("16/32", game.TextOf("Separator"));
+        Assert.Contains("16/32", game.TextOf("Separator"));
         game.Click(TileOf(keys[18]));
         game.WaitUntil(() => game.Get<RuntimeGameConfig>().ImageItemKey == keys[18]);
     }

@@ -1,4 +1,3 @@
-using Glimmo.Core;
 using Glimmo.Data;
 
 namespace Glimmo.Tests.Menu;
@@ -23,7 +22,7 @@ public sealed class MenuLookTests
         game.Click($"{game.Get<RuntimeGameConfig>().Books.ReturnCorrectlyBooks(game.Clock).Keys.First()}_UIBookPoolItem");
         Look("book");
 
-        game.Get<SignalBus>().Fire(new ShowWindowSignal(WindowsScreen.Settings));
+        game.Click("SettingsButton");
         Look("settings");
         game.Wheel(MenuPlay.ListMiddle, -5);
         game.Click("settings_reset_progress_title");

@@ -57,7 +57,7 @@ public sealed class SettingsTests
         game.WaitUntil(() => !game.FindAll("SettingsPage").Any());
 
         game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.mail_support, "help@example.org?bcc=x");
-        game.Get<SignalBus>().Fire(new ShowWindowSignal(WindowsScreen.Settings));
+        game.Click("SettingsButton");
         game.Click("settings_contact_us");
 
         Assert.StartsWith(
@@ -109,7 +109,7 @@ public sealed class SettingsTests
     private static TestGame OpenSettings()
     {
         var game = TestGame.Start().SkipToGallery();
-        game.Get<SignalBus>().Fire(new ShowWindowSignal(WindowsScreen.Settings));
+        game.Click("SettingsButton");
         game.Wait(0.5f);
         return game;
     }

@@ -21,6 +21,7 @@ public sealed class BookTileLayout : ScreenLayout
         Name.BestFit = true;
         Count = Label("", TextStyle.Counter with { Color = Color.White }).Named("Count").OneLine();
         Progress = Bar(Color.White, height: 18);
+        Progress.Node.Get<Image>()!.Color = Color.White.WithAlpha(0.3f);
         var emblem = Circle(Colors.Card, 156).Holding(_icon = Icon(Icons.Book, size: 88));
         Front = Column(Space.Medium - 8, emblem, Name, Row(Progress.Flexible(), Count)).Named("Front")
             .Aligned(TextAnchor.MiddleCenter).Stretch(new Edges(Left: Spine + Space.Medium, Right: Space.Medium));

@@ -5,12 +5,13 @@ namespace Glimmo.Menu;
 /// <summary>A square card of a picture list. It sits at the top of its cell, which may be taller.</summary>
 public sealed class PictureTileLayout : ScreenLayout
 {
-    private const float Inset = 18;
+    private const float Frame = 12;
+    private const float Inset = Frame + 14;
 
     public PictureTileLayout(Kit kit, float side)
         : base(kit)
     {
-        var image = Thumbnail().Stretch();
+        var image = Thumbnail(Sizes.Corner - Frame).Stretch(Frame);
         image.Node.Add(new CanvasGroup());
         Ripple = Circle(Color.White.WithAlpha(0.7f), side / 2).Named("Ripple").Node.With(new CanvasGroup { Alpha = 0 });
         var done = DoneMark(66).At(TextAnchor.LowerRight, -Inset, Inset);
@@ -19,7 +20,7 @@ public sealed class PictureTileLayout : ScreenLayout
         var idText = Caption("").Tinted(Colors.Ink).Aligned(TextAnchor.UpperLeft).Stretch(Inset).Hidden();
         var spinner = Spinner(72, Colors.Inactive);
         GreenBorder = Box(Colors.Reward).Named("RewardBorder").Stretch();
-        GreenBorder.StrokeWidth = 8;
+        GreenBorder.StrokeWidth = 6;
 
         var card = Tile(
             spinner,
@@ -27,7 +28,7 @@ public sealed class PictureTileLayout : ScreenLayout
             Group("Effect", Ripple).Stretch().With(new Mask(Sizes.Corner)),
             GreenBorder,
             Number = Ring(210),
-            Percent = PercentRing(144).At(TextAnchor.LowerRight, -Inset, Inset),
+            Percent = PercentRing(144).Named("Percent").At(TextAnchor.LowerRight, -Inset, Inset),
             done,
             bonus,
             Lock = LockFace(LockCaption = Label("", TextStyle.Caption with { Color = Colors.Ink, Size = 38 })),
@@ -57,7 +58,7 @@ public sealed class PictureTileLayout : ScreenLayout
     {
         var disc = Circle(Colors.Card, 132).Holding(Icon(Icons.Lock, Colors.Inactive, 64));
         disc.Shadow = Shadows.Soft;
-        return Column(disc, caption).Named("Lock").Padded(Space.Large).Aligned(TextAnchor.MiddleCenter).Stretch()
-            .With(new Image { Color = Colors.Surface.WithAlpha(0.72f), CornerRadius = Sizes.Corner });
+        return Column(disc, caption).Named("Lock").Padded(Space.Large).Aligned(TextAnchor.MiddleCenter).Stretch(Frame)
+            .With(new Image { Color = Colors.Page.WithAlpha(0.62f), CornerRadius = Sizes.Corner - Frame });
     }
 }

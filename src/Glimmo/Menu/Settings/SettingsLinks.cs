@@ -12,8 +12,8 @@ public sealed class SettingsLinks(
     InternetManager internet,
     AnalyticsManager analytics,
     IDevice device,
-    TimeProvider clock,
-    IShareSheet? shareSheet = null)
+    IShareSheet shareSheet,
+    TimeProvider clock)
 {
     private const int BundleVersionCode = 1;
 
@@ -35,7 +35,7 @@ public sealed class SettingsLinks(
     public void Refresh() => (view.HelpCenter.Node.Active, view.Terms.Node.Active, view.Policy.Node.Active) =
         (Address.Length > 0, Terms.Length > 0, Policy.Length > 0);
 
-    private void Share() => shareSheet?.Share(new ShareRequest(
+    private void Share() => shareSheet.Share(new ShareRequest(
         texts.ReplaceRemoteConfigValues(texts.GetValue(LocalizationKey.sharing_text_new_vek)).Trim(),
         texts.GetValue(LocalizationKey.sharing_subject_vek),
         "text/html"));

@@ -13,7 +13,8 @@ public sealed class SettingsSwitches(
     GameConfig config,
     AudioManager audio,
     VibroWrapper vibrator,
-    SignalBus signals)
+    SignalBus signals,
+    CloudHandler cloud)
 {
     private readonly List<(Toggle Switch, Func<bool> Read)> _switches = [];
 
@@ -30,6 +31,7 @@ public sealed class SettingsSwitches(
         Tie(view.GreenMode, () => Settings.GreenMode, SetGreenMode);
         Tie(view.Sync, () => Settings.SyncEnable, SetSync);
         view.VibrationRight.Node.Active = view.VibrationWrong.Node.Active = vibrator.IsVibroAvailable();
+        view.ClearCloud.Clicked += cloud.DeleteAllRecords;
     }
 
     /// <summary>Shows the record, which others may have changed.</summary>
@@ -64,6 +66,7 @@ public sealed class SettingsSwitches(
     private void SetSync(bool on)
     {
         Settings.SyncEnable = on;
+        cloud.OnSyncEnableToggle(on);
         Refresh();
     }
 }

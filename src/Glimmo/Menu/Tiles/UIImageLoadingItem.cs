@@ -150,9 +150,10 @@ public abstract class UIImageLoadingItem<T> : Component
             _slot.Load(file);
     }
 
+    // A strong device renders no medium size, and the small one would be blurred on a medium tile.
     private ThumbnailFile? OwnRender() => !Services.Runtime.IsImageWorkedOn(PictureKey)
         ? null
-        : new[] { DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Where(level => level <= Quality).Select(FileAt)
+        : new[] { Quality, DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Select(FileAt)
             .FirstOrDefault(file => Services.Files.CheckUserScreenshot(file?.Name));
 
     private ThumbnailFile? FileAt(DevicePower quality) =>

@@ -1,0 +1,73 @@
+using Glimmo.Data;
+using Glimmo.Menu;
+using static Glimmo.Tests.MenuPlay;
+
+namespace Glimmo.Tests.Menu;
+
+public sealed class MainLoopTests
+{
+    [Fact]
+    public void A_picture_left_half_done_shows_so_on_its_tile_and_goes_on_after_a_restart()
+    {
+        using var game = TestGame.Start();
+        game.FinishPicture();
+        game.Click("continue_text", patience: 30);
+        game.WaitForGallery();
+        var key = game.GalleryKeys()[1];
+        var preview = Pixels();
+
+        Open();
+        game.ColourRegions(game.Picture.CountOfImages / 2);
+        var coloured = game.Picture.Regions.ColouredCount;
+        Leave();
+        var half = Pixels();
+        game.Wait(1);
+        game.Screenshot("menu-half-done");
+        Assert.NotEqual(preview, half);
+        Assert.Matches(@"5\d%", game.TextOf($"{TileOf(key)}/Percent"));
+
+        game.Restart();
+        game.WaitForGallery();
+        Assert.Equal(half, Pixels());
+        Open();
+        Assert.Equal(coloured, game.Picture.Regions.ColouredCount);
+
+        game.ColourRegions(2);
+        Leave();
+        Assert.NotEqual(half, Pixels());
+
+        byte[] Pixels() => game.Tiles().Single(tile => tile.Key == key).Surface.Texture!.GetPixels();
+
+        void Open()
+        {
+            game.Click(TileOf(key));
+            game.Step(8);
+            game.Screenshot("menu-tile-grows");
+            game.WaitForSplash();
+        }
+
+        void Leave()
+        {
+            game.Click("BackButton");
+            game.WaitForGallery();
+        }
+    }
+
+    [Theory]
+    [InlineData("Garden_btn", MainMenuTabs.Garden)]
+    [InlineData("Shop_btn", MainMenuTabs.MyWorks)]
+    public void The_way_back_from_a_picture_remembers_the_garden_but_not_the_shop(string tab, MainMenuTabs expected)
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        game.Click(tab);
+        Assert.Empty(game.FindAll("WorksPage"));
+
+        game.OpenPicture(game.GalleryKeys()[1], ImageListMode.WorkHistory);
+        Assert.Empty(game.FindAll("BottomBar"));
+        game.ColourRegions(1);
+        game.Click("BackButton");
+        game.WaitUntil(() => game.FindAll("BottomBar").Any());
+
+        Assert.Equal(expected, game.Get<UIPagesController>().CurrentPage);
+    }
+}

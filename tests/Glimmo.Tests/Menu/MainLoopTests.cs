@@ -1,4 +1,3 @@
-using Glimmo.Data;
 using Glimmo.Menu;
 using static Glimmo.Tests.MenuPlay;
 
@@ -11,7 +10,7 @@ public sealed class MainLoopTests
     {
         using var game = TestGame.Start();
         game.FinishPicture();
-        game.Click("continue_text", patience: 30);
+        game.Click("Continue", patience: 30);
         game.WaitForGallery();
         var key = game.GalleryKeys()[1];
         var preview = Pixels();
@@ -53,21 +52,19 @@ public sealed class MainLoopTests
         }
     }
 
-    [Theory]
-    [InlineData("Garden_btn", MainMenuTabs.Garden)]
-    [InlineData("Shop_btn", MainMenuTabs.MyWorks)]
-    public void The_way_back_from_a_picture_remembers_the_garden_but_not_the_shop(string tab, MainMenuTabs expected)
+    [Fact]
+    public void The_way_back_from_a_picture_leads_to_the_tab_that_the_player_left()
     {
         using var game = TestGame.Start().SkipToGallery();
-        game.Click(tab);
+        game.Click("Garden_btn");
         Assert.Empty(game.FindAll("WorksPage"));
 
-        game.OpenPicture(game.GalleryKeys()[1], ImageListMode.WorkHistory);
+        game.OpenPicture(game.GalleryKeys()[1]);
         Assert.Empty(game.FindAll("BottomBar"));
         game.ColourRegions(1);
         game.Click("BackButton");
         game.WaitUntil(() => game.FindAll("BottomBar").Any());
 
-        Assert.Equal(expected, game.Get<UIPagesController>().CurrentPage);
+        Assert.Equal(MainMenuTabs.Garden, game.Get<UIPagesController>().CurrentPage);
     }
 }

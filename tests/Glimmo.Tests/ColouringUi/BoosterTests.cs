@@ -82,9 +82,13 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal([new(Points.oxygen, CurrencyAlertPlacement.game)], refusals);
     }
 
-    [Fact]
-    public void The_all_in_appears_at_nine_tenths_and_finishes_the_picture()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_all_in_appears_at_nine_tenths_finishes_the_picture_and_stays_for_the_next(bool lowPower)
     {
+        _game.Get<RuntimeGameConfig>().Settings.GreenMode = lowPower;
+        _game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.load_next_img, "true");
         _game.BeginColouring();
         var finishes = _game.Heard<ShowWinMenuSignal>();
         while (_game.Regions.ColouredShare < 0.9f)
@@ -103,6 +107,14 @@ public sealed class BoosterTests : IDisposable
 
         _game.WaitUntil(() => finishes.Count == 1);
         Assert.True(_game.Regions.AreAllColoured);
+
+        _game.Click("Continue", patience: 30);
+        _game.BeginColouring().ColourRegions(1);
+        _game.Click("HintButton");
+        _game.Wait(2);
+        _game.Screenshot("colouring-next-picture");
+        Assert.Equal(2, _game.Regions.ColouredCount);
+        Assert.True(_game.CanClick("AllInButton"));
     }
 
     [Theory]

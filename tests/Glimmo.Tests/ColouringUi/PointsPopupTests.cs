@@ -1,3 +1,4 @@
+using Glimmo.Data;
 using Glimmo.Engine;
 
 namespace Glimmo.Tests.ColouringUi;
@@ -34,6 +35,20 @@ public sealed class PointsPopupTests : IDisposable
         _game.Wait(1);
 
         Assert.True(_game.CanClick("WandButton"));
+    }
+
+    [Fact]
+    public void The_invitation_shares_the_players_link()
+    {
+        const string Link = "https://glimmo.invalid/i/7";
+        _game.Get<RuntimeGameConfig>().UserData.InviteLink = Link;
+        _game.UseAid("AddPointsButton");
+        _game.Click("VideoNo");
+
+        _game.Click("InviteButton");
+        _game.Wait(1);
+
+        Assert.Contains(_game.World.Root.GetAllInChildren<Text>(), text => text.IsActiveAndEnabled && text.Value.Contains(Link));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Glimmo.ColouringUi;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
@@ -58,10 +57,13 @@ public sealed class ViewerMenuTests : IDisposable
         _game.WaitUntil(() => _game.Device.MovedToBackground);
     }
 
-    [Fact]
-    public void Each_aid_does_its_work_for_a_star()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_aid_does_its_work_for_a_star(bool lowPower)
     {
-        _game.Launch().BeginPicture();
+        _game.Launch().Get<RuntimeGameConfig>().Settings.GreenMode = lowPower;
+        _game.BeginPicture();
         var (stars, open) = (_game.Stars, _game.Regions.Colourable.Count());
 
         _game.UseAid("NextGroupButton");
@@ -121,10 +123,9 @@ public sealed class ViewerMenuTests : IDisposable
     {
         _game.Launch().BeginPicture();
         var ends = _game.Heard<ShowHideGroupEndWindow>();
-        var groupCount = _game.Get<UIGroupProgressBar>().Node.GetAllInChildren<Text>().First();
         var size = _game.Regions.Colourable.Count() + 1;
         _game.ColourRegions(2);
-        Assert.Equal($"3/{size}", groupCount.Value);
+        Assert.Equal($"3/{size}", _game.TextOf("GroupCount"));
 
         _game.ColourRegions(size - 3);
         _game.Wait(1.8f);
@@ -134,7 +135,7 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Null(_game.World.HitTest(_game.Find("Praise").WorldRect.Center));
         Assert.Empty(_game.Regions.Colourable);
         _game.Wait(0.3f);
-        Assert.StartsWith("0/", groupCount.Value);
+        Assert.StartsWith("0/", _game.TextOf("GroupCount"));
         _game.Wait(1.1f);
         Assert.Empty(_game.FindAll("GroupEnd"));
     }

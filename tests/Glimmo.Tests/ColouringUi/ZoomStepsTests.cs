@@ -27,5 +27,6 @@ public sealed class ZoomStepsTests
     [Theory]
     [InlineData(Closest, true)]
     [InlineData(1, false)]
-    public void A_press_at_the_end_of_the_range_does_nothing(float coef, bool zoomIn) => Assert.Null(_steps.Next(coef, Closest, zoomIn));
+    public void A_press_at_the_end_of_the_range_does_nothing(float coef, bool zoomIn) =>
+        Assert.Null(_steps.Next(coef, Closest, zoomIn));
 }

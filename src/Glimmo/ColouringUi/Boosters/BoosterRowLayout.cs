@@ -27,7 +27,8 @@ public sealed class BoosterRowLayout : ScreenLayout
         FreeSearch = Booster("FreeSearchButton", Icons.Eye, "booster_search", Sounds.Button);
 
         SearchCounter = Tag(Colors.Accent, SearchCount = Caption("").Named("SearchCount").Tinted(Color.White).OneLine());
-        SearchPrice = Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.oxygen, 36)).Named("SearchPrice");
+        SearchPrice = Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.oxygen, 36))
+            .Named("SearchPrice");
         Search = Booster("SearchButton", Icons.Search, "booster_search").Holding(SearchCounter, SearchPrice);
 
         Progress = Bar(height: 10).Named("PictureProgress").Floating().AlongBottom(10, inset: 16, sides: 44);
@@ -76,6 +77,6 @@ public sealed class BoosterRowLayout : ScreenLayout
     }
 
     private Node Tag(Color color, params Piece[] content) => Row(2, content).Named("Tag").Padded(Edges.Symmetric(12, 2))
-        .Hugging(width: true).At(TextAnchor.UpperRight, 4, 34)
+        .Hugging(width: true).At(TextAnchor.UpperRight, -14, 36)
         .With(new Image { Color = color, CornerRadius = Image.Round, RaycastTarget = false });
 }

@@ -4,7 +4,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>A button that selects a palette entry. Every button hears every selection: the chosen one grows, the others shrink.</summary>
+/// <summary>A button that selects a palette entry. All hear every selection: the chosen one grows, the others shrink.</summary>
 public abstract class UIActionItem(UIButton button, LayerSymbolItem symbol, BoosterContext context) : IInitializable
 {
     private const float ScaleSpeed = 10;

@@ -5,7 +5,8 @@ using Glimmo.UiKit;
 namespace Glimmo.ColouringUi;
 
 /// <summary>Asks before the all-in, with the whole picture in sight behind it.</summary>
-public sealed class UIAllInDialog(Kit kit, SceneRoot root, BackButtonManager backButtonManager, SignalBus signalBus) : IInitializable
+public sealed class UIAllInDialog(Kit kit, SceneRoot root, BackButtonManager backButtonManager, SignalBus signalBus)
+    : IInitializable
 {
     private readonly AllInLayout _layout = new(kit);
     private Action? _confirm;

@@ -5,7 +5,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>Colours all that is open, after asking. It appears when a picture is nearly done and stays for the rest of the run.</summary>
+/// <summary>Colours all that is open, after asking. It appears when a picture is nearly done and stays for the run.</summary>
 public sealed class UIMagicAllInItem(BoosterContext context, ViewerManager viewerManager, UIAllInDialog allInDialog)
     : UIMagicItem(context.Layout.AllIn, SymbolItems.AllIn, autoSelect: true, context)
 {
@@ -50,5 +50,6 @@ public sealed class UIMagicAllInItem(BoosterContext context, ViewerManager viewe
         SelectPrevious();
     }
 
-    private void SelectPrevious() => Select(OldSymbolItem is { ItemType: SymbolItems.MagicWand } ? OldSymbolItem : CurrentNumber());
+    private void SelectPrevious() =>
+        Select(OldSymbolItem is { ItemType: SymbolItems.MagicWand } ? OldSymbolItem : CurrentNumber());
 }

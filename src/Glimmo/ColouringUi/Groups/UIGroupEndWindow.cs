@@ -6,7 +6,8 @@ using Glimmo.UiKit;
 namespace Glimmo.ColouringUi;
 
 /// <summary>Praises a finished group and shows its leaves, then lets the picture go on.</summary>
-public sealed class UIGroupEndWindow(Kit kit, SceneRoot root, SignalBus signalBus, TaskHost taskHost, Random random) : IInitializable
+public sealed class UIGroupEndWindow(Kit kit, SceneRoot root, SignalBus signalBus, TaskHost taskHost, Random random)
+    : IInitializable
 {
     private const float FadeSeconds = 1;
     private const float HoldSeconds = 1;

@@ -26,5 +26,6 @@ public sealed class MusicMenuLayout : ScreenLayout
 
     public Button Close { get; }
 
-    public void FitToTracks() => _window.Sized(height: MathF.Min(Tracks.Children.Count, MostRowsInSight) * MusicItemLayout.Height);
+    public void FitToTracks() =>
+        _window.Sized(height: MathF.Min(Tracks.Children.Count, MostRowsInSight) * MusicItemLayout.Height);
 }

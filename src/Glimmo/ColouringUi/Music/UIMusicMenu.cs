@@ -4,7 +4,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>Lets the player choose a track in place of the playlist. The choice starts again with every picture of the run.</summary>
+/// <summary>Lets the player choose a track in place of the playlist. It starts again with every picture of the run.</summary>
 public sealed class UIMusicMenu(
     Kit kit,
     SceneRoot root,

@@ -2,7 +2,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>A card that slides up from the bottom edge and leaves the picture in sight. While open it takes every click.</summary>
+/// <summary>A card that slides up from the bottom edge and leaves the picture in sight. It takes every click.</summary>
 public sealed class BottomSheet(Node card, Image outside, Color shade) : Component, IPointerClickHandler
 {
     public event Action? ClickedOutside;

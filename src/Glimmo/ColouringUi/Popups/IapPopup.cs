@@ -16,8 +16,8 @@ public sealed class IapPopup(
     SPManager spManager,
     RuntimeGameConfig runtime,
     BackButtonManager backButtonManager,
-    SignalBus signalBus,
-    IShareSheet? shareSheet = null) : IInitializable
+    IShareSheet shareSheet,
+    SignalBus signalBus) : IInitializable
 {
     public const int PointsPerVideo = 10;
 
@@ -78,7 +78,7 @@ public sealed class IapPopup(
         analytics.LogInvitePopupInvite();
         Close();
         if (runtime.UserData.InviteLink is { Length: > 0 } link)
-            shareSheet?.Share(new ShareRequest(link, kit.Texts.GetValue(LocalizationKey.invite_share), "text/html"));
+            shareSheet.Share(new ShareRequest(link, kit.Texts.GetValue(LocalizationKey.invite_share), "text/html"));
     }
 
     private void Dismiss()

@@ -5,7 +5,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>Folds and unfolds the panel of aids, and keeps its count of stars. It folds by itself once colouring goes on.</summary>
+/// <summary>Folds and unfolds the panel of aids, and keeps its count of stars. It folds once colouring goes on.</summary>
 public sealed class UIViewerAdditionalPanel : Component
 {
     private readonly ExtraPanelLayout _layout;

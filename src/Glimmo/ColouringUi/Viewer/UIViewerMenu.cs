@@ -90,5 +90,6 @@ public sealed class UIViewerMenu(
         extras.SlideInTween.Play(forward: true, taskHost);
     }
 
-    private void SaveBeforeBack() => signalBus.Fire(new SaveDataSignal(() => signalBus.Fire(new EndViewerSignal()), Finish: true));
+    private void SaveBeforeBack() =>
+        signalBus.Fire(new SaveDataSignal(() => signalBus.Fire(new EndViewerSignal()), Finish: true));
 }

@@ -16,7 +16,8 @@ public sealed class ViewerControls : Component
 
     public ViewerControls(SceneRoot root, SignalBus signalBus)
     {
-        root.Node.AddChild(new Node("ViewerControls", _safeArea).Stretch().With(new Canvas(CanvasOrder.ColouringView), _group, this));
+        root.Node.AddChild(new Node("ViewerControls", _safeArea).Stretch()
+            .With(new Canvas(CanvasOrder.ColouringView), _group, this));
         signalBus.Subscribe<PlayViewerTweenSignal>(signal =>
         {
             if (signal.Full)

@@ -12,7 +12,8 @@ public sealed class ZoomLayout : ScreenLayout
     {
         Root = Column(ZoomIn = IconButton(Icons.ZoomIn), ZoomOut = IconButton(Icons.ZoomOut)).Named("Zoom")
             .Hugging(width: true).At(TextAnchor.LowerRight, Sizes.Touch + Space.Margin, Height);
-        SlideInTween = Root.Add(new UIRectTransformTweenPosition(Root, new Vector2(-Space.Margin, Height)) { PlayTime = Pace.Normal });
+        var inSight = new Vector2(-Space.Margin, Height);
+        SlideInTween = Root.Add(new UIRectTransformTweenPosition(Root, inSight) { PlayTime = Pace.Normal });
     }
 
     public Node Root { get; }

@@ -36,4 +36,26 @@ public class RewardedClipTests
         Assert.Equal([outcome], heard);
         Assert.Equal((false, true, true), (music.Paused, game.CanClick(behind.Node), ads.CanRewardAd()));
     }
+
+    [Fact]
+    public void The_picture_behind_a_clip_is_neither_coloured_nor_moved()
+    {
+        using var game = TestGame.Start();
+        game.PressStart();
+        game.ColourRegions(1);
+        var region = game.Picture.Regions.Colourable.First();
+        var place = game.Reach(region);
+        var coloured = game.Picture.Regions.ColouredCount;
+
+        game.Get<AdsManager>().PlayRewardAd(rewardCallback: null);
+        game.ClickAt(place);
+        game.Wheel(place, 3);
+        game.Drag(place, place + new Vector2(200));
+        game.Wait(6);
+
+        Assert.Equal((coloured, place), (game.Picture.Regions.ColouredCount, game.PlaceOf(region)));
+        game.ClickAt(place);
+        game.WaitUntil(() => game.Picture.Regions.ColouredCount == coloured + 1);
+        Assert.Single(game.Logged("app_gdpr1_shown", "time"));
+    }
 }

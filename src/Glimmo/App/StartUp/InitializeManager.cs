@@ -16,6 +16,7 @@ public sealed class InitializeManager(
     DatabaseManager database,
     InternetManager internet,
     ApplovinWrapper ads,
+    RemoteConfigManager remoteConfig,
     VersionUpgrade upgrade,
     FirstPicture firstPicture,
     DebugModeManager debug,
@@ -56,17 +57,10 @@ public sealed class InitializeManager(
         signalBus.Fire(new GdprInitializeSignal());
         yield return Step(loaded => hub.Initialize(manual: true, loaded));
 
-        SaveRemoteConfig();
+        remoteConfig.ApplyStoredValues();
         yield return Step(LoadDataFromServer);
         upgrade.UpdateGameConfig();
         LoadGame();
-    }
-
-    /// <summary>Puts the remote values that the previous run fetched in force.</summary>
-    private void SaveRemoteConfig()
-    {
-        foreach (var (key, value) in hub.RemoteConfig.Configs.Where(entry => !string.IsNullOrEmpty(entry.Value)))
-            config.SetRemoteConfigValue(key, value);
     }
 
     private void LoadDataFromServer(Action callback)

@@ -41,7 +41,10 @@ public sealed class SettingsLayout : ScreenLayout
         var bar = Box(Colors.Page, corner: 0).Named("Header").AlongTop(Sizes.TopBar).Holding(
             Title(LocalizationKey.settings).Stretch(),
             Back = IconButton(Icons.Back).Named("SettingsBack").At(TextAnchor.MiddleLeft, Space.Margin));
-        Root = Layer("SettingsPage", CanvasOrder.Finish + 50, Backdrop(Colors.Page), rows.Stretch(new Edges(Top: Sizes.TopBar)), bar);
+
+        // The page opens from the finish menu too.
+        const int order = CanvasOrder.Finish + 50;
+        Root = Layer("SettingsPage", order, Backdrop(Colors.Page), rows.Stretch(new Edges(Top: Sizes.TopBar)), bar);
     }
 
     public Node Root { get; }

@@ -11,7 +11,8 @@ public sealed class SettingsTests
     public void Changed_settings_survive_closing_the_window(bool closePageFirst)
     {
         using var game = OpenSettings();
-        foreach (var row in new[] { "settings_sounds", "settings_musics", "settings_one_hand", "enable_doubleclick", "green_mode" })
+        string[] rows = ["settings_sounds", "settings_musics", "settings_one_hand", "enable_doubleclick", "green_mode"];
+        foreach (var row in rows)
             game.Click(row);
         if (closePageFirst)
             game.Click("SettingsBack");

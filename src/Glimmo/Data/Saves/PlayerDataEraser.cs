@@ -4,7 +4,8 @@ using Glimmo.Platform;
 namespace Glimmo.Data;
 
 /// <summary>Empties the player's folder. A link in it is removed, never followed; what cannot be deleted is skipped.</summary>
-public sealed class PlayerDataEraser(GameFolders folders, SaveFileWriter writer, UserPrefsManager prefs, Workers workers) : IDisposable
+public sealed class PlayerDataEraser(GameFolders folders, SaveFileWriter writer, UserPrefsManager prefs, Workers workers)
+    : IDisposable
 {
     private static readonly TimeSpan WritePatience = TimeSpan.FromSeconds(5);
 

@@ -16,7 +16,8 @@ public sealed class BookTileLayout : ScreenLayout
     public BookTileLayout(Kit kit)
         : base(kit)
     {
-        var spine = Box(Colors.Ink.WithAlpha(0.14f), corner: 0).Named("Spine").At(TextAnchor.MiddleLeft).Sized(Spine, Sizes.Content);
+        var spine = Box(Colors.Ink.WithAlpha(0.14f), corner: 0).Named("Spine")
+            .At(TextAnchor.MiddleLeft).Sized(Spine, Sizes.Content);
         Name = Label("", TextStyle.Heading with { Size = 48, Color = Color.White }).Named("Title").Sized(height: 124);
         Name.BestFit = true;
         Count = Label("", TextStyle.Counter with { Color = Color.White }).Named("Count").OneLine();

@@ -3,7 +3,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
 
-/// <summary>The pictures of the open book. It opens on <see cref="OpenBook"/>, and closes on its back button or the back key.</summary>
+/// <summary>The pictures of the open book. Its back button or the back key closes it.</summary>
 public sealed class UIWorkHistoryListBookImagesWithPool(
     TileServices services, WorksScroll scroll, WorksLayout view, UITabs tabs, BackButtonManager back)
     : UIImageListWithPool(services, scroll)

@@ -33,7 +33,8 @@ public sealed class PictureTileLayout : ScreenLayout
             bonus,
             Lock = LockFace(LockCaption = Label("", TextStyle.Caption with { Color = Colors.Ink, Size = 38 })),
             idText);
-        Parts = new TileParts(image, Pressable(card.AlongTop(side), Data.Sounds.SelectItem), spinner, done.Node, bonus.Node, idText);
+        var button = Pressable(card.AlongTop(side));
+        Parts = new TileParts(image, button, spinner, done.Node, bonus.Node, idText);
         Root = Group("PictureTile", card);
     }
 

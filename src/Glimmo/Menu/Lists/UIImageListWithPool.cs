@@ -14,8 +14,11 @@ public abstract class UIImageListWithPool(TileServices services, WorksScroll scr
         Initialize(listType, InCatalogue(keys), callback);
 
     public void Initialize(string listType, Dictionary<string, ImageModel> items, Action<bool>? callback = null) => Fill(
-        listType, items.Where(item => item.Key.Length > 0).Select(item => new ImagePoolItem(listType, item.Key, item.Value)), callback);
+        listType,
+        items.Where(item => item.Key.Length > 0).Select(item => new ImagePoolItem(listType, item.Key, item.Value)),
+        callback);
 
     protected Dictionary<string, ImageModel> InCatalogue(IEnumerable<string> keys) =>
-        keys.Distinct().Where(Services.Runtime.IsImageContains).ToDictionary(key => key, key => Services.Runtime.Images.Images[key]);
+        keys.Distinct().Where(Services.Runtime.IsImageContains)
+            .ToDictionary(key => key, key => Services.Runtime.Images.Images[key]);
 }

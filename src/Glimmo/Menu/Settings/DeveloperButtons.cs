@@ -4,7 +4,7 @@ using Glimmo.Engine;
 
 namespace Glimmo.Menu;
 
-/// <summary>The two invisible buttons at the foot of the settings page. Each acts on its fifth click within three seconds.</summary>
+/// <summary>Two invisible buttons at the settings page's foot. Each acts on its fifth click within three seconds.</summary>
 public sealed class DeveloperButtons(
     SettingsLayout view, DebugModeManager debug, SceneLoader loader, PlayerDataEraser eraser, TaskHost tasks) : IInitializable
 {

@@ -92,6 +92,6 @@ public sealed class SettingsLayout : ScreenLayout
     private static Button Unseen(string name, TextAnchor place) =>
         new Node(name).At(place).Sized(Sizes.Touch, Sizes.Touch).With(new HitArea()).Add(new Button());
 
-    private Node Section(string titleKey, params Piece[] rows) =>
-        Column(Row(Caption(Words.Key(titleKey))).Aligned(TextAnchor.MiddleLeft).Padded(new Edges(Left: Space.Medium)), Rows(rows));
+    private Node Section(string titleKey, params Piece[] rows) => Column(
+        Row(Caption(Words.Key(titleKey))).Aligned(TextAnchor.MiddleLeft).Padded(new Edges(Left: Space.Medium)), Rows(rows));
 }

@@ -5,7 +5,8 @@ using Glimmo.UiKit;
 namespace Glimmo.Menu;
 
 /// <summary>Closes a panel on the back key or its button.</summary>
-public sealed class UIPressBackToClose(TaskHost taskHost, Action? close, Button? button = null) : UIPressBackToAction(taskHost, button)
+public sealed class UIPressBackToClose(TaskHost taskHost, Action? close, Button? button = null)
+    : UIPressBackToAction(taskHost, button)
 {
     protected override void OnClick() => close?.Invoke();
 }

@@ -5,7 +5,8 @@ using Glimmo.UiKit;
 namespace Glimmo.Menu;
 
 /// <summary>The bar of tab buttons at the bottom of the main menu.</summary>
-public sealed class BottomButtonsGroup(Kit kit, SceneRoot root, SignalBus signals, ScriptableListTheme themes, UserPrefsManager prefs)
+public sealed class BottomButtonsGroup(
+    Kit kit, SceneRoot root, SignalBus signals, ScriptableListTheme themes, UserPrefsManager prefs)
 {
     private readonly BottomBarLayout _view = new(kit);
 

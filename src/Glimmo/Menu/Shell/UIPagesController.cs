@@ -3,7 +3,7 @@ using Glimmo.Data;
 
 namespace Glimmo.Menu;
 
-/// <summary>Switches between the tab pages, and leads from the colouring view back to the one that the player came from.</summary>
+/// <summary>Switches between the tab pages, and leads from the colouring view back to the one last shown.</summary>
 public sealed class UIPagesController(
     IEnumerable<IMenuPage> pages,
     BottomButtonsGroup bottom,
@@ -56,7 +56,9 @@ public sealed class UIPagesController(
 
     private void BackToMenu()
     {
-        var target = _lastPage is MainMenuTabs.Garden or MainMenuTabs.Challenge ? (WindowsScreen)_lastPage : WindowsScreen.MyWorks;
+        var target = _lastPage is MainMenuTabs.Garden or MainMenuTabs.Challenge
+            ? (WindowsScreen)_lastPage
+            : WindowsScreen.MyWorks;
         if (runtime.IsGamePlay)
             signals.Fire(new SaveDataSignal(Show));
         else

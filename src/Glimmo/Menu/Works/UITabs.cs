@@ -14,9 +14,14 @@ public enum TabsName
     BooksImage,
 }
 
-/// <summary>The works page's tab strip. It shows the list of the chosen tab, and keeps the badge that announces new books.</summary>
+/// <summary>The works page's tab strip. It shows the chosen tab's list, and keeps the badge for new books.</summary>
 public sealed class UITabs(
-    WorksLayout view, WorksScroll scroll, BottomButtonsGroup bottom, UserPrefsManager prefs, SignalBus signals, TimeProvider clock)
+    WorksLayout view,
+    WorksScroll scroll,
+    BottomButtonsGroup bottom,
+    UserPrefsManager prefs,
+    SignalBus signals,
+    TimeProvider clock)
 {
     private readonly Dictionary<TabsName, Node> _lists = [];
     private float _galleryOffset;

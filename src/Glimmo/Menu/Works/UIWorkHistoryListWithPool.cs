@@ -34,7 +34,8 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
         _separators.Clear();
         foreach (var group in groups.Separated)
         {
-            var view = new SeparatorLayout(Services.Kit, groups.Completed, group * GalleryGroups.NeedUnlock, group == groups.Count);
+            var needed = group * GalleryGroups.NeedUnlock;
+            var view = new SeparatorLayout(Services.Kit, groups.Completed, needed, isLast: group == groups.Count);
             var top = TopOf(groups.LastOf(group)) + Grid.Cell.Y + Grid.Spacing;
             _separators.Add(Pool.Node.AddChild(view.Root.AlongTop(SeparatorLayout.Height, top, Space.Margin)));
         }

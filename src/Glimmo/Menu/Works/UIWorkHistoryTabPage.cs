@@ -63,7 +63,8 @@ public sealed class UIWorkHistoryTabPage(
         Signals.Fire(new HideWindowSignal(WindowsScreen.MyWorks));
     }
 
-    protected override void OnStatusChanged(bool status) => bottom.SteppedAside = status && tabs.CurrentTab == TabsName.BooksImage;
+    protected override void OnStatusChanged(bool status) =>
+        bottom.SteppedAside = status && tabs.CurrentTab == TabsName.BooksImage;
 
     // The finish menu picks the next picture by the locks, so they are kept up while the page is hidden too.
     private void OnStartGame()

@@ -38,7 +38,8 @@ public sealed class WorksLayout : ScreenLayout
         BookName = Title("").Named("BookName").OneLine().Stretch(Edges.Symmetric(Space.Margin + Sizes.Touch + Space.Small));
         BookPanel = Group("BookPanel", BookBack, BookName).AlongTop(Sizes.TopBar).Hidden();
 
-        GardenTooltip = Tooltip(LocalizationKey.tooltip_garden_tab).At(TextAnchor.LowerCenter, GardenButtonX, Sizes.BottomBar + 12);
+        GardenTooltip = Tooltip(LocalizationKey.tooltip_garden_tab)
+            .At(TextAnchor.LowerCenter, GardenButtonX, Sizes.BottomBar + 12);
         GardenTooltip.Node.Add(new Canvas(CanvasOrder.Bars + 3));
 
         // The strip lies inside the scroll view, so that the wheel and a drag work over it too.
@@ -94,7 +95,8 @@ public sealed class WorksLayout : ScreenLayout
         var title = Label(LocalizationKey.banner_flower_mode, TextStyle.Title with { Size = 54, Color = Color.White });
         var text = Label(LocalizationKey.banner_try, TextStyle.Caption with { Color = Color.White });
         var card = Box(Color.Hex(0x45CFA0), shadow: Shadows.Soft).Named("GardenBanner").Holding(
-            Group("Scene", Art(Sprites["menu/garden_banner"], Sizes.Content, BannerHeight)).Stretch().With(new Mask(Sizes.Corner)),
+            Group("Scene", Art(Sprites["menu/garden_banner"], Sizes.Content, BannerHeight))
+                .Stretch().With(new Mask(Sizes.Corner)),
             title.Aligned(TextAnchor.MiddleLeft).OneLine().At(TextAnchor.UpperLeft, 42, -36).Sized(620, 68),
             text.Aligned(TextAnchor.MiddleLeft).OneLine().At(TextAnchor.UpperLeft, 42, -106).Sized(640, 46),
             tryIt.At(TextAnchor.LowerLeft, 42, 40));

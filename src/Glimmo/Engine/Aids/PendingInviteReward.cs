@@ -8,7 +8,8 @@ public sealed class PendingInviteReward(SignalBus bus) : IInitializable
     private IDisposable? _listening;
     private int _usersCount;
 
-    public void Initialize() => _listening = bus.Subscribe<ShowInviteRewardPopupSignal>(signal => _usersCount = signal.UsersCount);
+    public void Initialize() =>
+        _listening = bus.Subscribe<ShowInviteRewardPopupSignal>(signal => _usersCount = signal.UsersCount);
 
     /// <summary>The number of invited users not yet announced. From here on the popup hears the signal itself.</summary>
     public int Take()

@@ -7,7 +7,8 @@ namespace Glimmo.Engine;
 /// The special points, which streaks of one colour number earn and the aids spend, and the switch of auto-colouring, which
 /// goes off when the player does anything else.
 /// </summary>
-public sealed class SPManager(SignalBus bus, GameConfig config, UserPrefsManager prefs, PendingInviteReward invites, TaskHost tasks)
+public sealed class SPManager(
+    SignalBus bus, GameConfig config, UserPrefsManager prefs, PendingInviteReward invites, TaskHost tasks)
     : IInitializable
 {
     private LayerSymbolItem? _currentClickedSymbol;

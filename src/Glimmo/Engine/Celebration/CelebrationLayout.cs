@@ -11,9 +11,11 @@ public sealed class CelebrationLayout : ScreenLayout
     public CelebrationLayout(Kit kit, Random random)
         : base(kit)
     {
-        var burst = new ConfettiJet(new Rect(0.5f, EmblemHeight, 0, 0), Direction: 90, Spread: 180, Speed: 1700, Count: 130, Seconds: 0.1f);
+        var burst = new ConfettiJet(
+            new Rect(0.5f, EmblemHeight, 0, 0), Direction: 90, Spread: 180, Speed: 1700, Count: 130, Seconds: 0.1f);
         var rain = new ConfettiJet(new Rect(0, 1.02f, 1, 0), Direction: 270, Spread: 25, Speed: 900, Count: 170, Seconds: 1.4f);
-        var leftCannon = new ConfettiJet(new Rect(0, 0.25f, 0, 0), Direction: 70, Spread: 16, Speed: 4300, Count: 80, Seconds: 0.35f);
+        var leftCannon = new ConfettiJet(
+            new Rect(0, 0.25f, 0, 0), Direction: 70, Spread: 16, Speed: 4300, Count: 80, Seconds: 0.35f);
         var rightCannon = leftCannon with { Origin = new Rect(1, 0.25f, 0, 0), Direction = 110 };
         Animators =
         [
@@ -35,7 +37,8 @@ public sealed class CelebrationLayout : ScreenLayout
 
     private Node Medal(Icons icon, Color color)
     {
-        var medal = Box(Colors.Card, Image.Round, Shadows.Raised).Named("Medal").Sized(300, 300).Holding(Emblem(icon, color, 264)).Node;
+        var medal = Box(Colors.Card, Image.Round, Shadows.Raised).Named("Medal").Sized(300, 300)
+            .Holding(Emblem(icon, color, 264)).Node;
         medal.AnchorMin = medal.AnchorMax = new Vector2(0.5f, EmblemHeight);
         return medal.Hidden();
     }

@@ -8,7 +8,9 @@ namespace Glimmo.Engine;
 /// <param name="Seconds">The pieces leave over this time.</param>
 public sealed record ConfettiJet(Rect Origin, float Direction, float Spread, float Speed, int Count, float Seconds);
 
-/// <summary>Paper confetti that is thrown, slows in the air and flutters out of the screen. Then it needs no more drawing.</summary>
+/// <summary>
+/// Paper confetti that is thrown, slows in the air and flutters out of the screen. Then it needs no more drawing.
+/// </summary>
 public sealed class Confetti : Graphic
 {
     private const float Drag = 2.4f;
@@ -82,5 +84,6 @@ public sealed class Confetti : Graphic
     }
 
     private readonly record struct Scrap(
-        Vector2 Origin, Vector2 Velocity, float FallSpeed, float Start, float Life, float Phase, float Spin, Vector2 Size, Color Color);
+        Vector2 Origin, Vector2 Velocity, float FallSpeed, float Start, float Life, float Phase, float Spin,
+        Vector2 Size, Color Color);
 }

@@ -2,7 +2,9 @@ using Glimmo.Data;
 
 namespace Glimmo.Engine;
 
-/// <summary>One celebration: an emblem, if it has one, pops up and leaves again, and confetti flies at the height of its pop.</summary>
+/// <summary>
+/// One celebration: an emblem, if it has one, pops up and leaves again, and confetti flies at the height of its pop.
+/// </summary>
 public sealed class ResultAnimator(Sounds sound, Confetti confetti, Node? emblem = null) : Component
 {
     public Sounds Sound => sound;

@@ -4,7 +4,9 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Engine;
 
-/// <summary>Plays one of the celebrations, chosen at random, when a picture is finished. Not while the player saves power.</summary>
+/// <summary>
+/// Plays one of the celebrations, chosen at random, when a picture is finished. Not while the player saves power.
+/// </summary>
 public sealed class ResultManager(Kit kit, SceneRoot root, SignalBus bus, RuntimeGameConfig hub, Random random) : IInitializable
 {
     private readonly CelebrationLayout _layout = new(kit, random);

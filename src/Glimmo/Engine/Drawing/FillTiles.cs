@@ -98,7 +98,11 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         }
 
         if (tile.Pending.Count > 0)
-            tile.Paint(painter, SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, -place.X * Side, (place.Y + 1) * Side));
+        {
+            var (left, top) = (-place.X * Side, (place.Y + 1) * Side);
+            tile.Paint(painter, SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, left, top));
+        }
+
         return tile;
     }
 

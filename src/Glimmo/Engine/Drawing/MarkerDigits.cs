@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Glimmo.Engine;
 
-/// <summary>Prints numbers on markers. Sizes come in a few steps, so that a zoom does not make new glyphs in every frame.</summary>
+/// <summary>
+/// Prints numbers on markers. Sizes come in a few steps, so that a zoom does not make new glyphs in every frame.
+/// </summary>
 internal sealed class MarkerDigits(Font font) : IDisposable
 {
     private const float SmallestSize = 6;

@@ -11,7 +11,8 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
 
     private static readonly Curve Pop = Curve.Through((0, 0), (0.35f, 1.2f), (PopSeconds, 1));
 
-    private readonly MarkerLook[] _looks = [.. regions.Symbols.Select(symbol => MarkerLook.Of(symbol.Color, greyed && !asLeaves))];
+    private readonly MarkerLook[] _looks =
+        [.. regions.Symbols.Select(symbol => MarkerLook.Of(symbol.Color, greyed && !asLeaves))];
     private readonly Dictionary<LayerImageItem, double> _poppedAt = [];
     private readonly List<(LayerSymbolItem Symbol, SKPoint Centre, float Radius)> _shown = [];
     private readonly MarkerDigits _digits = new(font);

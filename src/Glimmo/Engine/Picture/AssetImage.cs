@@ -1,6 +1,7 @@
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Platform;
+using Glimmo.UiKit;
 
 namespace Glimmo.Engine;
 
@@ -23,7 +24,7 @@ public sealed class AssetImage
         ImageItem = hub.FindPicture(Key);
         Tasks = new TaskGroup(services.World);
         Regions = new PictureRegions(bundle, services.Config, hub.Settings, services.World.Time);
-        _view = new PictureView(Regions, services.Fonts.GetFont(UiKit.Fonts.BOLD), IsFlowerMode,
+        _view = new PictureView(Regions, services.Fonts.GetFont(Fonts.BOLD), IsFlowerMode,
             services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.gray_bubble_enable));
 
         Record = new ProgressRecorder(Key, Regions, Tasks, hub, services.Clock);
@@ -90,7 +91,9 @@ public sealed class AssetImage
 
     internal PictureCompletion Completion { get; }
 
-    /// <summary>Puts the picture on stage. <see cref="InitializeAssetImageSignal"/> follows, at once unless progress must be read.</summary>
+    /// <summary>
+    /// Puts the picture on stage. <see cref="InitializeAssetImageSignal"/> follows, at once unless progress must be read.
+    /// </summary>
     public void Initialize()
     {
         _services.Log.Write(LogChannel.Information, "[optimize] Initialize CALLED!!! be happy... ^^,");

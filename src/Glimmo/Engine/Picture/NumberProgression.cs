@@ -60,7 +60,9 @@ internal sealed class NumberProgression(AssetImage picture, SignalBus bus)
             bus.Fire(new SetSymbolSignal(next, use => use(), AutoSelect: true));
     }
 
-    /// <summary>Marks the number finished and returns the unfinished one after it, wrapping round; without a number, the first.</summary>
+    /// <summary>
+    /// Marks the number finished and returns the unfinished one after it, wrapping round; without a number, the first.
+    /// </summary>
     public LayerSymbolItem? GetNextSymbol(LayerSymbolItem? symbol)
     {
         // A number without regions could never be finished, so the selection would stay on it for good.

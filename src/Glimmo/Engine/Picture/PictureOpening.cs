@@ -4,14 +4,17 @@ using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
 namespace Glimmo.Engine;
 
-/// <summary>Takes a picture from loaded to being coloured: its stored progress, the mode it was opened in, the start button.</summary>
+/// <summary>
+/// Takes a picture from loaded to being coloured: its stored progress, the mode it was opened in, the start button.
+/// </summary>
 internal sealed class PictureOpening(AssetImage picture, PictureServices services)
 {
     private readonly RuntimeGameConfig _hub = services.Hub;
     private readonly SignalBus _bus = services.Bus;
     private bool _isModeDue;
 
-    private IEnumerable<LayerImageItem> Masked => picture.Regions.All.Where(region => picture.Record.Mask?.ContainsKey(region.Id) == true);
+    private IEnumerable<LayerImageItem> Masked =>
+        picture.Regions.All.Where(region => picture.Record.Mask?.ContainsKey(region.Id) == true);
 
     public void Begin()
     {
@@ -122,7 +125,8 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
                 picture.Saves.TakeScreenshots(() => ShowWinMenu(SharingMenuStatus.GenerateScreen));
                 break;
             default:
-                ShowWinMenu(picture.Colouring.CheckGlobalProgress() ? SharingMenuStatus.CompleteImage : SharingMenuStatus.AlreadyStarted);
+                var isFinished = picture.Colouring.CheckGlobalProgress();
+                ShowWinMenu(isFinished ? SharingMenuStatus.CompleteImage : SharingMenuStatus.AlreadyStarted);
                 break;
         }
     }

@@ -17,7 +17,8 @@ public static class PictureRewards
             : config.GetPositiveRemoteValue(RemoteConfigs.leafs_step);
     }
 
-    public static int Drops(GameConfig config, int regions) => Amount(regions, config.GetPositiveRemoteValue(RemoteConfigs.drop_step));
+    public static int Drops(GameConfig config, int regions) =>
+        Amount(regions, config.GetPositiveRemoteValue(RemoteConfigs.drop_step));
 
     public static Complexity ComplexityOf(int regions) => regions switch
     {

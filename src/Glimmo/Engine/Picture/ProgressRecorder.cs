@@ -8,7 +8,8 @@ namespace Glimmo.Engine;
 /// Keeps a picture's own record and its entry in the progress index. Neither exists before the first region is coloured, so
 /// a picture that is only looked at, or restarted and left, keeps what is stored.
 /// </summary>
-public sealed class ProgressRecorder(string key, PictureRegions regions, TaskGroup tasks, RuntimeGameConfig hub, TimeProvider clock)
+public sealed class ProgressRecorder(
+    string key, PictureRegions regions, TaskGroup tasks, RuntimeGameConfig hub, TimeProvider clock)
 {
     private readonly List<(int Id, Vector3 Point)> _unrecorded = [];
     private PictureRecord? _record;

@@ -10,7 +10,9 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
     public void OnActionLayerImage(ActionLayerImageSignal signal)
     {
         // Before the stored record has arrived, a region would start a new one over it.
-        if (!picture.IsReady || signal.ImageItem is not { IsOpened: true, IsComplete: false } region || !picture.Regions.Holds(region))
+        if (!picture.IsReady)
+            return;
+        if (signal.ImageItem is not { IsOpened: true, IsComplete: false } region || !picture.Regions.Holds(region))
             return;
         if (picture.IsFlowerMode && !TryPayLeaf())
             services.Bus.Fire(new ShowPointsPopupSignal(Points.leaf, CurrencyAlertPlacement.game));
@@ -54,7 +56,7 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
         return regions.AreAllColoured;
     }
 
-    // A reveal that is stopped must be counted down too, or every later save would wait for ever.
+    // A reveal that ends with its picture is counted down too: the buttons that wait for it outlive the picture.
     private IEnumerator<Wait> CountedReveal(LayerImageItem region, float delay)
     {
         picture.ActionCount++;

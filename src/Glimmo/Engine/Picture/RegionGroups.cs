@@ -86,7 +86,8 @@ internal sealed class RegionGroups
     {
         OpenGroup(CurrentGroup = 0, fast: false);
         PassColouredGroups();
-        if (_groups[CurrentGroup].Where(region => !region.IsComplete).MinBy(region => region.GetCenter().Length()) is not { } start)
+        var uncoloured = _groups[CurrentGroup].Where(region => !region.IsComplete);
+        if (uncoloured.MinBy(region => region.GetCenter().Length()) is not { } start)
             return;
         _services.Bus.Fire(new SelectStartImageLayerSignal(start));
         _services.Camera.MaxZoomOnNumber(start);

@@ -3,7 +3,9 @@ using Glimmo.Data;
 
 namespace Glimmo.Engine;
 
-/// <summary>The colour numbers and regions of one opened picture, in the bundle's order, and how much of them is coloured.</summary>
+/// <summary>
+/// The colour numbers and regions of one opened picture, in the bundle's order, and how much of them is coloured.
+/// </summary>
 public sealed class PictureRegions
 {
     private readonly List<LayerImageItem> _all = [];

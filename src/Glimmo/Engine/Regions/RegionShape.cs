@@ -34,7 +34,8 @@ public sealed class RegionShape
     /// <summary>The outline, then the holes.</summary>
     public IEnumerable<IEnumerable<Vector2>> Rings => _region.Rings.Select(ring => ring.Select(ToWorld));
 
-    public bool Contains(Vector2 point) => Bounds.Contains(point) && _region.Contains((point - _origin) / WorldUnitsPerPictureUnit);
+    public bool Contains(Vector2 point) =>
+        Bounds.Contains(point) && _region.Contains((point - _origin) / WorldUnitsPerPictureUnit);
 
     private Vector2 ToWorld(Vector2 point) => _origin + point * WorldUnitsPerPictureUnit;
 }

@@ -1,0 +1,58 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+
+namespace Glimmo.Tests.Engine;
+
+/// <summary>The ends of pictures in the whole game.</summary>
+public sealed class FinishTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private RuntimeGameConfig Hub => _game.Get<RuntimeGameConfig>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_picture_is_celebrated_unless_the_player_saves_power(bool savesPower)
+    {
+        Hub.Settings.GreenMode = savesPower;
+
+        _game.FinishPicture();
+
+        Assert.Equal(!savesPower, _game.FindAll("Celebration").Any());
+        Assert.Equal("start", _game.Get<UserPrefsManager>().GetString(UserPrefsKeys.last_completed_work));
+    }
+
+    [Fact]
+    public void A_finished_flower_has_cost_a_leaf_for_each_region_and_is_unlocked()
+    {
+        var flower = Hub.FlowersImages.Keys.First();
+        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
+        _game.OpenPicture(flower, ImageListMode.Garden);
+
+        _game.FinishPicture();
+
+        Assert.Equal(1000 - _game.Picture.CountOfImages, Hub.Wallet[Points.leaf]);
+        Assert.Equal([flower], Hub.UnlockedFlowers.Keys);
+    }
+
+    [Fact]
+    public void Only_the_first_challenge_picture_is_reported_as_the_start_of_the_challenge()
+    {
+        var days = Hub.ChallengeImages.Values.OrderBy(day => day.ChallengeDate)
+            .SkipWhile(day => day.ChallengeName != 1 || day.ChallengeDate.Day > 20);
+        foreach (var day in days.Take(2))
+        {
+            Hub.ProgressImagesGlobal.Add(day.Key, new() { Completed = true });
+            _game.Get<FinishAnalytics>().SendResultToAnalytics(day.Key, isFlowerMode: false, seconds: 1);
+        }
+
+        _game.Wait(1);
+        Assert.Equal(
+            ["app_challenge_started_first", "app_challenge_day_ended_first"],
+            _game.EventNames().Where(name => name.StartsWith("app_challenge_", StringComparison.Ordinal)));
+    }
+}

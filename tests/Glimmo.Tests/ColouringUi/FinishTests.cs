@@ -1,0 +1,129 @@
+using Glimmo.ColouringUi;
+using Glimmo.Data;
+using Glimmo.Engine;
+
+namespace Glimmo.Tests.ColouringUi;
+
+public sealed class FinishTests : IDisposable
+{
+    private const string Strawberry = "strawberry";
+    private const int StrawberryDrops = 6;
+
+    private readonly TestGame _game = TestGame.Start();
+
+    private RuntimeGameConfig Hub => _game.Get<RuntimeGameConfig>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("continue", 1)]
+    [InlineData("double click", 1)]
+    [InlineData("quit", 1)]
+    [InlineData("clip watched", 2)]
+    [InlineData("clip closed", 1)]
+    [InlineData("low power", 1)]
+    public void The_drops_are_paid_once_on_every_way_out(string way, int times)
+    {
+        Hub.Settings.GreenMode = way == "low power";
+        FinishStrawberry();
+        _game.Screenshot($"finish-{way.Replace(' ', '-')}");
+        if (way.StartsWith("clip"))
+        {
+            _game.Click("Double");
+            _game.Wait(3);
+            _game.Screenshot("clip");
+            if (way == "clip closed")
+                _game.Click("CloseClip");
+        }
+
+        if (way != "quit")
+        {
+            _game.Click("PictureFinish/Continue");
+            if (way == "double click")
+                _game.Click("PictureFinish/Continue");
+            _game.WaitForGallery();
+            _game.Wait(2);
+        }
+
+        _game.Restart();
+        Assert.Equal(times * StrawberryDrops, _game.Balance(Points.drop));
+    }
+
+    [Fact]
+    public void The_picture_and_its_video_can_be_shared_and_a_share_that_fails_says_so()
+    {
+        FinishStrawberry();
+
+        Share(choice: 0);
+        _game.Wait(0.5f);
+        _game.Screenshot("share-sheet");
+        _game.Click("ShareSheet/Answer0");
+        _game.Click("Alert/Answer0");
+        using var copy = Texture.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(_game.Folders.Exports))))!;
+        var middle = copy.GetPixels().AsSpan((copy.Height * 6 / 10 * copy.Width + copy.Width * 45 / 100) * 4);
+        Assert.True(middle[0] > 200 && middle[1] < 130, "The middle of a strawberry is red.");
+
+        Share(choice: 1);
+        _game.Click("ShareSheet/Answer1");
+        var video = new Uri(Assert.Single(_game.Device.OpenedUrls)).LocalPath;
+        Assert.EndsWith(".mp4", video);
+
+        File.Delete(video);
+        Share(choice: 1);
+        _game.Click("Alert/Answer0");
+        Assert.Empty(_game.FindAll("PictureFinish/Spinner"));
+    }
+
+    [Fact]
+    public void With_the_next_picture_switched_on_a_begun_one_is_continued()
+    {
+        _game.SkipToGallery().OpenPicture("fox");
+        _game.ColourRegions(3);
+        _game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.load_next_img, "1");
+        FinishStrawberry();
+
+        _game.Click("PictureFinish/Continue");
+        _game.WaitUntil(() => Hub.ImageItemKey == "fox");
+        _game.WaitForSplash();
+        _game.PressStart();
+
+        Assert.Equal(5, _game.Picture.Regions.ColouredCount);
+    }
+
+    [Fact]
+    public void A_recorder_that_refuses_leaves_the_replay_and_the_buttons()
+    {
+        _game.Get<VideoRecorder>().StartRecording(new Vector2Int(16, 16), null);
+
+        _game.FinishPicture();
+
+        _game.Click("PictureFinish/Continue", patience: 30);
+    }
+
+    [Theory]
+    [InlineData("", "6", "7")]
+    [InlineData("6 7", "", "4")]
+    [InlineData("4 6 7", "3", "3")]
+    [InlineData("3 4 6 7", "", null)]
+    public void The_next_picture_lies_onward_in_an_open_group_or_else_just_behind(string done, string locked, string? next)
+    {
+        var gallery = Enumerable.Range(3, 5).Select(n => new ImageModel { Key = $"{n}", Number = n, IsLockGroup = locked == $"{n}" })
+            .ToDictionary(picture => picture.Key!);
+
+        Assert.Equal(next, NextPicture.After("5", gallery, key => done.Contains(key!))?.Key);
+    }
+
+    private void FinishStrawberry()
+    {
+        _game.OpenPicture(Strawberry);
+        _game.FinishPicture();
+        _game.WaitUntil(() => _game.CanClick("PictureFinish/Continue"), 40);
+        _game.Wait(2);
+    }
+
+    private void Share(int choice)
+    {
+        _game.Click("PictureFinish/ShareButton");
+        _game.Click($"ActionSheet/Answer{choice}");
+    }
+}

@@ -1,0 +1,215 @@
+using Glimmo.Data;
+using Glimmo.UiKit;
+
+namespace Glimmo.Tests.Modes;
+
+public sealed class GardenTests : IDisposable
+{
+    private const string Tulip = "1594711402500";
+    private const string TulipPot = $"{Tulip}_UIFlower";
+
+    private readonly TestGame _game = new();
+
+    private RuntimeGameConfig Hub => _game.Get<RuntimeGameConfig>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_new_player_earns_a_flower_a_pot_a_theme_and_a_shelf_and_keeps_them()
+    {
+        _game.Launch();
+        FinishToGallery();
+        foreach (var picture in new[] { "strawberry", "fox" })
+        {
+            _game.Click(MenuPlay.TileOf(picture));
+            WaitForPicture();
+            FinishToGallery();
+        }
+
+        Open("Garden");
+        _game.Screenshot("garden-new");
+        var leaves = _game.Balance(Points.leaf);
+        _game.Click($"{TulipPot}/Flower");
+        WaitForPicture();
+        _game.ColourRegions(12);
+        _game.Wait(1);
+        _game.Screenshot("garden-colouring");
+        _game.FinishPicture();
+        Assert.InRange(leaves - _game.Balance(Points.leaf), _game.Picture.CountOfImages - 1, _game.Picture.CountOfImages);
+        _game.WaitUntil(() => _game.CanClick("SetPot"), 30);
+        _game.Wait(2);
+        _game.Screenshot("garden-finish");
+        _game.Click("SetPot");
+        _game.WaitUntil(() => _game.CanClick("FlowerTutor/CloseTutor"));
+        _game.Wait(1);
+        _game.Screenshot("garden-tutorial");
+        WaterFully();
+        Assert.Empty(_game.FindAll("FlowerTutor"));
+
+        Assert.Equal(100, ComeBackAndCollect());
+        Open("Shop");
+        _game.Click("Shop/pots");
+        _game.Click("Pot1");
+        _game.Wait(1);
+        _game.Screenshot("shop-pots");
+        _game.Click("Pot1");
+        _game.Wait(1);
+        _game.Screenshot("garden-pot-tutorial");
+        _game.Click($"{TulipPot}/PotFront");
+        _game.Click("NextPot");
+        _game.Click("NextPot");
+        _game.Wait(0.5f);
+        _game.Screenshot("garden-pot-chooser");
+        _game.Click("UsePot");
+        _game.Click("add_shelf");
+        _game.WaitUntil(() => _game.FindAll("Shelf_1").Any());
+
+        WaterFully();
+        ComeBackAndCollect();
+        Open("Shop");
+        _game.Click("Shop/themes");
+        _game.Click("Theme_blossom");
+
+        _game.Restart();
+        Assert.Equal((1, 2, "blossom"), (Hub.GetFlowerPot(Tulip), Hub.GetCountShelves(), _game.Get<ScriptableListTheme>().CurrentTheme.Name));
+    }
+
+    [Fact]
+    public void What_cannot_be_paid_for_shows_the_alert_and_changes_nothing()
+    {
+        StartWithFlowers(1);
+        _game.Grant(Points.oxygen, 14);
+
+        Refused($"{TulipPot}/Flower");
+        _game.Screenshot("garden-short");
+        Refused("add_shelf");
+        _game.Click($"{TulipPot}/PotFront");
+        _game.Click("NextPot");
+        Refused("BuyPot");
+        _game.Click("BackToGarden");
+        Open("Shop");
+        Refused("Theme_lagoon");
+        Open("Garden");
+        _game.Click("calla_UIFlower/Flower");
+        WaitForPicture();
+        _game.PressStart();
+        if (!_game.FindAll("PointsAlert").Any())
+            _game.ClickRegion(_game.Picture.Regions.Colourable.First());
+        _game.Click("PointsAlert/Answer0");
+        _game.Click("TopBar/BackButton");
+        _game.WaitUntil(() => _game.CanClick("add_shelf"));
+
+        Assert.Equal((14, 1, 0), (_game.Balance(Points.oxygen), Hub.GetCountShelves(), Hub.PurchasedPots.Count));
+    }
+
+    [Theory]
+    [InlineData("{ broken", 0)]
+    [InlineData("""{"categories":{"pots":{"type":{"all":{"0":{"id":"0"},"40":{"id":"40"}}}},"themes":{"type":{"all":{"x":{"id":"x"}}}}}}""", 1)]
+    public void A_bad_shop_value_stops_neither_the_shop_nor_the_pot_chooser(string shop, int pots)
+    {
+        _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shop, shop);
+        Plant(1);
+        _game.SkipToGallery();
+
+        Open("Shop");
+        _game.Click("Theme_classic");
+        _game.Click("Shop/pots");
+        Assert.Equal(pots, _game.Find("Shop/Pots/Grid").Children.Count);
+        Open("Garden");
+        _game.Click($"{TulipPot}/PotFront");
+        for (var turn = 0; turn < 2 * pots; turn++)
+            _game.Click("NextPot");
+        _game.Click("SetPot");
+    }
+
+    [Theory]
+    [InlineData("classic", "en", 960)]
+    [InlineData("blossom", "ru", 960)]
+    [InlineData("lagoon", "en", 960)]
+    [InlineData("sunset", "ru", 720)]
+    public void Every_theme_dresses_every_page_without_clipping_a_word(string theme, string language, int height)
+    {
+        (_game.Device.SystemLanguage, _game.Screen) = (language, new Screen(540, height));
+        StartWithFlowers(5);
+        _game.Grant(Points.oxygen, 1000);
+        foreach (var (index, flower) in Hub.UnlockedFlowers.Keys.Index())
+        {
+            Hub.SetFlowerPot(flower, index + 1);
+            for (var drop = 0; drop < 10 - 2.5 * index; drop++)
+                Hub.AddDropInFlower(flower);
+        }
+
+        _game.Clock.Advance(TimeSpan.FromMinutes(15));
+        Open("Shop");
+        _game.Find("Shop/Themes").Get<ScrollView>()!.VerticalNormalizedPosition = theme is "classic" or "blossom" ? 1 : 0;
+        _game.Click($"Theme_{theme}");
+        foreach (var page in new[] { "Garden", "MyWorks", "Challenge", "Shop" })
+        {
+            Open(page);
+            _game.Screenshot($"theme-{theme}-{page}");
+            Assert.Empty(_game.ClippedTexts());
+        }
+    }
+
+    private void StartWithFlowers(int count)
+    {
+        _game.Launch();
+        Plant(count);
+        _game.SkipToGallery();
+        Open("Garden");
+    }
+
+    private void Plant(int count)
+    {
+        foreach (var flower in Hub.FlowersImages.Keys.Take(count))
+        {
+            Hub.ProgressImagesGlobal.Add(flower, new() { Completed = true, Progress = 1 });
+            Hub.UnlockFlower(flower);
+        }
+    }
+
+    private void Open(string tab)
+    {
+        _game.Click($"BottomBar/{tab}Tab");
+        _game.Wait(1);
+    }
+
+    private void Refused(string button)
+    {
+        _game.Click(button);
+        _game.Click("PointsAlert/Answer0");
+    }
+
+    private void WaitForPicture()
+    {
+        _game.WaitUntil(() => _game.FindAll("Splash").Any());
+        _game.WaitForSplash();
+    }
+
+    private void FinishToGallery()
+    {
+        _game.FinishPicture();
+        _game.WaitUntil(() => _game.FindAll("PictureFinish/Continue").Any(), 40);
+        if (_game.FindAll("Rate").Any())
+            _game.Click("Rate/Answer1");
+        _game.Click("PictureFinish/Continue");
+        _game.WaitForGallery();
+    }
+
+    private void WaterFully()
+    {
+        for (var drops = Math.Min(10, _game.Balance(Points.drop)); drops > 0; drops--)
+            _game.Click($"{TulipPot}/Flower");
+        _game.Wait(1);
+    }
+
+    private int ComeBackAndCollect()
+    {
+        _game.Restart(away: TimeSpan.FromHours(4));
+        var before = _game.Balance(Points.oxygen);
+        Open("Garden");
+        _game.Screenshot("garden-dry");
+        _game.Click($"{TulipPot}/Flower");
+        return _game.Balance(Points.oxygen) - before;
+    }
+}

@@ -83,7 +83,8 @@ public sealed class FinishTests : IDisposable
         FinishStrawberry();
 
         _game.Click("PictureFinish/Continue");
-        _game.WaitUntil(() => Hub.ImageItemKey == "fox");
+        _game.WaitUntil(() => Hub.ImageItemKey != Strawberry);
+        Assert.Equal("fox", Hub.ImageItemKey);
         _game.WaitForSplash();
         _game.PressStart();
 

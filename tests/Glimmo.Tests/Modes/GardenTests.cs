@@ -143,7 +143,7 @@ public sealed class GardenTests : IDisposable
         Open("Shop");
         _game.Find("Shop/Themes").Get<ScrollView>()!.VerticalNormalizedPosition = theme is "classic" or "blossom" ? 1 : 0;
         _game.Click($"Theme_{theme}");
-        foreach (var page in new[] { "Garden", "MyWorks", "Challenge", "Shop" })
+        foreach (var page in new[] { "Garden", "Works", "Challenge", "Shop" })
         {
             Open(page);
             _game.Screenshot($"theme-{theme}-{page}");
@@ -170,7 +170,7 @@ public sealed class GardenTests : IDisposable
 
     private void Open(string tab)
     {
-        _game.Click($"BottomBar/{tab}Tab");
+        _game.Click($"{tab}_btn");
         _game.Wait(1);
     }
 

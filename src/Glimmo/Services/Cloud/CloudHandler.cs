@@ -90,7 +90,9 @@ public sealed class CloudHandler(
         }
         else if (exists || records.Count == 0)
         {
+            // Saved too, or the next run would take this upload for another device's and let it undo what is earned first.
             hub.UserData.GreatModifyTimeStamp = clock.GetUtcNow().UtcTicks;
+            hub.SaveUserData();
             ForceSaveUserData();
         }
     }

@@ -23,7 +23,7 @@ public sealed class ContentPublisher(ArtLibrary art, string code, TimeProvider c
         [
             .. art.Sounds.Select(media.Sound),
             .. art.Pictures.Concat(season.Pictures)
-                .Select(each => media.Picture(each, gallery.Contains(each) || flowers.Contains(each))),
+                .Select(each => media.Picture(each, gallery.Contains(each) || flowers.Contains(each), art.Flowers.Contains(each))),
             .. season.Events.Select(media.Banner),
             .. art.Tracks.Select(media.Cover),
         ], progress);

@@ -31,9 +31,10 @@ internal sealed class MediaSteps
         _soundCode = common + Step.HashOfCode(code, "Sounds", "Generators/Dice.cs");
     }
 
-    public Step Picture(PictureSource source, bool shipped) =>
-        new(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions} {shipped}"), () =>
-            PictureFiles(source, shipped));
+    /// <param name="coloured">For a flower: its preview shows only when it was finished on another device.</param>
+    public Step Picture(PictureSource source, bool shipped, bool coloured) =>
+        new(Step.HashOf(_pictureCode, source.Key, source.Svg, $"{source.Regions} {shipped} {coloured}"), () =>
+            PictureFiles(source, shipped, coloured));
 
     public Step Banner(EventSource source) => new(Step.HashOf(_bannerCode, source.Key), () =>
         [ServedImage(ContentNames.Banner(source.Key), EventBanner.RenderPng(source.Event))]);
@@ -52,16 +53,24 @@ internal sealed class MediaSteps
             [ServedImage(source.Key, Image(CoverSize, painter => painter.Coloured(source.Facet())))]);
     }
 
-    private static IEnumerable<ContentFile> PictureFiles(PictureSource source, bool shipped)
+    private static IEnumerable<ContentFile> PictureFiles(PictureSource source, bool shipped, bool coloured)
     {
         var picture = source.Facet();
         var bundle = new ContentFile(Path.Combine(ContentNames.Served, ContentNames.Bundle(source.Key)), picture.Write());
         var previews = Array.ConvertAll([ContentNames.LargePreview, ContentNames.MediumPreview, ContentNames.MiniPreview], size =>
-            ServedImage(ContentNames.Preview(source.Key, size), Image(size, painter => painter.Pale(picture))));
+            ServedImage(ContentNames.Preview(source.Key, size), Image(size, Paint)));
         return shipped
             ? [bundle, .. previews, CopyTo(ShippedBundles, bundle),
                 .. previews.Select(preview => CopyTo(ShippedPreviews, preview))]
             : [bundle, .. previews];
+
+        void Paint(PicturePainter painter)
+        {
+            if (coloured)
+                painter.Coloured(picture);
+            else
+                painter.Pale(picture);
+        }
     }
 
     private static ContentFile CopyTo(string folder, ContentFile file) =>

@@ -81,7 +81,6 @@ public sealed class GardenTests : IDisposable
         _game.Grant(Points.oxygen, 14);
 
         Refused($"{TulipPot}/Flower");
-        _game.Screenshot("garden-short");
         Refused("add_shelf");
         _game.Click($"{TulipPot}/PotFront");
         _game.Click("NextPot");
@@ -177,6 +176,8 @@ public sealed class GardenTests : IDisposable
     private void Refused(string button)
     {
         _game.Click(button);
+        _game.Wait(0.5f);
+        _game.Screenshot("garden-short");
         _game.Click("PointsAlert/Answer0");
     }
 

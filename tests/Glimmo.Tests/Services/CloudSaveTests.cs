@@ -33,7 +33,7 @@ public sealed class CloudSaveTests : IDisposable
         SwitchOn(_first.Launch());
         _first.Restart();
         var hub = _first.Get<RuntimeGameConfig>();
-        hub.SaveProgressImage(Flower, new ProgressImagesLocalModel.SavedImageModel { Completed = true, Progress = 1 }, async: false);
+        hub.ProgressImagesGlobal.Add(Flower, new() { Completed = true, Progress = 1 });
         hub.UnlockFlower(Flower);
         hub.UnlockedThemes.Add("lagoon");
         hub.PurchasedPots["2"] = 1;

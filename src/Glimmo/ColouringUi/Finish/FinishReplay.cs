@@ -26,12 +26,12 @@ public sealed class FinishReplay(VideoRecorder recorder, GameConfig config, Runt
     {
         VideoFilePath = null;
         if (status != SharingMenuStatus.FinishColoring || runtime.Settings.GreenMode
-            || config.GetRemoteConfigValue(RemoteConfigs.disable_finish_animation, false))
+            || config.GetRemoteConfigBooleanValue(RemoteConfigs.disable_finish_animation))
         {
             return;
         }
 
-        IsRecording = !config.GetRemoteConfigValue(RemoteConfigs.disable_video_record, false)
+        IsRecording = !config.GetRemoteConfigBooleanValue(RemoteConfigs.disable_video_record)
             && recorder.StartRecording(config.UserScreenshotsResolution, _ => Play());
         if (!IsRecording)
             Play();

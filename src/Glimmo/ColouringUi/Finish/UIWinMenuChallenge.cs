@@ -26,7 +26,7 @@ public sealed class UIWinMenuChallenge(
     private bool _rewarded = true;
     private bool _leaving;
 
-    private bool LoadsNextPicture => config.GetRemoteConfigValue(RemoteConfigs.load_next_img, false);
+    private bool LoadsNextPicture => config.GetRemoteConfigBooleanValue(RemoteConfigs.load_next_img);
 
     public override void Initialize()
     {

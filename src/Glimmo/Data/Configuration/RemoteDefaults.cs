@@ -20,14 +20,14 @@ public static class RemoteDefaults
         [RemoteConfigs.max_drop] = "10",
         [RemoteConfigs.min_drop] = "20",
         [RemoteConfigs.min_oxygen] = "2",
-        [RemoteConfigs.shelf_oxygen_price] = "60",
+        [RemoteConfigs.shelf_oxygen_price] = "30",
         [RemoteConfigs.shelf_oxygen_price_step] = "1",
         [RemoteConfigs.shelf_oxygen_price_inc] = "30",
         [RemoteConfigs.shop] = JsonConvert.SerializeObject(new ShopModel
         {
             Categories =
             {
-                [ShopModel.Themes] = Products(("classic", 0), ("blossom", 120), ("lagoon", 200), ("sunset", 300)),
+                [ShopModel.Themes] = Products(("classic", 0), ("blossom", 80), ("lagoon", 160), ("sunset", 260)),
                 [ShopModel.Pots] = Products(("0", 15), ("1", 30), ("2", 45), ("3", 60), ("4", 90), ("5", 120)),
             },
         }),

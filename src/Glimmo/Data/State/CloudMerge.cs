@@ -52,6 +52,10 @@ public static class CloudMerge
                 Time = TimeOfFlowerFinishedElsewhere,
             };
             hub.SaveProgressImage(key, record, async: false);
+
+            // At once, or the flower would be missing from the merged record that is uploaded next.
+            hub.ProgressImagesGlobal.Add(key, record.ToIndexEntry());
+            hub.SaveProgressImages();
         }
         hub.UnlockFlower(key);
     }

@@ -28,7 +28,9 @@ public sealed class FlowerLayout : ScreenLayout
             .At(TextAnchor.LowerCenter, y: -76)
             .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft });
         WaterButton = Pressable(WaterPanel);
-        Pot.Root.Holding(WaterPanel);
+        Halo = Box(Colors.Page, 72).Stretch(new Edges(0, -40, 0, -96)).Named("Halo").Hidden().Node;
+        Pot.Root.Holding(WaterPanel, Halo);
+        Halo.SiblingIndex = 0;
     }
 
     public PotLayout Pot { get; }
@@ -45,6 +47,9 @@ public sealed class FlowerLayout : ScreenLayout
     public Node Lock { get; }
 
     public UIGridOxygen Oxygen { get; }
+
+    /// <summary>Sets the pot off from the dimmed page while a tutorial points at it.</summary>
+    public Node Halo { get; }
 
     public Node WaterPanel { get; }
 

@@ -47,7 +47,7 @@ public sealed class UIPotFlower : Component
         Own(_signals.Subscribe<ShowTutorPopupSignal>(signal =>
         {
             if (signal.Key == Tutor.pot && signal.FlowerKey == _flower.Key)
-                _raised.Enabled = _tutorPotActivated = true;
+                _raised.Enabled = _layout.Halo.Active = _tutorPotActivated = true;
         }));
         Own(_signals.Subscribe<ShowFlowerWinAnimation>(signal =>
         {
@@ -79,7 +79,7 @@ public sealed class UIPotFlower : Component
         Settle();
         if (_runtime.UnlockedFlowers.Count == 1)
         {
-            _raised.Enabled = true;
+            _raised.Enabled = _layout.Halo.Active = true;
             _signals.Fire(new ShowTutorPopupSignal(Tutor.flower, _flower.Key));
         }
     }
@@ -87,7 +87,7 @@ public sealed class UIPotFlower : Component
     /// <summary>Back to its place on the shelf and in the drawing order.</summary>
     private void Settle()
     {
-        _raised.Enabled = _tutorPotActivated = false;
+        _raised.Enabled = _layout.Halo.Active = _tutorPotActivated = false;
         if (_home is not { } home)
             return;
         StopAllTasks();

@@ -21,7 +21,7 @@ public sealed class ShopLayout : ScreenLayout
     {
         Counters = new[] { Points.leaf, Points.drop, Points.oxygen }.ToDictionary(currency => currency, Counter);
         Tabs = TabStrip(LocalizationKey.pots, LocalizationKey.themes);
-        Pots = Wares("Pots", columns: 3, height: 440);
+        Pots = Wares("Pots", columns: 3, height: 540);
         Themes = Wares("Themes", columns: 2, height: 540);
         _panel = Box(Colors.Surface, shadow: Shadows.Soft).Named("Wares").Holding(Pots, Themes)
             .Stretch(new Edges(Space.Margin, TabsTop + Sizes.Touch + 30, Space.Margin, Sizes.BottomBar + 20));
@@ -57,13 +57,13 @@ public sealed class ShopLayout : ScreenLayout
 
     public ShopItem AddPot(ScriptablePot kind)
     {
-        var pot = new PotLayout(Kit, 370, Group("Plant", Art(Sprites["garden/sprout"], 130).At(TextAnchor.LowerCenter)));
+        var pot = new PotLayout(Kit, 420, Group("Plant", Art(Sprites["garden/sprout"], 190).At(TextAnchor.LowerCenter)));
         pot.Show(kind);
-        return AddCard(Pots, $"Pot{kind.Id}", pot.Root.At(TextAnchor.LowerCenter, y: 130));
+        return AddCard(Pots, $"Pot{kind.Id}", pot.Root.At(TextAnchor.LowerCenter, y: 150));
     }
 
     public ShopItem AddTheme(ScriptableTheme theme) => AddCard(Themes, $"Theme_{theme.Name}",
-        Art(theme.Ico, 310).At(TextAnchor.UpperCenter, y: -Inset),
+        Art(theme.Ico, 316).At(TextAnchor.UpperCenter, y: -Inset),
         Heading(theme.Title).Tinted(theme.ColorTitle).OneLine().AlongBottom(70, 124, Inset));
 
     private static ScrollView Wares(string name, int columns, float height) => Scroller(

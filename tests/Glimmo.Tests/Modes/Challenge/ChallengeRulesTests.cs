@@ -1,0 +1,39 @@
+using Glimmo.Data;
+using Glimmo.Modes.Challenge;
+
+namespace Glimmo.Tests.Modes;
+
+public sealed class ChallengeRulesTests
+{
+    [Theory]
+    [InlineData("xx.x...", 2, 2)]
+    [InlineData("x.x....", 5, 5)]
+    [InlineData(".......", 9, 6)]
+    [InlineData("xx.x...", 3, 2)]
+    [InlineData(".x..x..", 9, 3)]
+    [InlineData("xxx....", 2, 3)]
+    [InlineData("xxxxxxx", 2, -1)]
+    [InlineData("", 2, -1)]
+    public void The_first_day_offered_is_today_else_a_gap_else_the_next(string finished, int today, int offered)
+    {
+        var week = finished.Select((_, day) => new ImageModel { ChallengeDate = ChallengePlay.Monday.AddDays(day) }).ToList();
+
+        var current = ChallengeDays.GetCurrent(week, ChallengePlay.Monday.AddDays(today), picture => finished[week.IndexOf(picture)] == 'x');
+
+        Assert.Equal(offered, week.IndexOf(current!));
+    }
+
+    [Theory]
+    [InlineData("en", 2, 3, 59, "2 d 3 h left")]
+    [InlineData("en", 0, 6, 0, "6 h 0 min left")]
+    [InlineData("en", 0, 0, -1, "")]
+    [InlineData("ru", 1, 21, 0, "Осталось: 1 ДЕНЬ 21 ЧАС")]
+    [InlineData("ru", 3, 5, 0, "Осталось: 3 ДНЯ 5 ЧАСОВ")]
+    [InlineData("ru", 0, 22, 31, "Осталось: 22 ЧАСА 31 МИНУТА")]
+    public void A_countdown_names_its_two_largest_units(string language, int days, int hours, int minutes, string expected)
+    {
+        using var game = new TestGame { Device = { SystemLanguage = language } }.Boot();
+
+        Assert.Equal(expected, game.Get<LocalizationManager>().Countdown(LocalizationKey.timer_left, new(days, hours, minutes, 0)));
+    }
+}

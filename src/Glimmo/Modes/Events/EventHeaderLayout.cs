@@ -19,7 +19,7 @@ public sealed class EventHeaderLayout : ScreenLayout
             .With(new Image { Color = Colors.Ink.WithAlpha(0.28f), CornerRadius = Image.Round });
         Ground = Box(Colors.Accent, corner: 0).Named("EventBanner").AlongTop(BannerHeight).Holding(
             Banner = Thumbnail(corner: 0).Stretch(),
-            Name.Sized(470, 230).At(TextAnchor.UpperLeft, Inset, -40),
+            Name.Sized(430, 230).At(TextAnchor.UpperLeft, Inset, -40),
             timer.At(TextAnchor.LowerLeft, Inset, Inset));
 
         Track = new EventTrackLayout(kit);

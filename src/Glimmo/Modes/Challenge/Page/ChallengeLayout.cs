@@ -7,7 +7,8 @@ namespace Glimmo.Modes.Challenge;
 /// <summary>A header with the week's seven days, the table of its pictures, and the play button over a countdown.</summary>
 public sealed class ChallengeLayout : ScreenLayout
 {
-    private const float HeaderHeight = 420;
+    private const float PageHeight = 1584;
+    private const float HeaderHeight = 448;
     private const float StripOverlap = 50;
     private const float FooterHeight = 280;
     private const float PlayY = 106;
@@ -30,11 +31,11 @@ public sealed class ChallengeLayout : ScreenLayout
         TimeLeftRow = Row(10, _clock = Icon(Icons.Clock, size: 38), TimeLeft).Aligned(TextAnchor.MiddleLeft);
 
         _header = Box(Colors.Accent, 48, Shadows.Soft).Named("Header").Sized(height: HeaderHeight).Holding(
-            Group("Facets", Art(Sprites["challenge/header_facets"], Sizes.Content)).Stretch().With(new Mask(48)),
-            Art(Sprites["challenge/trophy"], 350).At(TextAnchor.UpperRight, -20, -44),
+            Group("Facets", Art(Sprites["challenge/header_facets"], 1080)).Stretch().With(new Mask(48)),
+            Art(Sprites["challenge/trophy"], 350).At(TextAnchor.UpperRight, -18, -54),
             Column(6, Line(_title).Sized(height: 80), Line(WeekName), TimeLeftRow).Hugging().Sized(width: 620)
-                .At(TextAnchor.UpperLeft, 44, -32),
-            Month.At(TextAnchor.UpperLeft, 40, -236));
+                .At(TextAnchor.UpperLeft, 44, -36),
+            Month.At(TextAnchor.UpperLeft, 40, -248));
 
         Days = Row(0).Named("WeekDays").Padded(new Edges(Space.Small, 24, Space.Small, 28)).Sized(height: DayCellLayout.Height + 52)
             .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Soft });
@@ -47,10 +48,11 @@ public sealed class ChallengeLayout : ScreenLayout
 
         // The table is hidden at times, and its holder keeps its room.
         var page = Column(0, _header, _strip, Group("Middle", Table = Group("WeekTable")).Flexible(), footer)
-            .Padded(new Edges(Space.Margin, Sizes.TopBar + 6, Space.Margin, Sizes.BottomBar)).Stretch();
+            .Sized(Sizes.Content, PageHeight).With(AspectDependent.Scale((1, 0.47f), (1.7777f, 1)));
         _whiteSheet = Box(Color.White.WithAlpha(0), corner: 0).Named("WhiteSheet").Stretch();
         _whiteSheet.BottomColor = Color.White.WithAlpha(0.7f);
-        Root = Layer("ChallengePage", CanvasOrder.MenuPages, _whiteSheet, page);
+        var betweenBars = Group("Page", page).Stretch(new Edges(Top: Sizes.TopBar, Bottom: Sizes.BottomBar));
+        Root = Layer("ChallengePage", CanvasOrder.MenuPages, _whiteSheet, betweenBars);
     }
 
     public Node Root { get; }

@@ -12,8 +12,8 @@ public sealed class ChallengeTileLayout : ScreenLayout
         : base(kit)
     {
         var picture = Thumbnail().Stretch();
-        Number = Label("", TextStyle.Display with { Size = side * 0.36f, Color = Color.White }).Named("Number");
-        Progress = PercentRing(side * 0.4f + 14);
+        Number = Label("", TextStyle.Display).Named("Number");
+        Progress = PercentRing(side * 0.36f + 28);
         Sparkle = Icon(Icons.Sparkle, Color.White.WithAlpha(0.85f), side * 0.15f).At(TextAnchor.UpperRight, -26, -26);
         Cover = Box(Colors.Accent, corner: 0).Named("Cover").Stretch().Holding(
             Art(Sprites["challenge/tile_facets"], side), Sparkle, Column(0, Number, Progress).Aligned(TextAnchor.MiddleCenter).Stretch());

@@ -12,7 +12,8 @@ public sealed class EventHeaderLayout : ScreenLayout
     public EventHeaderLayout(Kit kit)
         : base(kit)
     {
-        Name = Label("", TextStyle.Display with { Size = 72, Color = Color.White }).Named("EventTitle").Aligned(TextAnchor.MiddleLeft);
+        Name = Label("", TextStyle.Display with { Size = 72, Color = Color.White }).Named("EventTitle")
+            .Aligned(TextAnchor.MiddleLeft);
         Name.BestFit = true;
         TimeLeft = Caption("").Named("EventTimeLeft").Tinted(Color.White).OneLine();
         var timer = Row(12, Icon(Icons.Clock, Color.White, 38), TimeLeft).Padded(new Edges(20, 14, 28, 14)).Hugging(width: true)

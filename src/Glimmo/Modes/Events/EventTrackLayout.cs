@@ -34,7 +34,8 @@ public sealed class EventTrackLayout : ScreenLayout
         {
             var threshold = perStage * (index + 1);
             var reached = done >= threshold;
-            gift.Root.AnchorMin = gift.Root.AnchorMax = new Vector2(Math.Clamp((float)threshold / Math.Max(total, 1), 0, 1), 0.5f);
+            var place = Math.Clamp((float)threshold / Math.Max(total, 1), 0, 1);
+            gift.Root.AnchorMin = gift.Root.AnchorMax = new Vector2(place, 0.5f);
             (gift.Disc.Color, gift.Counter.Value) = (reached ? color : AheadColor, $"{threshold}");
             (gift.Present.Node.Active, gift.Tick.Node.Active) = (!reached, reached);
         }
@@ -45,7 +46,8 @@ public sealed class EventTrackLayout : ScreenLayout
         var (present, tick) = (Icon(Icons.Gift, Color.White, 54), Icon(Icons.Check, Color.White, 54));
         var disc = Circle(AheadColor, GiftSize).Holding(present, tick);
         var counter = Caption("").Sized(GiftSize, 46).At(TextAnchor.LowerCenter, y: -44);
-        return new GiftView(Circle(Colors.Card, GiftSize + 14).Named($"Gift{stage}").Holding(disc, counter).Node, disc, present, tick, counter);
+        var rim = Circle(Colors.Card, GiftSize + 14).Named($"Gift{stage}").Holding(disc, counter);
+        return new GiftView(rim.Node, disc, present, tick, counter);
     }
 
     private sealed record GiftView(Node Root, Image Disc, Image Present, Image Tick, Text Counter);

@@ -46,7 +46,8 @@ public sealed class EventsTutorLayout : ScreenLayout
     }
 
     private Node Step(int number, Node scene, Words words) =>
-        Column(Space.Small, Box(Colors.Surface).Sized(height: 400).Holding(scene), Body(words).Sized(height: 170)).Named($"Step{number}");
+        Column(Space.Small, Box(Colors.Surface).Sized(height: 400).Holding(scene), Body(words).Sized(height: 170))
+            .Named($"Step{number}");
 
     private Node Pictures() => Group(
         "Pictures",
@@ -58,7 +59,8 @@ public sealed class EventsTutorLayout : ScreenLayout
     private Node Picture(Color color, Icons icon, float x, float tilt)
     {
         var face = Box(color, 26).Stretch(10).Holding(
-            Group("Facets", Art(Sprites["challenge/tile_facets"], 240)).Stretch().With(new Mask(26)), Icon(icon, Color.White, 120));
+            Group("Facets", Art(Sprites["challenge/tile_facets"], 240)).Stretch().With(new Mask(26)),
+            Icon(icon, Color.White, 120));
         var card = Tile(face).Sized(260, 260).At(TextAnchor.MiddleCenter, x, tilt == 0 ? 14 : -8).Node;
         card.Rotation = tilt;
         return card;

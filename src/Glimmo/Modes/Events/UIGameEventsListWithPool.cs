@@ -5,7 +5,7 @@ using Glimmo.Platform;
 
 namespace Glimmo.Modes.Events;
 
-/// <summary>The works page's events tab: the running event's banner, progress and pictures. Showing it pays what is due.</summary>
+/// <summary>The works page's events tab: the event's banner, progress and pictures. Showing it pays what is due.</summary>
 public sealed class UIGameEventsListWithPool(
     TileServices services,
     WorksScroll scroll,
@@ -72,8 +72,9 @@ public sealed class UIGameEventsListWithPool(
             return;
 
         var (files, config) = (Services.Files, Services.Config);
+        var format = config.GetScreenshotsImageFormat(user: false);
         storage.GetFile(FileDownloadPriority.Preview, config.GetGameEventsPath(), name, compressed: true, bytes =>
-            files.LoadTextureFromBytes(name, bytes, config.GetScreenshotsImageFormat(user: false), new Vector2Int(1, 1), Receive));
+            files.LoadTextureFromBytes(name, bytes, format, new Vector2Int(1, 1), Receive));
 
         void Receive(Texture? texture)
         {

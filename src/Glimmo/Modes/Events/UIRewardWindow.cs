@@ -8,8 +8,9 @@ namespace Glimmo.Modes.Events;
 /// <param name="Callback">Runs when the player closes the window.</param>
 public sealed record ShowRewardWindow(string Title, int Count, Points Type, Action? Callback = null);
 
-/// <summary>The reward popup. A reward that comes while it is open takes the other's place, and both callbacks are kept.</summary>
-public sealed class UIRewardWindow(RewardWindowLayout view, BackButtonManager back, SceneRoot root, SignalBus signals) : IInitializable
+/// <summary>The reward popup. A reward that comes while it is open replaces the one shown; both callbacks are kept.</summary>
+public sealed class UIRewardWindow(RewardWindowLayout view, BackButtonManager back, SceneRoot root, SignalBus signals)
+    : IInitializable
 {
     private Action? _onClose;
 

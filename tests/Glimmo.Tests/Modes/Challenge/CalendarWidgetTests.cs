@@ -12,7 +12,8 @@ public sealed class CalendarWidgetTests : IDisposable
 
     public CalendarWidgetTests()
     {
-        List<ImageModel> pictures = [Daily("2026-02-01"), Daily("2026-01-20"), Daily("2026-01-14"), Daily("2026-01-13"), Daily("2025-12-31")];
+        List<ImageModel> pictures =
+            [Daily("2026-02-01"), Daily("2026-01-20"), Daily("2026-01-14"), Daily("2026-01-13"), Daily("2025-12-31")];
         _game.Record([pictures[0], pictures[3]]);
         _game.Record([pictures[2]], progress: 0.5f);
         _calendar = new CalendarController(_game.Get<Kit>(), _game.Runtime);

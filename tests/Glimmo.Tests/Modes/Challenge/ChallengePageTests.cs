@@ -81,7 +81,8 @@ public sealed class ChallengePageTests : IDisposable
         Assert.False(_game.CanClick(_game.Cell(6)));
         Assert.Equal(
             _game.Week(-1),
-            _game.Find("WeekTable").GetAllInChildren<UIImageItem>().Where(tile => tile.IsActiveAndEnabled).Select(tile => tile.Model));
+            _game.Find("WeekTable").GetAllInChildren<UIImageItem>()
+                .Where(tile => tile.IsActiveAndEnabled).Select(tile => tile.Model));
     }
 
     [Fact]

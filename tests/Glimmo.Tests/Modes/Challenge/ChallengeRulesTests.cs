@@ -18,7 +18,8 @@ public sealed class ChallengeRulesTests
     {
         var week = finished.Select((_, day) => new ImageModel { ChallengeDate = ChallengePlay.Monday.AddDays(day) }).ToList();
 
-        var current = ChallengeDays.GetCurrent(week, ChallengePlay.Monday.AddDays(today), picture => finished[week.IndexOf(picture)] == 'x');
+        var current = ChallengeDays.GetCurrent(
+            week, ChallengePlay.Monday.AddDays(today), picture => finished[week.IndexOf(picture)] == 'x');
 
         Assert.Equal(offered, week.IndexOf(current!));
     }
@@ -34,6 +35,8 @@ public sealed class ChallengeRulesTests
     {
         using var game = new TestGame { Device = { SystemLanguage = language } }.Boot();
 
-        Assert.Equal(expected, game.Get<LocalizationManager>().Countdown(LocalizationKey.timer_left, new(days, hours, minutes, 0)));
+        var text = game.Get<LocalizationManager>().Countdown(LocalizationKey.timer_left, new(days, hours, minutes, 0));
+
+        Assert.Equal(expected, text);
     }
 }

@@ -4,7 +4,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Modes.Challenge;
 
-/// <summary>A month calendar of daily pictures. It folds to a strip and opens again, on request or with a list's scrolling.</summary>
+/// <summary>A month calendar of daily pictures. It folds to a strip and opens again, on request or as a list scrolls.</summary>
 public sealed class CalendarController : Component
 {
     private const float Folded = CalendarLayout.PaddingBottom;

@@ -9,15 +9,16 @@ public sealed class MonthWindowLayout : ScreenLayout
     public MonthWindowLayout(TileServices services)
         : base(services.Kit)
     {
-        var grid = new PoolGrid(new Vector2(Sizes.Content, WeekRowLayout.OpenHeight), Padding: new Edges(Space.Margin, Bottom: Space.Margin));
+        var padding = new Edges(Left: Space.Margin, Bottom: Space.Margin);
+        var grid = new PoolGrid(new Vector2(Sizes.Content, WeekRowLayout.OpenHeight), Padding: padding);
         List = PooledList<UIMonthTable, MonthPoolItem>(grid, () => new UIMonthTable(services));
         List.LengthOf = item => MonthBlockLayout.HeightOf(item.Data);
 
         var bar = Box(Colors.Card, corner: 0, Shadows.Soft).Named("Header").AlongTop(Sizes.TopBar).Holding(
             Title(Words.Key("challenge_weeks")).Stretch(),
             Close = IconButton(Icons.Close).Named("MonthClose").At(TextAnchor.MiddleRight, -Space.Margin));
-        Root = Layer(
-            "MonthWindow", CanvasOrder.FullPages, Backdrop(Colors.Page), List.ScrollView.Stretch(new Edges(Top: Sizes.TopBar)), bar);
+        List.ScrollView.Stretch(new Edges(Top: Sizes.TopBar));
+        Root = Layer("MonthWindow", CanvasOrder.FullPages, Backdrop(Colors.Page), List.ScrollView, bar);
     }
 
     public Node Root { get; }

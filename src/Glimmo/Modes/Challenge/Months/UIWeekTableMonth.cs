@@ -28,7 +28,8 @@ public sealed class UIWeekTableMonth
         if (WeekRowLayout.IsLocked(week))
             return;
 
-        _table ??= new(_view.Tiles, WeekRowLayout.TilesWidth, Gap, side => new UIWeekItem(_services, new WeekItemLayout(_services.Kit, side)));
+        _table ??= new(_view.Tiles, WeekRowLayout.TilesWidth, Gap,
+            side => new UIWeekItem(_services, new WeekItemLayout(_services.Kit, side)));
         _table.Initialize(week);
         var done = week.Images.Count(picture => _services.Runtime.IsImageCompleted(picture.Key));
         _view.Count.Value = texts.Format("challenge_week_done", done, week.Images.Count);

@@ -37,7 +37,8 @@ public sealed class ChallengeLayout : ScreenLayout
                 .At(TextAnchor.UpperLeft, 44, -36),
             Month.At(TextAnchor.UpperLeft, 40, -248));
 
-        Days = Row(0).Named("WeekDays").Padded(new Edges(Space.Small, 24, Space.Small, 28)).Sized(height: DayCellLayout.Height + 52)
+        Days = Row(0).Named("WeekDays").Padded(new Edges(Space.Small, 24, Space.Small, 28))
+            .Sized(height: DayCellLayout.Height + 52)
             .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Soft });
         _strip = Column(Days).Padded(new Edges(Top: -StripOverlap));
 

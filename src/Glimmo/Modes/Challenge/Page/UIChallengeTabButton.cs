@@ -5,8 +5,8 @@ using Glimmo.Menu;
 namespace Glimmo.Modes.Challenge;
 
 /// <summary>The badge on the challenge's tab. It announces tomorrow's picture until the tab has been opened that day.</summary>
-public sealed class UIChallengeTabButton(BottomButtonsGroup bottom, RuntimeGameConfig runtime, UserPrefsManager prefs, TimeProvider clock)
-    : IInitializable
+public sealed class UIChallengeTabButton(
+    BottomButtonsGroup bottom, RuntimeGameConfig runtime, UserPrefsManager prefs, TimeProvider clock) : IInitializable
 {
     private UIMainTabButton Tab => bottom[MainMenuTabs.Challenge];
 
@@ -16,7 +16,8 @@ public sealed class UIChallengeTabButton(BottomButtonsGroup bottom, RuntimeGameC
     {
         Tab.StatusChanged += OnStatusChanged;
         runtime.WhenLoaded(() => Tab.Badge.Active = prefs.GetObj<DateTime?>(UserPrefsKeys.challenge_badge_date) != Tomorrow
-            && runtime.ChallengeImages.Values.Any(picture => picture.ChallengeDate == Tomorrow && !runtime.IsImageWorkedOn(picture.Key)));
+            && runtime.ChallengeImages.Values
+                .Any(picture => picture.ChallengeDate == Tomorrow && !runtime.IsImageWorkedOn(picture.Key)));
     }
 
     private void OnStatusChanged(bool selected)

@@ -3,7 +3,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Modes.Challenge;
 
-/// <summary>A card of the week table: a faceted cover with the day's number, until the finished picture takes its place.</summary>
+/// <summary>A card of the week table: a faceted cover with the day's number, until the picture is finished.</summary>
 public sealed class ChallengeTileLayout : ScreenLayout
 {
     private const float FrameWidth = 9;
@@ -16,7 +16,9 @@ public sealed class ChallengeTileLayout : ScreenLayout
         Progress = PercentRing(side * 0.36f + 28);
         Sparkle = Icon(Icons.Sparkle, Color.White.WithAlpha(0.85f), side * 0.15f).At(TextAnchor.UpperRight, -26, -26);
         Cover = Box(Colors.Accent, corner: 0).Named("Cover").Stretch().Holding(
-            Art(Sprites["challenge/tile_facets"], side), Sparkle, Column(0, Number, Progress).Aligned(TextAnchor.MiddleCenter).Stretch());
+            Art(Sprites["challenge/tile_facets"], side),
+            Sparkle,
+            Column(0, Number, Progress).Aligned(TextAnchor.MiddleCenter).Stretch());
 
         Frame = Outline(Colors.Card, FrameWidth).Named("Frame").Stretch(-1);
         Selection = Outline(Colors.Accent, 7).Named("Selection").Stretch(-7).Hidden();

@@ -28,7 +28,8 @@ public class UIChallengeImageItem(TileServices services, ChallengeTileLayout vie
     }
 
     /// <param name="ring">Null for a tile that is not the selected one.</param>
-    public void ShowSelection(Color? ring) => (view.Selection.Node.Active, view.Selection.Color) = (ring is not null, ring ?? default);
+    public void ShowSelection(Color? ring) =>
+        (view.Selection.Node.Active, view.Selection.Color) = (ring is not null, ring ?? default);
 
     public void ToggleBorders(bool enabled) => view.Frame.Node.Active = enabled;
 

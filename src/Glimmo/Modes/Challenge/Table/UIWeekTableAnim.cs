@@ -42,7 +42,8 @@ public sealed class UIWeekTableAnim(ChallengeLayout view, TileServices services)
     /// <summary>Opens the picture, locked or not, unless it is finished.</summary>
     public void OnPlayImage(ImageModel picture)
     {
-        if (services.Runtime.IsImageCompleted(picture.Key) || Items.FirstOrDefault(tile => tile.Key == picture.Key) is not { } found)
+        var found = Items.FirstOrDefault(tile => tile.Key == picture.Key);
+        if (found is null || services.Runtime.IsImageCompleted(picture.Key))
             return;
         found.SelectImage();
         DeactivateItems();

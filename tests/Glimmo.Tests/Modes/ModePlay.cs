@@ -12,6 +12,7 @@ internal static class ModePlay
         public void FinishAndReturn(string page)
         {
             game.WaitUntil(() => game.FindAll("PlayButton").Any() && !game.FindAll(page).Any());
+            game.Get<UserPrefsManager>().SetBoolean(UserPrefsKeys.disable_rateus, true);
             game.FinishPicture();
             game.Click("Continue");
             game.WaitUntil(() => game.FindAll(page).Any());

@@ -1,0 +1,121 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.UiKit;
+
+namespace Glimmo.Tests.Engine;
+
+public sealed class CameraTests : IDisposable
+{
+    private static readonly Vector2 Middle = new(540, 960);
+
+    private readonly TestGame _game = new();
+
+    private ViewerCamera View => _game.Get<ViewerCamera>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 2340)]
+    [InlineData(600, 800)]
+    public void The_widest_view_holds_the_picture_between_the_bars_and_the_closest_shows_any_marker(int width, int height)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch();
+        float OnCanvas(float units, float size) => units * _game.Screen.CanvasSize.Y / (2 * size);
+
+        var room = MathF.Min(Sizes.Content, _game.Screen.CanvasSize.Y - 3 * Sizes.TopBar);
+        Assert.InRange(OnCanvas(RegionShape.PictureSide, View.MaxSize), 800, room);
+        Assert.True(OnCanvas(2 * PictureBundle.SmallestMarkerRadius * RegionShape.WorldUnitsPerPictureUnit, View.MinSize) > 100);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_around_the_pointer_and_a_drag_carries_the_picture_within_the_limits()
+    {
+        var start = Started();
+        var point = Middle + new Vector2(200, 100);
+        var under = WorldPoint(point);
+
+        _game.Wheel(point, -3);
+        Assert.InRange(View.ZoomCoef / start, 1.5f, 2);
+        _game.Drag(point, Middle);
+        Assert.True(Vector2.Distance(under, WorldPoint(Middle)) < 0.01f);
+
+        _game.Wheel(Middle, -30);
+        _game.Drag(new Vector2(100, 600), new Vector2(1000, 1600));
+        Assert.Equal((1, new Vector2(-13)), (View.ZoomCoef, View.Camera.Position));
+    }
+
+    [Fact]
+    public void A_pinch_zooms_and_colours_nothing_and_the_finger_that_stays_goes_on_panning()
+    {
+        var start = Started();
+        var size = View.Camera.OrthographicSize;
+
+        Finger(0, 200, TouchPhase.Began);
+        Finger(1, 300, TouchPhase.Began);
+        Finger(1, 400, TouchPhase.Moved);
+        Assert.Equal(size - 100 * 0.075f * start, View.Camera.OrthographicSize, 0.001f);
+
+        Finger(1, 400, TouchPhase.Ended);
+        var before = View.Camera.Position;
+        Finger(0, 205, TouchPhase.Moved);
+        Finger(0, 205, TouchPhase.Ended);
+        Assert.InRange(before.X - View.Camera.Position.X, 0.01f, 0.1f);
+        Assert.Equal(1, _game.Picture.Regions.ColouredCount);
+    }
+
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 1)]
+    public void A_double_tap_zooms_in_unless_its_first_tap_coloured_a_region(bool onOpenRegion, float expected)
+    {
+        Started();
+        _game.Get<RuntimeGameConfig>().Settings.DoubleClickEnable = true;
+        _game.Wheel(Middle, -30);
+        var region = _game.Picture.Regions.All.First(region => region.IsComplete != onOpenRegion);
+        var pixels = _game.Screen.ToPixels(_game.PlaceOf(region));
+
+        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended })
+            Finger(0, pixels.X, phase, pixels.Y);
+        _game.WaitForCamera();
+
+        Assert.Equal(expected, View.ZoomCoef, 0.001f);
+    }
+
+    [Fact]
+    public void The_finish_view_holds_the_camera_and_the_palette_and_gives_both_back()
+    {
+        var start = Started();
+        var (bus, selection) = (_game.Get<SignalBus>(), _game.Get<PaletteSelection>());
+        var selected = selection.Current;
+
+        bus.Fire(new OnSharingZoominSignal());
+        _game.Wait(1.2f);
+        _game.Wheel(Middle, 3);
+        Assert.Equal((1, null), (View.ZoomCoef, selection.Current));
+        Assert.True(WorldPoint(Middle).Y < -3);
+
+        bus.Fire(new OnSharingZoomoutSignal());
+        _game.Wait(1.2f);
+        Assert.Equal(start, View.ZoomCoef, 0.001f);
+        Assert.Same(selected, selection.Current);
+        _game.ColourRegions(1);
+    }
+
+    private float Started()
+    {
+        _game.Launch().PressStart();
+        _game.Wait(1);
+        return View.ZoomCoef;
+    }
+
+    private Vector2 WorldPoint(Vector2 onCanvas) => View.Camera.ScreenToWorldPoint(_game.Screen.ToPixels(onCanvas));
+
+    private void Finger(int id, float x, TouchPhase phase, float y = 480)
+    {
+        _game.World.Input.ReportTouch(new Touch(id, new Vector2(x, y), phase));
+        _game.Step();
+    }
+}

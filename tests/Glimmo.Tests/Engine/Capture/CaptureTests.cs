@@ -1,0 +1,117 @@
+using Glimmo.Core;
+using Glimmo.Data;
+using Glimmo.Engine;
+
+namespace Glimmo.Tests.Engine;
+
+public sealed class CaptureTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    private SignalBus Bus => _game.Get<SignalBus>();
+
+    private VideoRecorder Recorder => _game.Get<VideoRecorder>();
+
+    private string[] Videos => Directory.GetFiles(_game.Folders.Persistent, "*.mp4");
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(8000, false)]
+    [InlineData(3000, true)]
+    public void Screenshots_come_in_the_device_s_sizes_and_the_reminder_s_goes_with_the_finish(int memory, bool hasMedium)
+    {
+        _game.Device.SystemMemoryMegabytes = memory;
+        _game.Launch().ColourRegions(2);
+        var (files, entry) = (_game.Get<FileManager>(), _game.Picture.ImageItem!);
+        bool[] Written() =>
+        [
+            .. new[] { DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Select(entry.GetScreenshot)
+                .Append(FileManager.NotificationScreenshot).Select(files.CheckUserScreenshot),
+        ];
+
+        bool[]? whenAnswered = null;
+        Bus.Fire(new SaveDataSignal(() => whenAnswered = Written()));
+        _game.WaitUntil(() => whenAnswered is not null);
+        Assert.Equal([true, hasMedium, true, true], whenAnswered!);
+
+        _game.FinishPicture();
+        Assert.Equal([true, hasMedium, true, false], Written());
+    }
+
+    [Fact]
+    public void A_capture_holds_the_picture_from_edge_to_edge()
+    {
+        _game.Launch().FinishPicture();
+        using var still = _game.Get<ScreenCaptureManager>()
+            .OnScreenCaptureFromCamera(new Vector2Int(256, 256), TextureFormat.RGBA32, _game.Get<ScreenshotCamera>().Camera);
+        using var filmed = _game.Get<VideoCamera>().Camera.Render(256, 256);
+
+        var pixels = still.GetPixels();
+        Assert.All(pixels.Chunk(Texture.BytesPerPixel), pixel => Assert.True(pixel[3] > 200));
+        Assert.True(pixels.Zip(filmed.GetPixels()).Average(pair => Math.Abs(pair.First - pair.Second)) < 1);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(12)]
+    public void The_video_shows_the_picture_growing_at_thirty_frames_a_second_and_goes_with_the_next_start(int framesPerSecond)
+    {
+        _game.Launch().ColourRegions(21);
+        _game.Wait(1);
+        _game.FrameSeconds = 1f / framesPerSecond;
+
+        var path = RecordReplay();
+
+        var frames = _game.Videos.Frames;
+        Assert.Equal([path!], Videos);
+        Assert.InRange(frames.Count, 40, 46);
+        Assert.Equal(frames.Order(), frames);
+        Assert.Equal(0, frames[0]);
+        Assert.InRange(frames[frames.Count / 2], 0.1f, frames[^1] - 0.05f);
+
+        _game.Restart();
+        Assert.Empty(Videos);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void The_replay_ends_without_a_video_when_the_encoder_is_missing_or_fails(int failsAtFrame)
+    {
+        _game.Videos.FailsAtFrame = failsAtFrame;
+        _game.Launch().ColourRegions(3);
+
+        Assert.Null(RecordReplay());
+
+        Assert.Empty(Videos);
+        Assert.Equal(4, _game.Picture.GetImageElements.Count(region => region.IsFilled));
+    }
+
+    [Fact]
+    public void A_stopped_replay_gives_the_picture_back_and_an_unwanted_video_is_dropped()
+    {
+        _game.Launch().ColourRegions(3);
+        Bus.Subscribe<ColoringReplayFinishSignal>(() => Assert.Fail("A stopped replay does not finish."));
+        Assert.True(Recorder.StartRecording(new Vector2Int(64, 64), _ => Bus.Fire(new ColoringReplayPlaySignal())));
+        Assert.False(Recorder.StartRecording(new Vector2Int(64, 64), null));
+        _game.Wait(0.8f);
+
+        Bus.Fire(new ColoringReplayStopSignal());
+        Recorder.StopRecording(null);
+        _game.Wait(2);
+
+        Assert.Empty(Videos);
+        Assert.All(_game.Picture.GetImageElements, region => Assert.Equal(region.IsComplete, region.IsFilled));
+        _game.ColourRegions(1);
+    }
+
+    private string? RecordReplay()
+    {
+        var answers = new List<string?>();
+        using var listening = Bus.Subscribe<ColoringReplayFinishSignal>(() => Recorder.StopRecording(answers.Add));
+        Recorder.StartRecording(new Vector2Int(255, 255), _ => Bus.Fire(new ColoringReplayPlaySignal()));
+        _game.WaitUntil(() => answers.Count > 0);
+        return Assert.Single(answers);
+    }
+}

@@ -14,6 +14,7 @@ public sealed class ViewerInstaller : Module
         builder.Bind<PaletteSelection>();
         builder.Bind<PaletteActions>();
         builder.Bind<ViewerAnalytics>();
+        builder.Bind<ReminderSetup>();
 
         // Before the gestures: a release is judged by the phase that they left in the frame before.
         builder.Bind<ViewerManager>();

@@ -57,14 +57,13 @@ public sealed class CaptureTests : IDisposable
     [InlineData(12)]
     public void The_video_shows_the_picture_growing_at_thirty_frames_a_second_and_goes_with_the_next_start(int framesPerSecond)
     {
-        _game.Launch().ColourRegions(21);
-        _game.Wait(1);
+        _game.Launch().FinishPicture();
         _game.FrameSeconds = 1f / framesPerSecond;
 
-        var path = RecordReplay();
+        WatchReplay();
 
         var frames = _game.Videos.Frames;
-        Assert.Equal([path!], Videos);
+        Assert.Single(Videos);
         Assert.InRange(frames.Count, 40, 46);
         Assert.Equal(frames.Order(), frames);
         Assert.Equal(0, frames[0]);
@@ -80,12 +79,13 @@ public sealed class CaptureTests : IDisposable
     public void The_replay_ends_without_a_video_when_the_encoder_is_missing_or_fails(int failsAtFrame)
     {
         _game.Videos.FailsAtFrame = failsAtFrame;
-        _game.Launch().ColourRegions(3);
+        _game.Launch().FinishPicture();
 
-        Assert.Null(RecordReplay());
+        WatchReplay();
 
         Assert.Empty(Videos);
-        Assert.Equal(4, _game.Picture.GetImageElements.Count(region => region.IsFilled));
+        Assert.False(Recorder.IsRecording);
+        Assert.All(_game.Picture.GetImageElements, region => Assert.True(region.IsFilled));
     }
 
     [Fact]
@@ -106,12 +106,12 @@ public sealed class CaptureTests : IDisposable
         _game.ColourRegions(1);
     }
 
-    private string? RecordReplay()
+    /// <summary>The finish menu records the replay by itself.</summary>
+    private void WatchReplay()
     {
-        var answers = new List<string?>();
-        using var listening = Bus.Subscribe<ColoringReplayFinishSignal>(() => Recorder.StopRecording(answers.Add));
-        Recorder.StartRecording(new Vector2Int(255, 255), _ => Bus.Fire(new ColoringReplayPlaySignal()));
-        _game.WaitUntil(() => answers.Count > 0);
-        return Assert.Single(answers);
+        var finished = false;
+        Bus.Subscribe<ColoringReplayFinishSignal>(() => finished = true);
+        _game.WaitUntil(() => finished);
+        _game.Wait(0.5f);
     }
 }

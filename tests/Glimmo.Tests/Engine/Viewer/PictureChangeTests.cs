@@ -56,7 +56,7 @@ public sealed class PictureChangeTests : IDisposable
         picture.Android = "missing.picture";
 
         Request(picture.Key);
-        _game.Click("Alert/Choice0");
+        _game.Click("Alert/Answer0");
         picture.Android = bundle;
         _game.WaitForSplash();
 

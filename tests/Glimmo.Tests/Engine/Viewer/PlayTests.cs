@@ -35,7 +35,7 @@ public sealed class PlayTests : IDisposable
         var places = _game.Picture.Regions.Colourable.Select(_game.PlaceOf).ToList();
 
         _game.Drag(places[0], places[0] + new Vector2(14, 0), frames: 1);
-        _game.Drag(_game.FindAll("Hint").First(_game.CanClick).WorldRect.Center, places[0]);
+        _game.Drag(_game.Find("Boosters").WorldRect.Center, places[0]);
         Assert.Equal(1, _game.Picture.Regions.ColouredCount);
 
         foreach (var pixels in places.Take(8).Select(_game.Screen.ToPixels))

@@ -41,6 +41,8 @@ public sealed class PlayTests : IDisposable
     private bool ShowsStartButton()
     {
         using var screen = _desktop.Look();
-        return screen.GetPixel(MiddleX, MiddleY) is { Red: > 200, Green: < 150 };
+
+        // Beside the middle, where the cursor is drawn.
+        return screen.GetPixel(MiddleX - 20, MiddleY) is { Red: > 200, Green: < 150 };
     }
 }

@@ -28,6 +28,12 @@ internal static class DesktopHost
         };
         var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
         using var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
+
+        // The splash goes up first; the icon and the sound device can wait for it.
+        game.World.Step(0);
+        window.Present(game.World.Draw);
+        log.Write(LogChannel.Information, Milestones.FirstFrame);
+
         using (var icon = game.Services.Resolve<SpriteLibrary>().Logo.ToTexture(IconSize, IconSize))
             window.SetIcon(icon);
         game.Services.Resolve<INotificationService>().Opened += _ => window.Restore();

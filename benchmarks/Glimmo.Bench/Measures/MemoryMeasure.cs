@@ -1,0 +1,54 @@
+using Glimmo.Data;
+
+namespace Glimmo.Bench;
+
+/// <summary>
+/// The resident memory of a process of its own that opens the published pictures in turn, colours a little of each and goes
+/// back to the gallery. No collection is forced: the game forces none for a measure's sake either.
+/// </summary>
+internal static class MemoryMeasure
+{
+    public const string Argument = "--open-pictures";
+
+    private const int Few = 5;
+    private const int Many = 50;
+    private const double MegabytesAboveBare = 200;
+
+    public static IEnumerable<Result> Run()
+    {
+        using ChildProcess bare = BareWindow.Start(), game = ChildProcess.OfBench(Argument);
+        var resident = Enumerable.Range(0, Many).Select(_ => Megabytes(long.Parse(game.ReadLine()))).ToArray();
+        var (afterFew, afterMany, floor) = (resident[Few - 1], resident[Many - 1], Megabytes(bare.ResidentBytes));
+        yield return Result.Ratio($"memory after {Many} pictures : after {Few}", (afterMany, afterFew), atMost: 1.1, "MB");
+        yield return new Result(
+            $"memory after {Many} pictures : bare window", $"{afterMany:F2} MB", $"{floor:F2} MB", $"+{afterMany - floor:F0} MB",
+            $"<= +{MegabytesAboveBare} MB", afterMany - floor <= MegabytesAboveBare);
+
+        static double Megabytes(long bytes) => bytes / 1e6;
+    }
+
+    /// <summary>The child's side: prints its resident bytes after each picture.</summary>
+    public static int OpenPictures()
+    {
+        using var window = new BenchWindow();
+        long[] resident;
+        using (var game = TestGame.Start())
+            resident = [.. game.Get<RuntimeGameConfig>().GetAllImages().Keys.Take(Many).ToList().Select(key => Visit(game, window, key))];
+        Console.WriteLine(string.Join('\n', resident));
+        return 0;
+    }
+
+    private static long Visit(TestGame game, BenchWindow window, string key)
+    {
+        game.OpenPicture(key);
+        for (var region = 0; region < 3; region++)
+        {
+            window.Present(game.World.Draw);
+            game.ColourRegions(1);
+        }
+
+        game.ToGallery();
+        window.Present(game.World.Draw);
+        return Environment.WorkingSet;
+    }
+}

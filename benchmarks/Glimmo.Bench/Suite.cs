@@ -1,0 +1,38 @@
+namespace Glimmo.Bench;
+
+internal static class Suite
+{
+    private static readonly OrderedDictionary<string, Func<BenchWindow, IEnumerable<Result>>> Measures = new()
+    {
+        ["pan"] = window => [PanningMeasure.Coloured(window)],
+        ["reveal"] = window => [PanningMeasure.Busy(window)],
+        ["fling"] = window => [FlingMeasure.Run(window)],
+        ["click"] = _ => [ClickMeasure.Run()],
+        ["open"] = window => [OpeningMeasure.Run(window)],
+        ["start"] = _ => [StartMeasure.Run()],
+        ["still"] = StillMeasure.Run,
+        ["memory"] = _ => MemoryMeasure.Run(),
+    };
+
+    /// <param name="names">The measures to take; none for all.</param>
+    public static int Run(string[] names)
+    {
+        if (names.Except(Measures.Keys).FirstOrDefault() is { } unknown)
+        {
+            Console.Error.WriteLine($"There is no measure '{unknown}'. There are: {string.Join(", ", Measures.Keys)}.");
+            return 2;
+        }
+
+        using var window = new BenchWindow();
+        Console.WriteLine($"Medians at {BenchWindow.Size}, drawn with {window.Renderer}.\n\n{Result.Heading}");
+        var missed = 0;
+        foreach (var result in (names.Length > 0 ? names : [.. Measures.Keys]).SelectMany(name => Measures[name](window)))
+        {
+            Console.WriteLine(result);
+            missed += result.IsMet ? 0 : 1;
+        }
+
+        Console.WriteLine(missed == 0 ? "\nEvery target is met." : $"\nTargets missed: {missed}.");
+        return missed == 0 ? 0 : 1;
+    }
+}

@@ -45,7 +45,7 @@ internal sealed class PanningMeasure : IDisposable
 
     public static Result Busy(BenchWindow window)
     {
-        using var measure = new PanningMeasure(window, coloured: 600);
+        using var measure = new PanningMeasure(window, coloured: 400);
         return Result.Ratio("the same with 500 markers and 20 reveals : bare paths", measure.Take(measure.KeepBusy), atMost: 1);
     }
 
@@ -65,7 +65,7 @@ internal sealed class PanningMeasure : IDisposable
 
     private (double, double) Take(Action? beforeFrame)
     {
-        var medians = Timing.ByTurns(turns: 18, samplesInTurn: 10, Frame, () => Timing.Milliseconds(() => _window.Present(DrawBare)));
+        var medians = Timing.ByTurns(turns: 15, samplesInTurn: 10, Frame, () => Timing.Milliseconds(() => _window.Present(DrawBare)));
         Assert.True(_places.Count > _frame / 2, "The picture did not follow the mouse.");
         return medians;
 

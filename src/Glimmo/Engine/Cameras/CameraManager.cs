@@ -29,7 +29,8 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
         signalBus.Subscribe<OnSharingZoominSignal>(PreviewActivate);
         signalBus.Subscribe<OnSharingZoomoutSignal>(PreviewDeactivate);
         signalBus.Subscribe<CompleteImageSignal>(() => _completeImage = true);
-        signalBus.Subscribe<ContinueColoringImageSignal>(() => (_completeImage, _zoomAfterPreview) = (false, view.StartZoomCoef));
+        signalBus.Subscribe<ContinueColoringImageSignal>(
+            () => (_completeImage, _zoomAfterPreview) = (false, view.StartZoomCoef));
     }
 
     /// <summary>Moves the zoom coefficient evenly, by <paramref name="speed"/> times <paramref name="coef"/> a second.</summary>

@@ -50,11 +50,12 @@ public sealed class PictureScreenshots(
 
         void Write(DevicePower size, PixelImage image)
         {
+            var (pixels, width, height) = image;
             if (size == DevicePower.LOW)
-                files.SaveUncompletedScreenshotForNotification(picture.Record.Completed ? null : image.Pixels, image.Width, image.Height, null);
+                files.SaveUncompletedScreenshotForNotification(picture.Record.Completed ? null : pixels, width, height, null);
             pending++;
             files.SaveScreenshot(
-                picture.ImageItem?.GetScreenshot(size), image.Pixels, image.Width, image.Height, signFile: true, invert: false, _ => pending--);
+                picture.ImageItem?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--);
         }
     }
 

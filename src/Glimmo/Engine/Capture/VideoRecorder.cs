@@ -38,7 +38,8 @@ public sealed class VideoRecorder(
         if (encoder is not null)
         {
             var format = new VideoFormat(resolution.X / 2 * 2, resolution.Y / 2 * 2, FrameRate, Bitrate, KeyFrameInterval);
-            _recording = new Recording(encoder, Path.Combine(folders.Persistent, $"replay_{++_videos}.mp4"), format, workers, log);
+            var path = Path.Combine(folders.Persistent, $"replay_{++_videos}.mp4");
+            _recording = new Recording(encoder, path, format, workers, log);
             _feed = taskHost.StartTask(Feed(_recording, format));
         }
 
@@ -46,7 +47,7 @@ public sealed class VideoRecorder(
         return true;
     }
 
-    /// <summary>The callback gets the file's full path, or null when there is no video. A video nobody waits for is dropped.</summary>
+    /// <summary>The callback gets the video's full path, or null. Without a callback the video is dropped.</summary>
     public void StopRecording(Action<string?>? callback)
     {
         _feed?.Stop();
@@ -67,7 +68,7 @@ public sealed class VideoRecorder(
 
     public void Dispose() => StopRecording(null);
 
-    /// <summary>Keeps the video in step with the clock: a picture stands in for the frames that the game was too slow for.</summary>
+    /// <summary>Keeps the video in step with the clock, by repeating a frame when the game was too slow.</summary>
     private IEnumerator<Wait> Feed(Recording recording, VideoFormat format)
     {
         // The replay starts with the confirmation; a frame from before it would show the finished picture.

@@ -4,7 +4,7 @@ using Glimmo.Services;
 
 namespace Glimmo.Engine;
 
-/// <summary>Fetches a picture's bundle, again and again for as long as the player asks for it. A new load ends the one before.</summary>
+/// <summary>Fetches a picture's bundle, as often as the player asks to try. A new load ends the one before.</summary>
 public sealed class PictureLoader(RuntimeGameConfig hub, FileManager files, NativePopupManager popups, TaskHost taskHost)
     : IDisposable
 {

@@ -19,10 +19,11 @@ public sealed class ViewerAnalytics(AnalyticsManager analytics, RuntimeGameConfi
 
     public void ReportStart(AssetImage picture)
     {
+        var completed = hub.GetCountCompleted(hideFlowers: true);
         if (picture.IsFlowerMode)
             analytics.app_flower_started(picture.Key, wallet.GetCurrentPoint(Points.leaf));
         else if (hub.GetImageProgress(picture.Key) == 0)
-            analytics.app_game_started(picture.Key, hub.GetCountCompleted(hideFlowers: true), picture.CountOfImages, picture.Complexity);
+            analytics.app_game_started(picture.Key, completed, picture.CountOfImages, picture.Complexity);
     }
 
     public void ReportAction(AssetImage picture)

@@ -88,7 +88,7 @@ public sealed class BoosterTests : IDisposable
     public void The_all_in_appears_at_nine_tenths_finishes_the_picture_and_stays_for_the_next(bool lowPower)
     {
         _game.Get<RuntimeGameConfig>().Settings.GreenMode = lowPower;
-        _game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.load_next_img, "true");
+        _game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.load_next_img, "1");
         _game.BeginColouring();
         var finishes = _game.Heard<ShowWinMenuSignal>();
         while (_game.Regions.ColouredShare < 0.9f)

@@ -1,48 +1,73 @@
+using System.Numerics;
 using Glimmo.Data;
 using Glimmo.Platform;
+using Glimmo.UiKit;
+using SkiaSharp;
 
 namespace Glimmo.Desktop.Tests;
 
+/// <summary>The real program in a real window, played by the mouse and judged by its pixels.</summary>
 public sealed class PlayTests : IDisposable
 {
     private const int MiddleX = VirtualDesktop.Width / 2;
     private const int MiddleY = VirtualDesktop.Height / 2;
+    private const int ContinueY = 855;
+    private const int TabsY = 903;
 
     /// <summary>In the widest view.</summary>
     private const float PixelsPerPictureUnit = 0.457f;
+
+    private static readonly (string Name, int X)[] Tabs = [("challenge", 205), ("garden", 335), ("shop", 465), ("gallery", 75)];
 
     private readonly VirtualDesktop _desktop = new();
 
     public void Dispose() => _desktop.Dispose();
 
     [Fact]
-    public void One_hasty_click_on_each_marker_finishes_the_start_picture()
+    public void Hasty_clicks_finish_the_start_picture_and_lead_to_the_gallery_and_every_tab()
     {
-        var bundle = PictureBundle.Read(File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", "start.picture")));
-        var markers = bundle.Regions.Select(region => region.MarkerCentre).OrderBy(centre => centre.Length()).ToList();
         var game = _desktop.OpenGame();
 
-        VirtualDesktop.WaitUntil(ShowsStartButton, "the start button");
+        WaitFor(pixel => pixel is { Red: > 200, Green: < 150 }, MiddleX - 20, MiddleY, "the start button");
         _desktop.Click(MiddleX, MiddleY);
         VirtualDesktop.WaitUntil(() => Directory.GetFiles(Path.Combine(_desktop.DataFolder, "saves")).Length > 0, "the first region");
+        ClickEachMarkerOnce();
 
-        // The camera stands on the start region, which is the one nearest to the picture's middle.
-        _desktop.Xdotool("mousemove", $"{MiddleX}", $"{MiddleY}", "click", "--repeat", "12", "--delay", "10", "5");
-        foreach (var offset in markers.Skip(1).Select(marker => (marker - markers[0]) * PixelsPerPictureUnit))
-            _desktop.Click(MiddleX + (int)offset.X, MiddleY - (int)offset.Y);
-
-        var preferences = Path.Combine(_desktop.DataFolder, UserPrefsManager.FileName);
-        VirtualDesktop.WaitUntil(
-            () => File.ReadAllText(preferences).Contains(nameof(UserPrefsKeys.last_completed_work)), "the finish");
+        WaitFor(IsAccent, 100, ContinueY, "the finish menu's button");
         _desktop.Screenshot("window-finished");
+        _desktop.Click(MiddleX, ContinueY);
+        WaitFor(IsAccent, Tabs[^1].X, TabsY, "the gallery");
+        foreach (var (name, x) in Tabs)
+        {
+            _desktop.Click(x, TabsY);
+            WaitFor(IsAccent, x, TabsY, $"the {name} tab");
+            _desktop.Screenshot($"window-{name}");
+        }
+
         Assert.Equal((0, ""), _desktop.Close(game));
     }
 
-    private bool ShowsStartButton()
-    {
-        using var screen = _desktop.Look();
+    private static bool IsAccent(SKColor pixel) => pixel == Colors.Accent.ToSkia();
 
-        // Beside the middle, where the cursor is drawn.
-        return screen.GetPixel(MiddleX - 20, MiddleY) is { Red: > 200, Green: < 150 };
+    private void ClickEachMarkerOnce()
+    {
+        // The start button took the marker nearest to the picture's middle, and the camera comes to rest amid the others.
+        var bundle = PictureBundle.Read(File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", "start.picture")));
+        var markers = bundle.Regions.Select(region => region.MarkerCentre).OrderBy(centre => centre.Length()).Skip(1).ToList();
+        var middle = (markers.Aggregate(Vector2.Min) + markers.Aggregate(Vector2.Max)) / 2;
+        _desktop.WaitUntilStill();
+        _desktop.Screenshot("window-colouring");
+        _desktop.Xdotool("mousemove", $"{MiddleX}", $"{MiddleY}", "click", "--repeat", "12", "--delay", "10", "5");
+        foreach (var offset in markers.Select(marker => (marker - middle) * PixelsPerPictureUnit))
+            _desktop.Click(MiddleX + (int)offset.X, MiddleY - (int)offset.Y);
     }
+
+    /// <summary>Looks along a short line, since the cursor may be drawn over the point itself.</summary>
+    private void WaitFor(Func<SKColor, bool> wanted, int x, int y, string what) => VirtualDesktop.WaitUntil(
+        () =>
+        {
+            using var screen = _desktop.Look();
+            return Enumerable.Range(-12, 24).Any(step => wanted(screen.GetPixel(x + step, y + step)));
+        },
+        what);
 }

@@ -85,6 +85,20 @@ internal sealed class VirtualDesktop : IDisposable
         return SKBitmap.FromImage(image);
     }
 
+    public void WaitUntilStill()
+    {
+        var (last, unchanged) = (Array.Empty<byte>(), 0);
+        WaitUntil(
+            () =>
+            {
+                using var screen = Look();
+                var now = screen.Bytes;
+                (last, unchanged) = (now, now.AsSpan().SequenceEqual(last) ? unchanged + 1 : 0);
+                return unchanged > 30;
+            },
+            "the screen to come to rest");
+    }
+
     public void Screenshot(string name)
     {
         using var screen = Look();

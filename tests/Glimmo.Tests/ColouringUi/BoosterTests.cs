@@ -137,7 +137,8 @@ public sealed class BoosterTests : IDisposable
         _game.Wait(5);
 
         Assert.All(open, region => Assert.Equal(colours, region.IsComplete));
-        Assert.Equal(zoom, _game.Zoom, 0.01f);
+        // The group that an all-in opens may draw the camera back a little.
+        Assert.InRange(_game.Zoom, zoom - 0.01f, colours ? 0.9f : zoom + 0.01f);
         Assert.Equal(SymbolItems.Symbol, _game.Selection?.ItemType);
         Assert.True(_game.CanClick("WandButton"));
 

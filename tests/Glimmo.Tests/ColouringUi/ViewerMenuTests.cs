@@ -104,6 +104,7 @@ public sealed class ViewerMenuTests : IDisposable
     public void The_zoom_buttons_step_the_camera_and_show_only_with_their_setting()
     {
         _game.Launch().BeginColouring();
+        _game.Get<ViewerCamera>().SetZoomCoefIgnoreBounds(0.2f);
         Assert.False(_game.CanClick("ZoomOutButton"));
         _game.Get<RuntimeGameConfig>().Settings.OneHandControl = true;
         _game.Fire(new PlayViewerTweenSignal(Full: true));

@@ -61,6 +61,7 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
                 return;
             _bus.Fire(new ActionLayerImageSignal(start));
             _bus.Fire(new FirstLayerColoredSignal());
+            picture.Groups.ShowCurrentGroup();
         });
     }
 

@@ -48,10 +48,13 @@ internal sealed class RegionGroups
         PayCurrentGroup(() =>
         {
             // The next-group aid may have gone on while the window was up.
-            if (CurrentGroup == finished)
-                OpenNextGroup();
+            if (CurrentGroup == finished && OpenNextGroup())
+                ShowCurrentGroup();
         });
     }
+
+    /// <summary>A group opens in another corner of the picture, and must not leave the player before an empty stage.</summary>
+    public void ShowCurrentGroup() => _services.Camera.BringIntoView(_groups[CurrentGroup].FindAll(region => !region.IsComplete));
 
     /// <summary>Opens the next group whatever the state of this one, without pay. False when there is none.</summary>
     public bool OpenNextGroup()

@@ -31,6 +31,21 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void The_first_group_and_each_next_one_come_into_view_by_themselves()
+    {
+        _game.Launch().OpenPicture("fox");
+        _game.PressStart();
+        for (var group = 0; group < 3; group++)
+        {
+            _game.WaitUntil(() => _game.Picture.Regions.Colourable.Any());
+            _game.WaitForCamera();
+            var open = _game.Picture.Regions.Colourable.ToList();
+            Assert.True(2 * open.Count(region => new Rect(default, 2 * Middle).Contains(_game.PlaceOf(region))) >= open.Count);
+            _game.ColourRegions(open.Count);
+        }
+    }
+
+    [Fact]
     public void The_wheel_zooms_around_the_pointer_and_a_drag_carries_the_picture_within_the_limits()
     {
         var start = Started();
@@ -108,6 +123,7 @@ public sealed class CameraTests : IDisposable
     {
         _game.Launch().PressStart();
         _game.Wait(1);
+        View.SetZoomCoefIgnoreBounds(0.2f);
         return View.ZoomCoef;
     }
 

@@ -117,6 +117,10 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
 
     void IPictureCamera.ZoomToColouring(Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
 
+    void IPictureCamera.BringIntoView(IReadOnlyCollection<LayerImageItem> regions)
+    {
+    }
+
     void IPictureCamera.HideBorders(bool hidden)
     {
     }

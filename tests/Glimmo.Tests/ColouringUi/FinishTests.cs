@@ -49,6 +49,56 @@ public sealed class FinishTests : IDisposable
         Assert.Equal(times * StrawberryDrops, _game.Balance(Points.drop));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_just_before_the_finish_menu_loses_no_drops(bool isRecordedAsFinished)
+    {
+        ColourStrawberry();
+        if (isRecordedAsFinished)
+            _game.WaitUntil(() => Hub.IsImageCompleted(Strawberry));
+        else
+            _game.Wait(1.5f);
+
+        _game.Restart();
+        if (!isRecordedAsFinished)
+            _game.Click("PictureFinish/Continue");
+
+        Assert.True(Hub.IsImageCompleted(Strawberry));
+        Assert.Equal(StrawberryDrops, _game.Balance(Points.drop));
+    }
+
+    [Fact]
+    public void A_picture_cannot_be_left_between_its_last_region_and_its_finish_menu()
+    {
+        ColourStrawberry();
+        _game.Wait(1.2f);
+        var topBar = _game.Get<Glimmo.Menu.TopBarLayout>();
+
+        Assert.False(_game.CanClick(topBar.Back.Node) || _game.CanClick(topBar.Settings.Node));
+        _game.Click("PictureFinish/Continue");
+        _game.WaitForGallery();
+        _game.WaitUntil(() => _game.CanClick(topBar.Settings.Node));
+    }
+
+    [Fact]
+    public void A_picture_shared_during_a_replay_is_whole()
+    {
+        FinishStrawberry();
+        var whole = Capture();
+
+        _game.Click("PictureFinish/ReplayButton");
+
+        Assert.Equal(whole, Capture());
+
+        byte[] Capture()
+        {
+            using var texture = _game.Get<ScreenCaptureManager>()
+                .OnScreenCaptureFromCamera(new Vector2Int(32, 32), TextureFormat.RGB24, _game.Get<ScreenshotCamera>().Camera);
+            return texture.GetPixels();
+        }
+    }
+
     [Fact]
     public void The_picture_and_its_video_can_be_shared_and_a_share_that_fails_says_so()
     {
@@ -112,6 +162,12 @@ public sealed class FinishTests : IDisposable
             .ToDictionary(picture => picture.Key!);
 
         Assert.Equal(next, NextPicture.After("5", gallery, key => done.Contains(key!))?.Key);
+    }
+
+    private void ColourStrawberry()
+    {
+        _game.OpenPicture(Strawberry);
+        _game.ColourRegions(_game.Picture.CountOfImages - 1);
     }
 
     private void FinishStrawberry()

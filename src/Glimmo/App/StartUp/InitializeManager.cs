@@ -76,7 +76,7 @@ public sealed class InitializeManager(
     {
         hub.ViewMode = ImageListMode.None;
         var key = firstPicture.Choose();
-        hub.ImageColoringMode = hub.IsImageWorkedOn(key) ? ImageColoringMode.Continue : ImageColoringMode.Coloring;
+        hub.ImageColoringMode = hub.OpenModeOf(key);
         sceneLoader.LoadViewer(key, ads: true, SceneLoader.InitializeSource);
     }
 }

@@ -30,7 +30,6 @@ public sealed class BottomBusterGroup(
 
         // The search with a price has its place in the row.
         layout.FreeSearch.Node.Active = false;
-        layout.Drop.Node.Active = runtime.CategoryItemKey == nameof(ImageListMode.Garden)
-            && gameConfig.GetRemoteConfigBooleanValue(RemoteConfigs.autocolor_enable);
+        layout.Drop.Node.Active = runtime.IsFromGarden && gameConfig.GetRemoteConfigBooleanValue(RemoteConfigs.autocolor_enable);
     }
 }

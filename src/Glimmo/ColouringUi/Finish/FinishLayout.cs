@@ -1,3 +1,4 @@
+using Glimmo.Engine;
 using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
@@ -13,7 +14,7 @@ public abstract class FinishLayout : ScreenLayout
     private readonly Color _bottom;
     private readonly Image _background = Backdrop(Colors.Page);
 
-    protected FinishLayout(Kit kit, string name, Color top, Color bottom)
+    protected FinishLayout(Kit kit, Random random, string name, Color top, Color bottom)
         : base(kit)
     {
         (_top, _bottom) = (top, bottom);
@@ -22,10 +23,13 @@ public abstract class FinishLayout : ScreenLayout
         Replay = IconButton(Icons.Replay, Sizes.Button).At(TextAnchor.MiddleCenter, -370, -570);
         ShareSpinner = Spinner(Sizes.Button + 14);
         Share = IconButton(Icons.Share, Sizes.Button).Holding(ShareSpinner).At(TextAnchor.MiddleCenter, 370, -570);
+        var burst = new ConfettiJet(
+            new Rect(0.5f, 0.6f, 0, 0), Direction: 90, Spread: 100, Speed: 2600, Count: 70, Seconds: 0.1f);
+        Salute = new Node("Salute").Stretch().Hidden().Add(new Confetti(random, burst));
         Picture = Group("Picture").Stretch();
         Header = Group("Header", Praise, Replay).Stretch().Add(new CanvasGroup());
         Buttons = Group("Buttons", Share).Stretch().Add(new CanvasGroup());
-        var sheet = Group("Sheet", Rays, Picture, Header, Buttons).Sized(Sizes.Canvas, 1800)
+        var sheet = Group("Sheet", Rays, Salute.Node, Picture, Header, Buttons).Sized(Sizes.Canvas, 1800)
             .With(AspectDependent.Scale((1.3333f, 0.78f), (1.7777f, 1)));
         Root = Layer(name, CanvasOrder.Finish, _background, sheet).Hidden();
     }
@@ -33,6 +37,9 @@ public abstract class FinishLayout : ScreenLayout
     public Node Root { get; }
 
     public Image Rays { get; }
+
+    /// <summary>Bursts from behind the picture when that has settled.</summary>
+    public Confetti Salute { get; }
 
     public Text Praise { get; }
 

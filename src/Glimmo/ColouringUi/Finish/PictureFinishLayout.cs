@@ -10,8 +10,8 @@ public sealed class PictureFinishLayout : FinishLayout
     private const float CardSide = 970;
     private const float Mount = 26;
 
-    public PictureFinishLayout(Kit kit, VideoCamera camera, TaskHost taskHost)
-        : base(kit, "PictureFinish", Color.Hex(0xD9E2FF), Color.Hex(0xFBEFF7))
+    public PictureFinishLayout(Kit kit, VideoCamera camera, TaskHost taskHost, Random random)
+        : base(kit, random, "PictureFinish", Color.Hex(0xD9E2FF), Color.Hex(0xFBEFF7))
     {
         var view = Group("Mask", new Node("View").Stretch().With(new CameraImage(camera.Camera))).Stretch(Mount).With(new Mask(34));
         Picture.Holding(Box(Colors.Card, 56, Shadows.Raised).Named("Card").Sized(CardSide, CardSide).At(TextAnchor.MiddleCenter, y: 190)

@@ -44,8 +44,6 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
 
     protected bool IsGreenMode => Runtime.Settings.GreenMode;
 
-    protected bool IsFromGarden => Runtime.CategoryItemKey == nameof(ImageListMode.Garden);
-
     public virtual void Initialize()
     {
         services.Root.Node.AddChild(layout.Root);
@@ -101,16 +99,16 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     protected void Open(SharingMenuStatus status, float delay)
     {
         Status = status;
-
-        // The list's last word is never drawn.
-        var words = services.Texts.GetValue(LocalizationKey.congratz_words).Split('|');
-        layout.Praise.Value = services.Texts.GetValue(words[services.Random.Next(Math.Max(1, words.Length - 1))]);
+        layout.Praise.Value = services.Texts.DrawPraise(services.Random);
+        layout.Salute.Node.Active = false;
         FinishLayout.Fade(layout.Buttons, 0);
         ShowSettling(0);
         layout.Root.Active = true;
         Signals.Fire(new OnSharingZoominSignal());
         Run(OpenTask(delay));
-        if (IsGreenMode)
+
+        // The buttons wait for a replay, which a picture opened for its screenshots does not have.
+        if (IsGreenMode || status == SharingMenuStatus.GenerateScreen)
             OnReplayFinish();
     }
 
@@ -133,13 +131,21 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
         if (!IsGreenMode)
             Run(Tasks.Time.Over(RaysSeconds, t => layout.Rays.Node.Rotation = -60 * t));
         yield return Wait.Seconds(PauseSeconds);
+        layout.Salute.Node.Active = !IsGreenMode;
+        layout.Salute.Play();
         yield return Wait.Frame;
         services.Replay.Begin(Status);
         yield return Wait.Frame;
 
-        // The back key does not leave a finish menu; its entry only takes the first press.
-        services.Back.AddAction(() => { }, this);
+        services.Back.AddAction(OnCloseClick, this);
         OnOpened();
+    }
+
+    /// <summary>The back key leaves only a menu that was opened for sharing; any other just takes the first press.</summary>
+    private void OnCloseClick()
+    {
+        if (Status == SharingMenuStatus.ShareImage)
+            Close(removeAction: false);
     }
 
     private void OnReplayFinish()

@@ -44,7 +44,7 @@ public sealed class UIWinMenuChallenge(
 
     protected override void Open(ShowWinMenuSignal signal)
     {
-        if (IsFromGarden)
+        if (Runtime.IsFromGarden)
             return;
         Pay();
         (_rewardDrop, _rewarded, _leaving) = (signal.DropReward, false, false);
@@ -133,7 +133,7 @@ public sealed class UIWinMenuChallenge(
         Runtime.IsFromWin = next.Unlocked = true;
         Run(Motion.After(Wait.Seconds(NextPictureDelay), () =>
         {
-            Runtime.ImageColoringMode = Runtime.IsImageWorkedOn(next.Key) ? ImageColoringMode.Continue : ImageColoringMode.Coloring;
+            Runtime.ImageColoringMode = Runtime.OpenModeOf(next.Key);
             loader.LoadViewer(next.Key, ads: false, source: "");
         }));
     }

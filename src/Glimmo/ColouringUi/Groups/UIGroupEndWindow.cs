@@ -1,5 +1,4 @@
 using Glimmo.Core;
-using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.UiKit;
 
@@ -13,7 +12,6 @@ public sealed class UIGroupEndWindow(Kit kit, SceneRoot root, SignalBus signalBu
     private const float HoldSeconds = 1;
 
     private readonly GroupEndLayout _layout = new(kit);
-    private string[]? _titleKeys;
     private TaskHandle? _fade;
 
     public void Initialize()
@@ -24,10 +22,7 @@ public sealed class UIGroupEndWindow(Kit kit, SceneRoot root, SignalBus signalBu
 
     private void OpenWindow(ShowHideGroupEndWindow signal)
     {
-        _titleKeys ??= kit.Texts.GetValue(LocalizationKey.congratz_words).Split('|');
-
-        // The list's last word is never drawn, unless it is the only one.
-        _layout.Praise.Value = kit.Texts.GetValue(_titleKeys[random.Next(_titleKeys.Length - 1)]);
+        _layout.Praise.Value = kit.Texts.DrawPraise(random);
         _layout.LeafCount.Value = $"+{signal.CountLeaf}";
         _layout.Root.Active = true;
         FadeTo(1);

@@ -7,6 +7,10 @@ public static class ProgressQueries
     {
         public bool IsImageWorkedOn(string? id) => hub.EntryOf(id) is not null;
 
+        /// <summary>A begun picture is continued: opened as new, its first region would overwrite its progress.</summary>
+        public ImageColoringMode OpenModeOf(string? id) =>
+            hub.IsImageWorkedOn(id) ? ImageColoringMode.Continue : ImageColoringMode.Coloring;
+
         public bool IsImageInprogress(string? id) => hub.EntryOf(id) is { Completed: false };
 
         public bool IsImageCompleted(string? id) => hub.EntryOf(id) is { Completed: true };

@@ -34,6 +34,8 @@ public sealed class RuntimeGameConfig
     /// <summary>The name of the <see cref="ImageListMode"/> it was opened from, or "unlocked".</summary>
     public string? CategoryItemKey { get; set; }
 
+    public bool IsFromGarden => CategoryItemKey == nameof(ImageListMode.Garden);
+
     public ImageColoringMode ImageColoringMode { get; set; }
     public ImageListMode ViewMode { get; set; }
     public DateTime DailyDate { get; set; }

@@ -31,6 +31,7 @@ public sealed class SPManager(
         bus.Subscribe<AdditionalPanelButtonClickedSignal>(signal => SwitchOffIf(signal.Button != UIViewerButtonType.Autoplay));
         bus.Subscribe<ApplicationPauseStateChangedSignal>(signal => SwitchOffIf(signal.Pause));
         bus.Subscribe<ReinitializeAssetSignal>(() => SwitchOffIf(true));
+        bus.Subscribe<BackToMenuSignal>(() => SwitchOffIf(true));
 
         // The popup is started after this service.
         if (invites.Take() is > 0 and var users)

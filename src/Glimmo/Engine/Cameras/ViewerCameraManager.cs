@@ -32,9 +32,6 @@ public sealed class ViewerCameraManager(
 
     public float MinZoomCoef => view.MinSize / view.MaxSize;
 
-    /// <summary>The least and the greatest orthographic size on this screen.</summary>
-    public Vector2 CameraMinMaxOrthoZoom => new(view.MinSize, view.MaxSize);
-
     public bool IsPointerOnScreen => new Rect(Vector2.Zero, world.Screen.Size).Contains(Pointer);
 
     private Input Input => world.Input;
@@ -44,9 +41,8 @@ public sealed class ViewerCameraManager(
     public void Initialize()
     {
         signalBus.Subscribe<UseSymbolSignal>(doubleTap.MarkUsed);
-        signalBus.Subscribe<OnSharingZoominSignal>(() => _sharingActivate = true);
+        signalBus.Subscribe<OnSharingZoominSignal>(HandOverCamera);
         signalBus.Subscribe<OnSharingZoomoutFinishedSignal>(() => _sharingActivate = false);
-        signalBus.Subscribe<ShowSharingMenuSignal>(EndDrag);
         signalBus.Subscribe<FirstLayerColoredSignal>(() => _movingEnabled = true);
     }
 
@@ -67,6 +63,13 @@ public sealed class ViewerCameraManager(
 
         if (Input.Wheel != 0 && IsPointerOnScreen)
             view.ZoomAround(Pointer, view.Camera.OrthographicSize * (1 - MathF.Pow(ViewLeftAfterNotch, Input.Wheel)));
+    }
+
+    /// <summary>A gesture under way ends here: its release will not be seen, and its phase would turn later taps away.</summary>
+    private void HandOverCamera()
+    {
+        EndDrag();
+        (_sharingActivate, TouchPhase) = (true, TouchPhase.Canceled);
     }
 
     private bool IsIdle() => !Input.PointerHeld && !Input.PointerReleased && Input.Wheel == 0;

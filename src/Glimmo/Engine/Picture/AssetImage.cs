@@ -20,7 +20,7 @@ public sealed class AssetImage
         _services = services;
         var hub = services.Hub;
         Key = hub.ImageItemKey ?? "";
-        IsFlowerMode = hub.CategoryItemKey == nameof(ImageListMode.Garden);
+        IsFlowerMode = hub.IsFromGarden;
         ImageItem = hub.FindPicture(Key);
         Tasks = new TaskGroup(services.World);
         Regions = new PictureRegions(bundle, services.Config, hub.Settings, services.World.Time);
@@ -121,6 +121,7 @@ public sealed class AssetImage
         _subscriptions.ForEach(subscription => subscription.Dispose());
         Tasks.StopAllTasks();
         Record.SaveOnLeaving();
+        Completion.Abandon();
         Saves.AnswerAll();
         if (IsOnStage)
             _view.Node.Destroy();
@@ -142,6 +143,7 @@ public sealed class AssetImage
         On<GetNextSymbolSignal>(signal => signal.Callback?.Invoke(Numbers.GetNextSymbol(null)));
         On<AutoColoringStateChangedSignal>(signal => autoColouring.OnAutoColoringStateChanged(signal.AutoColorState));
         On<OpenNextLayerSignal>(_ => aids.OnOpenNextLayer());
+        On<ApplicationQuitSignal>(_ => Completion.Abandon());
         if (_services.Hub.ImageColoringMode == ImageColoringMode.GenerateScreen)
             return;
 

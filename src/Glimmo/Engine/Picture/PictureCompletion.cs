@@ -7,14 +7,33 @@ namespace Glimmo.Engine;
 internal sealed class PictureCompletion(AssetImage picture, PictureServices services)
 {
     private TaskHandle? _finish;
+    private int _dropsDue;
+    private bool _isAbandoned;
 
     /// <summary>Runs once, when the last reveal has ended.</summary>
     public void ShowFinishPage() => _finish ??= picture.Tasks.After(Wait.Until(() => picture.ActionCount == 0), CompleteImage);
 
+    /// <summary>
+    /// No finish menu will open any more. A finish that is already recorded pays its drops here; one that is not yet waits
+    /// for the picture's next opening.
+    /// </summary>
+    public void Abandon()
+    {
+        _isAbandoned = true;
+        if (TakeDrops() is > 0 and var drops && !picture.IsFlowerMode)
+            services.Wallet.ChangePoints(Points.drop, drops);
+    }
+
+    private int TakeDrops() => Interlocked.Exchange(ref _dropsDue, 0);
+
     private void CompleteImage()
     {
+        if (_isAbandoned)
+            return;
+
         // The index is written last, so a picture whose finish was cut short is still unfinished there.
         var wasPaidBefore = picture.Record.Completed && services.Hub.IsImageCompleted(picture.Key);
+        _dropsDue = wasPaidBefore ? 0 : PictureRewards.Drops(services.Config, picture.CountOfImages);
         picture.Record.SaveCompleted();
         picture.Record.IsSymbolUsed = false;
         picture.Saves.TakeScreenshots(() => OpenFinishMenu(wasPaidBefore));
@@ -25,7 +44,7 @@ internal sealed class PictureCompletion(AssetImage picture, PictureServices serv
 
     private void OpenFinishMenu(bool wasPaidBefore)
     {
-        if (picture.IsDestroyed)
+        if (_isAbandoned)
             return;
         services.Hub.IsGamePlay = false;
         if (wasPaidBefore)
@@ -36,8 +55,7 @@ internal sealed class PictureCompletion(AssetImage picture, PictureServices serv
 
         services.Analytics.SendResultToAnalytics(picture.Key, picture.IsFlowerMode, picture.Record.ColoringTime);
         services.Sounds.PlayOneShot(Sounds.CompleteColoring);
-        var drops = PictureRewards.Drops(services.Config, picture.CountOfImages);
-        services.Bus.Fire(new ShowWinMenuSignal(SharingMenuStatus.FinishColoring, drops));
+        services.Bus.Fire(new ShowWinMenuSignal(SharingMenuStatus.FinishColoring, TakeDrops()));
         services.Bus.Fire(new PlayResultSignal());
     }
 }

@@ -39,7 +39,7 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
         if (!CheckGlobalProgress())
             return;
         picture.IsComplete = true;
-        picture.Groups.PayCurrentGroup(picture.Completion.ShowFinishPage);
+        picture.Groups.PayLastGroup(picture.Completion.ShowFinishPage);
     }
 
     /// <summary>Announces the progress, and tells whether the picture is finished.</summary>

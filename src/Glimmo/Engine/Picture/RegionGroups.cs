@@ -9,6 +9,7 @@ internal sealed class RegionGroups
     private readonly PictureServices _services;
     private readonly List<List<LayerImageItem>> _groups;
     private readonly int _leafStep;
+    private int _paidGroup = -1;
 
     public RegionGroups(AssetImage picture, PictureServices services)
     {
@@ -42,10 +43,11 @@ internal sealed class RegionGroups
     /// <summary>After a region was coloured: when that finished the open groups, pays and goes on to the next.</summary>
     public void CheckNextGroup()
     {
-        if (IsLastOpen || !AreOpenGroupsColoured)
+        // Regions opened ahead in an earlier visit can be coloured while the window of the paid group is still up.
+        if (IsLastOpen || _paidGroup == CurrentGroup || !AreOpenGroupsColoured)
             return;
         var finished = CurrentGroup;
-        PayCurrentGroup(() =>
+        Pay(finished, () =>
         {
             // The next-group aid may have gone on while the window was up.
             if (CurrentGroup == finished && OpenNextGroup())
@@ -66,16 +68,20 @@ internal sealed class RegionGroups
         return true;
     }
 
+    /// <summary>After the picture's last region: pays the group that is still due, and then goes on.</summary>
+    public void PayLastGroup(Action goOn) => Pay(_paidGroup == CurrentGroup ? _groups.Count - 1 : CurrentGroup, goOn);
+
     /// <summary>Pays and shows the group-end window, except in the garden, and then goes on.</summary>
-    public void PayCurrentGroup(Action goOn)
+    private void Pay(int group, Action goOn)
     {
+        _paidGroup = group;
         if (_picture.IsFlowerMode)
         {
             goOn();
             return;
         }
 
-        var leaves = LeavesOf(CurrentGroup);
+        var leaves = LeavesOf(group);
         _services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, leaves));
         _services.Bus.Fire(new ShowHideGroupEndWindow(leaves, () =>
         {

@@ -23,9 +23,9 @@ internal sealed class SaveRequests(AssetImage picture, IPictureScreenshots scree
     }
 
     /// <summary>Takes screenshots if a region was coloured since the last ones, and calls back when they are written.</summary>
-    public void SaveAssetImageData(Action? callback)
+    private void SaveAssetImageData(Action? callback)
     {
-        if (picture.ActionCount > 0 || !picture.Record.IsSymbolUsed)
+        if (!picture.Record.IsSymbolUsed)
         {
             callback?.Invoke();
             return;

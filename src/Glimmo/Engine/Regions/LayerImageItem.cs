@@ -45,8 +45,8 @@ public sealed class LayerImageItem
     /// <summary>The radius of the circle of colour while it is being revealed, else 0.</summary>
     public float RevealRadius { get; private set; }
 
-    /// <summary>Coloured in screenshots, which do not wait for a reveal.</summary>
-    public bool IsInScreenshots { get; private set; }
+    /// <summary>Coloured in screenshots, which show neither a reveal nor a replay.</summary>
+    public bool IsInScreenshots => IsComplete;
 
     public bool ShowsMarker => IsOpened && TakesTaps;
 
@@ -73,17 +73,15 @@ public sealed class LayerImageItem
     public void ReInitialize(bool forReplay)
     {
         _isHiddenForReplay = forReplay;
-        IsInScreenshots = IsComplete && !forReplay;
         Show(filled: false, revealRadius: 0);
     }
 
-    /// <summary>Shows a coloured region as such without animation, on the screen and in screenshots.</summary>
+    /// <summary>Shows a coloured region as such without animation.</summary>
     public void ItemComplete()
     {
         if (!IsComplete)
             return;
         _isHiddenForReplay = false;
-        IsInScreenshots = true;
         Show(filled: true, revealRadius: 0);
     }
 
@@ -94,7 +92,6 @@ public sealed class LayerImageItem
     {
         // The bare dot stays until the circle grows from it, so that nothing blinks.
         Show(filled: false, revealRadius: ShowsMarker ? Shape.MarkerRadius : 0);
-        IsInScreenshots = true;
         IsComplete |= changeLayer;
         yield return delay > 0 ? Wait.Seconds(delay) : Wait.Frame;
 

@@ -2,8 +2,6 @@ namespace Glimmo.Engine;
 
 public sealed record OpenNextLayerSignal;
 
-public sealed record OpenAllLayersSignal;
-
 /// <summary>The hint, which costs a special point. Without a number, any open region will do.</summary>
 public sealed record FindLayerImageBySymbolSignal(LayerSymbolItem? SymbolItem = null);
 

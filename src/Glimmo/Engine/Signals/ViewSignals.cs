@@ -1,8 +1,4 @@
-using Glimmo.Core;
-
 namespace Glimmo.Engine;
-
-public sealed record CameraZoomSignal(float ZoomCoef, bool Force);
 
 public sealed record ChangeBackgroundColorSignal(Color Color);
 
@@ -11,8 +7,6 @@ public sealed record EndViewerSignal;
 
 /// <summary>The camera has reached the finish view's framing.</summary>
 public sealed record OnSharingZoominFinishedSignal;
-
-public sealed record ShowSharingMenuSignal(SharingMenuStatus Status);
 
 public sealed record HideWinMenuSignal;
 

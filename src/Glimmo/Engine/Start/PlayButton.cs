@@ -25,7 +25,7 @@ public sealed class PlayButton : Component
     public void Initialize(Color color, Action? clickHandler)
     {
         _clickHandler = clickHandler;
-        var isFlower = _hub.CategoryItemKey == nameof(ImageListMode.Garden);
+        var isFlower = _hub.IsFromGarden;
         _layout.Outline.Color = isFlower ? Colors.Reward : color;
         _layout.PlayIcon.Color = isFlower ? Colors.Reward : Readable(color);
         _layout.Leaf.Active = _layout.Flowers.Active = isFlower;

@@ -46,6 +46,9 @@ public sealed class TopButtonsGroup(
         signals.Subscribe<StartGameSignal>(OnStartGame);
         signals.Subscribe<PlayButtonClickOnLayerSignal>(OnPlay);
         signals.Subscribe<BackToMenuSignal>(() => layout.Back.Node.Active = false);
+
+        // The finish menu comes seconds after the last region, and must not open over the gallery or over another picture.
+        signals.Subscribe<CompleteImageSignal>(() => ToggleButtons(settings: false, back: false));
         signals.Subscribe<ChangeThemeSignal>(Recolour);
         signals.Subscribe<ChangeActionCountSignal>(signal => BackInteractable(signal.ActionCount == 0));
         signals.Subscribe<ActionLayerImageSignal>(() => taskHost.After(Wait.Seconds(BackPatience), () => BackInteractable(true)));
@@ -77,7 +80,7 @@ public sealed class TopButtonsGroup(
         layout.CounterRow.Active = key is not (WindowsScreen.MyWorks or WindowsScreen.Shop);
         if (key != WindowsScreen.Win)
             ToggleButtons(settings: true, back: false);
-        else if (runtime.CategoryItemKey == nameof(ImageListMode.Garden))
+        else if (runtime.IsFromGarden)
             layout.Settings.Node.Active = false;
     }
 

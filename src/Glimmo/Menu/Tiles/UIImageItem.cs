@@ -57,7 +57,7 @@ public class UIImageItem(TileServices services, TileParts parts)
     {
         if (RequestFullSize())
             yield return Wait.Frame;
-        OpenIn(Services.Runtime.IsImageWorkedOn(Key) ? ImageColoringMode.Continue : ImageColoringMode.Coloring);
+        OpenIn(Services.Runtime.OpenModeOf(Key));
     }
 
     private void OpenIn(ImageColoringMode mode)

@@ -8,8 +8,8 @@ namespace Glimmo.Modes.Garden;
 /// <summary>The flower, large, in a pot that can be paged through.</summary>
 public sealed class FlowerFinishLayout : FinishLayout
 {
-    public FlowerFinishLayout(Kit kit, VideoCamera camera)
-        : base(kit, "FlowerFinish", Color.Hex(0xFFEFC2), Color.Hex(0xDDF5E4))
+    public FlowerFinishLayout(Kit kit, VideoCamera camera, Random random)
+        : base(kit, random, "FlowerFinish", Color.Hex(0xFFEFC2), Color.Hex(0xDDF5E4))
     {
         Live = new Node("Live").Stretch().With(new CameraImage(camera.Camera));
         Planted = Thumbnail(corner: 0).Stretch();

@@ -140,7 +140,7 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout) : UII
         if (!services.Online.Check())
             return;
         Runtime.CategoryItemKey = ListType;
-        Runtime.ImageColoringMode = Runtime.IsFlowerWorkedOn(Key) ? ImageColoringMode.Continue : ImageColoringMode.Coloring;
+        Runtime.ImageColoringMode = Runtime.OpenModeOf(Key);
         LoadViewer();
     }
 }

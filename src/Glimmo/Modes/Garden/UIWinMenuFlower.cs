@@ -25,7 +25,7 @@ public sealed class UIWinMenuFlower(WinMenuServices services, FlowerFinishLayout
 
     protected override void Open(ShowWinMenuSignal signal)
     {
-        if (!IsFromGarden)
+        if (!Runtime.IsFromGarden)
             return;
         _flowerKey = Runtime.ImageItemKey ?? "";
         Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden));

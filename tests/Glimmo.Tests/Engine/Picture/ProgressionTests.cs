@@ -54,6 +54,20 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
+    public void Regions_opened_in_an_earlier_visit_do_not_pay_a_finished_group_again()
+    {
+        _rig.Open(PictureRig.Row(10));
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+        _rig.Tap(_rig.Colourable[0]);
+
+        _rig.Open(PictureRig.Row(10), ImageColoringMode.Continue);
+        _rig.Tap(_rig.Colourable);
+
+        Assert.Equal([2, 1], LeavesPaid);
+    }
+
+    [Fact]
     public void In_the_garden_a_region_costs_a_leaf_and_groups_follow_without_pay()
     {
         _rig.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, 5 - _rig.Hub.Wallet[Points.leaf]));

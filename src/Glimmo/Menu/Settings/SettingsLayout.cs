@@ -19,7 +19,7 @@ public sealed class SettingsLayout : ScreenLayout
             Section(
                 "settings_group_play",
                 OneHand = SwitchRow(Icons.ZoomIn, LocalizationKey.settings_one_hand),
-                DoubleClick = SwitchRow(Icons.Mouse, LocalizationKey.enable_doubleclick),
+                DoubleClick = SwitchRow(Icons.Hand, LocalizationKey.enable_doubleclick),
                 GreenMode = SwitchRow(Icons.Battery, LocalizationKey.green_mode),
                 Sync = SwitchRow(Icons.Cloud, LocalizationKey.sync_enable)),
             Section(

@@ -23,8 +23,7 @@ public sealed class WorksLayout : ScreenLayout
         : base(kit)
     {
         Counters = new[] { Points.leaf, Points.drop, Points.oxygen }.ToDictionary(currency => currency, Counter);
-        _counters = Row([.. Counters.Values]).Named("Counters").Aligned(TextAnchor.MiddleLeft)
-            .AlongTop(Sizes.TopBar, sides: Space.Margin);
+        _counters = Row([.. Counters.Values]).Named("Counters").AlongTop(Sizes.TopBar, sides: Space.Margin);
 
         var banner = GardenBanner().AlongTop(BannerHeight, sides: Space.Margin);
         Banner = banner.Add(new UIBanner(Pressable(banner)));

@@ -10,7 +10,7 @@ internal sealed class FileEngineLog(string dataFolder) : IEngineLog
 
     public void Write(LogChannel channel, string line)
     {
-        _file.Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {channel}: {line}");
+        _file.AppendLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {channel}: {line}");
         if (channel == LogChannel.Error)
             Console.Error.WriteLine(line);
     }

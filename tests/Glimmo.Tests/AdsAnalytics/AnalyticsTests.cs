@@ -177,7 +177,8 @@ public sealed class AnalyticsTests : IDisposable
         for (var number = 0; number < 100; number++)
             log.Append(new { number });
 
-        Assert.InRange(new FileInfo(log.FilePath).Directory!.GetFiles().Sum(file => file.Length), 400, 1000);
+        var files = new DirectoryInfo(Path.Combine(_game.Folders.Persistent, "logs")).GetFiles("small.*");
+        Assert.InRange(files.Sum(file => file.Length), 400, 1000);
         Assert.Equal(99, (int?)_game.ReadLog("small")[^1]["number"]);
     }
 }

@@ -42,6 +42,23 @@ public class BackStackTests
         Assert.True(_stack.HasAction("view"));
     }
 
+    [Fact]
+    public void An_entry_whose_presses_are_being_counted_is_neither_doubled_nor_left_behind()
+    {
+        Push("view", count: 2);
+        _stack.CkeckClick();
+        Push("view", count: 2);
+        for (var press = 0; press < 4; press++)
+            _stack.CkeckClick();
+        Assert.Equal(["view"], _closed);
+
+        Push("page", count: 2);
+        _stack.CkeckClick();
+        _stack.Forget("page");
+        _stack.CkeckClick();
+        Assert.Equal(["view"], _closed);
+    }
+
     private void Push(string owner, int count = 1) => _stack.AddAction(
         () =>
         {

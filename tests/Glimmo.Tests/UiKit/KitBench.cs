@@ -13,7 +13,7 @@ internal sealed class KitBench : ISoundPlayer, IDisposable
 
     public KitBench(string language = "en")
     {
-        _hub.Machine.SystemLanguage = language;
+        _hub.Device.SystemLanguage = language;
         _hub.Config.Languages["he"] = "he";
         _hub.Config.LocalizationLocales.Add(new LocalizationItem(["he"], InverseAnchor: true));
         Kit = new Kit(Get<LocalizationManager>(), new FontsManager(), new SpriteLibrary(), this);

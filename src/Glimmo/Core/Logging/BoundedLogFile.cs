@@ -1,29 +1,58 @@
+using System.Text;
+
 namespace Glimmo.Core;
 
 /// <summary>
-/// A text file that lines are added to, from any thread. Once it is full it becomes the one older file and a new one begins.
-/// A line that cannot be written is dropped.
+/// A text file that lines are added to, from any thread. A full file replaces the one before it, so a log never takes more
+/// than twice its limit. A disk that refuses only costs the line.
 /// </summary>
-public sealed class BoundedLogFile(string path, long maxBytes = 512 * 1024)
+public class BoundedLogFile(string path, int maxBytes = BoundedLogFile.UsualLimit)
 {
+    public const int UsualLimit = 512 * 1024;
+
     private readonly Lock _lock = new();
 
-    public void Append(string line)
+    private string OlderPath => Path.ChangeExtension(path, ".old" + Path.GetExtension(path));
+
+    /// <summary>While this file exists, nothing is written.</summary>
+    private string OffPath => Path.ChangeExtension(path, ".off");
+
+    /// <summary>Makes the log's folder, and tells whether it could.</summary>
+    public bool Prepare() => Try(() => { });
+
+    public void AppendLine(string line) => Try(() =>
+    {
+        if (File.Exists(OffPath))
+            return;
+
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
+        if (new FileInfo(path) is { Exists: true } file && file.Length + bytes.Length > maxBytes)
+            file.MoveTo(OlderPath, overwrite: true);
+        File.AppendAllBytes(path, bytes);
+    });
+
+    public void Erase() => Try(() =>
+    {
+        File.Delete(path);
+        File.Delete(OlderPath);
+    });
+
+    /// <summary>The choice lasts beyond this run.</summary>
+    public void Switch(bool on) => Try(on ? () => File.Delete(OffPath) : () => File.WriteAllText(OffPath, ""));
+
+    private bool Try(Action change)
     {
         lock (_lock)
         {
             try
             {
-                var file = new FileInfo(path);
-                if (!file.Exists)
-                    file.Directory!.Create();
-                else if (file.Length >= maxBytes)
-                    File.Move(path, path + ".old", overwrite: true);
-                File.AppendAllText(path, line + "\n");
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                change();
+                return true;
             }
             catch (Exception exception) when (AtomicFile.IsFileError(exception))
             {
-                // There is nowhere left to tell of it.
+                return false;
             }
         }
     }

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Newtonsoft.Json;
 
 namespace Glimmo.Data;
@@ -39,5 +40,5 @@ public sealed class CollectionModel
     /// <summary>The UTC calendar date of the start; the minimum date when it has none.</summary>
     public DateTime Date => Timestamp < 1
         ? DateTime.MinValue
-        : DateTime.SpecifyKind(CatalogueTime.FromUnixMilliseconds(Timestamp).Date, DateTimeKind.Unspecified);
+        : DateTime.SpecifyKind(DateTimeExtentions.UnixTimeStampToUtc(Timestamp).Date, DateTimeKind.Unspecified);
 }

@@ -20,10 +20,10 @@ public sealed class GameEventsModel : DBModel
     public override bool NeedWaiting() => false;
 
     public DateTime StartTime(GameEventModel? model, TimeProvider clock) =>
-        model is null ? DateTime.MinValue : clock.ToLocal(CatalogueTime.FromUnixMilliseconds(model.StartTimestamp));
+        model is null ? DateTime.MinValue : clock.UnixTimeStampToDateTime(model.StartTimestamp);
 
     public DateTime EndTime(GameEventModel? model, TimeProvider clock) =>
-        model is null ? DateTime.MinValue : clock.ToLocal(CatalogueTime.FromUnixMilliseconds(model.EndTimestamp));
+        model is null ? DateTime.MinValue : clock.UnixTimeStampToDateTime(model.EndTimestamp);
 
     /// <summary>The event running now. Where events overlap, the earlier entry wins.</summary>
     public GameEventModel? GetFirst(TimeProvider clock)

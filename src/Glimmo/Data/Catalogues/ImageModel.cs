@@ -82,7 +82,7 @@ public sealed class ImageModel : BaseImageModel
 
     public bool Daily => daily && !string.IsNullOrEmpty(dailyDate);
 
-    public DateTime DailyDate => CatalogueTime.Parse(dailyDate);
+    public DateTime DailyDate => CatalogueNumbers.ToDate(dailyDate);
 
     public bool Challenge => Collections.Length == 1;
 

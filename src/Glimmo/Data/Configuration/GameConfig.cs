@@ -123,7 +123,7 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public string GetTopBannersPath => GetGameConfigValue(GameConfigs.top_banners_path);
     public string GetTopBannersBundlePath => Path.Combine(GetBundlePath(), GetTopBannersPath, BundlePlatform);
 
-    public string GetGameConfigValue(GameConfigs key, string fallback = "") => ConfigText.OrDefault(GameNames.Of(key), fallback);
+    public string GetGameConfigValue(GameConfigs key) => GameNames.Of(key);
 
     /// <summary>The folder of downloaded files, relative to the persistent folder.</summary>
     public string GetBundlePath() => GetGameConfigValue(GameConfigs.bundle_path);
@@ -178,9 +178,9 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public string GetLocalizationKey() => Languages.GetValueOrDefault(device.SystemLanguage, DefaultLocalizationKey);
 
     public string GetRemoteConfigValue(RemoteConfigs key, string fallback = "") =>
-        ConfigText.OrDefault(_remote.GetValueOrDefault(key), fallback);
+        _remote.GetValueOrDefault(key) is { Length: > 0 } text ? text : fallback;
 
-    public T GetRemoteConfigValue<T>(RemoteConfigs key, T fallback) => ConfigText.Convert(GetRemoteConfigValue(key), fallback);
+    public int GetRemoteConfigValue(RemoteConfigs key, int fallback) => ToInt(GetRemoteConfigValue(key)) ?? fallback;
 
     /// <summary>Only the text "1" is true.</summary>
     public bool GetRemoteConfigBooleanValue(RemoteConfigs key, bool fallback = false) =>
@@ -208,7 +208,7 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     /// <summary>For a size or a period that the rules divide by: a value below 1 gives way to the designer's.</summary>
     public int GetPositiveRemoteValue(RemoteConfigs key) => GetRemoteConfigValue(key, 0) is > 0 and var value
         ? value
-        : ConfigText.Convert(RemoteDefaults.Values.GetValueOrDefault(key), 1);
+        : ToInt(RemoteDefaults.Values.GetValueOrDefault(key)) ?? 1;
 
     public void SetRemoteConfigValue(RemoteConfigs key, string value) => _remote[key] = value;
 
@@ -218,6 +218,8 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
         if (!name.Contains(',') && Enum.TryParse<RemoteConfigs>(name, out var key))
             SetRemoteConfigValue(key, value);
     }
+
+    private static int? ToInt(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     private string GetPersistentPath(GameConfigs key) => Path.Combine(folders.Persistent, GetGameConfigValue(key));
 }

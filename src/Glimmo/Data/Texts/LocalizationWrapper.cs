@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Glimmo.Core;
 
 namespace Glimmo.Data;
 
@@ -13,12 +14,9 @@ public sealed class LocalizationWrapper(GameConfig gameConfig, RuntimeGameConfig
     public LocalizationModel? GetDefaultLocalization() => hub.DefaultLocalization;
 
     public string ReplaceRemoteConfigValues(string text) => Regex.Replace(text, @"\[(\w+)\]", match =>
-    {
-        var name = match.Groups[1].Value;
-        return Enum.IsDefined(typeof(RemoteConfigs), name)
-            ? gameConfig.GetRemoteConfigValue(Enum.Parse<RemoteConfigs>(name))
-            : match.Value;
-    });
+        AdvancedMethods.TryConvert(match.Groups[1].Value, out RemoteConfigs key)
+            ? gameConfig.GetRemoteConfigValue(key)
+            : match.Value);
 
     public LocalizationItem? GetLocalizationItem(string locale) =>
         gameConfig.LocalizationLocales.Find(item => item.Keys.Contains(locale))

@@ -50,7 +50,7 @@ public class UIImageItem(TileServices services, TileParts parts)
     }
 
     private static string Describe(string key, ImageModel model) => FormattableString.Invariant(
-        $"{key}\ndate {CatalogueTime.FromUnixMilliseconds(model.UpdateDate).Date}\nprior {model.Prior}")
+        $"{key}\ndate {DateTimeExtentions.UnixTimeStampToUtc(model.UpdateDate).Date}\nprior {model.Prior}")
         + $"\npremium {model.Premium}\nvideo {model.Video}\noxygen {model.Oxygen}";
 
     private IEnumerator<Wait> Open()

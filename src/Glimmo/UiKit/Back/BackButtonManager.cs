@@ -25,7 +25,8 @@ public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickabl
         if (HasAction(owner))
             return;
         PutBack();
-        _actions.Add(new ActionModel(callback, count, owner));
+        if (!HasAction(owner))
+            _actions.Add(new ActionModel(callback, count, owner));
     }
 
     /// <summary>Takes back the owner's entry only when it is on top and not the last one.</summary>
@@ -36,7 +37,12 @@ public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickabl
     }
 
     /// <summary>Takes back the owner's entries wherever they lie.</summary>
-    public void Forget(object owner) => _actions.RemoveAll(action => ReferenceEquals(action.Obj, owner));
+    public void Forget(object owner)
+    {
+        if (ReferenceEquals(_currentAction?.Obj, owner))
+            EndCounting();
+        _actions.RemoveAll(action => ReferenceEquals(action.Obj, owner));
+    }
 
     /// <summary>An on-screen back button: closes whatever lies above its owner, then counts as one press.</summary>
     public void OnClick(object owner)

@@ -49,7 +49,7 @@ public sealed class CatalogueTests : IDisposable
         Hub.BookCollections.SetBooks(TestHub.Json<BooksModel>(written), save: true);
         _game.Mark("a");
 
-        var (key, book) = Assert.Single(Hub.Books.ReturnCorrectlyBooks(_game.Machine));
+        var (key, book) = Assert.Single(Hub.Books.ReturnCorrectlyBooks(_game.Clock));
         Assert.Equal(("sea", "sea", "", "The sea"), (key, book.key, book.Key, Hub.GetBookName("sea")));
         Assert.Equal([2, -1], new[] { "b", "c" }.Select(Hub.Books.GetNumberInBook));
         Assert.Equal([false, true, false], new[] { "sea", "today", "unknown" }.Select(Hub.IsBookComplete));
@@ -59,7 +59,7 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void The_first_running_event_is_current_and_later_ones_are_announced()
     {
-        var clock = _game.Machine;
+        var clock = _game.Clock;
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         Hub.GameEvents = TestHub.Json<GameEventsModel>($$"""
             { "GameEvents": {
@@ -79,7 +79,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.Null(events.GetImage("old", clock));
         Assert.Equal("over", events.GetEventKey("old"));
         Assert.Equal(9999, events.EndTime(events.GameEvents["endless"], clock).Year);
-        Assert.Equal([new NotificationInfo(clock.LocalTime.AddMinutes(1), "Soon", null)], events.GetNotifications(clock, "en"));
+        Assert.Equal([new NotificationInfo(clock.GetLocalNow().DateTime.AddMinutes(1), "Soon", null)], events.GetNotifications(clock, "en"));
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class CatalogueTests : IDisposable
             MaxTimeType = today,
         };
 
-        Assert.Equal(expected, push.GetDate(default, _game.Machine));
+        Assert.Equal(expected, push.GetDate(default, _game.Clock));
     }
 
     private void SetImages(string entries) =>

@@ -15,6 +15,7 @@ public sealed class GameConfigTests : IDisposable
     [Theory]
     [InlineData("1", 1, 1, true)]
     [InlineData("", 7, 7, true)]
+    [InlineData("0x10", 7, 7, false)]
     [InlineData("true", 7, 7, false)]
     [InlineData(" 2.5 ", 7, 2.5f, false)]
     [InlineData("1,5", 7, 15, false)]
@@ -36,7 +37,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData(2499, 256)]
     public void Memory_decides_the_size_of_the_players_renders(int megabytes, int size)
     {
-        _game.Machine.SystemMemoryMegabytes = megabytes;
+        _game.Device.SystemMemoryMegabytes = megabytes;
 
         Assert.Equal(new Vector2Int(size, size), Config.GetScreenshotsResolution(Config.GetDevicePower, user: true));
     }

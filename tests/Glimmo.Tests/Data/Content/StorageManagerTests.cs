@@ -24,7 +24,7 @@ public sealed class StorageManagerTests : IDisposable
         _server.Serve("a", ClzfPlugin.Compress(new byte[100])!);
 
         Assert.Equal(new byte[100], _rig.GetFile("a", compressed: true));
-        _rig.Machine.IsOnline = false;
+        _rig.Device.IsOnline = false;
 
         Assert.Equal(new byte[100], _rig.GetFile("a", compressed: true));
         Assert.Equal(new byte[100], File.ReadAllBytes(_rig.PathOf("files", "a")));

@@ -113,7 +113,7 @@ public sealed class FlowerRulesTests : IDisposable
 
     private RuntimeGameConfig At(string time)
     {
-        _game.Machine.LocalTime = _game.Machine.LocalTime.Date + TimeSpan.Parse(time);
+        _game.Clock.Advance(TimeSpan.Parse(time) - _game.Clock.GetLocalNow().TimeOfDay);
         return Hub;
     }
 

@@ -101,7 +101,7 @@ public sealed class CatalogueSyncTests : IDisposable
     [Fact]
     public void Offline_the_refresh_ends_at_once_without_a_request()
     {
-        _rig.Machine.IsOnline = false;
+        _rig.Device.IsOnline = false;
         var ended = false;
 
         _rig.Get<DatabaseManager>().ReadConfigs(() => ended = true);

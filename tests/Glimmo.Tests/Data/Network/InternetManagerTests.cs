@@ -11,12 +11,12 @@ public class InternetManagerTests
         using var rig = new ContentRig("http://127.0.0.1:1");
         var announced = 0;
         rig.Get<SignalBus>().Subscribe<OnInternetConnectedSignal>(_ => announced++);
-        rig.Machine.IsOnline = false;
+        rig.Device.IsOnline = false;
         for (var check = 0; check < 10; check++)
             Assert.False(rig.Get<InternetManager>().CheckInternetConnection());
 
         rig.Step(6);
-        rig.Machine.IsOnline = true;
+        rig.Device.IsOnline = true;
         rig.Step(3);
         Assert.Equal(0, announced);
 
@@ -36,14 +36,14 @@ public class InternetManagerTests
         foreach (var link in others.Concat(safe))
             rig.Get<InternetManager>().OpenURL(link);
 
-        Assert.Equal(safe, rig.Machine.OpenedUrls);
+        Assert.Equal(safe, rig.Device.OpenedUrls);
     }
 
     [Fact]
     public void Without_a_named_server_the_content_folder_answers_even_offline_and_gives_nothing_outside_it()
     {
         using var rig = new ContentRig();
-        rig.Machine.IsOnline = false;
+        rig.Device.IsOnline = false;
         AtomicFile.Write(Path.Combine(rig.Folders.Content, "db", "a #1%.bin"), [1]);
         AtomicFile.Write(Path.Combine(rig.Folders.Content, "..", "secret"), [2]);
 

@@ -28,7 +28,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(300, _game.Hub.UserData.Shelves);
         Assert.Equal(Enumerable.Range(1, 300), _game.LoadPicture("owl")!.Mask.Values.Select(point => (int)point[0]));
-        Assert.Empty(_game.Machine.Log);
+        Assert.Empty(_game.Device.Log);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class SaveFileTests : IDisposable
         _game.Restart();
 
         Assert.Equal(2, _game.Hub.UserData.Shelves);
-        Assert.Contains(diskFull ? "No space left" : "denied", Assert.Single(_game.Machine.Log));
+        Assert.Contains(diskFull ? "No space left" : "denied", Assert.Single(_game.Device.Log));
     }
 
     [Theory]

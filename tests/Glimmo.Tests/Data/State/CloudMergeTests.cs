@@ -36,7 +36,7 @@ public sealed class CloudMergeTests : IDisposable
         Assert.Equal([here, there], Hub.UnlockedMusics.Values);
         Assert.Equal(Tuple.Create("link", there), Hub.UnlockedImages["bonus"]);
         Assert.True(Hub.TutorCompleted());
-        Assert.Equal(_game.Machine.GetUtcNow().UtcTicks, Hub.UserData.GreatModifyTimeStamp);
+        Assert.Equal(_game.Clock.GetUtcNow().UtcTicks, Hub.UserData.GreatModifyTimeStamp);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class StartupLoadTests : IDisposable
         _game.Restart();
         Assert.Equal([false, false, false], Outdated());
 
-        _game.Machine.AppVersion = "3.1";
+        _game.Device.AppVersion = "3.1";
         _game.Restart();
 
         Assert.Equal([true, false, false], Outdated());

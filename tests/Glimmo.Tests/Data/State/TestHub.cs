@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 using Autofac;
 using Glimmo.App;
@@ -26,7 +25,14 @@ internal class TestHub : IDisposable
     }
 
     public GameFolders Folders { get; set; }
-    public StillMachine Machine { get; } = new();
+    public TestDevice Device { get; } = new();
+
+    /// <summary>Three hours ahead of UTC, so that mixing the two up shows.</summary>
+    public TestClock Clock { get; } = new(new DateTimeOffset(2024, 4, 3, 9, 0, 0, TimeSpan.FromHours(3)))
+    {
+        Zone = TestClock.ZoneAt(3),
+    };
+
     public RuntimeGameConfig Hub => Get<RuntimeGameConfig>();
     public GameConfig Config => Get<GameConfig>();
 
@@ -97,37 +103,9 @@ internal class TestHub : IDisposable
         builder.RegisterModule<GlobalInstaller>().RegisterModule<GameConfigInstaller>();
         builder.RegisterInstance(world);
         builder.RegisterInstance(Folders);
-        builder.RegisterInstance(Machine).As<TimeProvider>().AsImplementedInterfaces();
+        builder.RegisterInstance<TimeProvider>(Clock);
+        builder.RegisterInstance(Device).AsImplementedInterfaces();
         _installMore?.Invoke(builder);
         return builder.Build();
     }
-}
-
-/// <summary>Clock, device and log in one. Its zone is three hours ahead of UTC, so that mixing the two up shows.</summary>
-internal sealed class StillMachine : TimeProvider, IDevice, IEngineLog
-{
-    private static readonly TimeSpan Offset = TimeSpan.FromHours(3);
-
-    public DateTime LocalTime { get; set; } = new(2024, 4, 3, 9, 0, 0);
-    public ConcurrentQueue<string> Log { get; } = [];
-    public string AppVersion { get; set; } = "3.0";
-    public string SystemLanguage { get; set; } = "en";
-    public int SystemMemoryMegabytes { get; set; } = 8000;
-    public string Model => "";
-    public string OperatingSystem => "";
-    public bool IsOnline { get; set; } = true;
-    public List<string> OpenedUrls { get; } = [];
-    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("test", Offset, null, null);
-
-    public override DateTimeOffset GetUtcNow() => new DateTimeOffset(LocalTime, Offset).ToUniversalTime();
-
-    public void Write(LogChannel channel, string line) => Log.Enqueue(line);
-
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
-
-    public void CopyToClipboard(string text) => throw new NotSupportedException();
-
-    public void MoveToBackground() => throw new NotSupportedException();
-
-    public void Quit() => throw new NotSupportedException();
 }

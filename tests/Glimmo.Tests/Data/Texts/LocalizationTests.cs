@@ -18,7 +18,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("ru", "nowhere", "nowhere")]
     public void A_text_comes_from_the_server_then_the_game_then_its_key(string language, string key, string expected)
     {
-        _game.Machine.SystemLanguage = language;
+        _game.Device.SystemLanguage = language;
         _game.Hub.Localization = TestHub.Json<LocalizationModel>("""
             { "localization": { "ru": { "both": "оба", "blank": "" },
                                 "en": { "both": "both in English", "blank": "filled" } } }
@@ -42,7 +42,7 @@ public sealed class LocalizationTests : IDisposable
     {
         _game.Config.Languages["ar"] = "ar";
         _game.Config.LocalizationLocales.Add(new LocalizationItem(["ar"], InverseAnchor: true));
-        _game.Machine.SystemLanguage = language;
+        _game.Device.SystemLanguage = language;
 
         Assert.Equal(anchor, Texts.GetTextAnchor(TextAnchor.UpperRight));
         Assert.Equal(TextAnchor.MiddleCenter, Texts.GetTextAnchor(TextAnchor.MiddleCenter));

@@ -11,7 +11,7 @@ public sealed class SettingsTests
     public void Changed_settings_survive_closing_the_window(bool closePageFirst)
     {
         using var game = OpenSettings();
-        string[] rows = ["settings_sounds", "settings_musics", "settings_one_hand", "enable_doubleclick", "green_mode"];
+        string[] rows = ["settings_sounds", "settings_musics", "settings_one_hand", "green_mode"];
         foreach (var row in rows)
             game.Click(row);
         if (closePageFirst)
@@ -21,7 +21,7 @@ public sealed class SettingsTests
         game.WaitUntil(() => game.Get<RuntimeGameConfig>().IsInitialized);
 
         Assert.True(game.Get<RuntimeGameConfig>().Settings
-            is { Sounds: false, Musics: false, OneHandControl: true, DoubleClickEnable: true, GreenMode: true });
+            is { Sounds: false, Musics: false, OneHandControl: true, GreenMode: true });
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class SettingsSwitches(
     SettingsLayout view,
     RuntimeGameConfig runtime,
     GameConfig config,
+    Input input,
     AudioManager audio,
     VibroWrapper vibrator,
     SignalBus signals,
@@ -39,6 +40,9 @@ public sealed class SettingsSwitches(
     {
         foreach (var (toggle, read) in _switches)
             toggle.IsOn = read();
+
+        // Only a finger can double-tap.
+        view.DoubleClick.Node.Active = input.UsingTouch || Settings.DoubleClickEnable;
         view.ClearCloud.Node.Active = config.Build.ForceDebug && Settings.SyncEnable;
     }
 

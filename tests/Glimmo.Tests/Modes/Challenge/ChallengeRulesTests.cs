@@ -28,9 +28,8 @@ public sealed class ChallengeRulesTests
     [InlineData("en", 2, 3, 59, "2 d 3 h left")]
     [InlineData("en", 0, 6, 0, "6 h 0 min left")]
     [InlineData("en", 0, 0, -1, "")]
-    [InlineData("ru", 1, 21, 0, "Осталось: 1 ДЕНЬ 21 ЧАС")]
-    [InlineData("ru", 3, 5, 0, "Осталось: 3 ДНЯ 5 ЧАСОВ")]
-    [InlineData("ru", 0, 22, 31, "Осталось: 22 ЧАСА 31 МИНУТА")]
+    [InlineData("ru", 1, 21, 0, "Осталось: 1 дн. 21 ч")]
+    [InlineData("ru", 0, 11, 44, "Осталось: 11 ч 44 мин")]
     public void A_countdown_names_its_two_largest_units(string language, int days, int hours, int minutes, string expected)
     {
         using var game = new TestGame { Device = { SystemLanguage = language } }.Boot();

@@ -8,6 +8,7 @@ public sealed class TopBarInstaller : Module
 {
     protected override void Load(ContainerBuilder builder)
     {
+        builder.BindTemplate<WalletCounters>();
         builder.Bind<TopBarLayout>();
         builder.Bind<TopButtonsGroup>();
     }

@@ -9,25 +9,25 @@ public sealed class TopBarLayout : ScreenLayout
 {
     private const float Middle = Space.Margin + Sizes.Touch + Space.Medium;
 
-    public TopBarLayout(Kit kit, TaskHost taskHost)
+    public TopBarLayout(Kit kit, WalletCounters counters, TaskHost taskHost)
         : base(kit)
     {
         Back = BarButton(Icons.Back).At(TextAnchor.MiddleLeft, Space.Margin);
         Settings = BarButton(Icons.Settings).At(TextAnchor.MiddleRight, -Space.Margin);
         Back.Node.Add(new UILocalizationPivot(kit.Texts));
         Settings.Node.Add(new UILocalizationPivot(kit.Texts));
-        Counters = new[] { Points.leaf, Points.drop, Points.oxygen }.ToDictionary(currency => currency, Counter);
-        CounterRow = Row([.. Counters.Values]).Named("Counters").Stretch(Edges.Symmetric(Middle));
+        Counters = counters.Stretch(Edges.Symmetric(Middle));
         ProgressSlot = Group("ProgressSlot").Stretch(Edges.Symmetric(Middle));
         Drops = Bubbles(Points.drop);
         Oxygen = Bubbles(Points.oxygen);
         Oxygen.Target = new Node("GardenMiddle");
-        Root = Layer("TopBar", CanvasOrder.Bars, Oxygen.Target, Group("Bar", Back, CounterRow, ProgressSlot, Settings).AlongTop(Sizes.TopBar));
+        var bar = Group("Bar", Back, Counters, ProgressSlot, Settings).AlongTop(Sizes.TopBar);
+        Root = Layer("TopBar", CanvasOrder.Bars, Oxygen.Target, bar);
 
         // They wait under the counter's own icon, and so are seen only in flight.
         UIGridOxygen Bubbles(Points currency)
         {
-            var node = Counters[currency].Node.AddChild(new Node("Bubbles").Floating().At(TextAnchor.MiddleLeft, 45));
+            var node = counters[currency].AddChild(new Node("Bubbles").Floating().At(TextAnchor.MiddleLeft, 45));
             return node.Add(new UIGridOxygen(Sprites[currency], 58, taskHost) { PerRow = 1, DelayCoef = 0.08f });
         }
     }
@@ -38,9 +38,7 @@ public sealed class TopBarLayout : ScreenLayout
 
     public UIButtonColored Settings { get; }
 
-    public Dictionary<Points, UIPointsPanel> Counters { get; }
-
-    public Node CounterRow { get; }
+    public WalletCounters Counters { get; }
 
     public Node ProgressSlot { get; }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
@@ -13,7 +12,6 @@ public sealed record WateredFlowerSignal(Node Flower);
 /// <summary>The bar above both the menu and the colouring view. It arranges and colours itself for whichever shows.</summary>
 public sealed class TopButtonsGroup(
     TopBarLayout layout,
-    ScoreManager score,
     ScriptableListTheme themes,
     RuntimeGameConfig runtime,
     GameConfig config,
@@ -21,7 +19,6 @@ public sealed class TopButtonsGroup(
     SceneRoot root,
     SignalBus signals) : IInitializable
 {
-    private const float CountSeconds = 0.4f;
     private const float TintSeconds = 0.2f;
     private const float BackPatience = 1;
     private const int ShelfBubbles = 6;
@@ -31,7 +28,7 @@ public sealed class TopButtonsGroup(
     /// <summary>Where the colouring view hangs its progress bar.</summary>
     public Node ProgressSlot => layout.ProgressSlot;
 
-    public Node CounterOf(Points currency) => layout.Counters[currency].Node;
+    public Node CounterOf(Points currency) => layout.Counters[currency];
 
     public void Initialize()
     {
@@ -52,8 +49,6 @@ public sealed class TopButtonsGroup(
         signals.Subscribe<ChangeThemeSignal>(Recolour);
         signals.Subscribe<ChangeActionCountSignal>(signal => BackInteractable(signal.ActionCount == 0));
         signals.Subscribe<ActionLayerImageSignal>(() => taskHost.After(Wait.Seconds(BackPatience), () => BackInteractable(true)));
-        signals.Subscribe<OnChangedParamSignal>(signal => layout.Counters[signal.Param.Key]
-            .ChangeData(delay: 0, prefix: "", signal.Param.Prev, signal.Param.Current, CountSeconds, taskHost));
         signals.Subscribe<WateredFlowerSignal>(signal =>
         {
             layout.Drops.Target = signal.Flower;
@@ -77,7 +72,7 @@ public sealed class TopButtonsGroup(
         TurnOnOffPrBar(false);
 
         // The gallery and the shop carry counters of their own.
-        layout.CounterRow.Active = key is not (WindowsScreen.MyWorks or WindowsScreen.Shop);
+        layout.Counters.Node.Active = key is not (WindowsScreen.MyWorks or WindowsScreen.Shop);
         if (key != WindowsScreen.Win)
             ToggleButtons(settings: true, back: false);
         else if (runtime.IsFromGarden)
@@ -105,8 +100,7 @@ public sealed class TopButtonsGroup(
     {
         layout.Back.ChangeColor(buttons, TintSeconds);
         layout.Settings.ChangeColor(buttons, TintSeconds);
-        foreach (var counter in layout.Counters.Values)
-            counter.ChangeColorTxtAndBg(points.Background, points.Font);
+        layout.Counters.Dress(points);
     }
 
     private void TogglePanel(bool shown) => layout.Root.Active = shown;
@@ -116,11 +110,5 @@ public sealed class TopButtonsGroup(
     /// <summary>Through a group, so that the button does not blink grey with every reveal.</summary>
     private void BackInteractable(bool interactable) => layout.Back.Node.GetOrAdd<CanvasGroup>().Interactable = interactable;
 
-    /// <summary>The counters are read afresh, since a merge with the cloud copy changes the wallet without a signal.</summary>
-    private void TurnOnOffPrBar(bool on)
-    {
-        (layout.ProgressSlot.Active, layout.CounterRow.Active) = (on, !on);
-        foreach (var (currency, counter) in layout.Counters)
-            counter.SetDataCounter(score.GetCurrentPoint(currency).ToString(CultureInfo.InvariantCulture));
-    }
+    private void TurnOnOffPrBar(bool on) => (layout.ProgressSlot.Active, layout.Counters.Node.Active) = (on, !on);
 }

@@ -1,6 +1,5 @@
 using Glimmo.Core;
 using Glimmo.Data;
-using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
@@ -12,7 +11,6 @@ public sealed class UIWorkHistoryTabPage(
     WorksScroll scroll,
     UITabs tabs,
     BottomButtonsGroup bottom,
-    ScoreManager wallet,
     ScriptableListTheme themes,
     RuntimeGameConfig runtime,
     UserPrefsManager prefs,
@@ -20,7 +18,6 @@ public sealed class UIWorkHistoryTabPage(
     SceneRoot root,
     SignalBus signals) : UIMainTabPage(WindowsScreen.MyWorks, view.Root, root, signals)
 {
-    private const float CountSeconds = 0.4f;
     private const int TooltipAtCompleted = 2;
 
     public override void Initialize()
@@ -29,8 +26,6 @@ public sealed class UIWorkHistoryTabPage(
         view.Banner.Initialize(() => Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden)));
         view.GardenTooltip.Node.Add(new UIPressBackToClose(tasks, view.GardenTooltip.Deactivate));
         Signals.Subscribe<StartGameSignal>(OnStartGame);
-        Signals.Subscribe<OnChangedParamSignal>(signal => view.Counters.GetValueOrDefault(signal.Param.Key)
-            ?.ChangeData(0, "", signal.Param.Prev, signal.Param.Current, CountSeconds, tasks));
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
         Dress(themes.CurrentTheme);
 
@@ -42,8 +37,6 @@ public sealed class UIWorkHistoryTabPage(
     public override void Activate()
     {
         lists.Refresh();
-        foreach (var (currency, counter) in view.Counters)
-            counter.SetDataCounter($"{wallet.GetCurrentPoint(currency)}");
         SetStatus(true);
         if (tabs.CurrentTab == TabsName.All)
             ScrollToLastPicture();
@@ -77,9 +70,7 @@ public sealed class UIWorkHistoryTabPage(
     {
         (view.Tabs.SelectedColor, view.BookName.Color) = (theme.Accent, theme.TopFont);
         view.BookBack.Colored(Colors.Card, theme.Accent);
-        var colors = theme.GetPointsColor(WindowsScreen.MyWorks);
-        foreach (var counter in view.Counters.Values)
-            counter.ChangeColorTxtAndBg(colors.Background, colors.Font);
+        view.Counters.Dress(theme.GetPointsColor(WindowsScreen.MyWorks));
     }
 
     /// <summary>Brings the row above the picture last worked on, or else last finished, under the tab strip.</summary>

@@ -16,14 +16,12 @@ public sealed class WorksLayout : ScreenLayout
 
     private readonly CanvasGroup _barSheet;
     private readonly CanvasGroup _tabsSheet;
-    private readonly Node _counters;
     private readonly Node _head;
 
-    public WorksLayout(Kit kit, WorksScroll scroll)
+    public WorksLayout(Kit kit, WorksScroll scroll, WalletCounters counters)
         : base(kit)
     {
-        Counters = new[] { Points.leaf, Points.drop, Points.oxygen }.ToDictionary(currency => currency, Counter);
-        _counters = Row([.. Counters.Values]).Named("Counters").AlongTop(Sizes.TopBar, sides: Space.Margin);
+        Counters = counters.AlongTop(Sizes.TopBar, sides: Space.Margin);
 
         var banner = GardenBanner().AlongTop(BannerHeight, sides: Space.Margin);
         Banner = banner.Add(new UIBanner(Pressable(banner)));
@@ -43,13 +41,13 @@ public sealed class WorksLayout : ScreenLayout
 
         // The strip lies inside the scroll view, so that the wheel and a drag work over it too.
         scroll.View.Holding(_barSheet = Sheet(Sizes.TopBar), _tabsSheet = Sheet(Sizes.TopBar + TabsHeight + Space.Small), Tabs);
-        Root = Layer("WorksPage", CanvasOrder.MenuPages, scroll.View, _counters, BookPanel, GardenTooltip);
+        Root = Layer("WorksPage", CanvasOrder.MenuPages, scroll.View, Counters, BookPanel, GardenTooltip);
         Follow(0);
     }
 
     public Node Root { get; }
 
-    public IReadOnlyDictionary<Points, UIPointsPanel> Counters { get; }
+    public WalletCounters Counters { get; }
 
     public UIBanner Banner { get; }
 
@@ -69,7 +67,7 @@ public sealed class WorksLayout : ScreenLayout
     public void ShowBook(bool isOpen)
     {
         BookPanel.Active = isOpen;
-        _counters.Active = _head.Active = Tabs.Node.Active = _tabsSheet.Node.Active = !isOpen;
+        Counters.Node.Active = _head.Active = Tabs.Node.Active = _tabsSheet.Node.Active = !isOpen;
     }
 
     /// <summary>Moves the tab strip with the column, and veils what scrolls under the counters and the strip.</summary>

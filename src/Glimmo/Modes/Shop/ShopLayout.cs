@@ -1,4 +1,6 @@
+using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Menu;
 using Glimmo.Modes.Garden;
 using Glimmo.UiKit;
 
@@ -15,11 +17,12 @@ public sealed class ShopLayout : ScreenLayout
     private readonly Image _sign = new() { RaycastTarget = false };
     private readonly Image _floor = new() { RaycastTarget = false };
     private readonly Image _panel;
+    private readonly WalletCounters _counters;
 
-    public ShopLayout(Kit kit)
+    public ShopLayout(Kit kit, WalletCounters counters)
         : base(kit)
     {
-        Counters = new[] { Points.leaf, Points.drop, Points.oxygen }.ToDictionary(currency => currency, Counter);
+        _counters = counters;
         Tabs = TabStrip(LocalizationKey.pots, LocalizationKey.themes);
         Pots = Wares("Pots", columns: 3, height: 540);
         Themes = Wares("Themes", columns: 2, height: 540);
@@ -27,7 +30,7 @@ public sealed class ShopLayout : ScreenLayout
             .Stretch(new Edges(Space.Margin, TabsTop + Sizes.Touch + 30, Space.Margin, Sizes.BottomBar + 20));
         Root = Layer("Shop", CanvasOrder.MenuPages,
             new Node("Sign").With(_sign).Sized(840, 160).At(TextAnchor.UpperCenter, y: -195)
-                .Holding(Row([.. Counters.Values]).Stretch(new Edges(Top: 20))),
+                .Holding(counters.Stretch(new Edges(Top: 20))),
             new Node("Roof").With(_roof).AlongTop(230),
             Tabs.AlongTop(Sizes.Touch + 4, TabsTop, Space.Margin),
             _panel,
@@ -35,8 +38,6 @@ public sealed class ShopLayout : ScreenLayout
     }
 
     public Node Root { get; }
-
-    public Dictionary<Points, UIPointsPanel> Counters { get; }
 
     /// <summary>Pots, then themes.</summary>
     public UITabStrip Tabs { get; }
@@ -50,9 +51,7 @@ public sealed class ShopLayout : ScreenLayout
         (_roof.Sprite, _sign.Sprite, _floor.Sprite) = (theme.Shop.Roof, theme.Shop.Currency, theme.Shop.Floor);
         (_panel.Color, Tabs.SelectedColor) = (theme.Shop.ColorScroll, theme.Accent);
         _panel.Shadow = Shadows.Soft with { Color = theme.Shop.ColorShadow };
-        var colors = theme.GetPointsColor(Core.WindowsScreen.Shop);
-        foreach (var counter in Counters.Values)
-            counter.ChangeColorTxtAndBg(colors.Background, colors.Font);
+        _counters.Dress(theme.GetPointsColor(WindowsScreen.Shop));
     }
 
     public ShopItem AddPot(ScriptablePot kind)

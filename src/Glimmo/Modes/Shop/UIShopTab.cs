@@ -1,8 +1,6 @@
-using System.Globalization;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Menu;
-using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Modes.Shop;
@@ -14,13 +12,9 @@ public sealed class UIShopTab(
     ThemesTabPage themesPage,
     ScriptableListTheme themes,
     RuntimeGameConfig runtime,
-    ScoreManager score,
-    TaskHost taskHost,
     SceneRoot root,
     SignalBus signals) : UIMainTabPage(WindowsScreen.Shop, layout.Root, root, signals)
 {
-    private const float CountSeconds = 0.4f;
-
     private readonly ShopCategoryPage[] _pages = [pots, themesPage];
 
     private bool HasFlower => runtime.UnlockedFlowers.Count > 0;
@@ -31,16 +25,12 @@ public sealed class UIShopTab(
         layout.Tabs.Selected = HasFlower ? 0 : 1;
         layout.Tabs.Chosen += OnChangeTab;
         Signals.Subscribe<ChangeThemeSignal>(signal => layout.Dress(signal.Theme));
-        Signals.Subscribe<OnChangedParamSignal>(signal => layout.Counters[signal.Param.Key]
-            .ChangeData(delay: 0, prefix: "", signal.Param.Prev, signal.Param.Current, CountSeconds, taskHost));
     }
 
     public override void Activate()
     {
         layout.Dress(themes.CurrentTheme);
         layout.Tabs.Tabs[0].Node.Active = HasFlower;
-        foreach (var (currency, counter) in layout.Counters)
-            counter.SetDataCounter(score.GetCurrentPoint(currency).ToString(CultureInfo.InvariantCulture));
         OnChangeTab(layout.Tabs.Selected);
         SetStatus(true);
     }

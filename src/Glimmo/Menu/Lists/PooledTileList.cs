@@ -18,9 +18,6 @@ public abstract class PooledTileList<TView, TItem> : Component
         WorksScroll.ListOf(GetType().Name, header, Pool.Node).With(new CanvasGroup(), this);
     }
 
-    /// <summary>The list has been shown, or filled while it shows.</summary>
-    public event Action? OnEnabledEvent;
-
     public IReadOnlyList<TItem> Items => Pool.Items;
 
     protected TileServices Services { get; }
@@ -47,11 +44,11 @@ public abstract class PooledTileList<TView, TItem> : Component
         Own(Services.Signals.Subscribe<OnSharingZoomoutSignal>(() => FadeTo(1)));
     }
 
+    /// <summary>Also runs when the list is filled while it shows.</summary>
     protected override void OnEnabled()
     {
         Node.Get<CanvasGroup>()!.Alpha = 1;
         Scroll.Watcher.SetListType(ListType);
-        OnEnabledEvent?.Invoke();
     }
 
     private void FadeTo(float alpha)

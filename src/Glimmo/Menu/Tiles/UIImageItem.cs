@@ -7,7 +7,6 @@ namespace Glimmo.Menu;
 public class UIImageItem(TileServices services, TileParts parts)
     : UIImageLoadingItem<ImageModel>(services, parts.Image, parts.Spinner)
 {
-    private bool _active = true;
     private bool _selected;
 
     protected bool IsOpening => _selected;
@@ -22,9 +21,6 @@ public class UIImageItem(TileServices services, TileParts parts)
             label.Value = Describe(key, model);
     }
 
-    /// <summary>Whether a click opens the picture.</summary>
-    public void SetActive(bool value) => _active = value;
-
     /// <summary>Opens the picture, to be continued if it was begun. It goes on even if the tile is hidden meanwhile.</summary>
     public void SelectImage()
     {
@@ -36,7 +32,7 @@ public class UIImageItem(TileServices services, TileParts parts)
 
     protected virtual void OnClick()
     {
-        if (_active && !Services.Runtime.IsImageCompleted(Key))
+        if (!Services.Runtime.IsImageCompleted(Key))
             SelectImage();
     }
 

@@ -61,10 +61,8 @@ public sealed class PotChooser(
     private void OnClickBuy()
     {
         var product = pots.ProductOf(_currentPot)!;
-        if (score.CanSubstract(Points.oxygen, product.Oxygen))
+        if (score.CheckBalance(Points.oxygen, product.Oxygen, CurrencyAlertPlacement.flower))
             signals.Fire(new BuyProductSignal(product, ShopCategotyTabs.Pots));
-        else
-            signals.Fire(new ShowPointsPopupSignal(Points.oxygen, CurrencyAlertPlacement.flower));
     }
 
     private void OnClickUse()

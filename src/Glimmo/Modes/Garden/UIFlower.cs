@@ -117,11 +117,8 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout) : UII
 
     private void AddWater()
     {
-        if (!services.Score.CanSubstract(Points.drop, 1))
-        {
-            Services.Signals.Fire(new ShowPointsPopupSignal(Points.drop, CurrencyAlertPlacement.flower));
+        if (!services.Score.CheckBalance(Points.drop, 1, CurrencyAlertPlacement.flower))
             return;
-        }
 
         var tank = FlowerTank.From(Services.Config);
         var minutesUsed = tank.MaxDrops * tank.MinutesPerDrop - (Runtime.GetFlowerExpiredDrop(Key) - services.Clock.Now()).TotalMinutes;

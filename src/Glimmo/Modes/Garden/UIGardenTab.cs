@@ -78,11 +78,8 @@ public sealed class UIGardenTab(
 
     private void BuyShelf()
     {
-        if (!score.CanSubstract(Points.oxygen, score.GetPriceShelf()))
-        {
-            Signals.Fire(new ShowPointsPopupSignal(Points.oxygen, CurrencyAlertPlacement.garden));
+        if (!score.CheckBalance(Points.oxygen, score.GetPriceShelf(), CurrencyAlertPlacement.garden))
             return;
-        }
 
         // Until the shelf appears the button still shows the old price, and a second click would buy another.
         layout.AddShelf.Interactable = false;

@@ -38,9 +38,7 @@ public abstract class ShopCategoryPage(ShopCategotyTabs category, Node page, Sco
 
     protected void Buy(ProductModel product)
     {
-        if (score.CanSubstract(Points.oxygen, product.Oxygen))
+        if (score.CheckBalance(Points.oxygen, product.Oxygen, CurrencyAlertPlacement.shop))
             signals.Fire(new BuyProductSignal(product, category));
-        else
-            signals.Fire(new ShowPointsPopupSignal(Points.oxygen, CurrencyAlertPlacement.shop));
     }
 }

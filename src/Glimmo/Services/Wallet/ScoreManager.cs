@@ -29,6 +29,15 @@ public sealed class ScoreManager(
 
     public bool CanSubstract(Points currency, int count) => GetCurrentPoint(currency) >= count;
 
+    /// <summary>Whether the balance covers a price. When it does not, the player is told.</summary>
+    public bool CheckBalance(Points currency, int price, CurrencyAlertPlacement placement)
+    {
+        if (CanSubstract(currency, price))
+            return true;
+        signalBus.Fire(new ShowPointsPopupSignal(currency, placement));
+        return false;
+    }
+
     public void ChangePoints(Points currency, int delta) => signalBus.Fire(new ChangeParamsPointSignal(currency, delta));
 
     /// <summary>What the next garden shelf costs in oxygen.</summary>

@@ -1,4 +1,6 @@
+using Glimmo.Data;
 using Glimmo.Menu;
+using Glimmo.Services;
 using static Glimmo.Tests.MenuPlay;
 
 namespace Glimmo.Tests.Menu;
@@ -66,5 +68,58 @@ public sealed class MainLoopTests
         game.WaitUntil(() => game.FindAll("BottomBar").Any());
 
         Assert.Equal(MainMenuTabs.Garden, game.Get<UIPagesController>().CurrentPage);
+    }
+
+    [Fact]
+    public void A_picture_that_fails_to_load_leads_back_to_the_tab_it_was_opened_from()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        var tulip = game.Get<RuntimeGameConfig>().FlowersImages.Values.First();
+        tulip.Android = "missing.picture";
+        game.Click("Garden_btn");
+
+        game.Click($"{tulip.Key}_UIFlower/Flower");
+        game.WaitUntil(() => game.FindAll("Alert").Any());
+        game.PressEscape();
+        game.WaitForSplash();
+
+        Assert.Equal(MainMenuTabs.Garden, game.Get<UIPagesController>().CurrentPage);
+    }
+
+    [Fact]
+    public void The_top_bar_works_over_the_finish_menu_and_its_back_button_pays_the_drops()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        game.OpenPicture("strawberry");
+        game.FinishPicture();
+        game.Wait(2);
+        game.Screenshot("finish-top-bar");
+
+        game.Click("TopBar/SettingsButton");
+        game.Click("SettingsBack");
+        game.Click("TopBar/BackButton");
+        game.WaitForGallery();
+        game.Wait(1);
+
+        Assert.Empty(game.FindAll("PictureFinish"));
+        Assert.NotEqual(0, game.Balance(Points.drop));
+        Assert.Equal($"{game.Balance(Points.leaf)} {game.Balance(Points.drop)} 0", game.TextOf("WorksPage/Counters"));
+    }
+
+    [Theory]
+    [InlineData("Works", "WorksPage")]
+    [InlineData("Garden", "TopBar")]
+    [InlineData("Shop", "Shop")]
+    public void The_counters_in_sight_follow_a_merge_with_the_cloud_copy(string tab, string holder)
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        game.Grant(Points.leaf, 7);
+        game.Click($"{tab}_btn");
+
+        game.Get<RuntimeGameConfig>().Wallet[Points.oxygen] = 250;
+        game.Get<ScoreManager>().OnSyngFinish();
+        game.Wait(0.5f);
+
+        Assert.Equal("7 0 250", game.TextOf($"{holder}/Counters"));
     }
 }

@@ -28,6 +28,9 @@ public sealed class TopButtonsGroup(
     /// <summary>Where the colouring view hangs its progress bar.</summary>
     public Node ProgressSlot => layout.ProgressSlot;
 
+    /// <summary>The start picture is to be finished first.</summary>
+    private bool MayLeave => runtime.ImageItemKey != config.StartImage;
+
     public Node CounterOf(Points currency) => layout.Counters[currency];
 
     public void Initialize()
@@ -48,7 +51,7 @@ public sealed class TopButtonsGroup(
         signals.Subscribe<CompleteImageSignal>(() => ToggleButtons(settings: false, back: false));
         signals.Subscribe<ChangeThemeSignal>(Recolour);
         signals.Subscribe<ChangeActionCountSignal>(signal => BackInteractable(signal.ActionCount == 0));
-        signals.Subscribe<ActionLayerImageSignal>(() => taskHost.After(Wait.Seconds(BackPatience), () => BackInteractable(true)));
+        signals.Subscribe<ActionLayerImageSignal>(FreeBackSoon);
         signals.Subscribe<WateredFlowerSignal>(signal =>
         {
             layout.Drops.Target = signal.Flower;
@@ -71,12 +74,16 @@ public sealed class TopButtonsGroup(
         Recolour();
         TurnOnOffPrBar(false);
 
-        // The gallery and the shop carry counters of their own.
-        layout.Counters.Node.Active = key is not (WindowsScreen.MyWorks or WindowsScreen.Shop);
-        if (key != WindowsScreen.Win)
+        // The other pages and the finish menus carry counters of their own.
+        layout.Counters.Node.Active = key is WindowsScreen.Challenge or WindowsScreen.Garden;
+
+        // A flower's finish menu has its own way back, and covers the bar.
+        var isOverFinish = key == WindowsScreen.Win && !runtime.IsFromGarden;
+        layout.Root.Get<Canvas>()!.SortingOrder = isOverFinish ? CanvasOrder.Finish + 1 : CanvasOrder.Bars;
+        if (isOverFinish)
+            ToggleButtons(MayLeave, MayLeave);
+        else
             ToggleButtons(settings: true, back: false);
-        else if (runtime.IsFromGarden)
-            layout.Settings.Node.Active = false;
     }
 
     private void OnStartGame(StartGameSignal signal)
@@ -89,10 +96,15 @@ public sealed class TopButtonsGroup(
 
     private void OnPlay()
     {
-        var mayLeave = runtime.ImageItemKey != config.StartImage;
         TogglePanel(true);
-        ToggleButtons(mayLeave, mayLeave);
+        ToggleButtons(MayLeave, MayLeave);
+
+        // The start region is coloured when the camera arrives, which must not happen behind the menu.
+        BackInteractable(false);
+        FreeBackSoon();
     }
+
+    private void FreeBackSoon() => taskHost.After(Wait.Seconds(BackPatience), () => BackInteractable(true));
 
     private void Recolour() => Colour(themes.GetSettingsColor(_current), themes.GetPointColorBgAndFont(_current));
 
@@ -105,7 +117,8 @@ public sealed class TopButtonsGroup(
 
     private void TogglePanel(bool shown) => layout.Root.Active = shown;
 
-    private void ToggleButtons(bool settings, bool back) => (layout.Settings.Node.Active, layout.Back.Node.Active) = (settings, back);
+    private void ToggleButtons(bool settings, bool back) =>
+        (layout.Settings.Node.Active, layout.Back.Node.Active) = (settings, back);
 
     /// <summary>Through a group, so that the button does not blink grey with every reveal.</summary>
     private void BackInteractable(bool interactable) => layout.Back.Node.GetOrAdd<CanvasGroup>().Interactable = interactable;

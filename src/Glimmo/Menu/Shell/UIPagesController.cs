@@ -17,11 +17,16 @@ public sealed class UIPagesController(
 
     public void Initialize()
     {
+        // The scene may have been loaded anew from the middle of a picture.
+        runtime.IsGamePlay = false;
         bottom.Init(OnTabClick);
         signals.Subscribe<ShowWindowSignal>(OnShowWindow);
         signals.Subscribe<WinContinueButtonSignal>(() => signals.Fire(new BackToMenuSignal()));
         signals.Subscribe<BackToMenuSignal>(BackToMenu);
-        signals.Subscribe<StartGameSignal>(OnStartGame);
+        signals.Subscribe<StartGameSignal>(() => bottom.TogglePanel(false));
+
+        // Noted as a picture begins to open, since one that fails to load leads back too.
+        signals.Subscribe<ReinitializeAssetSignal>(() => _lastPage = CurrentPage);
         signals.Subscribe<OpenMyWorksFromNotificationSignal>(() => _lastPage = MainMenuTabs.MyWorks);
     }
 
@@ -46,12 +51,6 @@ public sealed class UIPagesController(
         }
 
         bottom.TogglePanel(!runtime.IsGamePlay);
-    }
-
-    private void OnStartGame()
-    {
-        _lastPage = CurrentPage;
-        bottom.TogglePanel(false);
     }
 
     private void BackToMenu()

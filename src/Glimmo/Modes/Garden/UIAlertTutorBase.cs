@@ -4,8 +4,9 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Modes.Garden;
 
-/// <summary>A one-off garden tutorial. Doing what it asks closes it, as does its button or leaving the garden.</summary>
-public abstract class UIAlertTutorBase(Tutor tutorKey, Kit kit, SceneRoot root, SignalBus signals) : IInitializable
+/// <summary>A one-off garden tutorial. Doing what it asks closes it, as do its button, the back key and leaving.</summary>
+public abstract class UIAlertTutorBase(Tutor tutorKey, Kit kit, BackButtonManager back, SceneRoot root, SignalBus signals)
+    : IInitializable
 {
     private TutorLayout? _layout;
 
@@ -29,17 +30,21 @@ public abstract class UIAlertTutorBase(Tutor tutorKey, Kit kit, SceneRoot root, 
         }
 
         _layout.Window.Open();
+        back.AddAction(Deactivate, this);
     }
 
     private void Deactivate()
     {
         if (_layout is not { Window.IsOpen: true })
             return;
+        back.Forget(this);
         _layout.Window.Close();
         signals.Fire(new HideTutorPopupSignal());
     }
 }
 
-public sealed class UIAlertDrop(Kit kit, SceneRoot root, SignalBus signals) : UIAlertTutorBase(Tutor.flower, kit, root, signals);
+public sealed class UIAlertDrop(Kit kit, BackButtonManager back, SceneRoot root, SignalBus signals)
+    : UIAlertTutorBase(Tutor.flower, kit, back, root, signals);
 
-public sealed class UITutorPot(Kit kit, SceneRoot root, SignalBus signals) : UIAlertTutorBase(Tutor.pot, kit, root, signals);
+public sealed class UITutorPot(Kit kit, BackButtonManager back, SceneRoot root, SignalBus signals)
+    : UIAlertTutorBase(Tutor.pot, kit, back, root, signals);

@@ -65,8 +65,12 @@ public sealed class UIGardenTab(
         var list = layout.Shelves;
         var flowers = runtime.FlowersImages.Values.Chunk(ShelvesAndPots.FlowersPerShelf).ToList();
         var count = runtime.GetCountShelves();
-        for (var shelf = list.Items.Count; shelf < count; shelf++)
-            list.AddItem(new ShelfPoolItem(flowers.ElementAtOrDefault(shelf) ?? []));
+        while (list.Items.Count < count)
+            list.AddItem(new ShelfPoolItem());
+
+        // Every shelf is filled anew: the catalogue may have come, or changed, since it was put up.
+        foreach (var shelf in list.Items)
+            shelf.Items = flowers.ElementAtOrDefault(shelf.Id) ?? [];
         list.UpdateContentSize(GardenLayout.Tail);
         list.ReInit();
         list.UpdateVisibility();

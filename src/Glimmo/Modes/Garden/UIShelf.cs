@@ -4,10 +4,10 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Modes.Garden;
 
-public sealed class ShelfPoolItem(FlowerModel[] items) : PoolItem
+public sealed class ShelfPoolItem : PoolItem
 {
     /// <summary>Up to three; a shelf past the last flower has none.</summary>
-    public IReadOnlyList<FlowerModel> Items => items;
+    public IReadOnlyList<FlowerModel> Items { get; set; } = [];
 }
 
 /// <summary>A board with three pots.</summary>

@@ -1,4 +1,6 @@
+using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Modes.Garden;
 using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Modes;
@@ -71,7 +73,8 @@ public sealed class GardenTests : IDisposable
         _game.Click("Theme_blossom");
 
         _game.Restart();
-        Assert.Equal((1, 2, "blossom"), (Hub.GetFlowerPot(Tulip), Hub.GetCountShelves(), _game.Get<ScriptableListTheme>().CurrentTheme.Name));
+        var theme = _game.Get<ScriptableListTheme>().CurrentTheme.Name;
+        Assert.Equal((1, 2, "blossom"), (Hub.GetFlowerPot(Tulip), Hub.GetCountShelves(), theme));
     }
 
     [Fact]
@@ -103,7 +106,10 @@ public sealed class GardenTests : IDisposable
 
     [Theory]
     [InlineData("{ broken", 0)]
-    [InlineData("""{"categories":{"pots":{"type":{"all":{"0":{"id":"0"},"40":{"id":"40"}}}},"themes":{"type":{"all":{"x":{"id":"x"}}}}}}""", 1)]
+    [InlineData("""
+        {"categories":{"pots":{"type":{"all":{"0":{"id":"0"},"40":{"id":"40"}}}},
+        "themes":{"type":{"all":{"x":{"id":"x"}}}}}}
+        """, 1)]
     public void A_bad_shop_value_stops_neither_the_shop_nor_the_pot_chooser(string shop, int pots)
     {
         _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shop, shop);
@@ -148,6 +154,20 @@ public sealed class GardenTests : IDisposable
             _game.Screenshot($"theme-{theme}-{page}");
             Assert.Empty(_game.ClippedTexts());
         }
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_tutorial_and_gives_the_garden_back()
+    {
+        StartWithFlowers(1);
+        _game.Get<SignalBus>().Fire(new ShowTutorPopupSignal(Tutor.pot, Tulip));
+        _game.Wait(0.5f);
+        Assert.False(_game.CanClick("add_shelf"));
+
+        _game.PressEscape();
+
+        _game.WaitUntil(() => _game.CanClick("add_shelf"));
+        Assert.Empty(_game.FindAll("Halo"));
     }
 
     private void StartWithFlowers(int count)

@@ -53,7 +53,9 @@ public sealed class FlowerFinishLayout : FinishLayout
     public UIButton Buy { get; }
 
     /// <summary>Replay and sharing belong to the picture in the colouring view, which a planted flower is not.</summary>
-    public void ShowLive(bool live) => (Live.Active, Replay.Node.Active, Share.Node.Active, Planted.Node.Active) = (live, live, live, !live);
+    public void ShowLive(bool live) =>
+        (Live.Active, Replay.Node.Active, Share.Node.Active, Planted.Node.Active) = (live, live, live, !live);
 
-    private static UIButton Choice(UIButton button, string name) => button.Named(name).Sized(866, 150).At(TextAnchor.MiddleCenter, y: -750);
+    private static UIButton Choice(UIButton button, string name) =>
+        button.Named(name).Sized(866, 150).At(TextAnchor.MiddleCenter, y: -750);
 }

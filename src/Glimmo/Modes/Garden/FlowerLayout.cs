@@ -14,8 +14,8 @@ public sealed class FlowerLayout : ScreenLayout
     {
         Surface = Thumbnail(corner: 0).Stretch();
         var plus = Box(Colors.Reward, Image.Round, Shadows.Soft).Sized(84, 84).Holding(Icon(Icons.Plus, Color.White, 46));
-        Lock = Group("Sprout", Art(Sprites["garden/sprout"], 190).At(TextAnchor.LowerCenter), plus.At(TextAnchor.UpperCenter, y: -50))
-            .Stretch();
+        var sprout = Art(Sprites["garden/sprout"], 190).At(TextAnchor.LowerCenter);
+        Lock = Group("Sprout", sprout, plus.At(TextAnchor.UpperCenter, y: -50)).Stretch();
         Oxygen = new Node("Oxygen").At(TextAnchor.UpperCenter, y: 10)
             .Add(new UIGridOxygen(Sprites[Points.oxygen], 62, taskHost) { DelayCoef = 0.06f });
         FlowerButton = Pressable(Group("Flower", Surface, Lock, Oxygen));

@@ -7,7 +7,8 @@ namespace Glimmo.Modes.Garden;
 
 /// <summary>Pages through the pots on the flower menu, and sets, uses or buys the one that shows.</summary>
 public sealed class PotChooser(
-    FlowerFinishLayout layout, ScriptablePotList pots, RuntimeGameConfig runtime, ScoreManager score, SignalBus signals) : IInitializable
+    FlowerFinishLayout layout, ScriptablePotList pots, RuntimeGameConfig runtime, ScoreManager score, SignalBus signals)
+    : IInitializable
 {
     private string _flowerKey = "";
     private int _currentPot = ShelvesAndPots.PlainPot;
@@ -25,7 +26,8 @@ public sealed class PotChooser(
         layout.Buy.Clicked += OnClickBuy;
         signals.Subscribe<OnBuyProductSignal>(signal =>
         {
-            if (layout.Root.Active && signal is { Category: ShopCategotyTabs.Pots, Result: true } && runtime.IsPotFree(_currentPot))
+            var potBought = signal is { Category: ShopCategotyTabs.Pots, Result: true };
+            if (potBought && layout.Root.Active && runtime.IsPotFree(_currentPot))
                 OnClickUse();
         });
     }

@@ -23,7 +23,8 @@ public sealed class PotLayout : ScreenLayout
         flower.Node.Sized(width, width).At(TextAnchor.UpperCenter);
         Root = Group("Pot", _back, flower, _front).Sized(width, width + pot.Y * (1 - Sunk));
 
-        Image Half(string name) => new Node(name).Add(new Image { RaycastTarget = false }).Sized(pot.X, pot.Y).At(TextAnchor.LowerCenter);
+        Image Half(string name) =>
+            new Node(name).Add(new Image { RaycastTarget = false }).Sized(pot.X, pot.Y).At(TextAnchor.LowerCenter);
     }
 
     public Node Root { get; }

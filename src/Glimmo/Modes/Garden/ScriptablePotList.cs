@@ -7,7 +7,7 @@ namespace Glimmo.Modes.Garden;
 /// <summary>One kind of pot: what is drawn behind the flower and what in front of it.</summary>
 public sealed record ScriptablePot(int Id, Sprite Background, Sprite Foreground);
 
-/// <summary>The kinds of pot. Saves know a kind by its place in the list, so new ones go before the last, the plain pot.</summary>
+/// <summary>The kinds of pot. Saves know a kind by its place, so new ones go before the last, the plain pot.</summary>
 public sealed class ScriptablePotList(SpriteLibrary sprites, RuntimeGameConfig runtime)
 {
     private static readonly string[] Names = ["dots", "honey", "melon", "cat", "crystal", "royal", "plain"];

@@ -9,8 +9,9 @@ namespace Glimmo.Modes.Garden;
 public sealed record FlowerServices(
     TileServices Tiles, ScoreManager Score, AnalyticsManager Analytics, OnlineGate Online, TimeProvider Clock);
 
-/// <summary>The flower in a pot. A click colours it; once it is finished, a click collects its oxygen or else waters it.</summary>
-public sealed class UIFlower(FlowerServices services, FlowerLayout layout) : UIImageLoadingItem<FlowerModel>(services.Tiles, layout.Surface)
+/// <summary>The flower in a pot. A click colours it; once it is finished, a click collects oxygen or else waters it.</summary>
+public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
+    : UIImageLoadingItem<FlowerModel>(services.Tiles, layout.Surface)
 {
     private const int MostBubbles = 24;
 
@@ -121,8 +122,8 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout) : UII
             return;
 
         var tank = FlowerTank.From(Services.Config);
-        var minutesUsed = tank.MaxDrops * tank.MinutesPerDrop - (Runtime.GetFlowerExpiredDrop(Key) - services.Clock.Now()).TotalMinutes;
-        if (Runtime.GetFlowerDrop(Key) == tank.MaxDrops && minutesUsed <= 1)
+        var minutesLeft = (Runtime.GetFlowerExpiredDrop(Key) - services.Clock.Now()).TotalMinutes;
+        if (Runtime.GetFlowerDrop(Key) == tank.MaxDrops && tank.MaxDrops * tank.MinutesPerDrop - minutesLeft <= 1)
             return;
 
         services.Score.ChangePoints(Points.drop, -1);

@@ -9,8 +9,12 @@ namespace Glimmo.Modes.Garden;
 
 /// <summary>The garden page: the shelves, and the button that buys the next one.</summary>
 public sealed class UIGardenTab(
-    GardenLayout layout, RuntimeGameConfig runtime, ScoreManager score, ScriptableListTheme themes, SceneRoot root, SignalBus signals)
-    : UIMainTabPage(WindowsScreen.Garden, layout.Root, root, signals)
+    GardenLayout layout,
+    RuntimeGameConfig runtime,
+    ScoreManager score,
+    ScriptableListTheme themes,
+    SceneRoot root,
+    SignalBus signals) : UIMainTabPage(WindowsScreen.Garden, layout.Root, root, signals)
 {
     private const int FlowersBeforeScrolling = 11;
     private const float ScrollSeconds = 0.5f;

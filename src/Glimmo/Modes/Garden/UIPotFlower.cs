@@ -5,7 +5,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Modes.Garden;
 
-/// <summary>A pot on a shelf. A click on it chooses another pot for its flower, and a flower just finished flies in with it.</summary>
+/// <summary>A pot on a shelf. A click chooses another for its flower, and a flower just finished flies in with it.</summary>
 public sealed class UIPotFlower : Component
 {
     private const float FlightDelay = 0.2f;

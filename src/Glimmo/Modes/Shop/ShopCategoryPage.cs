@@ -4,7 +4,7 @@ using Glimmo.Services;
 
 namespace Glimmo.Modes.Shop;
 
-/// <summary>The wares of one category. Its cards are made when it is first shown, and redrawn whenever they may have changed.</summary>
+/// <summary>The wares of one category. Its cards are made when it is first shown, and redrawn after changes.</summary>
 public abstract class ShopCategoryPage(ShopCategotyTabs category, Node page, ScoreManager score, SignalBus signals)
 {
     private bool _created;

@@ -3,7 +3,9 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>What the two finish menus have in common. Their parts are placed from the middle of a sheet that shrinks on a squat screen.</summary>
+/// <summary>
+/// What the two finish menus have in common. Their parts are placed from the middle of a sheet that shrinks on a squat screen.
+/// </summary>
 public abstract class FinishLayout : ScreenLayout
 {
     /// <summary>The picture starts larger than the screen and settles a little below its laid-out size.</summary>
@@ -19,7 +21,8 @@ public abstract class FinishLayout : ScreenLayout
     {
         (_top, _bottom) = (top, bottom);
         Rays = Art(Sprites["rays"], 1700).Tinted(Color.White.WithAlpha(0.55f)).At(TextAnchor.MiddleCenter, y: 170);
-        Praise = Label("", TextStyle.Display).Named("Praise").OneLine().Sized(Sizes.Content, 120).At(TextAnchor.MiddleCenter, y: 700);
+        Praise = Label("", TextStyle.Display).Named("Praise").OneLine().Sized(Sizes.Content, 120)
+            .At(TextAnchor.MiddleCenter, y: 700);
         Replay = IconButton(Icons.Replay, Sizes.Button).At(TextAnchor.MiddleCenter, -370, -570);
         ShareSpinner = Spinner(Sizes.Button + 14);
         Share = IconButton(Icons.Share, Sizes.Button).Holding(ShareSpinner).At(TextAnchor.MiddleCenter, 370, -570);
@@ -59,7 +62,8 @@ public abstract class FinishLayout : ScreenLayout
     /// <summary>From the plain stage of the colouring view at 0 to the menu's own colours at 1.</summary>
     public void Tint(float amount)
     {
-        (_background.Color, _background.BottomColor) = (Color.Lerp(Colors.Page, _top, amount), Color.Lerp(Colors.Page, _bottom, amount));
+        _background.Color = Color.Lerp(Colors.Page, _top, amount);
+        _background.BottomColor = Color.Lerp(Colors.Page, _bottom, amount);
         Rays.Color = Color.White.WithAlpha(0.55f * amount);
     }
 

@@ -5,7 +5,8 @@ using Glimmo.Engine;
 namespace Glimmo.ColouringUi;
 
 /// <summary>The replay on a finish menu, recorded where that is allowed.</summary>
-public sealed class FinishReplay(VideoRecorder recorder, GameConfig config, RuntimeGameConfig runtime, SignalBus signals) : IInitializable
+public sealed class FinishReplay(VideoRecorder recorder, GameConfig config, RuntimeGameConfig runtime, SignalBus signals)
+    : IInitializable
 {
     /// <summary>A replay has run to its end, and its video, if any, is written.</summary>
     public event Action? Finished;

@@ -4,7 +4,7 @@ using Glimmo.Platform;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>Shares the finished picture or its video. The picture is captured when it is first asked for, once an opening.</summary>
+/// <summary>Shares the finished picture or its video. The picture is captured on demand, once an opening.</summary>
 public sealed class FinishSharing(
     FinishReplay replay,
     ScreenCaptureManager capture,
@@ -28,7 +28,12 @@ public sealed class FinishSharing(
             return;
         }
 
-        string[] choices = [texts.GetValue(LocalizationKey.photo), texts.GetValue(LocalizationKey.video), texts.GetValue(LocalizationKey.no_button)];
+        string[] choices =
+        [
+            texts.GetValue(LocalizationKey.photo),
+            texts.GetValue(LocalizationKey.video),
+            texts.GetValue(LocalizationKey.no_button),
+        ];
         dialogs.ShowActionSheet(texts.GetValue(LocalizationKey.share_as_vek), choices, choice =>
         {
             if (choice == 0)
@@ -49,13 +54,15 @@ public sealed class FinishSharing(
     {
         if (_jpeg is null)
         {
-            using var picture = capture.OnScreenCaptureFromCamera(config.UserScreenshotsResolution, TextureFormat.RGB24, camera.Camera);
+            using var picture = capture.OnScreenCaptureFromCamera(
+                config.UserScreenshotsResolution, TextureFormat.RGB24, camera.Camera);
             _jpeg = picture.EncodeToJpg();
         }
 
         files.SaveScreenshot(runtime.ImageItemKey + ".jpg", _jpeg, path =>
         {
-            Offer($"{texts.GetValue(LocalizationKey.sharing_text_vek)} {config.GetRemoteConfigValue(RemoteConfigs.sharing_url)}", "image/png", path);
+            var link = config.GetRemoteConfigValue(RemoteConfigs.sharing_url);
+            Offer($"{texts.GetValue(LocalizationKey.sharing_text_vek)} {link}", "image/png", path);
             done();
         });
     }

@@ -13,20 +13,23 @@ public sealed class PictureFinishLayout : FinishLayout
     public PictureFinishLayout(Kit kit, VideoCamera camera, TaskHost taskHost, Random random)
         : base(kit, random, "PictureFinish", Color.Hex(0xD9E2FF), Color.Hex(0xFBEFF7))
     {
-        var view = Group("Mask", new Node("View").Stretch().With(new CameraImage(camera.Camera))).Stretch(Mount).With(new Mask(34));
-        Picture.Holding(Box(Colors.Card, 56, Shadows.Raised).Named("Card").Sized(CardSide, CardSide).At(TextAnchor.MiddleCenter, y: 190)
-            .Holding(view));
+        var view = Group("Mask", new Node("View").Stretch().With(new CameraImage(camera.Camera)))
+            .Stretch(Mount).With(new Mask(34));
+        Picture.Holding(Box(Colors.Card, 56, Shadows.Raised).Named("Card").Sized(CardSide, CardSide)
+            .At(TextAnchor.MiddleCenter, y: 190).Holding(view));
 
         Balance = Counter(Points.drop).Named("Balance").At(TextAnchor.UpperCenter);
-        Reward = Counter(Points.drop).Named("Reward").At(TextAnchor.MiddleCenter, y: -385);
+        Reward = Counter(Points.drop).Named("Reward");
         Drops = new Node("Drops").At(TextAnchor.MiddleCenter, -70, -385)
             .Add(new UIGridOxygen(Sprites[Points.drop], 72, taskHost) { PerRow = 1, DelayCoef = 0.07f, Target = Balance.Node });
-        Header.Node.Holding(Balance, Group("Large", Reward.At(TextAnchor.MiddleCenter)).At(TextAnchor.MiddleCenter, y: -385), Drops);
-        Reward.Node.Parent!.Scale = new Vector2(1.45f);
+        var large = Group("Large", Reward.At(TextAnchor.MiddleCenter)).At(TextAnchor.MiddleCenter, y: -385);
+        large.Scale = new Vector2(1.45f);
+        Header.Node.Holding(Balance, large, Drops);
 
         Double = RewardButton(LocalizationKey.get_x_double_btn, Icons.Video).Named("Double").Sized(width: 540)
             .At(TextAnchor.MiddleCenter, y: -570);
-        Continue = PrimaryButton(LocalizationKey.continue_text).Named("Continue").Sized(866, 150).At(TextAnchor.MiddleCenter, y: -750);
+        Continue = PrimaryButton(LocalizationKey.continue_text).Named("Continue").Sized(866, 150)
+            .At(TextAnchor.MiddleCenter, y: -750);
         Buttons.Node.Holding(Double, Continue);
     }
 

@@ -118,7 +118,8 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     /// <summary>From 0, where the picture fills the screen, to 1, where all is at rest.</summary>
     protected void ShowSettling(float progress)
     {
-        layout.Picture.Scale = new Vector2(float.Lerp(FinishLayout.StartScale, FinishLayout.RestScale, Curve.EaseOut.Evaluate(progress)));
+        var eased = Curve.EaseOut.Evaluate(progress);
+        layout.Picture.Scale = new Vector2(float.Lerp(FinishLayout.StartScale, FinishLayout.RestScale, eased));
         layout.Tint(progress);
         FinishLayout.Fade(layout.Header, Math.Clamp(4 * progress - 3, 0, 1));
     }

@@ -123,7 +123,9 @@ public sealed class UIWinMenuChallenge(
         if (_leaving || !IsOpen)
             return;
         _leaving = true;
-        var next = LoadsNextPicture ? NextPicture.After(Runtime.ImageItemKey, Runtime.ImageCollections.Gallery, Runtime.IsImageCompleted) : null;
+        var next = LoadsNextPicture
+            ? NextPicture.After(Runtime.ImageItemKey, Runtime.ImageCollections.Gallery, Runtime.IsImageCompleted)
+            : null;
         if (next is null)
         {
             Signals.Fire(new WinContinueButtonSignal());

@@ -9,7 +9,6 @@ public sealed class InviteRewardPopup
 {
     private const int PointsPerFriend = 100;
 
-    // Listens from its creation on: a pending reward is announced while the scene's services start.
     public InviteRewardPopup(Kit kit, SceneRoot root, SignalBus signalBus)
     {
         var layout = new InviteRewardLayout(kit);

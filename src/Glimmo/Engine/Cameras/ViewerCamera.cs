@@ -43,7 +43,7 @@ public sealed class ViewerCamera
     /// <summary>Animations may go closer than gestures do.</summary>
     public void SetZoomCoefIgnoreBounds(float coef) => Camera.OrthographicSize = Math.Clamp(MaxSize * coef, 0, MaxSize);
 
-    /// <summary>Makes the view smaller by <paramref name="amount"/>, keeping what is under the screen point in its place.</summary>
+    /// <summary>Makes the view smaller by <paramref name="amount"/>; what is under the screen point stays there.</summary>
     public void ZoomAround(Vector2 pixels, float amount)
     {
         var before = Camera.ScreenToWorldPoint(pixels);

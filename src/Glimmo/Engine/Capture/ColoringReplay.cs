@@ -39,7 +39,8 @@ internal sealed class ColoringReplay(AssetImage picture, SignalBus signalBus)
             var order = mask.Where(entry => entry.Key >= 0 && entry.Key < regions.Count && entry.Value?.Length >= 2);
             foreach (var (turn, (id, _)) in order.Index())
             {
-                var reveal = regions[id].HideImageItemCoroutine(changeLayer: false, SpreadSeconds / mask.Count * turn, RevealSpeed);
+                var delay = SpreadSeconds / mask.Count * turn;
+                var reveal = regions[id].HideImageItemCoroutine(changeLayer: false, delay, RevealSpeed);
                 _tasks.Add(picture.Tasks.StartTask(reveal));
             }
 

@@ -11,7 +11,7 @@ public interface IPictureCamera
     /// <summary>Takes half a second. A zoom that replaces this one drops the callback.</summary>
     void ZoomToColouring(Action arrived);
 
-    /// <summary>Draws back and moves over, when fewer than half of these regions' markers are in view. It never goes closer.</summary>
+    /// <summary>Draws back and moves over when fewer than half of these markers are in view. It never goes closer.</summary>
     void BringIntoView(IReadOnlyCollection<LayerImageItem> regions);
 
     void HideBorders(bool hidden);

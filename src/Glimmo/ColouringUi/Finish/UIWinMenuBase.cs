@@ -73,7 +73,7 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
         CancelVideoRecord(() =>
         {
             (Status, _closing, _waitingForCamera) = (SharingMenuStatus.None, false, true);
-            layout.Root.Active = false;
+            layout.Root.Active = layout.Salute.Node.Active = false;
             Signals.Fire(new OnSharingZoomoutSignal());
             if (removeAction)
                 services.Back.RemoveAction(this);
@@ -100,7 +100,6 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     {
         Status = status;
         layout.Praise.Value = services.Texts.DrawPraise(services.Random);
-        layout.Salute.Node.Active = false;
         FinishLayout.Fade(layout.Buttons, 0);
         ShowSettling(0);
         layout.Root.Active = true;

@@ -52,6 +52,24 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_flower_that_is_only_begun_here_stays_in_the_cloud_and_unfinished_here()
+    {
+        _first.Launch().MarkCompleted(Flower);
+        _first.Get<RuntimeGameConfig>().UnlockFlower(Flower);
+        SwitchOn(_first);
+        _second.Launch().Get<RuntimeGameConfig>().ProgressImagesGlobal.Add(Flower, new() { Progress = 0.5f });
+
+        SwitchOn(_second);
+        Assert.Contains(Flower, CloudCopy().FlowersModel!.Keys);
+        _second.Restart();
+        Earn(_second, 7);
+
+        Assert.Equal(7, CloudCopy().Wallet![Points.oxygen]);
+        Assert.Contains(Flower, CloudCopy().FlowersModel!.Keys);
+        Assert.Empty(_second.Get<RuntimeGameConfig>().UnlockedFlowers);
+    }
+
+    [Fact]
     public void A_failed_listing_does_not_let_the_next_upload_overwrite_a_newer_copy()
     {
         SwitchOn(_first.Launch());

@@ -12,6 +12,7 @@ public sealed class AwayInstaller : Module
         builder.Bind<LocalPushesManager>();
         builder.Bind<SavedGamesFolder>();
         builder.Bind<GooglePlayWrapper>().As<ISyncWrapper>();
+        builder.Bind<CarriedFlowers>();
         builder.Bind<CloudHandler>();
     }
 }

@@ -72,6 +72,14 @@ public sealed class UserDataModel
     [JsonProperty("purchased_pots")]
     public Dictionary<string, int>? Pots = [];
 
+    /// <summary>A copy that shares everything else with this record.</summary>
+    public UserDataModel WithFlowers(Dictionary<string, FlowersCounterModel> flowers)
+    {
+        var copy = (UserDataModel)MemberwiseClone();
+        copy.FlowersModel = flowers;
+        return copy;
+    }
+
     /// <summary>Notes when and by which version a new record was created, unless its default file has said so.</summary>
     internal UserDataModel Begin(string appVersion, TimeProvider clock)
     {

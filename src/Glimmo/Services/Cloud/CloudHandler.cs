@@ -12,6 +12,7 @@ public sealed class CloudHandler(
     RuntimeGameConfig hub,
     ScoreManager scoreManager,
     ISyncWrapper syncWrapper,
+    CarriedFlowers carriedFlowers,
     SaveFormat format,
     GlobalTaskHost taskHost,
     ISceneHost scenes,
@@ -102,13 +103,19 @@ public sealed class CloudHandler(
         if (data is null or [] || !IsSyncEnable || _userDataSynced)
             return;
         _userDataSynced = true;
-        if (hub.UpdateUserDataFromCloud(DeserializeData(data)))
+        if (DeserializeData(data) is { } cloud && hub.UpdateUserDataFromCloud(cloud))
+        {
+            carriedFlowers.Keep(cloud);
             ForceSaveUserData();
+        }
+
         scoreManager.OnSyngFinish();
     }
 
     private void ForceSaveUserData() => syncWrapper.AddToRequestList(new SaveRequestInfo(
-        UserDataModel.FileName, format.Serialize(hub.UserData), TimeSpan.FromTicks(hub.UserData.GreatModifyTimeStamp)));
+        UserDataModel.FileName,
+        format.Serialize(carriedFlowers.RecordToUpload()),
+        TimeSpan.FromTicks(hub.UserData.GreatModifyTimeStamp)));
 
     private UserDataModel? DeserializeData(byte[] data)
     {

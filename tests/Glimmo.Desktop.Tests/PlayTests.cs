@@ -3,14 +3,13 @@ using Glimmo.Data;
 using Glimmo.Platform;
 using Glimmo.UiKit;
 using SkiaSharp;
+using static Glimmo.Desktop.Tests.WindowPlay;
 
 namespace Glimmo.Desktop.Tests;
 
 /// <summary>The real program in a real window, played by the mouse and judged by its pixels.</summary>
 public sealed class PlayTests : IDisposable
 {
-    private const int MiddleX = VirtualDesktop.Width / 2;
-    private const int MiddleY = VirtualDesktop.Height / 2;
     private const int ContinueY = 855;
     private const int TabsY = 903;
 
@@ -28,19 +27,17 @@ public sealed class PlayTests : IDisposable
     {
         var game = _desktop.OpenGame();
 
-        WaitFor(pixel => pixel is { Red: > 200, Green: < 150 }, MiddleX - 20, MiddleY, "the start button");
-        _desktop.Click(MiddleX, MiddleY);
-        VirtualDesktop.WaitUntil(() => Directory.GetFiles(Path.Combine(_desktop.DataFolder, "saves")).Length > 0, "the first region");
+        _desktop.PressStartButton();
         ClickEachMarkerOnce();
 
-        WaitFor(IsAccent, 100, ContinueY, "the finish menu's button");
+        _desktop.WaitFor(IsAccent, 100, ContinueY, "the finish menu's button");
         _desktop.Screenshot("window-finished");
         _desktop.Click(MiddleX, ContinueY);
-        WaitFor(IsAccent, Tabs[^1].X, TabsY, "the gallery");
+        _desktop.WaitFor(IsAccent, Tabs[^1].X, TabsY, "the gallery");
         foreach (var (name, x) in Tabs)
         {
             _desktop.Click(x, TabsY);
-            WaitFor(IsAccent, x, TabsY, $"the {name} tab");
+            _desktop.WaitFor(IsAccent, x, TabsY, $"the {name} tab");
             _desktop.Screenshot($"window-{name}");
         }
 
@@ -61,13 +58,4 @@ public sealed class PlayTests : IDisposable
         foreach (var offset in markers.Select(marker => (marker - middle) * PixelsPerPictureUnit))
             _desktop.Click(MiddleX + (int)offset.X, MiddleY - (int)offset.Y);
     }
-
-    /// <summary>Looks along a short line, since the cursor may be drawn over the point itself.</summary>
-    private void WaitFor(Func<SKColor, bool> wanted, int x, int y, string what) => VirtualDesktop.WaitUntil(
-        () =>
-        {
-            using var screen = _desktop.Look();
-            return Enumerable.Range(-12, 24).Any(step => wanted(screen.GetPixel(x + step, y + step)));
-        },
-        what);
 }

@@ -21,8 +21,11 @@ internal sealed class VirtualDesktop : IDisposable
         Variables["DISPLAY"] = ":" + server.StandardOutput.ReadLine();
         Variables["WAYLAND_DISPLAY"] = null;
         Variables["XDG_DATA_HOME"] = _root.FullName;
-        Variables["SDL_AUDIO_DRIVER"] = "none";
         Variables["LANG"] = "en_US.UTF-8";
+
+        // A machine without a sound card, whatever this one has.
+        Variables["SDL_AUDIO_DRIVER"] = "alsa";
+        Variables["ALSA_CONFIG_PATH"] = "/dev/null";
     }
 
     /// <summary>The environment of what is started here; null removes a variable.</summary>

@@ -77,11 +77,6 @@ public sealed class AdsManager(
     /// <summary>Reopens the video source's privacy choices.</summary>
     public void ShowConsentFlow() => wrapper.ShowConsentFlow();
 
-    /// <summary>Marks a place where the game could break for an ad. It never does, so the callback runs at once.</summary>
-    public void CheckAndPlayInterstitial(Action? callback) => callback?.Invoke();
-
-    public bool CanInterstitial() => false;
-
     private IEnumerator<Wait> Start()
     {
         yield return Wait.Seconds(1);

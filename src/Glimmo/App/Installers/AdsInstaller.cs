@@ -13,7 +13,6 @@ public sealed class AdsInstaller : Module
         builder.Bind<ApplovinWrapper>();
         builder.Bind<DailyRewardLimit>();
         builder.Bind<ImpressionRevenue>();
-        builder.Bind<PlacementManager>();
         builder.Bind<AdsManager>();
     }
 }

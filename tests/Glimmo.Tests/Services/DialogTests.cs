@@ -59,6 +59,22 @@ public sealed class DialogTests : IDisposable
         Assert.Equal((false, askedAgain), (IsOfferedAt(12), IsOfferedAt(13)));
     }
 
+    [Fact]
+    public void Without_a_store_no_rating_is_asked_for_and_the_settings_offer_only_what_leads_somewhere()
+    {
+        _game.Device.HasStore = false;
+        _game.Launch().SkipToGallery();
+        Assert.False(IsOfferedAt(3));
+
+        _game.Click("SettingsButton");
+        _game.Wait(0.5f);
+        _game.Screenshot("settings-without-store");
+        Assert.Empty(_game.FindAll("settings_rate"));
+        _game.Click("gdpr_options");
+
+        Assert.Contains("Your privacy", _game.TextOf("Alert"));
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]

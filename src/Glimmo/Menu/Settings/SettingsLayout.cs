@@ -28,7 +28,8 @@ public sealed class SettingsLayout : ScreenLayout
                 Share = LinkRow(Icons.Share, LocalizationKey.settings_share),
                 HelpCenter = LinkRow(Icons.Mail, LocalizationKey.settings_contact_us),
                 Terms = LinkRow(Icons.Document, LocalizationKey.terms_of_service),
-                Policy = LinkRow(Icons.Shield, LocalizationKey.settings_privacy_policy)),
+                Policy = LinkRow(Icons.Shield, LocalizationKey.settings_privacy_policy),
+                Gdpr = LinkRow(Icons.Lock, LocalizationKey.gdpr_options)),
             Rows(Reset = LinkRow(Icons.Trash, LocalizationKey.settings_reset_progress_title, Colors.Danger)),
             ClearCloud = QuietButton("Clear Cloud").Named("ClearCloud").Hidden(),
             Group(
@@ -76,6 +77,8 @@ public sealed class SettingsLayout : ScreenLayout
     public Button Terms { get; }
 
     public Button Policy { get; }
+
+    public Button Gdpr { get; }
 
     public Button Reset { get; }
 

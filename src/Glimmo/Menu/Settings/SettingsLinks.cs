@@ -11,6 +11,7 @@ public sealed class SettingsLinks(
     LocalizationManager texts,
     InternetManager internet,
     AnalyticsManager analytics,
+    AdsManager ads,
     IDevice device,
     IShareSheet shareSheet,
     TimeProvider clock)
@@ -26,10 +27,12 @@ public sealed class SettingsLinks(
     public void Initialize()
     {
         view.Version.Value = $"Glimmo {device.AppVersion}";
+        view.Rate.Node.Active = device.HasStore;
         view.Share.Clicked += Share;
         view.HelpCenter.Clicked += SendEmail;
         view.Terms.Clicked += () => internet.OpenURL(Terms);
         view.Policy.Clicked += () => internet.OpenURL(Policy);
+        view.Gdpr.Clicked += ads.ShowConsentFlow;
     }
 
     public void Refresh() => (view.HelpCenter.Node.Active, view.Terms.Node.Active, view.Policy.Node.Active) =

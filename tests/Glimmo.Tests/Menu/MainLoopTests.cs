@@ -42,7 +42,10 @@ public sealed class MainLoopTests
         void Open()
         {
             game.Click(TileOf(key));
+            var begun = game.Get<RuntimeGameConfig>().IsImageWorkedOn(key);
             game.Step(8);
+            var reopening = game.Get<AudioManager>().GetClip(Sounds.OpenImage);
+            Assert.Equal(begun, game.Game.Mixer.Voices.Any(voice => voice.Clip == reopening));
             game.Screenshot("menu-tile-grows");
             game.WaitForSplash();
         }

@@ -71,6 +71,8 @@ public abstract class UIImageLoadingItem<T> : Component
     /// <summary>Opens the picture in the colouring view; the thumbnail, if there is one, grows into it.</summary>
     protected virtual void LoadViewer()
     {
+        if (Services.Runtime.IsImageWorkedOn(Key))
+            Services.Kit.Play(Sounds.OpenImage);
         if (Surface is not { IsActiveAndEnabled: true, Texture: { IsReleased: false } shown })
         {
             Services.Loader.LoadViewer(Key, ads: false, ListType);

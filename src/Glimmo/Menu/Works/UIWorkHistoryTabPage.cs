@@ -45,7 +45,7 @@ public sealed class UIWorkHistoryTabPage(
             && runtime.GetCountCompleted(hideFlowers: true) == TooltipAtCompleted)
         {
             prefs.SetBoolean(UserPrefsKeys.first_open_gallery, false, save: true);
-            view.GardenTooltip.Activate();
+            view.GardenTooltip.Activate(aboveBanner: runtime.GameConfig.GetRemoteConfigBooleanValue(RemoteConfigs.ab_banner));
         }
     }
 

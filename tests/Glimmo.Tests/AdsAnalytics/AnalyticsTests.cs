@@ -67,6 +67,9 @@ public sealed class AnalyticsTests : IDisposable
         _game.StartServices();
         Hub.UserData.Shelves = 7;
         _game.Wait(4 * 60 + 5);
+        _game.Game.SetPaused(true);
+        _game.Wait(70);
+        Assert.Equal(5, Hub.UserData.DayOneTime);
 
         _game.StartServices().Wait(8 * 60);
         _game.StartServices().Wait(70);

@@ -4,7 +4,8 @@ using Glimmo.Data;
 namespace Glimmo.AdsAnalytics;
 
 /// <summary>Reports each of the first ten minutes played on a player's first day once, however many launches they take.</summary>
-public sealed class FirstDayTimer(EventRouter router, RuntimeGameConfig runtime, GlobalTaskHost taskHost, TimeProvider clock)
+public sealed class FirstDayTimer(
+    EventRouter router, RuntimeGameConfig runtime, AppStateListener appState, GlobalTaskHost taskHost, TimeProvider clock)
 {
     private const int LastMinute = 10;
 
@@ -24,7 +25,9 @@ public sealed class FirstDayTimer(EventRouter router, RuntimeGameConfig runtime,
             ReportMinute();
         while (IsRunning)
         {
-            yield return Wait.Seconds(60);
+            // Frames go on while the window is minimised, but nobody plays them.
+            for (var played = 0.0; played < 60; played += appState.IsPaused ? 0 : taskHost.Time.DeltaTime)
+                yield return Wait.Frame;
             ReportMinute();
         }
     }

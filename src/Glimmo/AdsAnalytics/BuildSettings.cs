@@ -1,3 +1,5 @@
+using Glimmo.Core;
+
 namespace Glimmo.AdsAnalytics;
 
 /// <summary>The keys and tokens of outside services: the files of art/settings, built into the game.</summary>

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Platform;
 

@@ -1,3 +1,5 @@
+using Glimmo.Core;
+
 namespace Glimmo.AdsAnalytics;
 
 /// <summary>The tokens by which the attribution service knows events.</summary>

@@ -1,7 +1,6 @@
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Services;
-using Newtonsoft.Json;
 
 namespace Glimmo.ColouringUi;
 
@@ -12,7 +11,6 @@ public sealed class GamePlaylist(
     RuntimeGameConfig runtime,
     GameConfig gameConfig,
     SignalBus signalBus,
-    DebugManager log,
     Random random)
 {
     private const string DefaultTracks = """["sound2","sound3"]""";
@@ -58,17 +56,6 @@ public sealed class GamePlaylist(
 
     private void PlayMenuMusic() => audio.PlayAudio(audio.GetClip(Sounds.MenuMusic));
 
-    private string?[] TrackKeys()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<string?[]>(
-                gameConfig.GetRemoteConfigValue(RemoteConfigs.game_sound_list, DefaultTracks)) ?? [];
-        }
-        catch (JsonException error)
-        {
-            log.LogWarning($"The playlist is no list of track keys: {error.Message}");
-            return [];
-        }
-    }
+    private string?[] TrackKeys() =>
+        Json.ParseOrNull<string?[]>(gameConfig.GetRemoteConfigValue(RemoteConfigs.game_sound_list, DefaultTracks)) ?? [];
 }

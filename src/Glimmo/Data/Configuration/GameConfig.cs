@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glimmo.Core;
 using Glimmo.Platform;
-using Newtonsoft.Json;
 
 namespace Glimmo.Data;
 
@@ -193,17 +192,7 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
 
     /// <summary>Null when the value is missing or malformed.</summary>
     public T? GetRemoteConfigJson<T>(RemoteConfigs key)
-        where T : class
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(GetRemoteConfigValue(key));
-        }
-        catch (Exception exception) when (exception is JsonException or ArgumentException or OverflowException)
-        {
-            return null;
-        }
-    }
+        where T : class => Json.ParseOrNull<T>(GetRemoteConfigValue(key));
 
     /// <summary>For a size or a period that the rules divide by: a value below 1 gives way to the designer's.</summary>
     public int GetPositiveRemoteValue(RemoteConfigs key) => GetRemoteConfigValue(key, 0) is > 0 and var value

@@ -22,19 +22,9 @@ public sealed class SavedGamesFolder(GameOptions options) : ISavedGames
         .ToDictionary(name => name, name => Read(name).PlayedTime);
 
     /// <summary>A damaged file reads as an empty game older than any other, so the next upload replaces it.</summary>
-    public SavedGame Read(string name)
-    {
-        try
-        {
-            if (JsonConvert.DeserializeObject<SavedGame>(File.ReadAllText(PathOf(name))) is { Data: not null } game)
-                return game;
-        }
-        catch (Exception exception) when (exception is JsonException or FormatException)
-        {
-        }
-
-        return new SavedGame(TimeSpan.Zero, "", []);
-    }
+    public SavedGame Read(string name) => Json.ParseOrNull<SavedGame>(File.ReadAllText(PathOf(name))) is { Data: not null } game
+        ? game
+        : new SavedGame(TimeSpan.Zero, "", []);
 
     public void Commit(string name, SavedGame game) =>
         AtomicFile.Write(PathOf(name), Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(game, Formatting.Indented)));

@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 
-namespace Glimmo.AdsAnalytics;
+namespace Glimmo.Core;
 
-internal static class Json
+public static class Json
 {
     /// <summary>Null for a text that is missing or malformed.</summary>
     public static T? ParseOrNull<T>(string? json)
@@ -12,7 +12,7 @@ internal static class Json
         {
             return json is null ? null : JsonConvert.DeserializeObject<T>(json);
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or ArgumentException or FormatException or OverflowException)
         {
             return null;
         }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Glimmo.Desktop;
 
-/// <summary>ALSA complains on the console of each device that it tries in vain. The game's log tells the outcome instead.</summary>
+/// <summary>ALSA complains on the console of each device that it tries in vain. The game's log tells the outcome.</summary>
 internal static unsafe class AlsaMessages
 {
     /// <summary>The library stays loaded, so that SDL finds it with the handler in place.</summary>

@@ -20,9 +20,10 @@ internal sealed unsafe class AudioOutput : IDisposable
         _mixer = mixer;
         _handle = new GCHandle<Mixer>(mixer);
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        var context = GCHandle<Mixer>.ToIntPtr(_handle);
         AlsaMessages.Silence();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_handle));
+            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, context);
         if (_stream is null)
             log.Write(LogChannel.Warning, $"No sound: {SDL_GetError()}");
         else

@@ -15,7 +15,8 @@ internal sealed class DataFolder : IDisposable
     /// <exception cref="StartException">The folder cannot be written, or another game holds it.</exception>
     public static DataFolder Claim()
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var home = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var path = System.IO.Path.Combine(home, "Glimmo");
         try
         {

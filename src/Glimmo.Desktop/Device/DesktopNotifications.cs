@@ -62,7 +62,11 @@ public sealed class DesktopNotifications(TimeProvider clock, IEngineLog log) : I
         foreach (var notification in due)
         {
             if (notification.Repeat is { } period)
-                Schedule(notification with { FireTime = notification.FireTime + period * (int)((now - notification.FireTime) / period + 1) });
+            {
+                var missed = (int)((now - notification.FireTime) / period);
+                Schedule(notification with { FireTime = notification.FireTime + period * (missed + 1) });
+            }
+
             Show(notification, clickable: true);
         }
     }

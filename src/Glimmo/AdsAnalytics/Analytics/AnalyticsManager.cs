@@ -48,7 +48,8 @@ public sealed class AnalyticsManager(
         remoteConfig.SaveDefaultConfig += abTest.SendAbTest;
     }
 
-    public void LogEvent(string? eventName, Dictionary<string, object?>? parameters = null) => router.LogEvent(eventName, parameters);
+    public void LogEvent(string? eventName, Dictionary<string, object?>? parameters = null) =>
+        router.LogEvent(eventName, parameters);
 
     /// <summary>Reports the server's feature flags, one parameter each.</summary>
     public void LogConfigs(VersionsModel.ConfigModel configs)

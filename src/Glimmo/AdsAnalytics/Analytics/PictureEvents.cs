@@ -56,7 +56,8 @@ public static class PictureEvents
         {
             var (runtime, type) = (analytics.Runtime, analytics.GetImageType(image_id));
             analytics.Session.Log(
-                "app_game_ended", ("picture_id", image_id), ("picture_completed_total", completeCount), ("time", time), ("type", type));
+                "app_game_ended",
+                ("picture_id", image_id), ("picture_completed_total", completeCount), ("time", time), ("type", type));
 
             var (eventKey, bookKey) = (runtime.GameEvents.GetEventKey(image_id), runtime.Books.GetBookKey(image_id));
             if (type == "event" && runtime.GameEvents.IsCompletedEvent(eventKey, runtime.IsImageCompleted))
@@ -73,7 +74,8 @@ public static class PictureEvents
         public void app_flower_ended(string flowerId, float time) =>
             analytics.Session.Log("app_flower_ended", ("picture_id", flowerId), ("time", time));
 
-        public void app_challenge_started_first(bool is_today) => analytics.LogChallengeDay("app_challenge_started_first", is_today);
+        public void app_challenge_started_first(bool is_today) =>
+            analytics.LogChallengeDay("app_challenge_started_first", is_today);
 
         public void app_challenge_day_ended_first(bool is_today) =>
             analytics.LogChallengeDay("app_challenge_day_ended_first", is_today);

@@ -34,8 +34,8 @@ public sealed class AdjustAnalyticsPlatform(
 
         if (name == RewardedImpression && parameters?.GetValueOrDefault("revenue") is double revenue)
         {
-            service.TrackAdRevenue(
-                new AdRevenue("applovin_max_sdk", revenue, "USD", texts["networkName"], texts["adUnitId"], texts["networkPlacement"]));
+            service.TrackAdRevenue(new AdRevenue(
+                "applovin_max_sdk", revenue, "USD", texts["networkName"], texts["adUnitId"], texts["networkPlacement"]));
         }
     }
 

@@ -53,7 +53,8 @@ public sealed class RemoteConfigManager(
 
         // What was stored becomes the defaults, so that a failed fetch cannot put the designer's values in its place.
         ApplyStoredValues();
-        source.SetDefaults(Enum.GetValues<RemoteConfigs>().ToDictionary(key => $"{key}", key => config.GetRemoteConfigValue(key)));
+        source.SetDefaults(
+            Enum.GetValues<RemoteConfigs>().ToDictionary(key => $"{key}", key => config.GetRemoteConfigValue(key)));
         source.Fetch(debug.isManualDebugBuild ? TimeSpan.Zero : CacheExpiration, FetchComplete);
     }
 

@@ -8,8 +8,12 @@ namespace Glimmo.AdsAnalytics;
 
 /// <summary>Remote values from one file on the content server: a JSON object of key to text.</summary>
 public sealed class ServerRemoteConfig(
-    NetworkManager network, ContentServers servers, GameFolders folders, GlobalTaskHost taskHost, TimeProvider clock, DebugManager log)
-    : IRemoteConfigSource
+    NetworkManager network,
+    ContentServers servers,
+    GameFolders folders,
+    GlobalTaskHost taskHost,
+    TimeProvider clock,
+    DebugManager log) : IRemoteConfigSource
 {
     public const string FileName = "remote_config.json";
     public const string CacheName = "remote_config_cache.json";

@@ -16,7 +16,7 @@ public sealed class CarriedFlowers(RuntimeGameConfig hub, UserPrefsManager prefs
     /// <summary>Call it after the record has been merged.</summary>
     public void Keep(UserDataModel cloud) => prefs.SetObj(
         Key,
-        United(cloud.FlowersModel.WithoutNulls(), Stored).Where(flower => !hub.UnlockedFlowers.ContainsKey(flower.Key)).ToDictionary(),
+        United(cloud.FlowersModel.WithoutNulls(), Stored).ExceptBy(hub.UnlockedFlowers.Keys, flower => flower.Key).ToDictionary(),
         save: true);
 
     public UserDataModel RecordToUpload() => hub.UserData.WithFlowers(United(hub.UnlockedFlowers, Stored));

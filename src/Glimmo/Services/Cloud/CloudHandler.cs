@@ -85,7 +85,8 @@ public sealed class CloudHandler(
             return;
 
         var exists = records.TryGetValue(UserDataModel.FileName, out var cloudStamp);
-        if (exists && !_userDataSynced && hub.UserData.GreatModifyTimeStamp / TimeStampFixer + 1 < cloudStamp.Ticks / TimeStampFixer)
+        var isNewer = hub.UserData.GreatModifyTimeStamp / TimeStampFixer + 1 < cloudStamp.Ticks / TimeStampFixer;
+        if (exists && isNewer && !_userDataSynced)
         {
             syncWrapper.AddToRequestList(new ReadRequestInfo(UserDataModel.FileName, OnDownloaded));
         }

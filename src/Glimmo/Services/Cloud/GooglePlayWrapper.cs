@@ -4,8 +4,8 @@ using Glimmo.Platform;
 namespace Glimmo.Services;
 
 /// <summary>The back-end over the platform's saved games: it asks on a worker and answers on the main thread.</summary>
-public sealed class GooglePlayWrapper(ISavedGames account, Workers workers, GlobalTaskHost taskHost, TimeProvider clock, IEngineLog log)
-    : ISyncWrapper
+public sealed class GooglePlayWrapper(
+    ISavedGames account, Workers workers, GlobalTaskHost taskHost, TimeProvider clock, IEngineLog log) : ISyncWrapper
 {
     private bool _signedIn;
 

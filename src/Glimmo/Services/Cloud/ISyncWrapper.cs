@@ -18,7 +18,7 @@ public abstract class ISyncWrapper
     /// <summary>Signs in; the callback runs only when that worked.</summary>
     public abstract void Initialize(Action initCallback);
 
-    /// <summary>Answers with the played times by name, with null when the listing failed, and not at all when not signed in.</summary>
+    /// <summary>Gives the played times by name, or null when the listing failed. No answer comes when not signed in.</summary>
     public abstract void GetAllRecords(Action<Dictionary<string, TimeSpan>?> callback);
 
     public void DeleteAllRecords() => GetAllRecords(records =>

@@ -21,7 +21,10 @@ public sealed class NativePopupManager(
 
     /// <summary>An alert with a button for each entry, in their order; with none, an "OK" that does nothing.</summary>
     public void ShowPopup(
-        LocalizationKey title, LocalizationKey text, Dictionary<LocalizationKey, Action?>? callbacks, Action? dismissCallback = null)
+        LocalizationKey title,
+        LocalizationKey text,
+        Dictionary<LocalizationKey, Action?>? callbacks,
+        Action? dismissCallback = null)
     {
         if (callbacks is not { Count: > 0 })
             callbacks = new() { [LocalizationKey.ok] = null };

@@ -4,7 +4,7 @@ using Glimmo.Platform;
 
 namespace Glimmo.Services;
 
-/// <summary>Schedules a fresh set of reminders whenever the game goes to the background, and cancels them when it returns.</summary>
+/// <summary>Schedules a fresh set of reminders when the game goes to the background, and cancels them on its return.</summary>
 public sealed class LocalPushesManager(
     RuntimeGameConfig hub,
     LocalizationManager texts,
@@ -63,7 +63,8 @@ public sealed class LocalPushesManager(
     {
         var variant = _nextVariants.GetValueOrDefault(group);
         _nextVariants[group] = (variant + 1) % group.Variants;
-        return (texts.GetValue($"notification_{group.Name}_title_{variant}"), texts.GetValue($"notification_{group.Name}_desc_{variant}"));
+        var stem = $"notification_{group.Name}";
+        return (texts.GetValue($"{stem}_title_{variant}"), texts.GetValue($"{stem}_desc_{variant}"));
     }
 
     private void CreateNotification(Notification notification)

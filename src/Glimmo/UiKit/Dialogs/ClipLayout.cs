@@ -5,7 +5,8 @@ public sealed class ClipLayout : ScreenLayout
     public ClipLayout(Kit kit)
         : base(kit)
     {
-        Close = PlainIconButton(Icons.Close, Colors.Inactive).Named("CloseClip").At(TextAnchor.UpperRight, -Space.Margin, -Space.Margin);
+        Close = PlainIconButton(Icons.Close, Colors.Inactive).Named("CloseClip")
+            .At(TextAnchor.UpperRight, -Space.Margin, -Space.Margin);
         Progress = Bar(Colors.Reward).Sized(width: 600);
         Film = Group("Film",
             Column(Space.Large,

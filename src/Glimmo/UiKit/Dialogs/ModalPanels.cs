@@ -2,14 +2,14 @@ using Glimmo.Core;
 
 namespace Glimmo.UiKit;
 
-/// <summary>The panels that stand in for the system's dialogs. They lie over every scene, and the newest takes the back key.</summary>
+/// <summary>Panels in place of the system's dialogs. They lie over every scene, and the newest takes the back key.</summary>
 public sealed class ModalPanels(SceneRoot root, Input input, GlobalTaskHost taskHost) : ITickable
 {
     private readonly List<(UIModal Panel, Action? Dismissed)> _open = [];
 
     public bool IsShowing(string name) => _open.Exists(entry => entry.Panel.Node.Name == name);
 
-    /// <summary>Takes the panel over. The back key or a click beside it closes it and runs <paramref name="dismissed"/>.</summary>
+    /// <summary>Takes the panel over. The back key or a click beside it dismisses it.</summary>
     public void Show(UIModal panel, Action? dismissed)
     {
         _open.Add((panel, dismissed));

@@ -18,10 +18,8 @@ public sealed class PointsAlert(Kit kit, WindowDialogs dialogs, ModalPanels pane
             Points.drop => ("alert_water_need_title", "alert_water_need_desc"),
             _ => ("alert_oxygen_title", "alert_oxygen_desc"),
         };
-        var texts = kit.Texts;
-        dialogs.Ask(
-            new ChoiceLayout(
-                kit, Name, kit.Sprites[signal.Currency], texts.GetValue(title), texts.GetValue(message), [texts.GetValue(LocalizationKey.ok)]),
-            _ => { });
+        var (texts, emblem) = (kit.Texts, kit.Sprites[signal.Currency]);
+        var ok = texts.GetValue(LocalizationKey.ok);
+        dialogs.Ask(new ChoiceLayout(kit, Name, emblem, texts.GetValue(title), texts.GetValue(message), [ok]), _ => { });
     });
 }

@@ -9,7 +9,8 @@ namespace Glimmo.UiKit;
 /// The game's own rewarded video: five seconds in the window, which earn nobody anything. Closing it early gives no reward.
 /// It is its own curtain too, so the music is held from the first of the two until the last.
 /// </summary>
-public sealed class RewardedClip(Kit kit, SceneRoot root, AudioManager audio, GlobalTaskHost taskHost, Input input, IDialogs dialogs)
+public sealed class RewardedClip(
+    Kit kit, SceneRoot root, AudioManager audio, GlobalTaskHost taskHost, Input input, IDialogs dialogs)
     : IRewardedVideos, IVideoCurtain, ITickable
 {
     private const float Seconds = 5;
@@ -70,7 +71,9 @@ public sealed class RewardedClip(Kit kit, SceneRoot root, AudioManager audio, Gl
     }
 
     public void ShowConsentFlow() => dialogs.ShowAlert(
-        kit.Texts.GetValue("clip_privacy_title"), kit.Texts.GetValue("clip_privacy_text"), [new DialogButton(kit.Texts.GetValue("ok"))]);
+        kit.Texts.GetValue("clip_privacy_title"),
+        kit.Texts.GetValue("clip_privacy_text"),
+        [new DialogButton(kit.Texts.GetValue("ok"))]);
 
     void IVideoCurtain.Show() => SetCurtain(true);
 

@@ -11,12 +11,19 @@ public sealed class WindowDialogs(Kit kit, ModalPanels panels, InternetManager i
         index => (index is { } pressed ? buttons[pressed].Pressed : dismissed)?.Invoke());
 
     public void ShowRate(RatePrompt prompt, Action<RateAnswer> answered) => Ask(
-        new ChoiceLayout(kit, "Rate", kit.Sprites.SpecialPoint, prompt.Title, prompt.Message, [prompt.Rate, prompt.Remind, prompt.Decline]),
+        new ChoiceLayout(
+            kit, "Rate", kit.Sprites.SpecialPoint, prompt.Title, prompt.Message, [prompt.Rate, prompt.Remind, prompt.Decline]),
         index =>
         {
             if (index == 0)
                 internet.OpenURL(prompt.StoreUrl);
-            answered(index switch { 0 => RateAnswer.Rate, 1 => RateAnswer.Remind, 2 => RateAnswer.Decline, _ => RateAnswer.Dismiss });
+            answered(index switch
+            {
+                0 => RateAnswer.Rate,
+                1 => RateAnswer.Remind,
+                2 => RateAnswer.Decline,
+                _ => RateAnswer.Dismiss,
+            });
         });
 
     public void ShowActionSheet(string title, IReadOnlyList<string> buttons, Action<int?> chosen) =>

@@ -6,24 +6,37 @@ namespace Glimmo.UiKit;
 
 /// <summary>The share sheet as a panel: keep a copy of the file, open it, or copy the text.</summary>
 public sealed class WindowShareSheet(
-    Kit kit, WindowDialogs dialogs, IDevice device, GameFolders folders, Workers workers, GlobalTaskHost taskHost, TimeProvider clock)
-    : IShareSheet
+    Kit kit,
+    WindowDialogs dialogs,
+    IDevice device,
+    GameFolders folders,
+    Workers workers,
+    GlobalTaskHost taskHost,
+    TimeProvider clock) : IShareSheet
 {
     public void Share(ShareRequest request)
     {
-        List<(string Key, Action? Act)> choices = [("share_copy", () => device.CopyToClipboard(request.Body)), ("share_close", null)];
+        List<(string Key, Action? Act)> choices = [];
         if (request.FilePath is { } file)
-            choices.InsertRange(0, [("share_save", () => SaveCopy(file)), ("share_open", () => device.OpenUrl(new Uri(file).AbsoluteUri))]);
+        {
+            choices.Add(("share_save", () => SaveCopy(file)));
+            choices.Add(("share_open", () => device.OpenUrl(new Uri(file).AbsoluteUri)));
+        }
+
+        choices.Add(("share_copy", () => device.CopyToClipboard(request.Body)));
+        choices.Add(("share_close", null));
 
         var title = kit.Texts.GetValue(LocalizationKey.sharing_sharing);
+        var labels = choices.ConvertAll(choice => kit.Texts.GetValue(choice.Key));
         dialogs.Ask(
-            new ChoiceLayout(kit, "ShareSheet", kit.Sprites.Logo, title, request.Body, choices.ConvertAll(c => kit.Texts.GetValue(c.Key))),
+            new ChoiceLayout(kit, "ShareSheet", kit.Sprites.Logo, title, request.Body, labels),
             index => choices[index ?? choices.Count - 1].Act?.Invoke());
     }
 
     private void SaveCopy(string file)
     {
-        var copy = Path.Combine(folders.Exports, FormattableString.Invariant($"Glimmo {clock.Now():yyyy-MM-dd HH.mm.ss}{Path.GetExtension(file)}"));
+        var name = FormattableString.Invariant($"Glimmo {clock.Now():yyyy-MM-dd HH.mm.ss}{Path.GetExtension(file)}");
+        var copy = Path.Combine(folders.Exports, name);
         var worker = workers.Run(() => AtomicFile.Write(copy, File.ReadAllBytes(file)));
         taskHost.After(Wait.For(worker), () =>
         {

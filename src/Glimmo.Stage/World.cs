@@ -15,6 +15,7 @@ public sealed class World : IDisposable
         Input = new Input(screen);
         Pointer = new PointerRouter(this);
         _display = new DisplayList(this);
+        Shadows = new ShadowPainter(screen);
         Root = new Node(this) { Pivot = Vector2.Zero, SizeDelta = screen.CanvasSize };
     }
 
@@ -41,6 +42,8 @@ public sealed class World : IDisposable
     public bool NeedsRedraw { get; private set; } = true;
 
     internal LayoutQueue Layouts { get; } = new();
+
+    internal ShadowPainter Shadows { get; }
 
     public void Step(float seconds)
     {
@@ -103,6 +106,7 @@ public sealed class World : IDisposable
         foreach (var task in _tasks.ToArray())
             task.Stop();
         Root.DestroyChildren();
+        Shadows.Dispose();
     }
 
     internal void Report(Exception exception)

@@ -1,4 +1,5 @@
 using Glimmo.Data;
+using Glimmo.Desktop;
 
 namespace Glimmo.Bench;
 
@@ -30,6 +31,7 @@ internal static class MemoryMeasure
     /// <summary>The child's side: prints its resident bytes after each picture.</summary>
     public static int OpenPictures()
     {
+        NativeHeap.ReturnLargeBlocks();
         using var window = new BenchWindow();
         long[] resident;
         using (var game = TestGame.Start())

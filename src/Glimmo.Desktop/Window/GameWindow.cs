@@ -24,10 +24,9 @@ public sealed unsafe class GameWindow : IDisposable
         const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
         GlSurface.Prepare();
-        _window = Environment.GetEnvironmentVariable("GLIMMO_RENDERER") == "raster"
-            ? null
-            : SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window);
+        var wanted = Environment.GetEnvironmentVariable("GLIMMO_RENDERER");
+        _window = wanted == "raster" ? null : SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window, evenEmulated: wanted == "gl");
         if (surface is null)
         {
             SDL_DestroyWindow(_window);

@@ -24,16 +24,21 @@ internal sealed unsafe class GlSurface : IWindowSurface
         _gl = gl;
         _context = context;
         _context.SetResourceCacheLimit(CacheBytes);
-        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
-        Name = $"OpenGL ({Marshal.PtrToStringUTF8(getString(GlRenderer))})";
+        Name = $"OpenGL ({Driver})";
     }
 
     public string Name { get; }
 
+    private static string Driver =>
+        Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString"))(GlRenderer)) ?? "";
+
+    private static bool IsEmulated => Driver.Contains("llvmpipe", StringComparison.Ordinal) || Driver.Contains("softpipe", StringComparison.Ordinal);
+
     /// <summary>To be called before the window is made.</summary>
     public static void Prepare() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
-    public static GlSurface? TryCreate(SDL_Window* window)
+    /// <param name="evenEmulated">Without a graphics card, Skia alone draws several times faster than through OpenGL.</param>
+    public static GlSurface? TryCreate(SDL_Window* window, bool evenEmulated)
     {
         var gl = SDL_GL_CreateContext(window);
         if (gl is null)
@@ -41,7 +46,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
         // GLX answers every name it is asked for, and Skia would call the EGL functions that it was handed.
         using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        if (functions is not null && GRContext.CreateGl(functions) is { } context)
+        if ((evenEmulated || !IsEmulated) && functions is not null && GRContext.CreateGl(functions) is { } context)
         {
             SDL_GL_SetSwapInterval(1);
             return new GlSurface(window, gl, context);

@@ -24,6 +24,8 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
     /// <summary>Cameras of greater depth draw later.</summary>
     public int Depth { get; set => SetVisible(ref field, value); }
 
+    internal bool FillsScreen => Background.A >= 1 && Viewport == Rect.Unit;
+
     private Rect PixelRect => new(Viewport.Min * World.Screen.Size, Viewport.Size * World.Screen.Size);
 
     private float UnitsPerPixel => 2 * OrthographicSize / PixelRect.Height;

@@ -40,7 +40,8 @@ internal sealed class DisplayList(World world)
         if (cover < inFront)
         {
             var cameras = world.Running<Camera>().OrderBy(camera => camera.Depth).ToList();
-            canvas.Clear(world.Background.ToSkia());
+            if (!cameras.Exists(camera => camera.FillsScreen))
+                canvas.Clear(world.Background.ToSkia());
             cameras.ForEach(camera => camera.DrawBackground(canvas));
             DrawEntries(canvas, Math.Max(cover, 0), inFront);
             cameras.ForEach(camera => camera.DrawOnScreen(canvas));
@@ -118,6 +119,9 @@ internal sealed class DisplayList(World world)
     {
         var rect = node.RectIn(parent);
         inherited.Matrix = node.LocalToParent(parent) * inherited.Matrix;
+        if (node == inherited.Scrolled)
+            inherited.Matrix.Translation = OnWholePixels(inherited.Matrix.Translation);
+        inherited.Scrolled = node.GetEnabled<ScrollView>()?.Content ?? inherited.Scrolled;
         if (node.GetEnabled<Canvas>() is { } canvas)
             (inherited.Order, inherited.Clip) = (canvas.SortingOrder, null);
         if (node.GetEnabled<CanvasGroup>() is { } group)
@@ -138,7 +142,16 @@ internal sealed class DisplayList(World world)
         }
     }
 
-    private record struct Inherited(Matrix3x2 Matrix, float Alpha, bool Blocks, int Order, Clip? Clip);
+    /// <summary>Stamps lie on whole pixels, and would wobble against the rest of a list that moved by parts of one.</summary>
+    private Vector2 OnWholePixels(Vector2 point) => Vector2.Round(point * world.Screen.PixelsPerUnit) / world.Screen.PixelsPerUnit;
+
+    private record struct Inherited(Matrix3x2 Matrix, float Alpha, bool Blocks, int Order, Clip? Clip)
+    {
+        public Matrix3x2 Matrix = Matrix;
+
+        /// <summary>The content of the nearest scroll view above.</summary>
+        public Node? Scrolled;
+    }
 
     private readonly record struct Entry(Graphic Graphic, Rect Rect, Inherited Inherited, int Index);
 

@@ -70,7 +70,7 @@ public sealed class Image : Graphic
     {
         var radius = MathF.Min(CornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
         if (Shadow is { } shadow)
-            ShadowPainter.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+            World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
 
         paint.Color = Color.ToSkia(opacity);
         paint.IsAntialias = radius > 0 || canvas.TotalMatrix.SkewX != 0;

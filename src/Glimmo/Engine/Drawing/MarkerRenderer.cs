@@ -14,15 +14,18 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     private readonly MarkerLook[] _looks =
         [.. regions.Symbols.Select(symbol => MarkerLook.Of(symbol.Color, greyed && !asLeaves))];
     private readonly Dictionary<LayerImageItem, double> _poppedAt = [];
-    private readonly List<(LayerSymbolItem Symbol, SKPoint Centre, float Radius)> _shown = [];
+    private readonly List<Marker> _unstamped = [];
+    private readonly MarkerStamps _stamps = new();
     private readonly MarkerDigits _digits = new(font);
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly SKRoundRect _leaf = new();
     private double _lastPop;
+    private float _lastScale;
 
     protected override void OnCreated()
     {
         Own(_digits);
+        Own(_stamps);
         Own(_paint);
         Own(_leaf);
         regions.MarkerPopped += region => _poppedAt[region] = _lastPop = Time.Time - Time.DeltaTime;
@@ -40,40 +43,58 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     // All dots go first and then all digits, in pixels, so that each kind can be drawn as one batch.
     protected override void Draw(SKCanvas canvas, CameraView view)
     {
-        CollectShown(canvas.TotalMatrix, view);
+        var isZooming = view.PixelsPerUnit != _lastScale;
+        _lastScale = view.PixelsPerUnit;
+        if (isZooming)
+            _stamps.Clear();
+
+        var toPixels = canvas.TotalMatrix;
+        var useStamps = !isZooming && canvas.Context is null;
         canvas.ResetMatrix();
-        foreach (var (symbol, centre, radius) in _shown)
-            DrawDot(canvas, symbol, centre, radius);
-        foreach (var (symbol, centre, radius) in _shown)
-        {
-            _paint.Color = LookOf(symbol).Digits.ToSkia();
-            _digits.Draw(canvas, symbol.TextureId, centre, radius * (symbol == regions.Selected ? 0.8f : 0.95f), _paint);
-        }
-    }
-
-    private MarkerLook LookOf(LayerSymbolItem symbol) => _looks[symbol.TextureId - 1];
-
-    private void CollectShown(SKMatrix toPixels, CameraView view)
-    {
-        _shown.Clear();
+        _unstamped.Clear();
         foreach (var region in regions.All)
         {
-            if (!region.ShowsMarker)
+            if (!region.ShowsMarker || MarkerOf(region, toPixels, view) is not { } marker)
                 continue;
-            var (centre, radius) = (region.Shape.MarkerCentre, region.Shape.MarkerRadius);
-            if (region.SymbolItem != regions.Selected)
-                radius *= 0.84f;
-            if (_poppedAt.TryGetValue(region, out var since))
-                radius *= Pop.Evaluate((float)(Time.Time - since));
-            if (view.Visible.Grow(radius).Contains(centre))
-                _shown.Add((region.SymbolItem, toPixels.MapPoint(centre.X, centre.Y), radius * view.PixelsPerUnit));
+            if (useStamps && marker.Radius <= MarkerStamps.LargestRadius && !_poppedAt.ContainsKey(region))
+                _stamps.Draw(canvas, marker, DrawWhole);
+            else
+                _unstamped.Add(marker);
         }
+
+        _unstamped.ForEach(marker => DrawDot(canvas, marker));
+        _unstamped.ForEach(marker => DrawDigits(canvas, marker));
     }
 
-    private void DrawDot(SKCanvas canvas, LayerSymbolItem symbol, SKPoint centre, float radius)
+    /// <summary>Null when it is out of sight. Place and size are rounded as a stamp needs them.</summary>
+    private Marker? MarkerOf(LayerImageItem region, SKMatrix toPixels, CameraView view)
     {
-        var look = LookOf(symbol);
-        if (symbol == regions.Selected)
+        var isSelected = region.SymbolItem == regions.Selected;
+        var (centre, radius) = (region.Shape.MarkerCentre, region.Shape.MarkerRadius * (isSelected ? 1 : 0.84f));
+        if (_poppedAt.TryGetValue(region, out var since))
+            radius *= Pop.Evaluate((float)(Time.Time - since));
+        if (!view.Visible.Grow(radius).Contains(centre))
+            return null;
+        var place = Vector2.Round(centre * new Vector2(toPixels.ScaleX, toPixels.ScaleY) + new Vector2(toPixels.TransX, toPixels.TransY));
+        return new Marker(region.SymbolItem.TextureId, isSelected, place, MathF.Round(2 * radius * view.PixelsPerUnit) / 2);
+    }
+
+    private void DrawWhole(SKCanvas canvas, Marker marker)
+    {
+        DrawDot(canvas, marker);
+        DrawDigits(canvas, marker);
+    }
+
+    private void DrawDigits(SKCanvas canvas, Marker marker)
+    {
+        _paint.Color = _looks[marker.Number - 1].Digits.ToSkia();
+        _digits.Draw(canvas, marker.Number, marker.Centre, marker.Radius * (marker.IsSelected ? 0.8f : 0.95f), _paint);
+    }
+
+    private void DrawDot(SKCanvas canvas, Marker marker)
+    {
+        var (look, centre, radius) = (_looks[marker.Number - 1], marker.Centre, marker.Radius);
+        if (marker.IsSelected)
         {
             DrawShape(canvas, centre, radius + MathF.Min(radius * 0.15f, 1.5f), Colors.Ink);
             DrawShape(canvas, centre, radius * 0.89f, Color.White);

@@ -6,7 +6,9 @@ namespace Glimmo.Menu;
 /// <summary>The gallery's pictures in their groups, with the locks and the separators between them.</summary>
 public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll scroll) : UIImageListWithPool(services, scroll)
 {
-    private readonly List<Node> _separators = [];
+    private readonly Dictionary<int, Node> _separators = [];
+    private GalleryGroups _groups;
+    private int? _groupInSight;
 
     /// <summary>Also writes each picture's number and lock into its catalogue record.</summary>
     public override void Initialize(string listType, IReadOnlyList<string> keys, Action<bool>? callback = null)
@@ -20,24 +22,46 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
         Pool.LengthOf = item => Grid.Cell.Y
             + (separatedRows.Contains((item.Model.Number - 1) / Grid.Columns) ? Grid.Spacing + SeparatorLayout.Height : 0);
         Initialize(listType, items, callback);
-        CreateSeparators(groups);
+
+        _groups = groups;
+        KeepSeparators([]);
+        _groupInSight = null;
+        UpdateSeparators();
     }
 
     /// <summary>How far below the list's top the row above a picture's begins; null in the first row.</summary>
     public float? TopOfRowAbove(ImagePoolItem picture) => picture.Id >= Grid.Columns ? TopOf(picture.Id - Grid.Columns) : null;
 
+    protected override void OnLateFrame() => UpdateSeparators();
+
     private float TopOf(int index) => -Pool.GetPosition(Items[index]).Y - Pool.LengthOf!(Items[index]) / 2;
 
-    private void CreateSeparators(GalleryGroups groups)
+    /// <summary>A long gallery has hundreds, so only the one above the tiles in sight and the next two exist.</summary>
+    private void UpdateSeparators()
     {
-        _separators.ForEach(separator => separator.Destroy());
-        _separators.Clear();
-        foreach (var group in groups.Separated)
+        var inSight = (Pool.EnabledItems.Keys.Min(item => (int?)item.Id) ?? 0) / GalleryGroups.InGroup;
+        if (inSight != _groupInSight)
+            KeepSeparators([.. _groups.Separated.Where(group => group >= inSight).Take(3)]);
+        _groupInSight = inSight;
+    }
+
+    private void KeepSeparators(int[] groups)
+    {
+        foreach (var group in _separators.Keys.Except(groups).ToList())
         {
-            var needed = group * GalleryGroups.NeedUnlock;
-            var view = new SeparatorLayout(Services.Kit, groups.Completed, needed, isLast: group == groups.Count);
-            var top = TopOf(groups.LastOf(group)) + Grid.Cell.Y + Grid.Spacing;
-            _separators.Add(Pool.Node.AddChild(view.Root.AlongTop(SeparatorLayout.Height, top, Space.Margin)));
+            _separators[group].Destroy();
+            _separators.Remove(group);
         }
+
+        foreach (var group in groups.Where(group => !_separators.ContainsKey(group)))
+            _separators[group] = CreateSeparator(group);
+    }
+
+    private Node CreateSeparator(int group)
+    {
+        var needed = group * GalleryGroups.NeedUnlock;
+        var view = new SeparatorLayout(Services.Kit, _groups.Completed, needed, isLast: group == _groups.Count);
+        var top = TopOf(_groups.LastOf(group)) + Grid.Cell.Y + Grid.Spacing;
+        return Pool.Node.AddChild(view.Root.AlongTop(SeparatorLayout.Height, top, Space.Margin));
     }
 }

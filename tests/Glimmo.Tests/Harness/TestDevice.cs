@@ -24,9 +24,9 @@ public sealed class TestDevice : IDevice, IEngineLog
 
     public string? Clipboard { get; private set; }
 
-    public bool MovedToBackground { get; private set; }
+    public bool MovedToBackground { get; set; }
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested { get; set; }
 
     public ConcurrentQueue<string> Log { get; } = [];
 

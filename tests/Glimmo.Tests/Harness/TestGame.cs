@@ -46,6 +46,8 @@ public sealed class TestGame : Module, IDisposable
 
     public Game Game => _game ?? throw new InvalidOperationException("The game is not running.");
 
+    public bool IsRunning => _game is not null;
+
     public World World => Game.World;
 
     /// <summary>The open picture.</summary>

@@ -57,6 +57,26 @@ public sealed class MainLoopTests
         }
     }
 
+    [Theory]
+    [InlineData("Shop_btn")]
+    [InlineData("Garden_btn")]
+    [InlineData("Challenge_btn")]
+    public void A_tab_clicked_right_after_a_tile_does_not_cover_the_picture(string tab)
+    {
+        using var game = TestGame.Start().SkipToGallery();
+
+        foreach (var name in new[] { TileOf(game.GalleryKeys()[1]), tab })
+        {
+            game.World.Input.PressMouse(game.Screen.ToPixels(game.Find(name).WorldRect.Center));
+            game.World.Input.ReleaseMouse(game.Screen.ToPixels(game.Find(name).WorldRect.Center));
+        }
+
+        game.Wait(3);
+        game.ColourRegions(1);
+        game.Click("BackButton");
+        game.WaitUntil(() => game.CanClick("Works_btn"));
+    }
+
     [Fact]
     public void The_way_back_from_a_picture_leads_to_the_tab_that_the_player_left()
     {

@@ -107,6 +107,19 @@ public sealed class SettingsTests
         Assert.Equal(links, game.Device.OpenedUrls.Count(url => url.StartsWith("market://")));
     }
 
+    [Fact]
+    public void The_rate_panel_goes_away_when_the_wheel_turns_it_past_its_closed_page()
+    {
+        using var game = OpenSettings();
+        game.Click("settings_rate");
+        game.Wait(1);
+
+        game.Wheel(MenuPlay.ListMiddle, -1);
+        game.Wheel(MenuPlay.ListMiddle, -1);
+
+        game.Click("SettingsBack");
+    }
+
     private static TestGame OpenSettings()
     {
         var game = TestGame.Start().SkipToGallery();

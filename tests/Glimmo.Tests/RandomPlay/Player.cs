@@ -1,5 +1,6 @@
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.Platform;
 
 namespace Glimmo.Tests.RandomPlay;
 
@@ -97,11 +98,7 @@ internal sealed class Player : IDisposable
         }
 
         if (Game.Device.QuitRequested)
-        {
-            var erased = Game.FindAll("ResetProgress").Any();
-            Game.Device.QuitRequested = false;
-            Restart(erased);
-        }
+            Restart();
     }
 
     public void Dispose() => Game.Dispose();
@@ -196,13 +193,19 @@ internal sealed class Player : IDisposable
         Do($"server {health}", () => Server.Become(health));
     }
 
-    private void Restart() => Restart(erased: false);
-
-    private void Restart(bool erased) => Do(erased ? "start anew" : "restart", () =>
+    private void Restart() => Do("restart", () =>
     {
+        // The button goes dead when the reset is confirmed.
+        var erased = Game.World.Root.SelfAndDescendants().Exists(node => WayHome.Erases(node) && !node.Get<Control>()!.Interactable);
         Game.Quit();
+        Game.Device.QuitRequested = false;
         if (erased)
+        {
+            // With a new account too, since the old one's balances would come back and replace what is earned meanwhile.
+            Game.Options = new GameOptions(CloudFolder: Game.TempPath($"cloud-{_diary.Count}"));
             Ledger.Clear();
+        }
+
         Game.Clock.Advance(TimeSpan.FromMinutes(Pick(0, 5, 1500)));
         Start();
         Game.Step();

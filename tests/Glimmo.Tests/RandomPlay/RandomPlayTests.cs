@@ -38,7 +38,6 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
         output.WriteLine($"Seed {seed}: {player.Diary.Count} actions, {player.Ledger.Regions} regions coloured, "
             + $"finished: {string.Join(' ', player.Ledger.Finished)}");
-        KeepEvidence(player, $"ok-{seed}"); //TEMP
     }
 
     private static void Play(Player player, int actions)

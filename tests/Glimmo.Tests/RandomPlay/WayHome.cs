@@ -33,7 +33,8 @@ internal sealed class WayHome(Player player)
     {
         for (var steps = 0; !until(); steps++)
         {
-            Assert.True(steps < Patience, failure);
+            if (steps == Patience)
+                Assert.Fail($"{failure} On top is {_game.World.HitTest(_game.Screen.CanvasSize / 2)?.Node}.");
             step();
             player.Do("wait", () => _game.Wait(0.3f));
         }

@@ -24,6 +24,9 @@ public sealed class UIShopTab(
         base.Initialize();
         layout.Tabs.Selected = HasFlower ? 0 : 1;
         layout.Tabs.Chosen += OnChangeTab;
+
+        // No picture opens from here, but a click on this tab can slip in just after one on a tile.
+        Signals.Subscribe<StartGameSignal>(Deactivate);
         Signals.Subscribe<ChangeThemeSignal>(signal => layout.Dress(signal.Theme));
     }
 

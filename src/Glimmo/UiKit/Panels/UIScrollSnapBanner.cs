@@ -52,6 +52,11 @@ public class UIScrollSnapBanner(
             IsOpen = false;
             ReportClosed();
         }
+        else if (page != ClosedPage && !IsOpen)
+        {
+            // Turned further while it slid out. It would stay there, over everything, with nothing to close it.
+            CloseBanner();
+        }
     }
 
     protected virtual void OnSelectionChangeEnd(int page)

@@ -2,20 +2,24 @@ namespace Glimmo.Core;
 
 /// <summary>
 /// All work off the main thread starts here, so that quitting can wait for it. A frame-stepped task picks the result up with
-/// <c>yield return Wait.For(worker)</c>.
+/// <c>yield return Wait.For(worker)</c>. Work that throws is logged here, since most callers only ask whether it succeeded.
 /// </summary>
-public sealed class Workers
+public sealed class Workers(NativeLogger log)
 {
     private readonly Lock _lock = new();
     private readonly List<(Task Task, bool MustFinish)> _running = [];
 
-    public Task Run(Action work) => Add(Task.Run(work), mustFinish: true);
+    public Task Run(Action work) => Run(() =>
+    {
+        work();
+        return true;
+    });
 
-    public Task<T> Run<T>(Func<T> work) => Add(Task.Run(work), mustFinish: true);
+    public Task<T> Run<T>(Func<T> work) => Add(Task.Run(() => Logged(work)), mustFinish: true);
 
     /// <summary>Starts the work when <paramref name="earlier"/> has ended, well or badly.</summary>
     public Task<T> RunAfter<T>(Task earlier, Func<T> work) =>
-        Add(earlier.ContinueWith(_ => work(), TaskScheduler.Default), mustFinish: true);
+        Add(earlier.ContinueWith(_ => Logged(work), TaskScheduler.Default), mustFinish: true);
 
     /// <summary>Notes work that runs by itself, such as a request. Quitting does not wait for it.</summary>
     public T Track<T>(T task)
@@ -32,6 +36,19 @@ public sealed class Workers
         }
 
         return true;
+    }
+
+    private T Logged<T>(Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            log.LogError(exception);
+            throw;
+        }
     }
 
     private Task? Next(bool includeTracked)

@@ -28,7 +28,9 @@ public sealed class ContentServers(RuntimeGameConfig runtime, GameConfig config,
     /// <summary>The last server that answered; before any has, the first of the list.</summary>
     public string Current => runtime.Server ?? All[0];
 
-    public string Address(string server, string fileName) => server + config.ServerApi + Uri.EscapeDataString(fileName);
+    /// <summary>The built-in content has no test copy, so it serves the debug mode from its usual path.</summary>
+    public string Address(string server, string fileName) =>
+        server + (options.Server is null ? config.ServerDefaultApi : config.ServerApi) + Uri.EscapeDataString(fileName);
 
     /// <summary>
     /// Downloads a catalogue from the first server that delivers it, which becomes the current one. The callback gets the

@@ -40,10 +40,11 @@ public class InternetManagerTests
     }
 
     [Fact]
-    public void Without_a_named_server_the_content_folder_answers_even_offline_and_gives_nothing_outside_it()
+    public void Without_a_named_server_the_content_folder_answers_even_offline_or_in_debug_and_gives_nothing_outside_it()
     {
         using var rig = new ContentRig();
         rig.Device.IsOnline = false;
+        rig.Get<DebugModeManager>().SetDebug(true);
         AtomicFile.Write(Path.Combine(rig.Folders.Content, "db", "a #1%.bin"), [1]);
         AtomicFile.Write(Path.Combine(rig.Folders.Content, "..", "secret"), [2]);
 

@@ -18,23 +18,14 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
 
     public Color Background { get; set => SetVisible(ref field, value); } = Color.Clear;
 
-    /// <summary>The part of the screen that the camera fills, in fractions, y up.</summary>
-    public Rect Viewport { get; set => SetVisible(ref field, value); } = Rect.Unit;
-
     /// <summary>Cameras of greater depth draw later.</summary>
     public int Depth { get; set => SetVisible(ref field, value); }
 
-    internal bool FillsScreen => Background.A >= 1 && Viewport == Rect.Unit;
+    internal bool FillsScreen => Background.A >= 1;
 
-    private Rect PixelRect => new(Viewport.Min * World.Screen.Size, Viewport.Size * World.Screen.Size);
+    private float UnitsPerPixel => 2 * OrthographicSize / World.Screen.Height;
 
-    private float UnitsPerPixel => 2 * OrthographicSize / PixelRect.Height;
-
-    private SKRect OnScreen => PixelRect.ToSkiaFlipped() with
-    {
-        Top = World.Screen.Height - PixelRect.Max.Y,
-        Bottom = World.Screen.Height - PixelRect.Y,
-    };
+    private SKRect OnScreen => SKRect.Create(World.Screen.Width, World.Screen.Height);
 
     public bool Sees(string layer) => _layers.Contains(layer);
 
@@ -44,9 +35,9 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
             Invalidate();
     }
 
-    public Vector2 ScreenToWorldPoint(Vector2 pixels) => Position + (pixels - PixelRect.Center) * UnitsPerPixel;
+    public Vector2 ScreenToWorldPoint(Vector2 pixels) => Position + (pixels - World.Screen.Size / 2) * UnitsPerPixel;
 
-    public Vector2 WorldToScreenPoint(Vector2 point) => PixelRect.Center + (point - Position) / UnitsPerPixel;
+    public Vector2 WorldToScreenPoint(Vector2 point) => World.Screen.Size / 2 + (point - Position) / UnitsPerPixel;
 
     /// <summary>Renders the view off-screen. The texture is the caller's to release.</summary>
     public Texture Render(int width, int height) => Render(width, height, new Rect(0, 0, width, height));

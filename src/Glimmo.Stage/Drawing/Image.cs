@@ -7,9 +7,6 @@ public enum FillMethod
     /// <summary>From the left.</summary>
     Horizontal,
 
-    /// <summary>From the bottom.</summary>
-    Vertical,
-
     /// <summary>Clockwise from the top.</summary>
     Radial,
 }
@@ -103,10 +100,6 @@ public sealed class Image : Graphic
         if (FillMethod == FillMethod.Horizontal)
         {
             canvas.ClipRect(rect with { Right = rect.Left + rect.Width * FillAmount }, antialias: true);
-        }
-        else if (FillMethod == FillMethod.Vertical)
-        {
-            canvas.ClipRect(rect with { Top = rect.Bottom - rect.Height * FillAmount }, antialias: true);
         }
         else
         {

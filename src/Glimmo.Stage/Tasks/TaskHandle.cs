@@ -22,7 +22,7 @@ public sealed class TaskHandle
     /// <summary>False once the task has ended, failed or been stopped, which may be within its first step.</summary>
     public bool IsRunning { get; private set; } = true;
 
-    private double Now => _wait.Unscaled ? _world.Time.UnscaledTime : _world.Time.Time;
+    private double Now => _world.Time.Time;
 
     /// <summary>Ends the task before its next step and runs its finally blocks.</summary>
     public void Stop()

@@ -11,8 +11,6 @@ public readonly struct Wait
 
     internal float Duration { get; private init; }
 
-    internal bool Unscaled { get; private init; }
-
     internal bool AtEndOfFrame { get; private init; }
 
     internal Func<bool>? Condition { get; private init; }
@@ -20,9 +18,6 @@ public readonly struct Wait
     internal IEnumerator<Wait>? Steps { get; private init; }
 
     public static Wait Seconds(float seconds) => new() { Duration = seconds };
-
-    /// <summary>Seconds that pass whatever the time scale is.</summary>
-    public static Wait UnscaledSeconds(float seconds) => new() { Duration = seconds, Unscaled = true };
 
     /// <summary>The condition is tested once a frame, from the next frame on.</summary>
     public static Wait Until(Func<bool> condition) => new() { Condition = condition };

@@ -33,8 +33,6 @@ public sealed class Text : Graphic, ILayoutSource
 
     public float MinFontSize { get; set => SetTypeset(ref field, value); } = 10;
 
-    public float LineSpacing { get; set => SetTypeset(ref field, value); } = 1;
-
     /// <summary>When set, <c>&lt;a href=address&gt;words&lt;/a&gt;</c> shows as words in this colour; see <see cref="TextLinks"/>.</summary>
     public Color? LinkColor { get; set => SetTypeset(ref field, value); }
 
@@ -74,6 +72,14 @@ public sealed class Text : Graphic, ILayoutSource
         return Current.LinkAt(local.X - Node.Rect.X, Node.Rect.Max.Y - local.Y);
     }
 
+    /// <summary>The foot of the cursor before a character of a left-to-right first line, in the node's own space.</summary>
+    public Vector2 CursorAt(int index)
+    {
+        var offset = new Vector2(index > 0 ? Font.Shape(PlainText[..index]).Width : 0, Font.LineHeight) * FittedFontSize;
+        var place = Current.Start + offset;
+        return new Vector2(Node.Rect.X + place.X, Node.Rect.Max.Y - place.Y);
+    }
+
     protected internal override void Draw(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
     {
         if (Value.Length == 0 || Color.A <= 0)
@@ -99,7 +105,7 @@ public sealed class Text : Graphic, ILayoutSource
             var left = (box.X - line.Width * size) * align.X;
             foreach (var (piece, start) in line.Pieces)
                 typeset.Add(piece, left + size * (Layout.RightToLeft ? line.Width - start - piece.Word.Width : start), top);
-            top += Font.LineHeight * LineSpacing * size;
+            top += Font.LineHeight * size;
         }
 
         return typeset;
@@ -107,7 +113,7 @@ public sealed class Text : Graphic, ILayoutSource
 
     private List<TextLayout.Line> Lines(float size, float width) => Layout.Break(Wrap ? (width + Slack) / size : float.PositiveInfinity);
 
-    private float Height(int lines, float size) => Font.LineHeight * size * (1 + (lines - 1) * LineSpacing);
+    private float Height(int lines, float size) => Font.LineHeight * size * lines;
 
     private bool Fits(float size, Vector2 box)
     {

@@ -12,6 +12,9 @@ internal sealed class Typeset(Font font, float fontSize, Vector2 box) : IDisposa
 
     public Vector2 Box => box;
 
+    /// <summary>The upper left corner of the first piece.</summary>
+    public Vector2 Start => _pieces.FirstOrDefault().Corner;
+
     public void Add(TextLayout.Piece piece, float left, float top) => _pieces.Add((piece, new Vector2(left, top)));
 
     public string? LinkAt(float x, float y) => _pieces

@@ -5,19 +5,7 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
 {
     public event Action<bool>? PressedChanged;
 
-    public event Action<bool>? InteractableChanged;
-
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            InteractableChanged?.Invoke(value);
-        }
-    } = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>Its own switch and those of all canvas groups above it.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && GroupsAllow(Node);

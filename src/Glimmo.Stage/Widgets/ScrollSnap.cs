@@ -4,15 +4,12 @@ namespace Glimmo.Stage;
 /// Makes the scroll view on its node rest with one child of the content, a page, in the middle. A swipe or a notch of the wheel
 /// turns a page. It takes over the view's inertia, wheel and ends.
 /// </summary>
-public sealed class ScrollSnap(ScrollView view) : Component, IBeginDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollSnap(ScrollView view) : Component, IEndDragHandler, IScrollHandler
 {
     private const float SwipeSpeed = 500;
     private const float SettleRate = 14;
 
     private bool _settling;
-
-    /// <summary>A drag or a turn has begun.</summary>
-    public event Action? SelectionChangeStarted;
 
     /// <summary>Another page was chosen; the view may still be on its way there.</summary>
     public event Action<int>? PageChanged;
@@ -28,14 +25,9 @@ public sealed class ScrollSnap(ScrollView view) : Component, IBeginDragHandler, 
 
     private IEnumerable<Node> Pages => view.Content.Children.Where(page => page.Active);
 
-    public void NextScreen() => GoToScreen(CurrentPage + 1);
-
-    public void PreviousScreen() => GoToScreen(CurrentPage - 1);
-
     /// <summary>A page beyond the ends means the first or the last.</summary>
     public void GoToScreen(int page, bool instantly = false)
     {
-        SelectionChangeStarted?.Invoke();
         Choose(page);
         if (!instantly)
             return;
@@ -45,8 +37,6 @@ public sealed class ScrollSnap(ScrollView view) : Component, IBeginDragHandler, 
 
     /// <summary>Leaves the view where it is, even between pages, until the next turn or drag.</summary>
     public void Hold() => _settling = false;
-
-    public void OnBeginDrag(PointerEvent pointer) => SelectionChangeStarted?.Invoke();
 
     public void OnEndDrag(PointerEvent pointer)
     {

@@ -67,12 +67,6 @@ public class ScrollView(Node content)
         }
     }
 
-    public float HorizontalNormalizedPosition
-    {
-        get => NormalizedPosition.X;
-        set => NormalizedPosition = NormalizedPosition with { X = value };
-    }
-
     public float VerticalNormalizedPosition
     {
         get => NormalizedPosition.Y;

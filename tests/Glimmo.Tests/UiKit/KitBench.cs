@@ -98,6 +98,6 @@ internal sealed class KitBench : ISoundPlayer, IDisposable
 
         public ScrollSnap Pages(params Piece[] pages) => Pager(pages);
 
-        public ScrollView Scroll(params Piece[] children) => ScrollColumn(children);
+        public ScrollView Scroll(params Piece[] children) => Scroller(Column(Space.Medium, children).Padded(Space.Margin).Hugging());
     }
 }

@@ -49,12 +49,12 @@ internal sealed class SheetLayout(Kit kit) : ScreenLayout(kit)
             TabStrip(LocalizationKey.tab_all_name, LocalizationKey.tab_books_name, LocalizationKey.tab_event_name),
             EvenRow(PrimaryButton(LocalizationKey.play_button, Icons.Play),
                 RewardButton(LocalizationKey.get_x_double_btn, Icons.Video)),
-            EvenRow(disabled, PriceButton("120", Points.oxygen)),
+            EvenRow(disabled, QuietButton("120").Holding(Icon(Points.oxygen))),
             Row(Space.Medium, IconButton(Icons.Back), BarButton(Icons.Settings), IconButton(Icons.Wand),
-                IconButton(Icons.Play).Colored(Colors.Accent, Color.White), PlainIconButton(Icons.Share), Switch()),
+                IconButton(Icons.Play).Colored(Colors.Accent, Color.White), PlainIconButton(Icons.Share)),
             Card(sounds, Divider(), SwitchRow(Icons.Mouse, LocalizationKey.enable_doubleclick), Divider(),
                 LinkRow(Icons.Trash, LocalizationKey.settings_reset_progress_title, Colors.Danger)),
-            Card(Row(Space.Large, ring, percent, Spinner(autoPlay: true), DoneMark(), Badge(Caption("3"))), bar, water),
+            Card(Row(Space.Large, ring, percent, Spinner(autoPlay: true), DoneMark()), bar, water),
             tooltip);
     }
 

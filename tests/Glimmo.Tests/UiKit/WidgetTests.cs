@@ -66,7 +66,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void The_dimmer_stays_until_its_last_user_has_gone()
     {
-        var dimmer = _bench.Show(UIBlackoutImage.Create());
+        var dimmer = UIBlackoutImage.Create(_bench.World.Root);
         var image = dimmer.Node.Get<Image>()!;
 
         dimmer.Deactivate();

@@ -9,6 +9,10 @@ public sealed class AspectDependent(Action<Node, Vector2> apply, (float Aspect, 
     public static AspectDependent Scale(params (float Aspect, float Value)[] table) =>
         new((node, value) => node.Scale = value, Doubled(table));
 
+    /// <summary>The height follows the width; the table holds width divided by height.</summary>
+    public static AspectDependent Fitter(params (float Aspect, float Ratio)[] table) =>
+        new((node, value) => node.Sized(height: node.Size.X / value.X), Doubled(table));
+
     public static AspectDependent Spacing(params (float Aspect, float Value)[] table) =>
         new((node, value) => node.Get<LinearLayout>()!.Spacing = value.X, Doubled(table));
 

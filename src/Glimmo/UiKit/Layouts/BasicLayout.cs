@@ -40,9 +40,6 @@ public abstract class BasicLayout(Kit kit)
     protected static Node Grid(int columns, Vector2 cell, float spacing, params Piece[] children) =>
         Group("Grid", children).With(new GridLayout { Columns = columns, CellSize = cell, Spacing = new Vector2(spacing) });
 
-    /// <summary>Takes the spare room of a row or column.</summary>
-    protected static Node Spacer() => new Node("Spacer").Flexible();
-
     protected static Node Gap(float size) => new Node("Gap").Sized(size, size);
 
     protected static Image Divider() => Box(Colors.Surface, corner: 0).Named("Divider").Sized(height: 3);
@@ -100,11 +97,6 @@ public abstract class BasicLayout(Kit kit)
     /// <summary>A place for a texture. It lets the pointer through.</summary>
     protected static RawImage Thumbnail(float corner = Sizes.Corner) =>
         new Node("Thumbnail").Add(new RawImage { CornerRadius = corner, RaycastTarget = false });
-
-    /// <summary>A small pill around a short text, as wide as the text needs.</summary>
-    protected Node Badge(Text text, Color? color = null) => Row(text.Tinted(Color.White).OneLine()).Named("Badge")
-        .Padded(Edges.Symmetric(Space.Small, 6)).Hugging(width: true)
-        .With(new Image { Color = color ?? Colors.Danger, CornerRadius = Image.Round, RaycastTarget = false });
 
     /// <summary>The green tick of something that is finished or chosen.</summary>
     protected Image DoneMark(float size = 72) =>

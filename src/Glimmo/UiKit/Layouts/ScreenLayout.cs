@@ -34,10 +34,6 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
         return Pressable(node, new UIButton(pill, label, image)).Colored(face, content);
     }
 
-    /// <summary>A price: the amount, then its currency.</summary>
-    protected UIButton PriceButton(string amount, Points currency) =>
-        QuietButton(amount).Named("Price").Holding(Icon(currency, 56));
-
     /// <summary>An icon on a white disc. Its node is named after the icon, as in "SettingsButton".</summary>
     protected UIButton IconButton(Icons icon, float size = Sizes.Touch, Sounds? sound = Sounds.Button)
     {
@@ -75,12 +71,6 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
     {
         var toggle = new Toggle();
         return Pressable(ListRow(icon, words, SwitchFace(toggle), color: null), toggle, Sounds.Switcher);
-    }
-
-    protected Toggle Switch()
-    {
-        var toggle = new Toggle();
-        return Pressable(Group("Switch", SwitchFace(toggle)).Sized(UISwitch.Width, Sizes.Touch), toggle, Sounds.Switcher);
     }
 
     /// <summary>Tabs of equal width on a white pill; the first is selected.</summary>
@@ -160,10 +150,6 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
         content.Node.AlongTop(content.Node.SizeDelta.Y);
         return Group("Scroller", content).Stretch().With(new HitArea(), new Mask()).Add(new ScrollView(content.Node));
     }
-
-    /// <summary>A scrolling column with the page's margins.</summary>
-    protected static ScrollView ScrollColumn(params Piece[] children) =>
-        Scroller(Column(Space.Medium, children).Padded(Space.Margin).Hugging());
 
     /// <summary>A scrolling grid that makes only the views in sight. Place it by its <c>ScrollView</c>.</summary>
     protected static UI_ScrollRectPool<TView, TItem> PooledList<TView, TItem>(PoolGrid grid, Func<TView> createView)

@@ -14,7 +14,6 @@ public sealed class ScrollSnapConflictManager(ScrollView own, ScrollSnap parent)
             return;
         own.Enabled = false;
         parent.View.OnBeginDrag(pointer);
-        parent.OnBeginDrag(pointer);
     }
 
     public void OnDrag(PointerEvent pointer)

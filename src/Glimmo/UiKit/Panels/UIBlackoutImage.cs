@@ -12,11 +12,12 @@ public sealed class UIBlackoutImage(Image image, float fadeTime = Pace.Normal) :
     /// <summary>From the start of a fade-in to the end of a fade-out.</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>A dimmer over the whole screen, to be put under the scene's root.</summary>
-    public static UIBlackoutImage Create(int order = CanvasOrder.Dimmer)
+    /// <summary>A dimmer over the whole of its parent.</summary>
+    public static UIBlackoutImage Create(Node parent)
     {
         var image = new Image { Color = Colors.Dim.WithAlpha(0), RaycastTarget = false, Enabled = false };
-        return new Node("Blackout").Stretch().With(new Canvas(order), image).Add(new UIBlackoutImage(image));
+        var node = new Node("Blackout").Stretch().With(new Canvas(CanvasOrder.Dimmer), image);
+        return parent.AddChild(node).Add(new UIBlackoutImage(image));
     }
 
     public void Activate()

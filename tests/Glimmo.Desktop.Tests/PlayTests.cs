@@ -30,7 +30,7 @@ public sealed class PlayTests : IDisposable
         _desktop.PressStartButton();
         ClickEachMarkerOnce();
 
-        _desktop.WaitFor(IsAccent, 100, ContinueY, "the finish menu's button");
+        VirtualDesktop.WaitUntil(ShowsContinue, "the finish menu's button");
         _desktop.Screenshot("window-finished");
         _desktop.Click(MiddleX, ContinueY);
         _desktop.WaitFor(IsAccent, Tabs[^1].X, TabsY, "the gallery");
@@ -45,6 +45,13 @@ public sealed class PlayTests : IDisposable
     }
 
     private static bool IsAccent(SKColor pixel) => pixel == Colors.Accent.ToSkia();
+
+    /// <summary>A stretch longer than any confetti, some of which has the button's colour.</summary>
+    private bool ShowsContinue()
+    {
+        using var screen = _desktop.Look();
+        return Enumerable.Range(100, 50).All(x => IsAccent(screen.GetPixel(x, ContinueY)));
+    }
 
     private void ClickEachMarkerOnce()
     {

@@ -14,7 +14,7 @@ internal static class DesktopHost
 
     public static void Run(LaunchSettings settings)
     {
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.KeepSmall();
         using var close = new CloseRequest();
         using var data = DataFolder.Claim();
         var log = new FileEngineLog(data.Path);

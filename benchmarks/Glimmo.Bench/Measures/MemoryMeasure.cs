@@ -31,7 +31,7 @@ internal static class MemoryMeasure
     /// <summary>The child's side: prints its resident bytes after each picture.</summary>
     public static int OpenPictures()
     {
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.KeepSmall();
         using var window = new BenchWindow();
         long[] resident;
         using (var game = TestGame.Start())

@@ -10,7 +10,6 @@ public sealed class Sprite : IDisposable
     private const int MaxSide = 4096;
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    private readonly SKSvg _svg = new();
     private readonly SKPicture _picture;
     private readonly List<SKImage> _rendered = [];
 
@@ -18,8 +17,14 @@ public sealed class Sprite : IDisposable
     public Sprite(string name, Stream svg)
     {
         Name = name;
-        _picture = _svg.Load(svg) ?? throw new InvalidDataException($"The sprite '{name}' is not an SVG drawing.");
-        Size = new Vector2(_picture.CullRect.Width, _picture.CullRect.Height);
+        using var document = new SKSvg();
+        var drawing = document.Load(svg) ?? throw new InvalidDataException($"The sprite '{name}' is not an SVG drawing.");
+
+        // A picture of our own lets the document go, which is many times larger.
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
+        _picture = recorder.EndRecording();
+        Size = new Vector2(drawing.CullRect.Width, drawing.CullRect.Height);
     }
 
     public string Name { get; }
@@ -42,7 +47,7 @@ public sealed class Sprite : IDisposable
     {
         _rendered.ForEach(image => image.Dispose());
         _rendered.Clear();
-        _svg.Dispose();
+        _picture.Dispose();
     }
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, MaxSide);

@@ -11,8 +11,12 @@ public static unsafe partial class LodePngPlugin
     public static PixelImage? Decode32(ReadOnlySpan<byte> data, int ignoreBytes = 0, Action<string>? logError = null)
     {
         var png = data[Math.Clamp(ignoreBytes, 0, data.Length)..];
-        return Decode(png, error => logError?.Invoke($"Decode32 Error: {error}"));
+        return Decode(png, (pixels, width, height) => new PixelImage(pixels.ToArray(), width, height), Failure(logError));
     }
+
+    /// <summary>Goes without a copy of the pixels on the managed heap, where megabytes of them would cost a full collection.</summary>
+    public static Texture? DecodeTexture(ReadOnlySpan<byte> png, Action<string>? logError = null) =>
+        Decode(png, (pixels, width, height) => Texture.FromPixels(width, height, pixels), Failure(logError));
 
     /// <summary>With <paramref name="checkEncoded"/> the fresh stream must also decode.</summary>
     public static byte[]? Encode32(
@@ -21,12 +25,16 @@ public static unsafe partial class LodePngPlugin
         var png = Encode(data, width, height, error => logError?.Invoke($"Encode32 Error encode: {error}"));
         if (png is null || !checkEncoded)
             return png;
-        return Decode(png, error => logError?.Invoke($"Encode32 Error decode: {error}")) is null ? null : png;
+        return Decode(png, (_, _, _) => png, error => logError?.Invoke($"Encode32 Error decode: {error}"));
     }
 
     public static string GetError(uint error) => Marshal.PtrToStringUTF8(ErrorText(error)) ?? $"{error}";
 
-    private static PixelImage? Decode(ReadOnlySpan<byte> png, Action<string> fail)
+    private static Action<string> Failure(Action<string>? logError) => error => logError?.Invoke($"Decode32 Error: {error}");
+
+    /// <param name="take">Gets the pixels, which last only for the call, with their width and height.</param>
+    private static T? Decode<T>(ReadOnlySpan<byte> png, Func<ReadOnlySpan<byte>, int, int, T> take, Action<string> fail)
+        where T : class
     {
         if (PngLimits.FindExcess(png) is { } excess)
         {
@@ -43,7 +51,7 @@ public static unsafe partial class LodePngPlugin
             if (error == 0)
             {
                 var pixels = new ReadOnlySpan<byte>(output, (int)(width * height * Texture.BytesPerPixel));
-                return new PixelImage(pixels.ToArray(), (int)width, (int)height);
+                return take(pixels, (int)width, (int)height);
             }
 
             fail(GetError(error));

@@ -30,6 +30,12 @@ public static class ScreenshotFile
         return PixelImage.Covers(file.Length, width, height) ? new PixelImage(file, width, height) : null;
     }
 
+    /// <summary>As <see cref="Decode"/>, straight into a texture that is the caller's to release.</summary>
+    public static Texture? DecodeTexture(byte[] file, int width, int height, Action<string>? logError) =>
+        file.AsSpan().StartsWith(Signature)
+            ? LodePngPlugin.DecodeTexture(file.AsSpan(Signature.Length), logError)
+            : Decode(file, width, height)?.ToTexture();
+
     /// <summary>A copy with the rows in reverse order; null when there are too few pixels.</summary>
     public static PixelImage? Invert(PixelImage image)
     {

@@ -85,7 +85,7 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
     {
         if (!_loadedTextures.ContainsKey(image.Key))
         {
-            var decoding = workers.Run(() => Unpack(bytes, image.Format, image.Size)?.ToTexture());
+            var decoding = workers.Run(() => Unpack(bytes, image.Format, image.Size));
             yield return Wait.For(decoding);
             if (decoding is { IsCompletedSuccessfully: true, Result: { } decoded })
             {
@@ -99,9 +99,9 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
             world.Guard(() => callback?.Invoke(texture));
     }
 
-    private PixelImage? Unpack(byte[] bytes, TextureFormat format, Vector2Int size) => format == TextureFormat.ETC2_RGBA8
-        ? Etc2.Decode(bytes, size.X, size.Y)
-        : ScreenshotFile.Decode(bytes, size.X, size.Y, log.LogError);
+    private Texture? Unpack(byte[] bytes, TextureFormat format, Vector2Int size) => format == TextureFormat.ETC2_RGBA8
+        ? Etc2.Decode(bytes, size.X, size.Y)?.ToTexture()
+        : ScreenshotFile.DecodeTexture(bytes, size.X, size.Y, log.LogError);
 
     private sealed class ImageTexture(Texture texture)
     {

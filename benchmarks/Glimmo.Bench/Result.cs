@@ -9,7 +9,7 @@ internal sealed record Result(string Name, string Measured, string Floor, string
     {
         var (measured, floor) = medians;
         var ratio = measured / floor;
-        return new Result(name, $"{measured:F2} {unit}", $"{floor:F2} {unit}", $"{ratio:F2} x", $"<= {atMost} x", ratio <= atMost);
+        return new(name, $"{measured:F2} {unit}", $"{floor:F2} {unit}", $"{ratio:F2} x", $"<= {atMost} x", ratio <= atMost);
     }
 
     public override string ToString() => Line(Name, Measured, Floor, Outcome, Target, IsMet ? "ok" : "MISSED");

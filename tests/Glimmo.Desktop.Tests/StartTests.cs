@@ -22,10 +22,12 @@ public sealed class StartTests : IDisposable
         AssertRefused(hint);
     }
 
-    [Fact]
-    public void A_second_game_on_the_same_data_is_refused_and_the_first_runs_on_without_GL()
+    [Theory]
+    [InlineData("raster")]
+    [InlineData("gl")]
+    public void A_second_game_on_the_same_data_is_refused_and_the_first_runs_on(string renderer)
     {
-        _desktop.Variables["GLIMMO_RENDERER"] = "raster";
+        _desktop.Variables["GLIMMO_RENDERER"] = renderer;
         var first = _desktop.OpenGame();
 
         AssertRefused("already running");

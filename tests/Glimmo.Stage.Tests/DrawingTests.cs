@@ -38,6 +38,21 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_picture_that_was_drawn_many_times_still_follows_its_place_and_its_texture()
+    {
+        using Texture red = Texture.FromPixels(1, 1, [255, 0, 0, 255]), blue = Texture.FromPixels(1, 1, [0, 0, 255, 255]);
+        var image = new RawImage { Texture = red };
+        var node = _stage.Show(new Node("picture").At(TextAnchor.LowerLeft).Sized(100, 100).With(image));
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.Equal(SKColors.Red, _stage.PixelAt(50, 50)));
+
+        node.AnchoredPosition += new Vector2(200, 0);
+        Assert.Equal([SKColors.White, SKColors.Red], [_stage.PixelAt(50, 50), _stage.PixelAt(250, 50)]);
+
+        image.Texture = blue;
+        Assert.Equal(SKColors.Blue, _stage.PixelAt(250, 50));
+    }
+
+    [Fact]
     public void A_camera_shows_its_own_layers_on_screen_and_off()
     {
         var camera = new Camera("seen") { Position = new Vector2(0, 20), OrthographicSize = 10 };

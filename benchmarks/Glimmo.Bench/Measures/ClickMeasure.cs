@@ -2,7 +2,7 @@ using Glimmo.Core;
 
 namespace Glimmo.Bench;
 
-/// <summary>From the press until every save of a click is on the disk, against one atomic write of all the bytes it saved.</summary>
+/// <summary>From the press until every save of a click is on the disk, against one atomic write of those bytes.</summary>
 internal static class ClickMeasure
 {
     private const int Regions = 2000;

@@ -11,7 +11,8 @@ internal static class FlingMeasure
 
     public static Result Run(BenchWindow window)
     {
-        using TestGame large = SyntheticContent.WithGallery(5000).ToGallery(), small = SyntheticContent.WithGallery(50).ToGallery();
+        using var large = SyntheticContent.WithGallery(5000).ToGallery();
+        using var small = SyntheticContent.WithGallery(50).ToGallery();
         Assert.Equal(5000, large.Get<UIWorkHistoryListWithPool>().Items.Count);
         using IEnumerator<double> largeFrames = Fling(large, window), smallFrames = Fling(small, window);
         var medians = Timing.ByTurns(turns: 36, samplesInTurn: 10, () => Next(largeFrames), () => Next(smallFrames));

@@ -35,7 +35,11 @@ internal static class MemoryMeasure
         using var window = new BenchWindow();
         long[] resident;
         using (var game = TestGame.Start())
-            resident = [.. game.Get<RuntimeGameConfig>().GetAllImages().Keys.Take(Many).ToList().Select(key => Visit(game, window, key))];
+        {
+            var keys = game.Get<RuntimeGameConfig>().GetAllImages().Keys.Take(Many).ToArray();
+            resident = Array.ConvertAll(keys, key => Visit(game, window, key));
+        }
+
         Console.WriteLine(string.Join('\n', resident));
         return 0;
     }

@@ -24,10 +24,11 @@ internal static class OpeningMeasure
         double Open(int regions)
         {
             game.Get<RuntimeGameConfig>().ImageColoringMode = ImageColoringMode.Continue;
+            var (key, viewer) = (SyntheticContent.KeyOf(regions), game.Get<ViewerManager>());
             var loading = Timing.Milliseconds(() =>
             {
-                game.Get<SceneLoader>().LoadViewer(SyntheticContent.KeyOf(regions), ads: false, nameof(ImageListMode.WorkHistory));
-                game.WaitUntil(() => game.Get<ViewerManager>().AssetImage is { IsReady: true } open && open.CountOfImages == regions);
+                game.Get<SceneLoader>().LoadViewer(key, ads: false, nameof(ImageListMode.WorkHistory));
+                game.WaitUntil(() => viewer.AssetImage is { IsReady: true } open && open.Key == key);
                 game.Get<Workers>().WaitUntilIdle(TimeSpan.FromMinutes(1));
             });
             game.WaitForSplash();

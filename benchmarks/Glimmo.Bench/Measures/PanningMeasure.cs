@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Glimmo.Bench;
 
-/// <summary>Whole frames while the mouse drags a large picture round, against a loop that draws one smoothed path a region.</summary>
+/// <summary>Whole frames while the mouse drags a large picture round, against one smoothed path a region.</summary>
 internal sealed class PanningMeasure : IDisposable
 {
     private const int Regions = 1500;
@@ -65,9 +65,11 @@ internal sealed class PanningMeasure : IDisposable
 
     private (double, double) Take(Action? beforeFrame)
     {
-        var medians = Timing.ByTurns(turns: 15, samplesInTurn: 10, Frame, () => Timing.Milliseconds(() => _window.Present(DrawBare)));
+        var medians = Timing.ByTurns(turns: 15, samplesInTurn: 10, Frame, BareFrame);
         Assert.True(_places.Count > _frame / 2, "The picture did not follow the mouse.");
         return medians;
+
+        double BareFrame() => Timing.Milliseconds(() => _window.Present(DrawBare));
 
         double Frame()
         {
@@ -80,13 +82,14 @@ internal sealed class PanningMeasure : IDisposable
         }
     }
 
-    /// <summary>Tops up the reveals and the markers. A click's saves are another measure, so these reveals are not recorded.</summary>
+    /// <summary>Tops up the reveals and the markers. A click's saves are another measure, so nothing is recorded.</summary>
     private void KeepBusy()
     {
         var due = Reveals - All.Count(region => region.IsComplete && !region.IsFilled);
         foreach (var region in All.Where(region => region.ShowsMarker).Take(due).ToList())
             _game.Picture.Tasks.StartTask(region.HideImageItemCoroutine(changeLayer: true, delay: 0, RevealSpeed));
-        foreach (var region in All.Where(region => !region.IsOpened).Take(Markers - All.Count(region => region.ShowsMarker)).ToList())
+        var missing = Markers - All.Count(region => region.ShowsMarker);
+        foreach (var region in All.Where(region => !region.IsOpened).Take(missing).ToList())
             region.OpenLayer(fast: true);
         Assert.Equal(Markers, All.Count(region => region.ShowsMarker));
     }

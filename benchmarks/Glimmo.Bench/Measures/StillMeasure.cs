@@ -1,6 +1,6 @@
 namespace Glimmo.Bench;
 
-/// <summary>A gallery that nobody touches: the frames it draws, and the processor time of the real program beside a bare window's.</summary>
+/// <summary>A gallery that nobody touches: the frames it draws, and the processor time of the real program.</summary>
 internal static class StillMeasure
 {
     private const int Seconds = 6;
@@ -17,8 +17,8 @@ internal static class StillMeasure
         Thread.Sleep(TimeSpan.FromSeconds(Seconds));
         var (used, floor) = (Percent(game.ProcessorTime - before.Game), Percent(bare.ProcessorTime - before.Bare));
         yield return new Result(
-            "still gallery, share of a core : bare window", $"{used:F1} %", $"{floor:F1} %", $"{used:F1} %", $"< {PercentOfCore} %",
-            used < PercentOfCore);
+            "still gallery, share of a core : bare window", $"{used:F1} %", $"{floor:F1} %", $"{used:F1} %",
+            $"< {PercentOfCore} %", used < PercentOfCore);
 
         static double Percent(TimeSpan used) => 100 * used.TotalSeconds / Seconds;
     }

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmo.Bench;
 
-/// <summary>The floor of the measures of whole processes: a window that shows one frame and then only listens, until it is killed.</summary>
+/// <summary>The floor for whole processes: a window that shows one frame and then only listens, until it is killed.</summary>
 internal static class BareWindow
 {
     public const string Argument = "--bare-window";

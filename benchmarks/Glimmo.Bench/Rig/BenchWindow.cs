@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Glimmo.Bench;
 
-/// <summary>The game's own window, except that it does not wait for the display: that would make every frame equally long.</summary>
+/// <summary>The game's own window, but not waiting for the display, which would make every frame equally long.</summary>
 internal sealed class BenchWindow : IDisposable
 {
     public const int Width = 540;

@@ -54,7 +54,8 @@ internal static class SyntheticContent
             File.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(file)), file);
 
         Edit<ImagesModel>(folder, GameConfigs.db_images, images => Edit<CategoriesModel>(
-            folder, GameConfigs.db_categories, categories => extend(folder, images.Images, categories.Categories.Values.Single().Items!)));
+            folder, GameConfigs.db_categories,
+            categories => extend(folder, images.Images, categories.Categories.Values.Single().Items!)));
         game.Folders = game.Folders with { Content = game.TempPath("content") };
         return game.Launch();
     }

@@ -26,7 +26,8 @@ internal static class Timing
 
         return (Median(measured), Median(floors));
 
-        void Sample(Func<double> take, List<double> into) => into.AddRange(Enumerable.Range(0, samplesInTurn).Select(_ => take()));
+        void Sample(Func<double> take, List<double> into) =>
+            into.AddRange(Enumerable.Range(0, samplesInTurn).Select(_ => take()));
     }
 
     private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);

@@ -16,7 +16,7 @@ public static class NativeHeap
         SKGraphics.SetResourceCacheTotalByteLimit(SkiaCacheBytes);
 
         // Left to itself, the C library keeps large freed blocks, in a pool for each thread that has used one.
-        if (NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, "mallopt", out var mallopt))
+        if (NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
             ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, LargeBlock);
     }
 }

@@ -25,7 +25,11 @@ public sealed unsafe class GameWindow : IDisposable
 
         GlSurface.Prepare();
         var wanted = Environment.GetEnvironmentVariable("GLIMMO_RENDERER");
-        _window = wanted == "raster" ? null : SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+
+        // Nameless and hidden until it is known to stay.
+        _window = wanted == "raster"
+            ? null
+            : SDL_CreateWindow("", width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window, evenEmulated: wanted == "gl");
         if (surface is null)
         {
@@ -37,6 +41,8 @@ public sealed unsafe class GameWindow : IDisposable
         if (_window is null)
             throw new StartException($"Glimmo cannot open its window: {SDL_GetError()}");
         _surface = surface ?? new RasterSurface(_window);
+        SDL_SetWindowTitle(_window, Title);
+        SDL_ShowWindow(_window);
         SDL_SetWindowMinimumSize(_window, 180, 200);
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 

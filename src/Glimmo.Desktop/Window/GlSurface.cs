@@ -32,7 +32,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private static string Driver =>
         Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString"))(GlRenderer)) ?? "";
 
-    private static bool IsEmulated => Driver.Contains("llvmpipe", StringComparison.Ordinal) || Driver.Contains("softpipe", StringComparison.Ordinal);
+    private static bool IsEmulated =>
+        Driver.Contains("llvmpipe", StringComparison.Ordinal) || Driver.Contains("softpipe", StringComparison.Ordinal);
 
     /// <summary>To be called before the window is made.</summary>
     public static void Prepare() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);

@@ -143,7 +143,8 @@ internal sealed class DisplayList(World world)
     }
 
     /// <summary>Stamps lie on whole pixels, and would wobble against the rest of a list that moved by parts of one.</summary>
-    private Vector2 OnWholePixels(Vector2 point) => Vector2.Round(point * world.Screen.PixelsPerUnit) / world.Screen.PixelsPerUnit;
+    private Vector2 OnWholePixels(Vector2 point) =>
+        Vector2.Round(point * world.Screen.PixelsPerUnit) / world.Screen.PixelsPerUnit;
 
     private record struct Inherited(Matrix3x2 Matrix, float Alpha, bool Blocks, int Order, Clip? Clip)
     {

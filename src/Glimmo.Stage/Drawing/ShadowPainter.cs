@@ -18,7 +18,8 @@ internal sealed class ShadowPainter(Screen screen) : IDisposable
     {
         shape.Offset(0, shadow.Drop);
         var area = SKRect.Inflate(shape, Reach * shadow.Blur, Reach * shadow.Blur);
-        if (canvas.QuickReject(area) || Stamp.SizeOf(area, SKMatrix.CreateScale(screen.PixelsPerUnit, screen.PixelsPerUnit)) is not { } size)
+        var toPixels = SKMatrix.CreateScale(screen.PixelsPerUnit, screen.PixelsPerUnit);
+        if (canvas.QuickReject(area) || Stamp.SizeOf(area, toPixels) is not { } size)
             return;
 
         // The shape of a long list may be many screens high.

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmo.Stage;
 
-/// <summary>A costly drawing, kept as pixels. Copying those onto whole pixels is several times faster than any other drawing.</summary>
+/// <summary>A costly drawing, kept as pixels. Copying those onto whole pixels is the fastest way to draw.</summary>
 public sealed class Stamp : IDisposable
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -31,7 +31,7 @@ public sealed class Stamp : IDisposable
     public void Draw(SKCanvas canvas, float left, float top, SKPaint? paint = null) =>
         canvas.DrawImage(_image, MathF.Round(left), MathF.Round(top), SKSamplingOptions.Default, paint);
 
-    /// <summary>Goes onto the nearest whole pixels where it has the rectangle's size, and is stretched over it otherwise.</summary>
+    /// <summary>Goes onto the nearest whole pixels where it has the rectangle's size, else is stretched over it.</summary>
     public void Draw(SKCanvas canvas, SKRect rect, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;

@@ -17,9 +17,6 @@ public interface IDevice
     /// <summary>Whether the content source can be reached, as far as the system knows.</summary>
     bool IsOnline { get; }
 
-    /// <summary>Whether a store's link leads anywhere. Where it does not, nobody is asked for a rating.</summary>
-    bool HasStore { get; }
-
     /// <summary>Hands an address that the caller has checked to the system.</summary>
     void OpenUrl(string url);
 

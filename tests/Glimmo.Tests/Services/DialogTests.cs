@@ -60,16 +60,11 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_store_no_rating_is_asked_for_and_the_settings_offer_only_what_leads_somewhere()
+    public void The_settings_lead_to_the_privacy_choices()
     {
-        _game.Device.HasStore = false;
         _game.Launch().SkipToGallery();
-        Assert.False(IsOfferedAt(3));
 
         _game.Click("SettingsButton");
-        _game.Wait(0.5f);
-        _game.Screenshot("settings-without-store");
-        Assert.Empty(_game.FindAll("settings_rate"));
         _game.Click("gdpr_options");
 
         Assert.Contains("Your privacy", _game.TextOf("Alert"));

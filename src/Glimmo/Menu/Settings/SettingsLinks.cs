@@ -27,7 +27,6 @@ public sealed class SettingsLinks(
     public void Initialize()
     {
         view.Version.Value = $"Glimmo {device.AppVersion}";
-        view.Rate.Node.Active = device.HasStore;
         view.Share.Clicked += Share;
         view.HelpCenter.Clicked += SendEmail;
         view.Terms.Clicked += () => internet.OpenURL(Terms);

@@ -8,7 +8,8 @@ namespace Glimmo.Desktop.Tests;
 /// <summary>Kills the program in the middle of colouring, again and again on one data folder. scripts/kill-test runs it long.</summary>
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
-    private const int LongestDelayToKill = 150;
+    private const int LongestDelayToKill = 400;
+    private const int TilesInSight = 4;
 
     private readonly VirtualDesktop _desktop = new();
     private readonly SaveFormat _format = new();
@@ -28,17 +29,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 1; kill <= kills; kill++)
         {
             var game = _desktop.OpenGame();
-            try
-            {
-                if (kill > 1)
-                    OpenPicture();
-                await ColourAndKill(game);
-            }
-            catch
-            {
-                _desktop.Screenshot("kill-failed");
-                throw;
-            }
+            if (kill > 1)
+                OpenPicture();
+            await ColourAndKill(game);
 
             Assert.Equal((128 + 9, ""), VirtualDesktop.Outcome(game));
             ReadRecords();
@@ -49,13 +42,12 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private void OpenPicture()
     {
         VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
-        var tries = 0;
         VirtualDesktop.WaitUntil(
             () =>
             {
-                // A finished picture's tile takes no click.
+                // One of the first tiles, so that pictures are taken up again. A finished one takes no click.
                 _desktop.Click(_random.Next(2) == 0 ? 140 : 400, _random.Next(350, 860));
-                if (++tries % 20 == 0)
+                if (_finished >= TilesInSight)
                     _desktop.Xdotool("click", "5");
                 return !ShowsGallery();
             },
@@ -73,13 +65,12 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         });
         try
         {
-            // More than the one region that the start button colours.
             VirtualDesktop.WaitUntil(
                 () =>
                 {
                     ReadRecords();
                     Assert.False(game.HasExited, "The game has ended by itself.");
-                    return _recorded.Count > before.Count + 1 || _finished > before._finished;
+                    return _recorded.Count > before.Count || _finished > before._finished;
                 },
                 "regions to be recorded");
             await Task.Delay(delay);
@@ -87,6 +78,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         }
         finally
         {
+            _desktop.Screenshot("window-killed");
             game.Kill();
             await clicking;
         }

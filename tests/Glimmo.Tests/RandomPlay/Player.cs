@@ -14,7 +14,9 @@ internal sealed class Player : IDisposable
     public Player(int seed)
     {
         _random = new Random(seed);
-        Game = new TestGame { FrameSeconds = 1f / Pick(10, 15, 30), Screen = Pick(new Screen(540, 960), new Screen(360, 640)) };
+
+        // Small screens and long frames, since captures and waits take most of the time.
+        Game = new TestGame { FrameSeconds = 1f / Pick(10, 15, 30), Screen = new Screen(180, Pick(320, 320, 240)) };
         Game.Device.SystemLanguage = Pick("en", "ru");
         Server = new FlakyServer(Game);
         Ledger = new Ledger(Game);
@@ -118,10 +120,10 @@ internal sealed class Player : IDisposable
         Do($"click at {point}", () => Tap(point));
     }
 
-    /// <summary>Kinds of control are equally likely, or the tiles would get most clicks. The reset is mostly declined.</summary>
+    /// <summary>Kinds of control are equally likely, or tiles would get most clicks. Settings and reset are mostly passed over.</summary>
     private Node? PickControl()
     {
-        var kinds = Controls.Where(node => !WayHome.Erases(node) || _random.Next(8) == 0)
+        var kinds = Controls.Where(node => !(WayHome.Erases(node) || node.Name == "SettingsButton") || _random.Next(4) == 0)
             .GroupBy(node => node.Name.Split('_')[^1] is var kind && kind.StartsWith("UI") ? kind : node.Name).ToList();
         return kinds.Count == 0 ? null : Pick<Node>([.. Pick(kinds)]);
     }

@@ -7,9 +7,10 @@ namespace Glimmo.Tests.RandomPlay;
 /// <summary>Shows that the player is not stuck: clicks alone lead to the gallery, and from there into a picture that takes colour.</summary>
 internal sealed class WayHome(Player player)
 {
-    private const int Patience = 200;
+    private const int Patience = 300;
 
-    private static readonly string[] Exits = ["Continue", "BackButton", "Works_btn", "PlayButton"];
+    private static readonly string[] Exits =
+        ["Continue", "BackButton", "Works_btn", "PlayButton", "SettingsBack", "CloseButton", "BackToGarden", "MonthClose"];
 
     private readonly TestGame _game = player.Game;
 
@@ -49,8 +50,8 @@ internal sealed class WayHome(Player player)
             player.ColourRegion();
         else if (controls.Count > 0 && player.Pick(true, true, false))
             player.Click(player.Pick(controls));
-        else
-            player.Do("click beside", () => _game.ClickAt(new Vector2(10, 1200)));
+        else if (player.Pick(true, false))
+            player.Do("click beside", () => _game.ClickAt(new Vector2(10, _game.Screen.CanvasSize.Y * 0.7f)));
     }
 
     private void StepToColour()

@@ -7,6 +7,8 @@ namespace Glimmo.Tests.RandomPlay;
 /// <summary>A restless player with a game, a server and a ledger of its own. All that it does follows from the seed.</summary>
 internal sealed class Player : IDisposable
 {
+    private static readonly string[] Screens = ["WorksPage", "ChallengePage", "Garden", "Shop", "PictureFinish", "FlowerFinish"];
+
     private readonly Random _random;
     private readonly (int Weight, Action Move)[] _moves;
     private readonly List<string> _diary = [];
@@ -31,6 +33,7 @@ internal sealed class Player : IDisposable
             (50, () => Do("wheel", () => Game.Wheel(Anywhere(), _random.Next(-8, 6)))),
             (40, () => Do("Escape", Game.PressEscape)),
             (150, () => Do("wait", () => Game.Wait(Pick(0.1f, 0.3f, 0.6f, 1.2f, 3)))),
+            (40, Rest),
             (15, Minimise),
             (10, JumpClock),
             (10, ChangeServer),
@@ -93,6 +96,8 @@ internal sealed class Player : IDisposable
     {
         _diary.Add(what);
         action();
+        while (Game.Device.Log.TryDequeue(out var line))
+            Assert.False(IsFailure(line), line);
         if (Game.Device.MovedToBackground)
         {
             Game.Device.MovedToBackground = false;
@@ -104,6 +109,10 @@ internal sealed class Player : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
+
+    /// <summary>Exceptions on workers show only in the log. Refusing a garbled download is no failure.</summary>
+    private static bool IsFailure(string line) =>
+        (line.Contains("   at ") && !line.Contains(nameof(InvalidDataException))) || line.Contains("Could not save");
 
     private Vector2 Anywhere() => Game.Screen.CanvasSize * new Vector2(_random.NextSingle(), _random.NextSingle());
 
@@ -171,6 +180,20 @@ internal sealed class Player : IDisposable
         var (from, to) = (Anywhere(), Anywhere());
         Do($"drag {from} to {to}", () => Game.Drag(from, to, _random.Next(1, 6), rest: Pick(false, false, true)));
     }
+
+    /// <summary>However the clicks have crossed, one screen must be left when all has come to rest.</summary>
+    private void Rest() => Do("rest", () =>
+    {
+        Game.Wait(3);
+        if (Game.FindAll("Splash").Any() || !Game.Get<SceneLoader>().IsViewer)
+            return;
+        var shown = Screens.Where(name => Game.FindAll(name).Any()).ToList();
+        if (Game.Get<RuntimeGameConfig>().IsGamePlay)
+            shown.Add("the picture");
+
+        // A finished flower's menu opens over the garden.
+        Assert.True(shown is [_] or ["Garden", "FlowerFinish"], $"At rest, the screen shows: {string.Join(", ", shown)}.");
+    });
 
     private void Minimise() => Do("minimise", () =>
     {

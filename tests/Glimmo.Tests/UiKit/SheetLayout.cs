@@ -52,7 +52,7 @@ internal sealed class SheetLayout(Kit kit) : ScreenLayout(kit)
             EvenRow(disabled, QuietButton("120").Holding(Icon(Points.oxygen))),
             Row(Space.Medium, IconButton(Icons.Back), BarButton(Icons.Settings), IconButton(Icons.Wand),
                 IconButton(Icons.Play).Colored(Colors.Accent, Color.White), PlainIconButton(Icons.Share)),
-            Card(sounds, Divider(), SwitchRow(Icons.Mouse, LocalizationKey.enable_doubleclick), Divider(),
+            Card(sounds, Divider(), SwitchRow(Icons.Hand, LocalizationKey.enable_doubleclick), Divider(),
                 LinkRow(Icons.Trash, LocalizationKey.settings_reset_progress_title, Colors.Danger)),
             Card(Row(Space.Large, ring, percent, Spinner(autoPlay: true), DoneMark()), bar, water),
             tooltip);

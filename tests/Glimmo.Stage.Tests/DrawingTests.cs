@@ -32,7 +32,8 @@ public class DrawingTests
         var picture = new Node("picture").Stretch(new Edges(Right: -100)).With(new RawImage { Texture = texture });
         _stage.Show(new Node("mask", picture).At(TextAnchor.LowerLeft).Sized(100, 100).With(new Mask()));
 
-        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.White], [_stage.PixelAt(50, 95), _stage.PixelAt(50, 5), _stage.PixelAt(150, 50)]);
+        Assert.Equal(
+            [SKColors.Red, SKColors.Blue, SKColors.White], [_stage.PixelAt(50, 95), _stage.PixelAt(50, 5), _stage.PixelAt(150, 50)]);
         texture.Dispose();
         Assert.Equal(SKColors.White, _stage.PixelAt(50, 95));
     }

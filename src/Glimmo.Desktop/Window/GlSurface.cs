@@ -46,7 +46,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
             return null;
 
         // GLX answers every name it is asked for, and Skia would call the EGL functions that it was handed.
-        using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        using var functions = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         if ((evenEmulated || !IsEmulated) && functions is not null && GRContext.CreateGl(functions) is { } context)
         {
             SDL_GL_SetSwapInterval(1);

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Glimmo.Stage;
 
-/// <summary>Something drawn in its node's rectangle. A subclass calls <c>Invalidate</c> or <c>SetVisible</c> when its look changes.</summary>
+/// <summary>
+/// Something drawn in its node's rectangle. A subclass calls <c>Invalidate</c> or <c>SetVisible</c> when its look changes.
+/// </summary>
 public abstract class Graphic : Component
 {
     public Color Color { get; set => SetVisible(ref field, value); } = Color.White;

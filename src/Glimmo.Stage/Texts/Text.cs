@@ -33,7 +33,9 @@ public sealed class Text : Graphic, ILayoutSource
 
     public float MinFontSize { get; set => SetTypeset(ref field, value); } = 10;
 
-    /// <summary>When set, <c>&lt;a href=address&gt;words&lt;/a&gt;</c> shows as words in this colour; see <see cref="TextLinks"/>.</summary>
+    /// <summary>
+    /// When set, <c>&lt;a href=address&gt;words&lt;/a&gt;</c> shows as words in this colour; see <see cref="TextLinks"/>.
+    /// </summary>
     public Color? LinkColor { get; set => SetTypeset(ref field, value); }
 
     /// <summary>The text as it shows, without markup.</summary>

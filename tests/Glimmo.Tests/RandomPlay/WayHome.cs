@@ -4,7 +4,9 @@ using Glimmo.Menu;
 
 namespace Glimmo.Tests.RandomPlay;
 
-/// <summary>Shows that the player is not stuck: clicks alone lead to the gallery, and from there into a picture that takes colour.</summary>
+/// <summary>
+/// Shows that the player is not stuck: clicks alone lead to the gallery, and from there into a picture that takes colour.
+/// </summary>
 internal sealed class WayHome(Player player)
 {
     private const int Patience = 300;

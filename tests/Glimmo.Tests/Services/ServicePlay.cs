@@ -43,7 +43,8 @@ internal static class ServicePlay
 
     /// <summary>One parameter of every logged event of that name.</summary>
     public static List<string?> Logged(this TestGame game, string name, string parameter) =>
-        [.. game.ReadLog("analytics").Where(line => (string?)line["event"] == name).Select(line => (string?)line["parameters"]![parameter])];
+        [.. game.ReadLog("analytics").Where(line => (string?)line["event"] == name)
+            .Select(line => (string?)line["parameters"]![parameter])];
 
     public static void MarkCompleted(this TestGame game, params IEnumerable<string> pictures)
     {

@@ -79,7 +79,8 @@ public sealed class CatalogueTests : IDisposable
         Assert.Null(events.GetImage("old", clock));
         Assert.Equal("over", events.GetEventKey("old"));
         Assert.Equal(9999, events.EndTime(events.GameEvents["endless"], clock).Year);
-        Assert.Equal([new NotificationInfo(clock.GetLocalNow().DateTime.AddMinutes(1), "Soon", null)], events.GetNotifications(clock, "en"));
+        Assert.Equal(
+            [new NotificationInfo(clock.GetLocalNow().DateTime.AddMinutes(1), "Soon", null)], events.GetNotifications(clock, "en"));
     }
 
     [Theory]

@@ -19,6 +19,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private readonly HashSet<(string Picture, int Region)> _recorded = [];
 
     private int _finished;
+    private DateTime? _lastWrite;
 
     public void Dispose() => _desktop.Dispose();
 
@@ -56,7 +57,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
 
     private async Task ColourAndKill(Process game)
     {
-        var before = (_recorded.Count, _finished);
+        var before = _lastWrite;
         var delay = _random.Next(LongestDelayToKill);
         var clicking = Task.Run(() =>
         {
@@ -70,7 +71,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                 {
                     ReadRecords();
                     Assert.False(game.HasExited, "The game has ended by itself.");
-                    return _recorded.Count > before.Count || _finished > before._finished;
+                    return _lastWrite != before;
                 },
                 "regions to be recorded");
             await Task.Delay(delay);
@@ -94,13 +95,14 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private void ReadRecords()
     {
         var saves = new DirectoryInfo(Path.Combine(_desktop.DataFolder, "saves"));
-        var records = (saves.Exists ? saves.GetFiles("*.save") : [])
-            .ToDictionary(file => file.Name, file => _format.Deserialize<PictureRecord>(ReadShared(file))!);
+        var files = saves.Exists ? saves.GetFiles("*.save") : [];
+        var records = files.ToDictionary(file => file.Name, file => _format.Deserialize<PictureRecord>(ReadShared(file))!);
         var regions = records.SelectMany(record => record.Value.Mask.Keys.Select(region => (record.Key, region))).ToList();
 
         Assert.Empty(_recorded.Except(regions));
         _recorded.UnionWith(regions);
         _finished = records.Values.Count(record => record.Completed);
+        _lastWrite = files.Max(file => (DateTime?)file.LastWriteTimeUtc);
     }
 
     // Opening a file in .NET takes an advisory lock, which the game's own writes would run into.

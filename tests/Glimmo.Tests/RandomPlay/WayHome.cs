@@ -67,9 +67,9 @@ internal sealed class WayHome(Player player)
             StepHome();
         else if (tiles.Count > 0)
             player.Click(player.Pick(tiles));
-        else if (player.Pick(true, false))
-            player.Do("wheel", () => _game.Wheel(MenuPlay.ListMiddle, player.Pick(-3, 30)));
+        else if (player.Controls.Find(control => control.Name is "BookBack" or "tab_all_name") is { } all && player.Pick(true, false))
+            player.Click(all);
         else
-            player.Click(player.Pick(player.Controls));
+            player.Do("wheel", () => _game.Wheel(MenuPlay.ListMiddle, player.Pick(-3, -3, 30)));
     }
 }

@@ -13,7 +13,7 @@ internal enum ServerHealth
 }
 
 /// <summary>
-/// The published content, served from a folder of links that can be made to fail. Its challenge and event lie around
+/// The published content, served from a folder of links that can be made to fail. Its challenge and events lie around
 /// <see cref="Noon"/> and show gallery pictures, so that a game played on it is the same on any date.
 /// </summary>
 internal sealed class FlakyServer
@@ -33,7 +33,7 @@ internal sealed class FlakyServer
         game.Clock.UtcNow = Noon;
         File.WriteAllText(Own("garbage"), "{\"images\": [<html>Bad gateway</html>");
         WriteChallenge();
-        WriteEvent();
+        WriteEvents();
         Become(ServerHealth.Sound);
     }
 
@@ -80,14 +80,21 @@ internal sealed class FlakyServer
             .Where(picture => !picture.Value["collections"]!.HasValues).Concat(pictures.Properties())));
     }
 
-    private void WriteEvent() => Rewrite("game_events.json", catalogue =>
+    // The game offers an event only while its catalogue has more than one.
+    private void WriteEvents() => Rewrite("game_events.json", catalogue =>
     {
-        var (running, start) = (catalogue["GameEvents"]!.Values().First(), Noon.AddDays(-2));
-        running["StartTimestamp"] = start.ToUnixTimeMilliseconds();
-        running["EndTimestamp"] = start.AddDays(14).ToUnixTimeMilliseconds();
-        running["Images"] = new JObject(
-            Enumerable.Range(0, 9).Select(i => new JProperty($"event-{i}", Picture($"event-{i}", i, start))));
-        catalogue["GameEvents"] = new JObject { ["event"] = running };
+        var (template, events) = (catalogue["GameEvents"]!.Values().First(), new JObject());
+        foreach (var (key, start) in new[] { ("event-a", Noon.AddDays(-6)), ("event-b", Noon.AddDays(8)) })
+        {
+            var entry = events[key] = template.DeepClone();
+            entry["StartTimestamp"] = start.ToUnixTimeMilliseconds();
+            entry["EndTimestamp"] = start.AddDays(14).ToUnixTimeMilliseconds() - 1;
+            entry["LevelsInStage"] = 1;
+            entry["Images"] = new JObject(
+                Enumerable.Range(0, 3).Select(i => new JProperty($"{key}-{i}", Picture($"{key}-{i}", i, start))));
+        }
+
+        catalogue["GameEvents"] = events;
     });
 
     private static JObject Picture(string key, int index, DateTimeOffset date, params string[] collections)

@@ -12,7 +12,7 @@ internal sealed class WayHome(Player player)
     private const int Patience = 300;
 
     private static readonly string[] Exits =
-        ["Continue", "BackButton", "Works_btn", "PlayButton", "SettingsBack", "CloseButton", "BackToGarden", "MonthClose"];
+        ["Continue", "BackButton", "Works_btn", "PlayButton", "SettingsBack", "CloseButton", "BackToGarden", "MonthClose", "TutorContinue"];
 
     private readonly TestGame _game = player.Game;
 

@@ -41,6 +41,21 @@ public sealed class EventsPageTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_that_still_shows_when_its_event_ends_opens_its_picture()
+    {
+        _game.Launch().Get<UserPrefsManager>().SetBoolean(UserPrefsKeys.first_open_events_tab, true);
+        _game.SkipToGallery().Click("tab_event_name");
+        var key = Pictures[0].Key!;
+        _game.Clock.UtcNow = DateTimeOffset.FromUnixTimeMilliseconds(Event.EndTimestamp).AddMinutes(1);
+
+        _game.Click(MenuPlay.TileOf(key));
+        _game.Step(3);
+        _game.WaitForSplash();
+
+        Assert.Equal(key, _game.Picture.Key);
+    }
+
+    [Fact]
     public void A_finished_picture_pays_its_stage_and_each_of_the_three_is_paid_once()
     {
         OpenEvents();

@@ -28,6 +28,9 @@ internal sealed class WayHome(Player player)
 
     public void ColourOneMore()
     {
+        // When the server failed at every start, the few pictures that ship with the game can run out.
+        if (_game.GalleryKeys().TrueForAll(_game.Get<RuntimeGameConfig>().IsImageCompleted))
+            return;
         var before = player.Ledger.Regions;
         Repeat(StepToColour, until: () => player.Ledger.Regions > before, "Nothing can be coloured any more.");
     }

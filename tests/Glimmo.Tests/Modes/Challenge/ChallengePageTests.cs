@@ -71,6 +71,19 @@ public sealed class ChallengePageTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_without_a_day_number_does_not_move_its_week_out_of_reach()
+    {
+        _game.AtNewYear().Week()[0].challengeName = "first";
+        _game.Runtime.Collections = _game.Runtime.Collections;
+        _game.Click("Challenge_btn");
+        Assert.Equal(("- 30 [31] #1 #2 #3 #4", "29 Dec – 4 Jan"), (_game.Strip(), _game.TextOf("WeekName")));
+
+        _game.ChooseWeek(-1);
+        _game.ChooseWeek(0);
+        Assert.Equal(("- 30 [31] #1 #2 #3 #4", "29 Dec – 4 Jan"), (_game.Strip(), _game.TextOf("WeekName")));
+    }
+
+    [Fact]
     public void A_short_week_shows_nothing_of_the_week_before_it()
     {
         _game.AtNewYear().Week(-1).RemoveRange(5, 2);

@@ -125,6 +125,16 @@ public sealed class ChallengePageTests : IDisposable
     }
 
     [Fact]
+    public void A_week_finished_early_still_counts_down_to_its_sunday()
+    {
+        _game.AtNewYear().Record(_game.Week());
+        _game.Click("Challenge_btn");
+
+        Assert.Equal(("3 d 11 h left", "Next challenge in 4 d 11 h"), (_game.TextOf("TimeLeft"), _game.TextOf("UnlockText")));
+        _game.Look("challenge-finished-early");
+    }
+
+    [Fact]
     public void A_remote_switch_lets_a_locked_picture_be_opened_early()
     {
         _game.AtNewYear().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.is_open_next_challenge, "1");

@@ -117,11 +117,11 @@ internal sealed class RegionGroups
     {
         OpenGroup(CurrentGroup = 0, fast: false);
         PassColouredGroups();
-        var uncoloured = _groups[CurrentGroup].Where(region => !region.IsComplete);
+        var uncoloured = _groups[CurrentGroup].FindAll(region => !region.IsComplete);
         if (uncoloured.MinBy(region => region.GetCenter().Length()) is not { } start)
             return;
         _services.Bus.Fire(new SelectStartImageLayerSignal(start));
-        _services.Camera.MaxZoomOnNumber(start);
+        _services.Camera.MaxZoomOnNumber(start, uncoloured);
     }
 
     private static bool IsColoured(List<LayerImageItem> group) => group.TrueForAll(region => region.IsComplete);

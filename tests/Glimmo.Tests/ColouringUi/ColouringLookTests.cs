@@ -59,6 +59,37 @@ public sealed class ColouringLookTests : IDisposable
         Assert.True(Vector2.Distance(_game.Find("PlayButton").WorldRect.Center, _game.PlaceOf(starts[^1].Layer)) < 2);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void The_finished_picture_shows_whole_at_every_moment_of_its_settling(int width, int height)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch();
+        var bounds = _game.Get<ViewerCamera>().PictureBounds;
+        var (screen, cut, frames) = (new Rect(default, _game.Screen.CanvasSize), new List<Rect>(), 0);
+        _game.World.Ticked += () =>
+        {
+            if (_game.FindAll("Card/Mask/View").FirstOrDefault() is not { ActiveInHierarchy: true } view)
+                return;
+            var square = view.WorldRect;
+            var shown = Rect.FromCorners(
+                square.Min + (bounds.Min + new Vector2(RegionShape.PictureSide / 2)) / RegionShape.PictureSide * square.Size,
+                square.Min + (bounds.Max + new Vector2(RegionShape.PictureSide / 2)) / RegionShape.PictureSide * square.Size);
+            frames++;
+            if (!screen.Contains(shown.Min) || !screen.Contains(shown.Max))
+                cut.Add(shown);
+        };
+
+        _game.FinishPicture();
+        _game.Wait(0.3f);
+        _game.Screenshot($"finish-settling-{width}x{height}");
+        _game.Wait(1.5f);
+
+        Assert.True(frames > 30);
+        Assert.Empty(cut);
+    }
+
     private void ColourHalf()
     {
         var picture = _game.Picture;

@@ -111,11 +111,15 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
 
     public void Dispose() => Game.Dispose();
 
-    void IPictureCamera.MaxZoomOnNumber(LayerImageItem region) => Framed = region;
+    void IPictureCamera.MaxZoomOnNumber(LayerImageItem region, IReadOnlyCollection<LayerImageItem> group) => Framed = region;
 
     void IPictureCamera.StartSearching(LayerImageItem region) => Framed = region;
 
-    void IPictureCamera.ZoomToColouring(Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
+    void IPictureCamera.ShowWhole(Rect bounds)
+    {
+    }
+
+    void IPictureCamera.ZoomToColouring(LayerImageItem start, Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
 
     void IPictureCamera.BringIntoView(IReadOnlyCollection<LayerImageItem> regions)
     {

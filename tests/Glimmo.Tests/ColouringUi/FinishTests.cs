@@ -128,6 +128,29 @@ public sealed class FinishTests : IDisposable
     }
 
     [Fact]
+    public void A_capture_that_fails_answers_every_save_and_the_share_says_so()
+    {
+        // No pixels can be had for an empty capture.
+        _game.Get<GameConfig>().SetScreenSize(0, 0);
+        FinishStrawberry();
+
+        var answered = 0;
+        var bus = _game.Get<Glimmo.Core.SignalBus>();
+        bus.Fire(new SaveDataSignal(() => answered++));
+        bus.Fire(new SaveDataSignal(() => answered++));
+        _game.WaitUntil(() => answered == 2);
+
+        _game.Click("PictureFinish/ShareButton");
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+        Assert.Contains(_game.Get<LocalizationManager>().GetValue("capture_failed"), _game.TextOf("Alert"));
+        _game.Click("Alert/Answer0");
+        Assert.Empty(_game.FindAll("PictureFinish/Spinner"));
+
+        _game.Click("PictureFinish/Continue");
+        _game.WaitForGallery();
+    }
+
+    [Fact]
     public void With_the_next_picture_switched_on_a_begun_one_is_continued()
     {
         _game.SkipToGallery().OpenPicture("fox");

@@ -106,8 +106,13 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
     public List<T> Heard<T>() => [.. _heard.OfType<T>()];
 
     /// <summary>What a process killed now would leave behind.</summary>
-    public PictureRecord RecordOnDisk() =>
-        Game.Get<SaveFormat>().Deserialize<PictureRecord>(File.ReadAllBytes(Path.Combine(Config.GetSavesPath(), Key + ".save")))!;
+    /// <summary>Once the writes that the frames so far started have ended.</summary>
+    public PictureRecord RecordOnDisk()
+    {
+        Assert.True(Game.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        return Game.Get<SaveFormat>().Deserialize<PictureRecord>(
+            File.ReadAllBytes(Path.Combine(Config.GetSavesPath(), Key + ".save")))!;
+    }
 
     public void Dispose() => Game.Dispose();
 

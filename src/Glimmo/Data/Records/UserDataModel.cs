@@ -72,15 +72,18 @@ public sealed class UserDataModel
     [JsonProperty("purchased_pots")]
     public Dictionary<string, int>? Pots = [];
 
-    /// <summary>The cloud copy that this record was last sent as; 0 before the first.</summary>
-    public long CloudRevision;
-
-    /// <summary>The cloud copies that this record grew from, oldest first, its own last.</summary>
-    public List<long>? CloudLineage;
+    /// <summary>This game's name among those that send cloud copies; 0 before its first. Never taken from another record.</summary>
+    public long CloudDevice;
 
     /// <summary>
-    /// Here: the last cloud copies that this game sent or took, oldest first, without copies of their own. In the cloud: those
-    /// of the game that sent it. A merge starts from the newest copy that both sides grew from.
+    /// For each game that sends cloud copies, how many of its copies this record holds the changes of. One record grew from
+    /// another when it holds at least as many of every game's.
+    /// </summary>
+    public Dictionary<long, int>? CloudVersions;
+
+    /// <summary>
+    /// Here: the last copy that this game took from the cloud and the last ones it sent, without copies of their own. In the
+    /// cloud: those of the game that sent it. A merge starts from the newest of them that both sides grew from.
     /// </summary>
     public List<UserDataModel>? CloudCopies;
 
@@ -104,7 +107,7 @@ public sealed class UserDataModel
         copy.UsedPots = UsedPots is null ? null : new(UsedPots);
         copy.Pots = Pots is null ? null : new(Pots);
         copy.RewardedLimit = RewardedLimit?.Copy();
-        copy.CloudLineage = CloudLineage is null ? null : [.. CloudLineage];
+        copy.CloudVersions = CloudVersions is null ? null : new(CloudVersions);
         copy.CloudCopies = CloudCopies is null ? null : [.. CloudCopies];
         return copy;
     }

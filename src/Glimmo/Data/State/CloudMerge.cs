@@ -7,8 +7,6 @@ namespace Glimmo.Data;
 public static class CloudMerge
 {
     private const float TimeOfFlowerFinishedElsewhere = 100;
-    private const int LineageLength = 64;
-    private const int KeptCopies = 4;
 
     /// <summary>
     /// Merges and saves. True when a record was merged: the caller then uploads the result.
@@ -54,7 +52,7 @@ public static class CloudMerge
             hub.CompleteTutor();
         }
 
-        local.CloudLineage = Capped([.. LineageOf(cloud), .. LineageOf(local).Except(LineageOf(cloud))], LineageLength);
+        local.CloudVersions = Later(local.CloudVersions, cloud.CloudVersions);
         Remember(local, cloud);
         local.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
         return true;
@@ -62,65 +60,83 @@ public static class CloudMerge
 
     /// <summary>Whether the record is a cloud copy that this game has sent or taken already.</summary>
     public static bool IsKnownCopy(this RuntimeGameConfig hub, UserDataModel cloud) =>
-        cloud.CloudRevision != 0 && (hub.UserData.CloudCopies ?? []).Any(copy => copy.CloudRevision == cloud.CloudRevision);
+        cloud.CloudVersions is { } versions && (hub.UserData.CloudCopies ?? []).Any(copy => IsSame(copy, cloud.CloudDevice, versions));
 
     /// <summary>Whether the cloud's played time is that of a copy that this game has sent or taken: it holds nothing new.</summary>
     public static bool IsKnownStamp(this RuntimeGameConfig hub, long stamp) =>
         (hub.UserData.CloudCopies ?? []).Any(copy => copy.GreatModifyTimeStamp == stamp);
 
-    /// <summary>Whether the record holds anything that the cloud copy it last agreed on lacks.</summary>
-    public static bool HasChangedSinceSent(this RuntimeGameConfig hub, UserDataModel toSend, SaveFormat format) =>
-        hub.UserData.CloudCopies is not [.., var last] || last.CloudRevision != hub.UserData.CloudRevision
-            || !format.Serialize(Content(toSend)).AsSpan().SequenceEqual(format.Serialize(Content(last)));
+    /// <summary>Whether the record holds anything that the copy it last agreed with the cloud on lacks.</summary>
+    public static bool HasChangedSinceSent(this RuntimeGameConfig hub, UserDataModel toSend, SaveFormat format)
+    {
+        var versions = hub.UserData.CloudVersions ?? [];
+        var agreed = (hub.UserData.CloudCopies ?? []).LastOrDefault(copy => IsWithin(versions, copy.CloudVersions));
+        return agreed is null || !format.Serialize(Content(toSend)).AsSpan().SequenceEqual(format.Serialize(Content(agreed)));
+    }
 
     /// <summary>
-    /// Stamps the record as a new cloud copy and keeps that copy as the one both sides agree on once it has arrived.
-    /// Returns what to send: the record with the copies that its merges may start from.
+    /// Counts the record as this game's next cloud copy, and keeps that copy, before it is sent. Returns what to send: the
+    /// record with the copies that merges may start from.
     /// </summary>
-    public static UserDataModel BeginUpload(this RuntimeGameConfig hub, UserDataModel toSend, long revision)
+    /// <param name="newDevice">This game's name, should it have none yet.</param>
+    public static UserDataModel BeginUpload(this RuntimeGameConfig hub, UserDataModel toSend, long newDevice)
     {
         var local = hub.UserData;
+        if (local.CloudDevice == 0)
+            local.CloudDevice = newDevice;
+        local.CloudVersions ??= [];
+        local.CloudVersions[local.CloudDevice] = local.CloudVersions.GetValueOrDefault(local.CloudDevice) + 1;
         local.GreatModifyTimeStamp = Math.Max(hub.Clock.GetUtcNow().UtcTicks, local.GreatModifyTimeStamp + 1);
-        local.CloudRevision = revision;
-        local.CloudLineage = Capped([.. LineageOf(local).Where(entry => entry != revision), revision], LineageLength);
 
         var sent = toSend.Snapshot();
-        (sent.GreatModifyTimeStamp, sent.CloudRevision, sent.CloudLineage) =
-            (local.GreatModifyTimeStamp, revision, [.. local.CloudLineage]);
+        (sent.GreatModifyTimeStamp, sent.CloudDevice, sent.CloudVersions) =
+            (local.GreatModifyTimeStamp, local.CloudDevice, new(local.CloudVersions));
         sent.CloudCopies = [.. local.CloudCopies ?? []];
         Remember(local, sent);
         return sent;
     }
 
     /// <summary>
-    /// The newest copy, held by either side, that both records grew from. A cloud record of an older version knows no copies:
-    /// such a game took this one's last copy as it was, so that is the one. Null when there is none: two games that began
-    /// apart are merged as grown from an empty game.
+    /// The newest copy, held by either side, that both records grew from: the last one that one of the two games took from
+    /// the other. A cloud record of an older version counts no copies; such a game took this one's last copy as it was, so
+    /// that is the one. Null when there is none: two games that began apart are merged as grown from an empty game.
     /// </summary>
     internal static UserDataModel? CommonCopy(UserDataModel local, UserDataModel cloud)
     {
-        if (cloud.CloudLineage is null)
+        if (cloud.CloudVersions is null)
             return local.CloudCopies?.LastOrDefault();
 
-        var cloudLine = LineageOf(cloud);
-        var localLine = LineageOf(local).ToHashSet();
         return (local.CloudCopies ?? []).Concat(cloud.CloudCopies ?? [])
-            .Where(copy => copy.CloudRevision != 0 && localLine.Contains(copy.CloudRevision))
-            .Where(copy => cloudLine.Contains(copy.CloudRevision))
-            .MaxBy(copy => cloudLine.IndexOf(copy.CloudRevision));
+            .Where(copy => copy.CloudVersions is { } versions
+                && IsWithin(versions, local.CloudVersions) && IsWithin(versions, cloud.CloudVersions))
+            .MaxBy(copy => copy.CloudVersions!.Values.Sum(count => (long)count));
     }
 
-    private static List<long> LineageOf(UserDataModel record) =>
-        [.. record.CloudLineage ?? [], .. record.CloudRevision != 0 && record.CloudLineage?.LastOrDefault() != record.CloudRevision
-            ? [record.CloudRevision]
-            : Array.Empty<long>()];
+    private static bool IsWithin(Dictionary<long, int> versions, Dictionary<long, int>? other) =>
+        versions.All(game => game.Value <= (other?.GetValueOrDefault(game.Key) ?? 0));
 
+    private static bool IsSame(UserDataModel copy, long device, Dictionary<long, int> versions) =>
+        copy.CloudDevice == device && copy.CloudVersions is { } held
+            && held.Count == versions.Count && IsWithin(held, versions) && IsWithin(versions, held);
+
+    private static Dictionary<long, int> Later(Dictionary<long, int>? local, Dictionary<long, int>? cloud)
+    {
+        var later = new Dictionary<long, int>(local ?? []);
+        foreach (var (game, count) in cloud.WithoutNulls())
+            later[game] = Math.Max(count, later.GetValueOrDefault(game));
+        return later;
+    }
+
+    /// <summary>
+    /// Keeps the copy, and of all kept the last one taken, which is what the other game grew from, and the last two sent.
+    /// </summary>
     private static void Remember(UserDataModel local, UserDataModel copy)
     {
-        var bare = Bare(copy);
-        bare.CloudLineage = null;
-        local.CloudCopies = Capped(
-            [.. (local.CloudCopies ?? []).Where(kept => kept.CloudRevision != copy.CloudRevision), bare], KeptCopies);
+        var kept = (local.CloudCopies ?? []).Where(held => copy.CloudVersions is not { } versions || !IsSame(held, copy.CloudDevice, versions))
+            .Append(Bare(copy)).ToList();
+        var taken = kept.LastOrDefault(held => held.CloudDevice != local.CloudDevice);
+        var sent = kept.Where(held => held.CloudDevice == local.CloudDevice).TakeLast(2).ToList();
+        local.CloudCopies = [.. kept.Where(held => held == taken || sent.Contains(held))];
     }
 
     /// <summary>Without the copies, which would otherwise nest ever deeper.</summary>
@@ -135,11 +151,9 @@ public static class CloudMerge
     private static UserDataModel Content(UserDataModel record)
     {
         var content = Bare(record);
-        (content.GreatModifyTimeStamp, content.CloudRevision, content.CloudLineage) = (0, 0, null);
+        (content.GreatModifyTimeStamp, content.CloudDevice, content.CloudVersions) = (0, 0, null);
         return content;
     }
-
-    private static List<T> Capped<T>(List<T> items, int count) => items.Count <= count ? items : items[^count..];
 
     /// <summary>A record that lacks the member has the shelf that every game starts with.</summary>
     private static int Shelves(UserDataModel record) => Math.Max(1, record.Shelves);

@@ -106,7 +106,7 @@ public sealed class CloudHandler(
         }
 
         // Other games in the account are no reason to keep this one out of it.
-        Upload();
+        Upload(mustSend: !records.ContainsKey(UserDataModel.FileName));
         EndCheck();
     }
 
@@ -128,7 +128,7 @@ public sealed class CloudHandler(
             log.Write(LogChannel.Information, "Cloud save: merged the copy of another game.");
         }
 
-        Upload();
+        Upload(mustSend: answer.Data is null);
         EndCheck();
     }
 
@@ -146,19 +146,20 @@ public sealed class CloudHandler(
     /// The record is saved as the copy it is about to become before it is sent, so a copy that arrives is always one that
     /// this game knows, and one that does not arrive is merged past.
     /// </summary>
-    private void Upload()
+    /// <param name="mustSend">The account holds no usable copy of this game.</param>
+    private void Upload(bool mustSend = false)
     {
         var record = carriedFlowers.RecordToUpload();
-        if (!hub.HasChangedSinceSent(record, format))
+        if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
-        var sent = hub.BeginUpload(record, NewRevision());
+        var sent = hub.BeginUpload(record, NewDevice());
         hub.SaveUserData(async: false);
         syncWrapper.AddToRequestList(new SaveRequestInfo(
             UserDataModel.FileName, format.Serialize(sent), TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
     }
 
-    /// <summary>Not from the game's own randomness, which another game may share: two games must never name a copy alike.</summary>
-    private static long NewRevision() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray()) is var id and not 0 ? id : 1;
+    /// <summary>Not from the game's own randomness, which another game may share: two games must never have one name.</summary>
+    private static long NewDevice() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray()) is var id and not 0 ? id : 1;
 
     private bool IsUsable(byte[] data) => DeserializeData(data) is not null;
 

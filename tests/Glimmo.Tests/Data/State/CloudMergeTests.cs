@@ -46,8 +46,14 @@ public sealed class CloudMergeTests : IDisposable
     public void What_the_other_side_did_since_the_common_copy_is_added_to_what_is_held(
         string common, int kept, bool cloudKnowsCopies, int leaves)
     {
-        var agreed = new UserDataModel { Wallet = new() { [Points.leaf] = 100 }, Pots = new() { ["2"] = 1 }, CloudRevision = 7 };
-        (Hub.UserData.CloudRevision, Hub.UserData.CloudLineage) = (7, [7]);
+        var agreed = new UserDataModel
+        {
+            Wallet = new() { [Points.leaf] = 100 },
+            Pots = new() { ["2"] = 1 },
+            CloudDevice = 1,
+            CloudVersions = new() { [1] = 1 },
+        };
+        (Hub.UserData.CloudDevice, Hub.UserData.CloudVersions) = (1, new() { [1] = 1 });
         Hub.UserData.CloudCopies = kept == 1 ? [agreed] : [];
         (Hub.Wallet[Points.leaf], Hub.PurchasedPots["2"], Hub.UsedPots["rose"]) = (110, 2, "2");
 
@@ -56,12 +62,12 @@ public sealed class CloudMergeTests : IDisposable
             Wallet = new() { [Points.leaf] = 70 },
             Pots = new() { ["2"] = 1, ["5"] = 1 },
             UsedPots = new() { ["iris"] = "5" },
-            CloudRevision = 9,
-            CloudLineage = cloudKnowsCopies ? [7, 9] : null,
+            CloudDevice = 2,
+            CloudVersions = cloudKnowsCopies ? new() { [1] = 1, [2] = 1 } : null,
             CloudCopies = kept == 2 ? [agreed] : null,
         });
 
-        Assert.True(Hub.UserData.CloudCopies is [.., { CloudRevision: 9 }], common);
+        Assert.True(Hub.UserData.CloudCopies is [.., { CloudDevice: 2 }], common);
         Assert.Equal(leaves, Hub.Wallet[Points.leaf]);
         Assert.Equal((2, 1), (Hub.PurchasedPots["2"], Hub.PurchasedPots["5"]));
         Assert.Equal(new Dictionary<string, string> { ["rose"] = "2", ["iris"] = "5" }, Hub.UsedPots);

@@ -1,5 +1,6 @@
 using System.Text;
 using Glimmo.Core;
+using Glimmo.Data;
 using Glimmo.Platform;
 using Newtonsoft.Json;
 
@@ -21,10 +22,13 @@ public sealed class SavedGamesFolder(GameOptions options) : ISavedGames
         .Select(path => Path.GetFileNameWithoutExtension(path))
         .ToDictionary(name => name, name => Read(name).PlayedTime);
 
-    /// <summary>A damaged file reads as an empty game older than any other, so the next upload replaces it.</summary>
-    public SavedGame Read(string name) => Json.ParseOrNull<SavedGame>(File.ReadAllText(PathOf(name))) is { Data: not null } game
-        ? game
-        : new SavedGame(TimeSpan.Zero, "", []);
+    /// <summary>
+    /// A damaged file, or one past its ceiling, reads as an empty game older than any other, so the next upload replaces it.
+    /// </summary>
+    public SavedGame Read(string name) =>
+        BoundedFile.ReadText(PathOf(name), Ceilings.SavedGame, out _) is { } text && Json.ParseOrNull<SavedGame>(text) is { Data: not null } game
+            ? game
+            : new SavedGame(TimeSpan.Zero, "", []);
 
     public void Commit(string name, SavedGame game) =>
         AtomicFile.Write(PathOf(name), Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(game, Formatting.Indented)));

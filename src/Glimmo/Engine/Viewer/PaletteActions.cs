@@ -12,7 +12,6 @@ public sealed class PaletteActions(ISoundPlayer sounds, VibroManager vibro, View
         var isOpen = picture.IsFlowerMode || region?.IsOpened != false;
         sounds.PlayOneShot(isOpen ? Sounds.ColoringRight : Sounds.ColoringWrong);
         vibro.PlayVibroLight();
-        signalBus.Fire(new OtherActionSignal());
 
         switch (symbol.ItemType)
         {

@@ -48,6 +48,18 @@ public class FaceterTests
     public void A_faulty_source_says_what_is_wrong(string shapes, string expected) =>
         Assert.Contains(expected, Assert.Throws<FormatException>(() => Facet(shapes)).Message);
 
+    [Fact]
+    public void A_document_type_is_read_but_entities_that_swell_past_all_measure_are_refused()
+    {
+        const string Head = "<!DOCTYPE svg [<!ENTITY a '0123456789'><!ENTITY b '&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;'>"
+            + "<!ENTITY c '&b;&b;&b;&b;&b;&b;&b;&b;&b;&b;'><!ENTITY d '&c;&c;&c;&c;&c;&c;&c;&c;&c;&c;'>"
+            + "<!ENTITY e '&d;&d;&d;&d;&d;&d;&d;&d;&d;&d;'><!ENTITY fill '#ff8000'>]>";
+        const string Drawing = "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 10 10'><rect width='10' height='10' fill='&fill;'/>";
+
+        Assert.Equal(0xff8000u, Assert.Single(SvgReader.Read($"{Head}{Drawing}</svg>")).Paint.Rgb);
+        Assert.Throws<FormatException>(() => SvgReader.Read($"{Head}{Drawing}<desc>&e;&e;</desc></svg>"));
+    }
+
     [Theory]
     [InlineData("viewBox='0 0 100 50'", "<rect width='100' height='50'/>", 500_000)]
     [InlineData("width='2in' height='1in'", "<rect width='192' height='96'/>", 500_000)]

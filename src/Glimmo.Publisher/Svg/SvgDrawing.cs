@@ -111,9 +111,9 @@ internal sealed class SvgDrawing
         var points = stops.Select(stop =>
         {
             var declared = Declared(stop);
-            offset = Math.Max(offset, (string?)stop.Attribute("offset") is { } text ? Fraction(text) : 0);
+            offset = Math.Max(offset, (string?)stop.Attribute("offset") is { } text ? SvgLength.Fraction(text) : 0);
             var colour = declared.TryGetValue("stop-color", out var written) ? Paint(written, current) ?? default : new SvgColour(0, 1);
-            var opacity = declared.TryGetValue("stop-opacity", out var faded) ? Fraction(faded) : 1;
+            var opacity = declared.TryGetValue("stop-opacity", out var faded) ? SvgLength.Fraction(faded) : 1;
             return (Offset: offset, Colour: colour.Faded(opacity));
         }).ToList();
 
@@ -140,9 +140,6 @@ internal sealed class SvgDrawing
 
         var rgb = (uint)Math.Round(red / alpha) << 16 | (uint)Math.Round(green / alpha) << 8 | (uint)Math.Round(blue / alpha);
         return new SvgColour(rgb, (float)alpha);
-
-        static float Fraction(string text) =>
-            Math.Clamp(text.Trim().EndsWith('%') ? SvgLength.Number(text.Trim()[..^1]) / 100 : SvgLength.Number(text), 0, 1);
     }
 
     public static string? Link(XElement element) =>

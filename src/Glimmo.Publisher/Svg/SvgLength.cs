@@ -15,6 +15,13 @@ internal static class SvgLength
     public static float[] Numbers(string text) =>
         [.. text.Split([' ', ',', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(Number)];
 
+    /// <summary>"0.5" or "50%", held between 0 and 1.</summary>
+    public static float Fraction(string text)
+    {
+        text = text.Trim();
+        return Math.Clamp(text.EndsWith('%') ? Number(text[..^1]) / 100 : Number(text), 0, 1);
+    }
+
     /// <summary>In the drawing's units, which are pixels.</summary>
     /// <param name="whole">What 100% is.</param>
     public static float Parse(string text, float whole)

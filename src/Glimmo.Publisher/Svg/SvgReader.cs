@@ -18,6 +18,8 @@ public sealed class SvgReader
     private const int DeepestNesting = 64;
     private const int StrokeCornerSteps = 3;
 
+    private static readonly string[] Markers = ["marker", "marker-start", "marker-mid", "marker-end"];
+
     private readonly SvgDrawing _drawing;
     private readonly Action<string> _warn;
     private readonly List<FlatShape> _shapes = [];
@@ -96,11 +98,8 @@ public sealed class SvgReader
             throw new FormatException($"the mask of <{name}> cannot become flat shapes");
         if (declared.GetValueOrDefault("filter", "none") != "none")
             Warn(element, $"<{name}> is drawn without its filter");
-        if (new[] { "marker", "marker-start", "marker-mid", "marker-end" }.Any(marker =>
-                declared.GetValueOrDefault(marker, "none") != "none"))
-        {
+        if (Markers.Any(marker => declared.GetValueOrDefault(marker, "none") != "none"))
             Warn(element, $"the markers of <{name}> are left out");
-        }
         if (declared.GetValueOrDefault("stroke-dasharray", "none") != "none" && style.Stroke is not null)
             Warn(element, $"the dashed outline of <{name}> is drawn solid");
 

@@ -42,9 +42,9 @@ internal sealed partial record SvgStyle(Matrix3x2 Transform, SvgColour? Fill, Sv
             element.Attribute("data-facets") is { } facets ? ParseFacets(facets.Value.Trim()) : Facets)
         {
             Colour = colour,
-            FillOpacity = Read("fill-opacity", Fraction, FillOpacity),
-            StrokeOpacity = Read("stroke-opacity", Fraction, StrokeOpacity),
-            Opacity = Opacity * (declared.TryGetValue("opacity", out var opacity) ? Fraction(opacity) : 1),
+            FillOpacity = Read("fill-opacity", SvgLength.Fraction, FillOpacity),
+            StrokeOpacity = Read("stroke-opacity", SvgLength.Fraction, StrokeOpacity),
+            Opacity = Opacity * (declared.TryGetValue("opacity", out var opacity) ? SvgLength.Fraction(opacity) : 1),
             Visible = Read("visibility", text => text is not ("hidden" or "collapse"), Visible),
             ClipEvenOdd = Read("clip-rule", text => text == "evenodd", ClipEvenOdd),
             Clips = Clips,
@@ -53,10 +53,6 @@ internal sealed partial record SvgStyle(Matrix3x2 Transform, SvgColour? Fill, Sv
         T Read<T>(string name, Func<string, T> parse, T inherited) =>
             declared.TryGetValue(name, out var text) && text != "inherit" ? parse(text) : inherited;
     }
-
-    /// <summary>"0.5" or "50%".</summary>
-    private static float Fraction(string text) =>
-        Math.Clamp(text.EndsWith('%') ? SvgLength.Number(text[..^1]) / 100 : SvgLength.Number(text), 0, 1);
 
     private static Facets ParseFacets(string text) => text switch
     {

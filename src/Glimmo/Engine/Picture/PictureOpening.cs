@@ -138,8 +138,6 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
     {
         foreach (var region in Masked)
             _bus.Fire(new UseSymbolSignal(region.SymbolItem, Manual: false, Creation: true));
-        if (picture.Record.Exists)
-            picture.Numbers.AnnounceAll();
         picture.Numbers.ActivateNextSymbol(null);
     }
 

@@ -13,7 +13,6 @@ public sealed class PaletteActions(ISoundPlayer sounds, VibroManager vibro, View
         var isOpen = region?.IsOpened != false;
         sounds.PlayOneShot(isOpen ? Sounds.ColoringRight : Sounds.ColoringWrong);
         vibro.PlayVibroLight();
-        signalBus.Fire(new OtherActionSignal());
 
         switch (symbol.ItemType)
         {

@@ -28,6 +28,21 @@ public sealed class PictureChangeTests : IDisposable
         _game.ColourRegions(1);
     }
 
+    [Fact]
+    public void Each_picture_opens_on_a_pale_tint_other_than_the_last_ones()
+    {
+        var tints = new List<Color>();
+        foreach (var key in new[] { "fox", "strawberry", "fox" })
+        {
+            _game.OpenPicture(key);
+            tints.Add(_game.Get<ViewerCamera>().Camera.Background);
+        }
+
+        Assert.All(tints, tint => Assert.True(tint.A == 1 && MathF.Min(tint.R, MathF.Min(tint.G, tint.B)) > 0.9f, $"{tint}"));
+        Assert.NotEqual(tints[0], tints[1]);
+        Assert.NotEqual(tints[1], tints[2]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(30)]

@@ -55,7 +55,11 @@ public class StartUpTests
     [Theory]
     [InlineData("2.8", true)]
     [InlineData("2.9", false)]
-    [InlineData("1.0.0", false)]
+    [InlineData("2.8.1", true)]
+    [InlineData("1.0.0", true)]
+    [InlineData("2.9.4", false)]
+    [InlineData("3.0.0", false)]
+    [InlineData("2.x.1", false)]
     public void An_update_notes_the_version_that_it_came_from(string earlier, bool isOld)
     {
         using var game = new TestGame { Device = { AppVersion = earlier } }.Launch();

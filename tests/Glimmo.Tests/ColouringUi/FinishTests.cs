@@ -103,6 +103,9 @@ public sealed class FinishTests : IDisposable
     public void The_picture_and_its_video_can_be_shared_and_a_share_that_fails_says_so()
     {
         FinishStrawberry();
+        _game.Click("PictureFinish/ShareButton");
+        Assert.Equal("Cancel", _game.TextOf("ActionSheet/Answer2"));
+        _game.Click("ActionSheet/Answer2");
 
         Share(choice: 0);
         _game.Wait(0.5f);

@@ -156,6 +156,40 @@ public sealed class GardenTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("chooser")]
+    public void A_pot_whose_product_names_another_id_is_bought_once_and_then_used(string road)
+    {
+        _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shop, """
+            {"categories":{"pots":{"type":{"all":{"1":{"id":"pot-1","oxygen":10},"2":{"id":"1","oxygen":10}}}}}}
+            """);
+        Plant(1);
+        _game.SkipToGallery();
+        _game.Grant(Points.oxygen, 30);
+
+        if (road == "chooser")
+        {
+            Open("Garden");
+            _game.Click($"{TulipPot}/PotFront");
+            _game.Click("NextPot");
+            _game.Click("BuyPot");
+            _game.WaitUntil(() => Hub.GetFlowerPot(Tulip) == 1);
+        }
+        else
+        {
+            Open("Shop");
+            _game.Click("Shop/pots");
+            _game.Click("Pot1");
+            _game.Wait(0.5f);
+            _game.Click("Pot1");
+            _game.WaitUntil(() => _game.CanClick("PotTutor/CloseTutor"));
+        }
+
+        Assert.Equal(20, _game.Balance(Points.oxygen));
+        Assert.Equal(["1"], Hub.PurchasedPots.Keys);
+    }
+
     [Fact]
     public void The_back_key_closes_a_tutorial_and_gives_the_garden_back()
     {

@@ -39,7 +39,7 @@ public sealed class FinishSharing(
         [
             texts.GetValue(LocalizationKey.photo),
             texts.GetValue(LocalizationKey.video),
-            texts.GetValue(LocalizationKey.no_button),
+            texts.GetValue("share_cancel"),
         ];
         dialogs.ShowActionSheet(texts.GetValue(LocalizationKey.share_as_vek), choices, choice =>
         {

@@ -61,6 +61,13 @@ internal sealed class StartupLoad
             .ToDictionary();
         if (held.UserData is { } user && _reads[typeof(UserDataModel)].Result.IsShipped)
             user.Begin(_hub.GameConfig.Build.AppVersion, _hub.Clock);
+
+        // A lost record must not bring empty balances: the wallet is made afresh from the preferences.
+        if (_reads[typeof(UserDataModel)].Result is { IsDamaged: true } read && (held.UserData is null || read.IsShipped))
+        {
+            held.UserData ??= new UserDataModel().Begin(_hub.GameConfig.Build.AppVersion, _hub.Clock);
+            held.UserData.Wallet = null;
+        }
         return held;
     }
 

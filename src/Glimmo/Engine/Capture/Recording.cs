@@ -43,6 +43,9 @@ internal sealed class Recording
         });
     }
 
+    /// <summary>Frames still waiting are not encoded.</summary>
+    public void Abandon() => _failed = true;
+
     /// <summary>The path of the whole file; null when it failed or is not to be kept, and then no file is left.</summary>
     public Task<string?> End(bool keep)
     {

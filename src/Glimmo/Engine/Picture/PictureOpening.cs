@@ -55,7 +55,7 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
             return;
         if (picture.FirstSpecialImage && !_hub.TutorCompleted())
             _hub.CompleteTutor();
-        services.Camera.ZoomToColouring(() =>
+        services.Camera.ZoomToColouring(start, () =>
         {
             if (picture.IsDestroyed)
                 return;

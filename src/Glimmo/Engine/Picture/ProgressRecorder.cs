@@ -57,7 +57,10 @@ public sealed class ProgressRecorder(
         _record?.HasLeaf?[region.Id] |= region.HasLeaf;
     }
 
-    /// <summary>The regions of one frame share a write, which is on the disk before that frame is drawn.</summary>
+    /// <summary>
+    /// The regions of one frame share a write. The record is copied at the end of the frame; a worker encodes it, waits for it
+    /// to reach the disk and swaps it in, so the frame never waits for the disk.
+    /// </summary>
     internal void NoteColoured(LayerImageItem region, Vector3 point)
     {
         Records();
@@ -79,7 +82,7 @@ public sealed class ProgressRecorder(
         RecordColoured();
         var (record, entry) = Records();
         record.Completed = entry.Completed = true;
-        hub.SaveProgressImage(key, record, async: false);
+        hub.SaveProgressImage(key, record);
         hub.SaveProgressImages();
     }
 
@@ -89,7 +92,7 @@ public sealed class ProgressRecorder(
         if (_unrecorded.Count > 0)
             RecordColoured();
         else if (IsSymbolUsed && _record is not null)
-            hub.SaveProgressImage(key, _record, async: false);
+            hub.SaveProgressImage(key, _record);
     }
 
     private void RecordColoured()
@@ -105,7 +108,7 @@ public sealed class ProgressRecorder(
         StartTiming();
         IsSymbolUsed = true;
 
-        hub.SaveProgressImage(key, record, async: false);
+        hub.SaveProgressImage(key, record);
         hub.SaveUserData();
         hub.SaveProgressImages();
     }

@@ -33,7 +33,8 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
     {
         picture.Tasks.StartTask(CountedReveal(region, delay));
         picture.Record.NoteColoured(region, clickPoint);
-        services.Bus.Fire(new OpenItemImageSignal());
+        if (picture.Groups.IsInCurrentGroup(region))
+            services.Bus.Fire(new OpenItemImageSignal());
         if (!picture.Regions.AreAllColoured)
             picture.Groups.CheckNextGroup();
         if (!CheckGlobalProgress())

@@ -6,7 +6,8 @@ namespace Glimmo.Services;
 
 /// <summary>
 /// The wallet: the only place where the three currencies change, and where oxygen buys things. Requests are signals, and are
-/// complete when the sender's call returns. The preferences hold the balances; the user record has a copy for the cloud.
+/// complete when the sender's call returns. The preferences hold the balances; the user record has a copy for the cloud, from
+/// which a balance that the preferences lack is taken, so that lost preferences never reset the wallet.
 /// </summary>
 public sealed class ScoreManager(
     SignalBus signalBus, GameConfig config, RuntimeGameConfig runtime, UserPrefsManager prefs, AnalyticsManager analytics)
@@ -23,6 +24,7 @@ public sealed class ScoreManager(
         signalBus.Subscribe<ChangeParamsPointSignal>(ChangeParam);
         signalBus.Subscribe<BuyShelfSignal>(BuyShelf);
         signalBus.Subscribe<BuyProductSignal>(BuyProduct);
+        runtime.WhenLoaded(TakeMissingFromRecord);
     }
 
     public int GetCurrentPoint(Points currency) => _parameters.GetValueOrDefault(currency)?.Current ?? 0;
@@ -56,6 +58,18 @@ public sealed class ScoreManager(
         {
             if (runtime.Wallet.TryGetValue(counter.Key, out var balance))
                 counter.ReInit(balance);
+        }
+    }
+
+    private void TakeMissingFromRecord()
+    {
+        foreach (var counter in _parameters.Values)
+        {
+            if (!prefs.HasKey(counter.Save) && runtime.Wallet.TryGetValue(counter.Key, out var balance) && balance != counter.Current)
+            {
+                counter.ReInit(balance);
+                signalBus.Fire(new OnChangedParamSignal(counter));
+            }
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class OpeningTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void A_region_is_on_the_disk_by_the_end_of_its_frame_and_comes_back_in_its_order()
+    public void A_region_reaches_the_disk_after_its_frame_and_comes_back_in_its_order()
     {
         _rig.Open(Bundle);
         var order = new List<int>();

@@ -90,6 +90,38 @@ public sealed class ColouringLookTests : IDisposable
         Assert.Empty(cut);
     }
 
+    [Fact]
+    public void Hint_search_and_next_group_bring_what_they_found_into_the_clear_and_point_it_out_even_when_it_is_there()
+    {
+        _game.Launch().BeginPicture("lion");
+        var view = _game.Get<ViewerCamera>();
+        var pointed = new List<LayerImageItem>();
+        _game.Regions.Spotlit += pointed.Add;
+        void InTheClear(string what)
+        {
+            _game.WaitForCamera();
+            Assert.True(view.FreeArea.Contains(view.Camera.WorldToScreenPoint(pointed[^1].GetNumberPosition())), what);
+        }
+
+        _game.Click("HintButton");
+        _game.Wait(1.2f);
+        _game.Screenshot("colouring-hint-landed");
+        InTheClear("hint");
+        _game.Click("HintButton");
+        InTheClear("the same hint again");
+        Assert.Equal(pointed[0], pointed[1]);
+
+        _game.UseAid("FindButton");
+        _game.Wait(1.2f);
+        _game.Screenshot("colouring-search-landed");
+        InTheClear("search");
+
+        _game.UseAid("NextGroupButton");
+        InTheClear("next group");
+        Assert.Contains(pointed[^1], _game.Picture.Groups.CurrentGroupRegions);
+        Assert.Equal(4, pointed.Count);
+    }
+
     private void ColourHalf()
     {
         var picture = _game.Picture;

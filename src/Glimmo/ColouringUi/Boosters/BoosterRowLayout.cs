@@ -18,7 +18,8 @@ public sealed class BoosterRowLayout : ScreenLayout
     {
         _size = gameConfig.UISymbolDisabledSize;
         Wand = Booster("WandButton", Icons.Wand, "booster_wand");
-        Hint = Booster("HintButton", Icons.Hint, "booster_hint");
+        Hint = Booster("HintButton", Icons.Hint, "booster_hint")
+            .Holding(Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Art(Sprites.SpecialPoint, 36)).Named("HintPrice"));
         AllIn = Booster("AllInButton", Icons.Fill, "booster_all_in");
 
         // It grows out of nothing when it is offered.

@@ -14,6 +14,7 @@ public sealed class ColouringLookTests : IDisposable
     {
         { 540, 960, "start" }, { 540, 960, "lion" }, { 540, 960, "peacock" },
         { 720, 960, "start" }, { 720, 960, "lion" }, { 720, 960, "peacock" },
+        { 540, 960, "panda" }, { 540, 960, "whale" },
     };
 
     [Theory]

@@ -132,7 +132,7 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         if (look.Rim is { } rim)
         {
             DrawShape(canvas, centre, radius, rim);
-            radius -= MathF.Max(0.8f, radius * 0.05f);
+            radius -= MathF.Max(1.2f, radius * 0.09f);
         }
 
         DrawShape(canvas, centre, radius, look.Dot);

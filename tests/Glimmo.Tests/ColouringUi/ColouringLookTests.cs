@@ -1,5 +1,6 @@
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.UiKit;
 
 namespace Glimmo.Tests.ColouringUi;
 
@@ -123,14 +124,53 @@ public sealed class ColouringLookTests : IDisposable
         Assert.Equal(4, pointed.Count);
     }
 
-    private void ColourHalf()
+    [Theory]
+    [InlineData("MusicButton")]
+    [InlineData("AddPointsButton")]
+    [InlineData("AllInButton")]
+    public void A_sheet_over_the_colouring_view_dims_every_control_behind_it(string opener)
+    {
+        _game.Launch().BeginPicture("lion");
+        _game.Wait(1);
+        var gear = GearBrightness();
+        Assert.True(gear > 700, "The settings button's face is not where it is looked for.");
+        if (opener == "AllInButton")
+        {
+            ColourAllBut(5);
+            _game.Click(opener);
+        }
+        else
+        {
+            _game.UseAid(opener);
+        }
+
+        _game.Wait(1);
+        _game.Screenshot($"colouring-dimmed-{opener}");
+        Assert.InRange(GearBrightness(), 0, 0.93f * gear);
+    }
+
+    /// <summary>The settings button's face, at the right end of the top bar.</summary>
+    private float GearBrightness()
+    {
+        using var screen = _game.Draw();
+        var place = _game.Screen.ToPixels(new Vector2(Sizes.Canvas - Space.Margin - 20, Sizes.TopBar / 2));
+
+        var pixel = screen.GetPixel((int)place.X, (int)place.Y);
+        return pixel.Red + pixel.Green + pixel.Blue;
+    }
+
+    private void ColourHalf() => Colour(_game.Regions.All.Where((region, index) => index % 2 == 0));
+
+    private void ColourAllBut(int left) => Colour(_game.Regions.All.SkipLast(left));
+
+    private void Colour(IEnumerable<LayerImageItem> regions)
     {
         var picture = _game.Picture;
         while (picture.Groups.OpenNextGroup())
         {
         }
 
-        foreach (var region in _game.Regions.All.Where((region, index) => index % 2 == 0 && !region.IsComplete))
+        foreach (var region in regions.Where(region => !region.IsComplete).ToList())
             picture.Colouring.Reveal(region);
         _game.WaitUntil(() => picture.ActionCount == 0);
     }

@@ -59,6 +59,13 @@ public sealed class ColouringLookTests : IDisposable
         }
 
         Assert.True(Vector2.Distance(_game.Find("PlayButton").WorldRect.Center, _game.PlaceOf(starts[^1].Layer)) < 2);
+
+        // No marker peeps out from under the ring, until the press.
+        var clear = _game.Regions.KeptClear!.Value;
+        var ring = _game.Find("PlayButton").WorldRect.Width / 2 * 2 * view.Camera.OrthographicSize / _game.Screen.CanvasSize.Y;
+        Assert.InRange(clear.Radius, ring, 1.5f * ring);
+        _game.BeginColouring();
+        Assert.Null(_game.Regions.KeptClear);
     }
 
     [Theory]

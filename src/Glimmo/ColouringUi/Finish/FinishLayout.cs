@@ -21,7 +21,8 @@ public abstract class FinishLayout : ScreenLayout
         : base(kit)
     {
         (_top, _bottom) = (top, bottom);
-        Rays = Art(Sprites["rays"], 1700).Tinted(Color.White.WithAlpha(0.55f)).At(TextAnchor.MiddleCenter, y: 170);
+        Rays = new Node("Rays").Add(new SunRays()).Sized(1700, 1700).Tinted(Color.White.WithAlpha(0.55f))
+            .At(TextAnchor.MiddleCenter, y: 170);
         Praise = Label("", TextStyle.Display).Named("Praise").OneLine().Sized(Sizes.Content, 120)
             .At(TextAnchor.MiddleCenter, y: 700);
         Replay = IconButton(Icons.Replay, Sizes.Button).At(TextAnchor.MiddleCenter, -370, -570);
@@ -40,7 +41,7 @@ public abstract class FinishLayout : ScreenLayout
 
     public Node Root { get; }
 
-    public Image Rays { get; }
+    public SunRays Rays { get; }
 
     /// <summary>Bursts from behind the picture when that has settled.</summary>
     public Confetti Salute { get; }

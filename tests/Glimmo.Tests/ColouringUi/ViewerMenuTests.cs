@@ -116,6 +116,21 @@ public sealed class ViewerMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_extra_panel_folds_for_the_praise_of_a_finished_group()
+    {
+        _game.Launch().BeginPicture();
+        var group = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
+        group.SkipLast(1).ToList().ForEach(region => _game.Picture.Colouring.Reveal(region));
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        Assert.True(_game.Get<UIViewerAdditionalPanel>().Opened);
+
+        _game.ClickRegion(group[^1]);
+
+        Assert.False(_game.Get<UIViewerAdditionalPanel>().Opened);
+    }
+
+    [Fact]
     public void The_extra_panel_folds_at_the_second_coloured_region()
     {
         _game.Launch().BeginPicture().Click("ExtraButton");

@@ -40,6 +40,9 @@ public sealed class ColouringLookTests : IDisposable
     [Theory]
     [InlineData("panda", ImageListMode.WorkHistory)]
     [InlineData("penguin", ImageListMode.WorkHistory)]
+    [InlineData("cat", ImageListMode.WorkHistory)]
+    [InlineData("tiger", ImageListMode.WorkHistory)]
+    [InlineData("whale", ImageListMode.WorkHistory)]
     [InlineData("1594711402500", ImageListMode.Garden)]
     public void The_start_button_stands_on_its_marker_with_the_whole_picture_in_sight(string key, ImageListMode list)
     {

@@ -1,6 +1,7 @@
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Modes.Garden;
+using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Modes;
@@ -75,6 +76,31 @@ public sealed class GardenTests : IDisposable
         _game.Restart();
         var theme = _game.Get<ScriptableListTheme>().CurrentTheme.Name;
         Assert.Equal((1, 2, "blossom"), (Hub.GetFlowerPot(Tulip), Hub.GetCountShelves(), theme));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0.95, 1)]
+    [InlineData(0, 0.5, 0.5)]
+    [InlineData(0, 3, 0)]
+    [InlineData(1, 1.5, 0.5)]
+    public void A_flower_is_fresh_while_it_has_water_and_wilts_over_a_drop_s_time_once_it_has_none(
+        int drops, double dropsOfTimeLater, double freshness)
+    {
+        _game.Launch().SkipToGallery();
+        _game.MarkCompleted(Tulip);
+        Assert.True(Hub.IsUnlockedFlower(Tulip));
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, drops);
+        Open("Garden");
+        for (var drop = 0; drop < drops; drop++)
+            _game.Click($"{TulipPot}/Flower");
+
+        _game.Clock.Advance(TimeSpan.FromMinutes(dropsOfTimeLater * FlowerTank.From(_game.Get<GameConfig>()).MinutesPerDrop));
+        _game.Wait(1.5f);
+
+        // Saturation falls from 1, fresh, to 0.4, wilted.
+        var flower = _game.World.Root.GetAllInChildren<UIFlower>().Single(tile => tile.Key == Tulip);
+        Assert.Equal(0.4 + 0.6 * (1 - Math.Pow(1 - freshness, 2)), flower.Surface.Saturation, 0.02);
     }
 
     [Fact]

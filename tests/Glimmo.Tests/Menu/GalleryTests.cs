@@ -32,8 +32,12 @@ public sealed class GalleryTests
 
         var locked = game.ScrollDownTo(TileOf(keys[18]));
         game.ClickAt(locked.WorldRect.Center);
+        game.Wait(0.2f);
         Assert.False(game.Get<UISplashScreen>().IsShown);
+        Assert.Equal("Finish pictures to open more", game.TextOf($"{TileOf(keys[18])}/Lock"));
         Assert.Contains("15/16", game.TextOf("Separator"));
+        game.Wait(3);
+        Assert.Equal("", game.TextOf($"{TileOf(keys[18])}/Lock"));
 
         game.MarkFinished([keys[15]]);
         Assert.Contains("16/32", game.TextOf("Separator"));

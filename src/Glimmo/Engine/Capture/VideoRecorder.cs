@@ -93,7 +93,7 @@ public sealed class VideoRecorder(
             var due = (int)((taskHost.Time.Time - start) * FrameRate) + 1;
             if (due > frames && recording.TakesFrames)
             {
-                recording.Add(videoCamera.Camera.Render(format.Width, format.Height), due - frames);
+                recording.Add(videoCamera.Camera.Shoot(format.Width, format.Height), due - frames);
                 frames = due;
             }
 

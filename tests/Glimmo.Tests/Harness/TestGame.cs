@@ -42,6 +42,12 @@ public sealed class TestGame : Module, IDisposable
     /// <summary>Off for a server that is meant to hang: otherwise each frame waits for the requests under way.</summary>
     public bool WaitForRequests { get; set; } = true;
 
+    /// <summary>
+    /// For a loopback server that holds answers back: each frame waits for every request but those, so that the time-outs,
+    /// which follow the clock, are the same on any machine.
+    /// </summary>
+    public Func<int>? HeldRequests { get; set; }
+
     public float FrameSeconds { get; set; } = 1 / 60f;
 
     /// <summary>Runs each frame's step once the workers are idle; a measure times it there and shows the frame.</summary>
@@ -102,7 +108,10 @@ public sealed class TestGame : Module, IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience, WaitForRequests), "A worker never ended.");
+            if (HeldRequests is { } held)
+                Get<Workers>().SettleRequests(held, WorkerPatience);
+            else
+                Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience, WaitForRequests), "A worker never ended.");
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             if (Framing is { } framing)
                 framing(StepWorld);

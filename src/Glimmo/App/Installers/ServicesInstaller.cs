@@ -11,6 +11,7 @@ public sealed class ServicesInstaller : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.Bind<ScoreManager>();
+        builder.Bind<OwedDrops>();
         builder.Bind<SoundLibrary>();
         builder.Bind<AudioManager>();
         builder.Bind<NoVibrator>();

@@ -104,7 +104,7 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public TextureFormat MusicImageFormat { get; init; } = TextureFormat.RGBA32;
     public TextureFormat ScreenshotsImageFormat { get; init; } = TextureFormat.RGBA32;
     public TextureFormat ScreenshotsDefaultImageFormat { get; init; } = TextureFormat.RGBA32;
-    public Vector2Int MusicImageSize { get; init; } = new(128, 128);
+    public Vector2Int MusicImageSize { get; init; } = new(256, 256);
     public Vector2Int ScreenshotsResolution { get; init; } = new(1024, 1024);
     public Vector2Int MediumScreenshotsResolution { get; init; } = new(512, 512);
     public Vector2Int MiniScreenshotsResolution { get; init; } = new(256, 256);

@@ -113,6 +113,8 @@ public sealed class SaveFileStore(
         return false;
     }
 
+    private static int CeilingOf<T>() => typeof(T).IsAssignableTo(typeof(DBModel)) ? Ceilings.Catalogue : Ceilings.PlayerRecord;
+
     /// <param name="isOurs">In the player's folder: a damaged file is kept aside. An earlier folder is only read.</param>
     private T? ReadFile<T>(string path, bool isOurs, ref bool isDamaged)
         where T : class
@@ -120,7 +122,7 @@ public sealed class SaveFileStore(
         if (new FileInfo(path) is not { Exists: true, Length: > 0 })
             return null;
         var model = isOurs
-            ? damaged.Read(path, format.Deserialize<T>)
+            ? damaged.Read(path, format.Deserialize<T>, CeilingOf<T>())
             : Attempt(() => format.Deserialize<T>(File.ReadAllBytes(path)), $"read {path}");
         isDamaged |= model is null;
         return model;

@@ -5,7 +5,8 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// Writes files whole or not at all. Writes to one path never overlap or overtake each other; those that pile up behind a
-/// running one shrink to the newest, which always reaches the disk. A write that fails (a full disk, a folder that is not
+/// running one shrink to the newest, which always reaches the disk. Writes run one at a time on a worker, in the order they
+/// were asked for, so a record that names another reaches the disk after it. A write that fails (a full disk, a folder that is not
 /// one) is kept, unless a newer one replaced it, and tried again by <see cref="RetryFailed"/> until it gets through.
 /// </summary>
 public sealed class SaveFileWriter(Workers workers, DebugManager log)
@@ -19,6 +20,8 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
 
     private readonly ConcurrentDictionary<string, Slot> _slots = new();
     private readonly ConcurrentDictionary<string, bool> _failing = new();
+    private readonly Lock _queueGate = new();
+    private Task _queue = Task.CompletedTask;
     private bool _isClosed;
 
     /// <summary>Some write has failed and has not got through since.</summary>
@@ -30,7 +33,7 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         foreach (var path in _failing.Keys)
         {
             if (_slots.TryGetValue(path, out var slot))
-                workers.Run(slot.Flush);
+                Queue(slot);
         }
     }
 
@@ -46,7 +49,7 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         if (!async)
             slot.Flush();
         else if (!isWorkerDue)
-            workers.Run(slot.Flush);
+            Queue(slot);
 
         // Encoded once: a retry writes the same bytes, and gives way to any newer write of the path.
         void Attempt()
@@ -90,6 +93,18 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         _isClosed = true;
         foreach (var slot in _slots.Values)
             slot.Flush();
+    }
+
+    private void Queue(Slot slot)
+    {
+        lock (_queueGate)
+        {
+            _queue = workers.RunAfter(_queue, () =>
+            {
+                slot.Flush();
+                return true;
+            });
+        }
     }
 
     private byte[]? Encoded(Func<byte[]> encode, string path)

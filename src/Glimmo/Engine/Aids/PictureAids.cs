@@ -25,7 +25,6 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
     {
         if (region is null)
             return;
-        services.Bus.Fire(new StartSearchLayerImageBySymbolSignal(region.SymbolItem, region));
         services.Camera.StartSearching(region);
     }
 }

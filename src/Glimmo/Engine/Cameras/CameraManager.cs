@@ -42,6 +42,7 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
         signalBus.Subscribe<OnSharingZoominSignal>(PreviewActivate);
         signalBus.Subscribe<OnSharingZoomoutSignal>(PreviewDeactivate);
         signalBus.Subscribe<CompleteImageSignal>(() => _completeImage = true);
+        signalBus.Subscribe<ChangeBackgroundColorSignal>(signal => view.Camera.Background = signal.Color);
         signalBus.Subscribe<ContinueColoringImageSignal>(
             () => (_completeImage, _zoomAfterPreview) = (false, view.StartZoomCoef));
     }

@@ -15,9 +15,13 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
         if (signal.ImageItem is not { IsOpened: true, IsComplete: false } region || !picture.Regions.Holds(region))
             return;
         if (picture.IsFlowerMode && !TryPayLeaf())
+        {
             services.Bus.Fire(new ShowPointsPopupSignal(Points.leaf, CurrencyAlertPlacement.game));
-        else
-            Reveal(region, signal.ClickPosition, signal.Delay);
+            return;
+        }
+
+        services.Bus.Fire(new ActionColouredLayerSignal(region));
+        Reveal(region, signal.ClickPosition, signal.Delay);
     }
 
     public bool TryPayLeaf()

@@ -10,8 +10,12 @@ namespace Glimmo.Services;
 /// which a balance that the preferences lack is taken, so that lost preferences never reset the wallet.
 /// </summary>
 public sealed class ScoreManager(
-    SignalBus signalBus, GameConfig config, RuntimeGameConfig runtime, UserPrefsManager prefs, AnalyticsManager analytics)
-    : IInitializable
+    SignalBus signalBus,
+    GameConfig config,
+    RuntimeGameConfig runtime,
+    UserPrefsManager prefs,
+    AnalyticsManager analytics,
+    DebugManager log) : IInitializable
 {
     private readonly Dictionary<Points, BaseParams> _parameters = [];
 
@@ -98,7 +102,7 @@ public sealed class ScoreManager(
     private void BuyShelf()
     {
         var (price, oxygen) = (GetPriceShelf(), GetCurrentPoint(Points.oxygen));
-        if (oxygen < price)
+        if (oxygen < price || IsRefused(price, "the next shelf"))
             return;
 
         runtime.BuyShelf();
@@ -111,7 +115,7 @@ public sealed class ScoreManager(
     private void BuyProduct(BuyProductSignal signal)
     {
         var (product, category) = signal;
-        var affordable = CanSubstract(Points.oxygen, product.Oxygen);
+        var affordable = CanSubstract(Points.oxygen, product.Oxygen) && !IsRefused(product.Oxygen, $"\"{product.Id}\"");
         if (affordable)
         {
             if (category == ShopCategotyTabs.Pots)
@@ -124,5 +128,14 @@ public sealed class ScoreManager(
 
         signalBus.Fire(new OnBuyProductSignal(product, category, affordable));
         signalBus.Fire(new CloudSyncRequestedSignal());
+    }
+
+    /// <summary>Prices come from the server. One below zero would pay the buyer, so nothing is sold for it.</summary>
+    private bool IsRefused(int price, string what)
+    {
+        if (price >= 0)
+            return false;
+        log.LogError($"The price of {what} is {price} oxygen; it is not sold.");
+        return true;
     }
 }

@@ -132,6 +132,26 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_that_colours_is_judged_before_the_gestures_take_it_so_the_next_double_tap_still_zooms()
+    {
+        Started();
+        _game.Get<RuntimeGameConfig>().Settings.DoubleClickEnable = true;
+        _game.Wheel(Middle, -30);
+        var region = _game.Picture.Regions.Colourable.First();
+        var pixels = _game.Screen.ToPixels(_game.PlaceOf(region));
+        Finger(0, pixels.X, TouchPhase.Began, pixels.Y);
+        Finger(0, pixels.X, TouchPhase.Ended, pixels.Y);
+        Assert.True(region.IsComplete);
+        _game.Wait(1);
+
+        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended })
+            Finger(0, pixels.X, phase, pixels.Y);
+        _game.WaitForCamera();
+
+        Assert.Equal(0.3f, View.ZoomCoef, 0.001f);
+    }
+
+    [Fact]
     public void The_finish_view_holds_the_camera_and_the_palette_and_gives_both_back()
     {
         var start = Started();

@@ -105,6 +105,26 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal((4, 4), (_rig.Picture.Regions.ColouredCount, _rig.Colourable.Count));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_marked_finished_opens_finished_whatever_its_mask_holds(bool partly)
+    {
+        // So the cloud writes the record of a picture finished on another device.
+        var record = new ProgressImagesLocalModel.SavedImageModel { Completed = true, Progress = 1, Time = 100 };
+        if (partly)
+            record.Mask[1] = [0, 0, 0];
+        _rig.Hub.SaveProgressImage(PictureRig.Key, record);
+        _rig.Hub.ProgressImagesGlobal.Add(PictureRig.Key, record.ToIndexEntry());
+
+        _rig.Open(Bundle, ImageColoringMode.Continue);
+        _rig.Game.Wait(1);
+
+        Assert.Equal((12, 0), (_rig.Picture.Regions.ColouredCount, _rig.Colourable.Count));
+        Assert.Equal([new(SharingMenuStatus.CompleteImage, 0)], _rig.Heard<ShowWinMenuSignal>());
+        Assert.True(_rig.Hub.IsImageCompleted(PictureRig.Key));
+    }
+
     [Fact]
     public void A_picture_opened_for_its_screenshots_shows_finished_without_a_record_and_pays_nothing()
     {

@@ -34,7 +34,8 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
         var analytics = new FinishAnalytics(Game.Get<AnalyticsManager>(), Hub, Game.Get<UserPrefsManager>(), Game.Clock);
         _services = new PictureServices(
             Game.World, Game.Get<SceneRoot>(), Bus, Config, Hub, Game.Get<FontsManager>(), Game.Get<ISoundPlayer>(),
-            Game.Get<ScoreManager>(), SpecialPoints, this, this, analytics, Game.Clock, new Random(1), Game.Get<IEngineLog>());
+            Game.Get<ScoreManager>(), Game.Get<OwedDrops>(), SpecialPoints, this, this, analytics, Game.Clock, new Random(1),
+            Game.Get<IEngineLog>());
         Hear<InitializeGroupSignal>();
         Hear<ShowHideGroupEndWindow>();
         Hear<ChangeParamsPointSignal>();

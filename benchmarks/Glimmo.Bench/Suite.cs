@@ -41,7 +41,17 @@ internal static class Suite
         return missed == 0 ? 0 : 1;
     }
 
-    /// <summary>The flows are played once for all of them.</summary>
-    private static IEnumerable<Result> Take(string name, BenchWindow window, FlowMeasure flows) =>
-        FlowMeasure.Flows.ContainsKey(name) ? [flows.Row(name)] : Measures[name](window);
+    /// <summary>The flows are played once for all of them. A measure that cannot be taken is a miss, and the rest go on.</summary>
+    private static IEnumerable<Result> Take(string name, BenchWindow window, FlowMeasure flows)
+    {
+        try
+        {
+            return FlowMeasure.Flows.ContainsKey(name) ? [flows.Row(name)] : [.. Measures[name](window)];
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            var reason = exception.Message.ReplaceLineEndings(" ");
+            return [new Result($"{name}: {reason[..Math.Min(reason.Length, 50)]}", "-", "-", "failed", "", IsMet: false)];
+        }
+    }
 }

@@ -13,6 +13,10 @@ public sealed class Sprite : IDisposable
     private readonly SKPicture _picture;
     private readonly List<SKImage> _rendered = [];
 
+    /// <summary>Keeps the drawing alive while another thread renders it ahead.</summary>
+    private readonly Lock _ahead = new();
+    private bool _isDisposed;
+
     /// <exception cref="InvalidDataException">The stream holds no SVG drawing.</exception>
     public Sprite(string name, Stream svg)
     {
@@ -47,12 +51,17 @@ public sealed class Sprite : IDisposable
     /// Pixels at a size at which the sprite is about to show, which may be made on any thread. Handed to <see cref="Keep"/> on
     /// the drawing thread, they spare the first frame that shows it the rendering, which for a whole-screen drawing is long.
     /// </summary>
-    public SKImage RenderAhead(int width, int height) => Render(Pixels(width), Pixels(height));
+    /// <returns>Null once the sprite is disposed.</returns>
+    public SKImage? RenderAhead(int width, int height)
+    {
+        lock (_ahead)
+            return _isDisposed ? null : Render(Pixels(width), Pixels(height));
+    }
 
     /// <summary>Takes over pixels from <see cref="RenderAhead"/>.</summary>
     public void Keep(SKImage image)
     {
-        if (_rendered.Exists(kept => kept.Width == image.Width && kept.Height == image.Height))
+        if (_isDisposed || _rendered.Exists(kept => kept.Width == image.Width && kept.Height == image.Height))
         {
             image.Dispose();
             return;
@@ -69,9 +78,13 @@ public sealed class Sprite : IDisposable
 
     public void Dispose()
     {
-        _rendered.ForEach(image => image.Dispose());
-        _rendered.Clear();
-        _picture.Dispose();
+        lock (_ahead)
+        {
+            _isDisposed = true;
+            _rendered.ForEach(image => image.Dispose());
+            _rendered.Clear();
+            _picture.Dispose();
+        }
     }
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, MaxSide);

@@ -51,8 +51,8 @@ public sealed class UIThemeManager(
         var rendering = workers.Run(() => background.RenderAhead(screen.Width, screen.Height));
         tasks.After(Wait.For(rendering), () =>
         {
-            if (rendering.IsCompletedSuccessfully)
-                background.Keep(rendering.Result);
+            if (rendering is { IsCompletedSuccessfully: true, Result: { } pixels })
+                background.Keep(pixels);
         });
     }
 

@@ -50,6 +50,9 @@ public sealed class TestGame : Module, IDisposable
 
     public float FrameSeconds { get; set; } = 1 / 60f;
 
+    /// <summary>Runs each frame's step once the workers are idle; a measure times it there and shows the frame.</summary>
+    public Action<Action>? Framing { get; set; }
+
     public Game Game => _game ?? throw new InvalidOperationException("The game is not running.");
 
     public bool IsRunning => _game is not null;
@@ -110,8 +113,10 @@ public sealed class TestGame : Module, IDisposable
             else
                 Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience, WaitForRequests), "A worker never ended.");
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Game.Mixer.Skip(FrameSeconds);
-            World.Step(FrameSeconds);
+            if (Framing is { } framing)
+                framing(StepWorld);
+            else
+                StepWorld();
             ThrowFailures();
         }
     }
@@ -160,5 +165,11 @@ public sealed class TestGame : Module, IDisposable
         builder.RegisterInstance<IVideoEncoder>(Videos);
         builder.Bind<TestNotifications>();
         Install?.Invoke(builder);
+    }
+
+    private void StepWorld()
+    {
+        Game.Mixer.Skip(FrameSeconds);
+        World.Step(FrameSeconds);
     }
 }

@@ -185,8 +185,10 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public bool GetRemoteConfigBooleanValue(RemoteConfigs key, bool fallback = false) =>
         GetRemoteConfigValue(key, fallback ? "1" : "0") == "1";
 
+    /// <summary>The decimal point is "." and nothing else: "1,5" is no number, rather than fifteen.</summary>
     public float GetRemoteConfigValueFloat(RemoteConfigs key, float fallback = 0) =>
-        float.TryParse(GetRemoteConfigValue(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value)
+        float.TryParse(GetRemoteConfigValue(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && float.IsFinite(value)
             ? value
             : fallback;
 

@@ -5,7 +5,7 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
 {
     public void OnOpenNextLayer()
     {
-        if (picture.IsReady && picture.Groups.OpenNextGroup())
+        if (picture.IsReady && picture.Groups.OpenClosedGroup())
             services.SpecialPoints.SpendSpecialPoint();
     }
 
@@ -25,7 +25,6 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
     {
         if (region is null)
             return;
-        services.Bus.Fire(new StartSearchLayerImageBySymbolSignal(region.SymbolItem, region));
         services.Camera.StartSearching(region);
     }
 }

@@ -116,12 +116,6 @@ public abstract class UIImageLoadingItem<T> : Component
 
     protected override void OnEnabled() => StartLoadingTexture();
 
-    protected override void OnFirstFrame()
-    {
-        if (Key.Length > 0)
-            Services.Signals.Fire(new OnUIImageEnableSignal(Key));
-    }
-
     protected override void OnDisabled()
     {
         _slot.Clear();

@@ -76,11 +76,6 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
         base.OnCreated();
         layout.FlowerButton.Clicked += OnClick;
         layout.WaterButton.Clicked += OnClick;
-        Own(Services.Signals.Subscribe<ProgressImageUpdateSignal>(signal =>
-        {
-            if (signal.ImageId == Key)
-                SetImage(Model);
-        }));
     }
 
     protected override void OnFrame()

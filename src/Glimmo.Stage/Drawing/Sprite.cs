@@ -43,6 +43,30 @@ public sealed class Sprite : IDisposable
     /// <summary>A new texture, the caller's to release.</summary>
     public Texture ToTexture(int width, int height) => new(Render(width, height));
 
+    /// <summary>
+    /// Pixels at a size at which the sprite is about to show, which may be made on any thread. Handed to <see cref="Keep"/> on
+    /// the drawing thread, they spare the first frame that shows it the rendering, which for a whole-screen drawing is long.
+    /// </summary>
+    public SKImage RenderAhead(int width, int height) => Render(Pixels(width), Pixels(height));
+
+    /// <summary>Takes over pixels from <see cref="RenderAhead"/>.</summary>
+    public void Keep(SKImage image)
+    {
+        if (_rendered.Exists(kept => kept.Width == image.Width && kept.Height == image.Height))
+        {
+            image.Dispose();
+            return;
+        }
+
+        if (_rendered.Count == KeptSizes)
+        {
+            _rendered[0].Dispose();
+            _rendered.RemoveAt(0);
+        }
+
+        _rendered.Add(image);
+    }
+
     public void Dispose()
     {
         _rendered.ForEach(image => image.Dispose());

@@ -7,10 +7,14 @@ public interface ISavedGames
 {
     void SignIn();
 
-    /// <summary>The played time of every saved game, by name.</summary>
+    /// <summary>The played time of every saved game that can be read, by name.</summary>
     Dictionary<string, TimeSpan> List();
 
-    SavedGame Read(string name);
+    /// <summary>
+    /// Null when there is no such game, and when it is damaged or <paramref name="isUsable"/> refuses its bytes: such a game is
+    /// kept aside where the player can find it, and counts as none from then on.
+    /// </summary>
+    SavedGame? Read(string name, Func<byte[], bool> isUsable);
 
     void Commit(string name, SavedGame game);
 

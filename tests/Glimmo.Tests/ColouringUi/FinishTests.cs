@@ -68,6 +68,25 @@ public sealed class FinishTests : IDisposable
         Assert.Equal(StrawberryDrops, _game.Balance(Points.drop));
     }
 
+    [Theory]
+    [InlineData("as its finish is recorded", 0)]
+    [InlineData("on the finish screen", 4)]
+    public void A_game_that_dies_before_the_payment_pays_once_on_its_next_start(string when, float seconds)
+    {
+        ColourStrawberry();
+        _game.WaitUntil(() => Hub.IsImageCompleted(Strawberry));
+        _game.Wait(seconds);
+        _game.Screenshot("finish-died-" + when.Split(' ')[^1]);
+        using var killed = CopyAsOnDisk();
+
+        killed.Launch();
+        Assert.Equal(StrawberryDrops, killed.Balance(Points.drop));
+        killed.Restart();
+        killed.OpenPicture(Strawberry);
+        killed.Wait(6);
+        Assert.Equal(StrawberryDrops, killed.Balance(Points.drop));
+    }
+
     [Fact]
     public void A_picture_cannot_be_left_between_its_last_region_and_its_finish_menu()
     {
@@ -103,6 +122,9 @@ public sealed class FinishTests : IDisposable
     public void The_picture_and_its_video_can_be_shared_and_a_share_that_fails_says_so()
     {
         FinishStrawberry();
+        _game.Click("PictureFinish/ShareButton");
+        Assert.Equal("Cancel", _game.TextOf("ActionSheet/Answer2"));
+        _game.Click("ActionSheet/Answer2");
 
         Share(choice: 0);
         _game.Wait(0.5f);
@@ -122,6 +144,29 @@ public sealed class FinishTests : IDisposable
         Share(choice: 1);
         _game.Click("Alert/Answer0");
         Assert.Empty(_game.FindAll("PictureFinish/Spinner"));
+    }
+
+    [Fact]
+    public void A_capture_that_fails_answers_every_save_and_the_share_says_so()
+    {
+        // No pixels can be had for an empty capture.
+        _game.Get<GameConfig>().SetScreenSize(0, 0);
+        FinishStrawberry();
+
+        var answered = 0;
+        var bus = _game.Get<Glimmo.Core.SignalBus>();
+        bus.Fire(new SaveDataSignal(() => answered++));
+        bus.Fire(new SaveDataSignal(() => answered++));
+        _game.WaitUntil(() => answered == 2);
+
+        _game.Click("PictureFinish/ShareButton");
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+        Assert.Contains(_game.Get<LocalizationManager>().GetValue("capture_failed"), _game.TextOf("Alert"));
+        _game.Click("Alert/Answer0");
+        Assert.Empty(_game.FindAll("PictureFinish/Spinner"));
+
+        _game.Click("PictureFinish/Continue");
+        _game.WaitForGallery();
     }
 
     [Fact]
@@ -162,6 +207,23 @@ public sealed class FinishTests : IDisposable
             .ToDictionary(picture => picture.Key!);
 
         Assert.Equal(next, NextPicture.After("5", gallery, key => done.Contains(key!))?.Key);
+    }
+
+    /// <summary>Another game on a copy of the folder as it is now: the one that a kill of this game would leave.</summary>
+    private TestGame CopyAsOnDisk()
+    {
+        Assert.True(_game.Get<Glimmo.Core.Workers>().WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        var copy = new TestGame();
+        foreach (var file in Directory.EnumerateFiles(_game.Folders.Persistent, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy.Folders.Persistent, Path.GetRelativePath(_game.Folders.Persistent, file));
+            if (Path.GetFileName(file) == Glimmo.Platform.GameFolders.LockFile)
+                continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
     }
 
     private void ColourStrawberry()

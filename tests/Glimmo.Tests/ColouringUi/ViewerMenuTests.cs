@@ -43,10 +43,15 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Empty(_game.FindAll("Start/PlayButton"));
     }
 
-    [Fact]
-    public void Only_two_quick_presses_of_the_back_key_put_the_game_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_two_quick_presses_of_the_back_key_put_the_game_away(bool beforeTheStart)
     {
-        _game.Launch().BeginColouring().PressEscape();
+        _game.Launch().WaitUntil(() => _game.CanClick("PlayButton"));
+        if (!beforeTheStart)
+            _game.BeginColouring();
+        _game.PressEscape();
         _game.Wait(1.5f);
         _game.PressEscape();
         _game.Wait(0.5f);

@@ -97,6 +97,23 @@ public sealed class GalleryTests
         Assert.Empty(game.FindAll("Tooltip"));
     }
 
+    [Fact]
+    public void One_back_press_closes_only_what_lies_on_top_of_the_garden_tooltip()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        game.MarkFinished(game.GalleryKeys().Take(2));
+        game.Wait(1);
+        game.Click("SettingsButton");
+
+        game.PressEscape();
+        game.Wait(1);
+        Assert.False(game.CanClick("SettingsBack"));
+        Assert.Single(game.FindAll("Tooltip"));
+
+        game.PressEscape();
+        Assert.Empty(game.FindAll("Tooltip"));
+    }
+
     [Theory]
     [InlineData(6, 6)]
     [InlineData(7, 6)]

@@ -1,6 +1,8 @@
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.Modes.Garden;
+using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Modes;
@@ -154,6 +156,69 @@ public sealed class GardenTests : IDisposable
             _game.Screenshot($"theme-{theme}-{page}");
             Assert.Empty(_game.ClippedTexts());
         }
+    }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void Only_a_tap_that_colours_a_flower_counts_toward_a_special_point(bool closed, int leaves)
+    {
+        _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.group_size, "4");
+        _game.SkipToGallery();
+        _game.Grant(Points.leaf, 1);
+        Open("Garden");
+        _game.Click($"{TulipPot}/Flower");
+        WaitForPicture();
+        _game.PressStart();
+        _game.Grant(Points.leaf, leaves);
+        var (stars, regions) = (_game.Get<SPManager>().Score, _game.Picture.Regions);
+        var region = closed ? regions.All.First(region => !region.IsOpened) : regions.Colourable.First();
+        var wrong = _game.Get<AudioManager>().GetClip(Sounds.ColoringWrong);
+
+        // A streak of one number earns a point.
+        for (var tap = 0; tap < _game.Get<GameConfig>().GetRemoteConfigValue(RemoteConfigs.dots_count_for_one_point, 0); tap++)
+        {
+            _game.ClickRegion(region);
+            Assert.Equal(closed, _game.Game.Mixer.Voices.Any(voice => voice.Clip == wrong));
+            if (_game.FindAll("PointsAlert").Any())
+                _game.Click("PointsAlert/Answer0");
+        }
+
+        Assert.Equal((stars, false, leaves), (_game.Get<SPManager>().Score, region.IsComplete, _game.Balance(Points.leaf)));
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("chooser")]
+    public void A_pot_whose_product_names_another_id_is_bought_once_and_then_used(string road)
+    {
+        _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shop, """
+            {"categories":{"pots":{"type":{"all":{"1":{"id":"pot-1","oxygen":10},"2":{"id":"1","oxygen":10}}}}}}
+            """);
+        Plant(1);
+        _game.SkipToGallery();
+        _game.Grant(Points.oxygen, 30);
+
+        if (road == "chooser")
+        {
+            Open("Garden");
+            _game.Click($"{TulipPot}/PotFront");
+            _game.Click("NextPot");
+            _game.Click("BuyPot");
+            _game.WaitUntil(() => Hub.GetFlowerPot(Tulip) == 1);
+        }
+        else
+        {
+            Open("Shop");
+            _game.Click("Shop/pots");
+            _game.Click("Pot1");
+            _game.Wait(0.5f);
+            _game.Click("Pot1");
+            _game.WaitUntil(() => _game.CanClick("PotTutor/CloseTutor"));
+        }
+
+        Assert.Equal(20, _game.Balance(Points.oxygen));
+        Assert.Equal(["1"], Hub.PurchasedPots.Keys);
     }
 
     [Fact]

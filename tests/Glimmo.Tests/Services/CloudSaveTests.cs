@@ -70,18 +70,71 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_listing_does_not_let_the_next_upload_overwrite_a_newer_copy()
+    public void Earnings_and_spending_on_either_side_survive_restarts_and_each_other()
     {
         SwitchOn(_first.Launch());
         Earn(_first, 40);
-        var unreadable = File.CreateSymbolicLink(Path.Combine(_cloud, "other.savedgame"), "nowhere");
+        SwitchOn(_second.Launch());
+        Earn(_second, 100);
+        Assert.Equal(140, Balance(_second));
+
+        // The first has merged before; the second sends after it; the first earns, spends and starts again.
+        Earn(_first, 10);
+        Earn(_second, 5);
+        Earn(_first, -30);
+        _first.Restart();
+        _first.Wait(3);
+        _second.Restart();
+        _second.Wait(3);
+
+        Assert.Equal((125, 125, 125), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    [Fact]
+    public void A_game_that_never_merged_keeps_what_it_earned_before_the_first_check()
+    {
+        SwitchOn(_first.Launch());
+        Earn(_first, 42);
+        Earn(_second.Launch(), 40);
+
+        SwitchOn(_second);
+        Earn(_second, 100);
+
+        Assert.Equal((182, 182), (Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    [Fact]
+    public void A_truncated_copy_is_kept_aside_and_read_as_no_game()
+    {
+        SwitchOn(_first.Launch());
+        Earn(_first, 40);
+        var bytes = File.ReadAllBytes(Record)[..100];
+        File.WriteAllBytes(Record, bytes);
 
         SwitchOn(_second.Launch());
-        unreadable.Delete();
-        Earn(_second, 1);
+        Earn(_second, 2);
+        _first.Restart();
+        _first.Wait(3);
+        _second.Restart();
+        _second.Wait(3);
 
-        Assert.Equal(40, CloudCopy().Wallet![Points.oxygen]);
-        Assert.Equal(40, _second.Get<ScoreManager>().GetCurrentPoint(Points.oxygen));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_cloud, "*.damaged-*"))));
+        Assert.Equal((42, 42), (Balance(_first), Balance(_second)));
+    }
+
+    [Fact]
+    public void A_folder_with_other_games_only_receives_this_one_and_a_folder_that_went_is_made_again()
+    {
+        Directory.CreateDirectory(_cloud);
+        File.WriteAllText(Path.Combine(_cloud, "other.savedgame"), "{\"PlayedTime\": \"1.00:00:00\", \"Data\": \"AAEC\"}");
+        SwitchOn(_first.Launch());
+        Earn(_first, 3);
+        Assert.Equal(3, CloudCopy().Wallet![Points.oxygen]);
+
+        Directory.Delete(_cloud, recursive: true);
+        Earn(_first, 4);
+
+        Assert.Equal(7, CloudCopy().Wallet![Points.oxygen]);
     }
 
     [Theory]
@@ -124,6 +177,24 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal([1, 3, 5], queue.Saved);
     }
 
+    [Fact]
+    public void A_request_that_never_answers_is_given_up_on_the_return_from_the_background()
+    {
+        var queue = new HeldQueue();
+        var answers = new List<string>();
+        queue.AddToRequestList(new ListRequestInfo(records => answers.Add(records is null ? "failed" : "listed")));
+        queue.AddToRequestList(new SaveRequestInfo("a", [1], TimeSpan.Zero));
+
+        queue.ApplicationInBackground(true);
+        queue.ApplicationInBackground(false);
+        var late = queue.Pending;
+        queue.Answer();
+        late();
+
+        Assert.Equal(["failed"], answers);
+        Assert.Equal([1], queue.Saved);
+    }
+
     private static void SwitchOn(TestGame game)
     {
         game.Get<RuntimeGameConfig>().Settings.SyncEnable = true;
@@ -138,28 +209,29 @@ public sealed class CloudSaveTests : IDisposable
         game.Wait(3);
     }
 
-    private UserDataModel CloudCopy() =>
-        _first.Get<SaveFormat>().Deserialize<UserDataModel>(_first.Get<ISavedGames>().Read(UserDataModel.FileName).Data)!;
+    private static int Balance(TestGame game) => game.Get<ScoreManager>().GetCurrentPoint(Points.oxygen);
+
+    private UserDataModel CloudCopy() => _first.Get<SaveFormat>().Deserialize<UserDataModel>(
+        _first.Get<ISavedGames>().Read(UserDataModel.FileName, _ => true)!.Data)!;
 
     /// <summary>A back-end that answers only when told to.</summary>
     private sealed class HeldQueue : ISyncWrapper
     {
-        private Action? _done;
-
         public List<int> Saved { get; } = [];
+
+        public Action Pending { get; private set; } = () => { };
 
         public override bool Authenticated => true;
 
-        public void Answer() => _done!();
+        public void Answer() => Pending();
 
         public override void Initialize(Action initCallback) => initCallback();
 
-        public override void GetAllRecords(Action<Dictionary<string, TimeSpan>?> callback) => callback([]);
-
-        protected override void CarryOut(RequestInfo request, Action done)
+        protected override void CarryOut(RequestInfo request, Action<Action> done)
         {
-            Saved.Add(((SaveRequestInfo)request).Data[0]);
-            _done = done;
+            if (request is SaveRequestInfo save)
+                Saved.Add(save.Data[0]);
+            Pending = () => done(() => (request as ListRequestInfo)?.Callback([]));
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class GlobalInstaller : Module
         builder.Bind<DebugManager>();
         builder.Bind<DebugModeManager>();
         builder.Bind<DisplayInfo>();
+        builder.Bind<DamagedFiles>();
         builder.Bind<UserPrefsManager>();
     }
 }

@@ -11,6 +11,7 @@ public sealed class ServicesInstaller : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.Bind<ScoreManager>();
+        builder.Bind<OwedDrops>();
         builder.Bind<SoundLibrary>();
         builder.Bind<AudioManager>();
         builder.Bind<NoVibrator>();
@@ -22,5 +23,6 @@ public sealed class ServicesInstaller : Module
         builder.Bind<NativePopupManager>();
         builder.Bind<RateOffer>();
         builder.Bind<PointsAlert>();
+        builder.Bind<SaveFailureNotice>();
     }
 }

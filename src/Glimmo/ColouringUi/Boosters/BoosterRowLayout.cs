@@ -7,9 +7,9 @@ namespace Glimmo.ColouringUi;
 public sealed class BoosterRowLayout : ScreenLayout
 {
     /// <summary>How far above the screen's bottom the row ends.</summary>
-    public const float Top = Space.Margin + Height;
+    public const float Top = Sizes.BoosterRowTop;
 
-    private const float Height = 200;
+    private const float Height = Top - Space.Margin;
 
     private readonly Vector2 _size;
 

@@ -8,11 +8,15 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>The finish menu of every picture but a flower. However it is left, its drops are paid exactly once.</summary>
+/// <summary>
+/// The finish menu of every picture but a flower. However it is left, its drops are paid exactly once: they are the debt that
+/// the finish noted, so a game that ends before they are paid pays them on its next start.
+/// </summary>
 public sealed class UIWinMenuChallenge(
     WinMenuServices services,
     PictureFinishLayout layout,
     ScoreManager score,
+    OwedDrops owed,
     AdsManager ads,
     SceneLoader loader,
     GameConfig config,
@@ -22,6 +26,7 @@ public sealed class UIWinMenuChallenge(
     private const float RewardCountSeconds = 0.8f;
     private const float NextPictureDelay = 1;
 
+    private string _picture = "";
     private int _rewardDrop;
     private bool _rewarded = true;
     private bool _leaving;
@@ -47,7 +52,7 @@ public sealed class UIWinMenuChallenge(
         if (Runtime.IsFromGarden)
             return;
         Pay();
-        (_rewardDrop, _rewarded, _leaving) = (signal.DropReward, false, false);
+        (_picture, _rewardDrop, _rewarded, _leaving) = (Runtime.ImageItemKey ?? "", signal.DropReward, false, false);
         layout.Reward.Reset();
         layout.Reward.Node.Active = _rewardDrop > 0;
         layout.Balance.SetDataCounter(score.GetCurrentPoint(Points.drop).ToString(CultureInfo.InvariantCulture));
@@ -71,7 +76,7 @@ public sealed class UIWinMenuChallenge(
         if (_rewarded)
             return;
         _rewarded = true;
-        score.ChangePoints(Points.drop, _rewardDrop);
+        owed.Pay(_picture, _rewardDrop);
     }
 
     private void OnClickMultiplay()

@@ -63,8 +63,8 @@ public sealed class FileManager(
 
     /// <inheritdoc cref="TextureCache.Load"/>
     public void LoadTextureFromBytes(
-        string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback) =>
-        textures.Load(key, bytes, format, size, callback);
+        string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback, bool own = false) =>
+        textures.Load(key, bytes, format, size, callback, own);
 
     /// <inheritdoc cref="TextureCache.StopLoading"/>
     public void StopLoadingTexture(string? key, Action<Texture?>? callback) => textures.StopLoading(key ?? "", callback);

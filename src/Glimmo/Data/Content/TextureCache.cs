@@ -28,10 +28,13 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
     /// Requests for a key that is still waiting share its decode. Bytes that are no image answer null; no bytes at all
     /// (a failed download) are not answered.
     /// </summary>
-    public void Load(string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback)
+    /// <param name="size">The size that the texture is shown at. What a server sends may be no larger.</param>
+    /// <param name="own">The player's own render, of whatever size the screen had when it was made.</param>
+    public void Load(
+        string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback, bool own = false)
     {
         if (!_queueLoadingImages.TryGetValue(key, out var image))
-            _queueLoadingImages[key] = image = new LoadingImage(key, bytes, format, size);
+            _queueLoadingImages[key] = image = new LoadingImage(key, bytes, format, size, !own);
         image.Callbacks.Add(callback);
 
         if (_decoding)
@@ -85,7 +88,7 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
     {
         if (!_loadedTextures.ContainsKey(image.Key))
         {
-            var decoding = workers.Run(() => Unpack(bytes, image.Format, image.Size));
+            var decoding = workers.Run(() => Unpack(bytes, image.Format, image.Size, image.AtMost));
             yield return Wait.For(decoding);
             if (decoding is { IsCompletedSuccessfully: true, Result: { } decoded })
             {
@@ -99,9 +102,9 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
             world.Guard(() => callback?.Invoke(texture));
     }
 
-    private Texture? Unpack(byte[] bytes, TextureFormat format, Vector2Int size) => format == TextureFormat.ETC2_RGBA8
+    private Texture? Unpack(byte[] bytes, TextureFormat format, Vector2Int size, bool atMost) => format == TextureFormat.ETC2_RGBA8
         ? Etc2.Decode(bytes, size.X, size.Y)?.ToTexture()
-        : ScreenshotFile.DecodeTexture(bytes, size.X, size.Y, log.LogError);
+        : ScreenshotFile.DecodeTexture(bytes, size.X, size.Y, log.LogError, atMost);
 
     private sealed class ImageTexture(Texture texture)
     {
@@ -110,7 +113,7 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
         public int Count { get; set; }
     }
 
-    private sealed record LoadingImage(string Key, byte[]? Bytes, TextureFormat Format, Vector2Int Size)
+    private sealed record LoadingImage(string Key, byte[]? Bytes, TextureFormat Format, Vector2Int Size, bool AtMost)
     {
         public List<Action<Texture?>?> Callbacks { get; } = [];
     }

@@ -72,11 +72,43 @@ public sealed class UserDataModel
     [JsonProperty("purchased_pots")]
     public Dictionary<string, int>? Pots = [];
 
+    /// <summary>This game's name among those that send cloud copies; 0 before its first. Never taken from another record.</summary>
+    public long CloudDevice;
+
+    /// <summary>
+    /// For each game that sends cloud copies, how many of its copies this record holds the changes of. One record grew from
+    /// another when it holds at least as many of every game's.
+    /// </summary>
+    public Dictionary<long, int>? CloudVersions;
+
+    /// <summary>
+    /// Here: the last copy that this game took from the cloud and the last ones it sent, without copies of their own. In the
+    /// cloud: those of the game that sent it. A merge starts from the newest of them that both sides grew from.
+    /// </summary>
+    public List<UserDataModel>? CloudCopies;
+
     /// <summary>A copy that shares everything else with this record.</summary>
     public UserDataModel WithFlowers(Dictionary<string, FlowersCounterModel> flowers)
     {
         var copy = (UserDataModel)MemberwiseClone();
         copy.FlowersModel = flowers;
+        return copy;
+    }
+
+    /// <summary>A copy with collections of its own, so that later changes of this record leave it as it is.</summary>
+    public UserDataModel Snapshot()
+    {
+        var copy = (UserDataModel)MemberwiseClone();
+        copy.UnlockedMusics = UnlockedMusics is null ? null : new(UnlockedMusics);
+        copy.UnlockedImages = UnlockedImages is null ? null : new(UnlockedImages);
+        copy.Wallet = Wallet is null ? null : new(Wallet);
+        copy.FlowersModel = FlowersModel?.ToDictionary(flower => flower.Key, flower => flower.Value.Copy());
+        copy.UnlockedThemes = UnlockedThemes is null ? null : [.. UnlockedThemes];
+        copy.UsedPots = UsedPots is null ? null : new(UsedPots);
+        copy.Pots = Pots is null ? null : new(Pots);
+        copy.RewardedLimit = RewardedLimit?.Copy();
+        copy.CloudVersions = CloudVersions is null ? null : new(CloudVersions);
+        copy.CloudCopies = CloudCopies is null ? null : [.. CloudCopies];
         return copy;
     }
 
@@ -112,6 +144,8 @@ public sealed class UserDataModel
         public void SetValue(RemoteConfigs key, int value) => (Rewarded ??= [])[key] = value;
 
         public void IncValue(RemoteConfigs key, int value) => SetValue(key, GetValue(key) + value);
+
+        internal RewardedLimitModel Copy() => new() { Timestamp = Timestamp, Rewarded = Rewarded is null ? null : new(Rewarded) };
     }
 
     /// <summary>Water and oxygen of one flower in the garden. Its times are local wall-clock times.</summary>
@@ -134,6 +168,8 @@ public sealed class UserDataModel
         public int Drop;
 
         public bool ExistDrop(DateTime now) => now < ExpiredDrop;
+
+        internal FlowersCounterModel Copy() => (FlowersCounterModel)MemberwiseClone();
 
         /// <summary>Whole seconds of water left.</summary>
         public int GetRemains(DateTime now) => ExistDrop(now) ? (int)(ExpiredDrop - now).TotalSeconds : 0;

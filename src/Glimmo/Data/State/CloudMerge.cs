@@ -1,28 +1,49 @@
 namespace Glimmo.Data;
 
-/// <summary>Merges the user record of another device into this one's.</summary>
+/// <summary>
+/// Merges the user record of another game into this one's, against the newest cloud copy that both grew from: what the other
+/// side earned, spent or bought since then is added to what this side holds, so neither undoes the other.
+/// </summary>
 public static class CloudMerge
 {
     private const float TimeOfFlowerFinishedElsewhere = 100;
 
     /// <summary>
-    /// The cloud's balances and pots win; unlocks are united. True when a record was merged and saved: the caller then
-    /// uploads the result.
+    /// Merges and saves. True when a record was merged: the caller then uploads the result.
     /// </summary>
     public static bool UpdateUserDataFromCloud(this RuntimeGameConfig hub, UserDataModel? cloud)
+    {
+        if (!hub.MergeCloudCopy(cloud))
+            return false;
+        hub.SaveUserData(async: false);
+        return true;
+    }
+
+    /// <summary>The merge alone, in memory, so that the caller may settle the balances before the record is saved.</summary>
+    public static bool MergeCloudCopy(this RuntimeGameConfig hub, UserDataModel? cloud)
     {
         if (cloud is null || !hub.IsInitialized)
             return false;
 
-        Overwrite(hub.Wallet, cloud.Wallet);
-        Overwrite(hub.PurchasedPots, cloud.Pots);
-        Overwrite(hub.UsedPots, cloud.UsedPots);
-        hub.UnlockedThemes.AddRange([.. (cloud.UnlockedThemes ?? []).OfType<string>().Except(hub.UnlockedThemes)]);
+        var local = hub.UserData;
+        var common = CommonCopy(local, cloud) ?? new UserDataModel();
+        if (cloud.Wallet is { } wallet)
+            AddChanges(hub.Wallet, wallet, common.Wallet);
+        if (cloud.Pots is { } pots)
+            AddChanges(hub.PurchasedPots, pots, common.Pots);
+        foreach (var (flower, pot) in cloud.UsedPots.WithoutNulls())
+        {
+            if (common.UsedPots?.GetValueOrDefault(flower) != pot)
+                hub.UsedPots[flower] = pot;
+        }
+
+        hub.UnlockedThemes.AddRange([.. (cloud.UnlockedThemes ?? []).OfType<string>().Distinct().Except(hub.UnlockedThemes)]);
         AddMissing(hub.UnlockedMusics, cloud.UnlockedMusics);
         AddMissing(hub.UnlockedImages, cloud.UnlockedImages);
         foreach (var (key, counter) in cloud.FlowersModel.WithoutNulls())
             AddFlower(hub, key, counter);
-        hub.UserData.Shelves = Math.Max(cloud.Shelves, hub.GetCountShelves());
+        local.Shelves = Math.Max(1, Added(Shelves(local), Shelves(cloud), Shelves(common)));
+        local.Shelves = hub.GetCountShelves();
 
         if (cloud.TutorialComplete == true)
         {
@@ -31,9 +52,124 @@ public static class CloudMerge
             hub.CompleteTutor();
         }
 
-        hub.UserData.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
-        hub.SaveUserData(async: false);
+        local.CloudVersions = Later(local.CloudVersions, cloud.CloudVersions);
+        Remember(local, cloud);
+        local.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
         return true;
+    }
+
+    /// <summary>Whether the record is a cloud copy that this game has sent or taken already.</summary>
+    public static bool IsKnownCopy(this RuntimeGameConfig hub, UserDataModel cloud) =>
+        cloud.CloudVersions is { } versions && (hub.UserData.CloudCopies ?? []).Any(copy => IsSame(copy, cloud.CloudDevice, versions));
+
+    /// <summary>Whether the cloud's played time is that of a copy that this game has sent or taken: it holds nothing new.</summary>
+    public static bool IsKnownStamp(this RuntimeGameConfig hub, long stamp) =>
+        (hub.UserData.CloudCopies ?? []).Any(copy => copy.GreatModifyTimeStamp == stamp);
+
+    /// <summary>Whether the record holds anything that the copy it last agreed with the cloud on lacks.</summary>
+    public static bool HasChangedSinceSent(this RuntimeGameConfig hub, UserDataModel toSend, SaveFormat format)
+    {
+        var versions = hub.UserData.CloudVersions ?? [];
+        var agreed = (hub.UserData.CloudCopies ?? []).LastOrDefault(copy => IsWithin(versions, copy.CloudVersions));
+        return agreed is null || !format.Serialize(Content(toSend)).AsSpan().SequenceEqual(format.Serialize(Content(agreed)));
+    }
+
+    /// <summary>
+    /// Counts the record as this game's next cloud copy, and keeps that copy, before it is sent. Returns what to send: the
+    /// record with the copies that merges may start from.
+    /// </summary>
+    /// <param name="newDevice">This game's name, should it have none yet.</param>
+    public static UserDataModel BeginUpload(this RuntimeGameConfig hub, UserDataModel toSend, long newDevice)
+    {
+        var local = hub.UserData;
+        if (local.CloudDevice == 0)
+            local.CloudDevice = newDevice;
+        local.CloudVersions ??= [];
+        local.CloudVersions[local.CloudDevice] = local.CloudVersions.GetValueOrDefault(local.CloudDevice) + 1;
+        local.GreatModifyTimeStamp = Math.Max(hub.Clock.GetUtcNow().UtcTicks, local.GreatModifyTimeStamp + 1);
+
+        var sent = toSend.Snapshot();
+        (sent.GreatModifyTimeStamp, sent.CloudDevice, sent.CloudVersions) =
+            (local.GreatModifyTimeStamp, local.CloudDevice, new(local.CloudVersions));
+        sent.CloudCopies = [.. local.CloudCopies ?? []];
+        Remember(local, sent);
+        return sent;
+    }
+
+    /// <summary>
+    /// The newest copy, held by either side, that both records grew from: the last one that one of the two games took from
+    /// the other. A cloud record of an older version counts no copies; such a game took this one's last copy as it was, so
+    /// that is the one. Null when there is none: two games that began apart are merged as grown from an empty game.
+    /// </summary>
+    internal static UserDataModel? CommonCopy(UserDataModel local, UserDataModel cloud)
+    {
+        if (cloud.CloudVersions is null)
+            return local.CloudCopies?.LastOrDefault();
+
+        return (local.CloudCopies ?? []).Concat(cloud.CloudCopies ?? [])
+            .Where(copy => copy.CloudVersions is { } versions
+                && IsWithin(versions, local.CloudVersions) && IsWithin(versions, cloud.CloudVersions))
+            .MaxBy(copy => copy.CloudVersions!.Values.Sum(count => (long)count));
+    }
+
+    private static bool IsWithin(Dictionary<long, int> versions, Dictionary<long, int>? other) =>
+        versions.All(game => game.Value <= (other?.GetValueOrDefault(game.Key) ?? 0));
+
+    private static bool IsSame(UserDataModel copy, long device, Dictionary<long, int> versions) =>
+        copy.CloudDevice == device && copy.CloudVersions is { } held
+            && held.Count == versions.Count && IsWithin(held, versions) && IsWithin(versions, held);
+
+    private static Dictionary<long, int> Later(Dictionary<long, int>? local, Dictionary<long, int>? cloud)
+    {
+        var later = new Dictionary<long, int>(local ?? []);
+        foreach (var (game, count) in cloud.WithoutNulls())
+            later[game] = Math.Max(count, later.GetValueOrDefault(game));
+        return later;
+    }
+
+    /// <summary>
+    /// Keeps the copy, and of all kept the last one taken, which is what the other game grew from, and the last two sent.
+    /// </summary>
+    private static void Remember(UserDataModel local, UserDataModel copy)
+    {
+        var kept = (local.CloudCopies ?? []).Where(held => copy.CloudVersions is not { } versions || !IsSame(held, copy.CloudDevice, versions))
+            .Append(Bare(copy)).ToList();
+        var taken = kept.LastOrDefault(held => held.CloudDevice != local.CloudDevice);
+        var sent = kept.Where(held => held.CloudDevice == local.CloudDevice).TakeLast(2).ToList();
+        local.CloudCopies = [.. kept.Where(held => held == taken || sent.Contains(held))];
+    }
+
+    /// <summary>Without the copies, which would otherwise nest ever deeper.</summary>
+    private static UserDataModel Bare(UserDataModel record)
+    {
+        var bare = record.Snapshot();
+        bare.CloudCopies = null;
+        return bare;
+    }
+
+    /// <summary>What the player holds, without what says when and as which copy it was sent.</summary>
+    private static UserDataModel Content(UserDataModel record)
+    {
+        var content = Bare(record);
+        (content.GreatModifyTimeStamp, content.CloudDevice, content.CloudVersions) = (0, 0, null);
+        return content;
+    }
+
+    /// <summary>A record that lacks the member has the shelf that every game starts with.</summary>
+    private static int Shelves(UserDataModel record) => Math.Max(1, record.Shelves);
+
+    private static int Added(int local, int cloud, int common) => (int)Math.Clamp((long)local + cloud - common, 0, int.MaxValue);
+
+    private static void AddChanges<TKey>(Dictionary<TKey, int> local, Dictionary<TKey, int> cloud, Dictionary<TKey, int>? common)
+        where TKey : notnull
+    {
+        foreach (var key in cloud.Keys.Union(common?.Keys ?? Enumerable.Empty<TKey>()).ToList())
+        {
+            var was = common?.GetValueOrDefault(key) ?? 0;
+            var now = cloud.GetValueOrDefault(key);
+            if (now != was || !local.ContainsKey(key))
+                local[key] = Added(local.GetValueOrDefault(key), now, was);
+        }
     }
 
     private static void AddFlower(RuntimeGameConfig hub, string key, UserDataModel.FlowersCounterModel counter)
@@ -58,13 +194,6 @@ public static class CloudMerge
             hub.SaveProgressImages();
         }
         hub.UnlockFlower(key);
-    }
-
-    private static void Overwrite<TKey, TValue>(Dictionary<TKey, TValue> local, Dictionary<TKey, TValue>? cloud)
-        where TKey : notnull
-    {
-        foreach (var (key, value) in cloud.WithoutNulls())
-            local[key] = value;
     }
 
     private static void AddMissing<TValue>(Dictionary<string, TValue> local, Dictionary<string, TValue>? cloud)

@@ -5,7 +5,7 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
 {
     public void OnOpenNextLayer()
     {
-        if (picture.IsReady && picture.Groups.OpenNextGroup())
+        if (picture.IsReady && picture.Groups.OpenClosedGroup())
             services.SpecialPoints.SpendSpecialPoint();
     }
 

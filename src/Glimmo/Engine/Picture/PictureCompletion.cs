@@ -20,8 +20,8 @@ internal sealed class PictureCompletion(AssetImage picture, PictureServices serv
     public void Abandon()
     {
         _isAbandoned = true;
-        if (TakeDrops() is > 0 and var drops && !picture.IsFlowerMode)
-            services.Wallet.ChangePoints(Points.drop, drops);
+        if (TakeDrops() > 0)
+            services.OwedDrops.Pay(picture.Key);
     }
 
     private int TakeDrops() => Interlocked.Exchange(ref _dropsDue, 0);
@@ -33,7 +33,9 @@ internal sealed class PictureCompletion(AssetImage picture, PictureServices serv
 
         // The index is written last, so a picture whose finish was cut short is still unfinished there.
         var wasPaidBefore = picture.Record.Completed && services.Hub.IsImageCompleted(picture.Key);
-        _dropsDue = wasPaidBefore ? 0 : PictureRewards.Drops(services.Config, picture.CountOfImages);
+        _dropsDue = wasPaidBefore || picture.IsFlowerMode ? 0 : PictureRewards.Drops(services.Config, picture.CountOfImages);
+        if (_dropsDue > 0)
+            services.OwedDrops.Owe(picture.Key, _dropsDue);
         picture.Record.SaveCompleted();
         picture.Record.IsSymbolUsed = false;
         picture.Saves.TakeScreenshots(() => OpenFinishMenu(wasPaidBefore));

@@ -53,9 +53,10 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
     {
         if (start is null || !picture.Regions.Holds(start))
             return;
+        // The record goes to the disk with the first region, after that region's own record.
         if (picture.FirstSpecialImage && !_hub.TutorCompleted())
-            _hub.CompleteTutor();
-        services.Camera.ZoomToColouring(() =>
+            _hub.CompleteTutor(save: false);
+        services.Camera.ZoomToColouring(start, () =>
         {
             if (picture.IsDestroyed)
                 return;

@@ -16,6 +16,7 @@ public sealed record PictureServices(
     FontsManager Fonts,
     ISoundPlayer Sounds,
     ScoreManager Wallet,
+    OwedDrops OwedDrops,
     SPManager SpecialPoints,
     IPictureCamera Camera,
     IPictureScreenshots Screenshots,

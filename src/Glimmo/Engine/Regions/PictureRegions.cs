@@ -32,6 +32,10 @@ public sealed class PictureRegions
                 _size += SizeOf(region);
             }
         }
+
+        Bounds = _all.Count == 0 ? default : Rect.FromCorners(
+            _all.Select(region => region.Shape.Bounds.Min).Aggregate(Vector2.Min),
+            _all.Select(region => region.Shape.Bounds.Max).Aggregate(Vector2.Max));
     }
 
     /// <summary>Anything that shows has changed.</summary>
@@ -44,6 +48,9 @@ public sealed class PictureRegions
     public event Action<LayerImageItem>? MarkerPopped;
 
     public IReadOnlyList<LayerImageItem> All => _all;
+
+    /// <summary>What the regions cover, in world units.</summary>
+    public Rect Bounds { get; }
 
     public IReadOnlyList<LayerSymbolItem> Symbols => _symbols;
 

@@ -5,8 +5,9 @@ using Glimmo.Platform;
 namespace Glimmo.Services;
 
 /// <summary>
-/// Keeps a copy of the user record in the saved-games account while cloud save is on. A newer copy is merged in once a run;
-/// otherwise every check uploads.
+/// Keeps a copy of the user record in the saved-games account while cloud save is on. Each check merges a copy that another
+/// game has sent since the last one this game agreed on, then sends the result. One check runs at a time; asking during one
+/// runs another after it.
 /// </summary>
 public sealed class CloudHandler(
     RuntimeGameConfig hub,
@@ -18,16 +19,15 @@ public sealed class CloudHandler(
     ISceneHost scenes,
     SignalBus signalBus,
     IDevice device,
-    TimeProvider clock,
     IEngineLog log) : IInitializable
 {
-    private const long TimeStampFixer = TimeSpan.TicksPerMillisecond;
     private const float StartDelay = 2;
     private const float RetryDelay = 5;
 
     private TaskHandle? _startTask;
     private bool _initialized;
-    private bool _userDataSynced;
+    private bool _checking;
+    private bool _checkAgain;
 
     public bool IsSyncEnable { get; private set; }
 
@@ -37,8 +37,11 @@ public sealed class CloudHandler(
         signalBus.Subscribe<CloudSyncRequestedSignal>(Sync);
         signalBus.Subscribe<ApplicationPauseStateChangedSignal>(signal =>
         {
-            if (IsSyncEnable)
-                syncWrapper.ApplicationInBackground(signal.Pause);
+            if (!IsSyncEnable)
+                return;
+            syncWrapper.ApplicationInBackground(signal.Pause);
+            if (!signal.Pause)
+                Sync();
         });
         hub.WhenLoaded(() => OnSyncEnableToggle(hub.Settings.SyncEnable));
     }
@@ -53,10 +56,19 @@ public sealed class CloudHandler(
     {
         if (!IsSyncEnable || _startTask?.IsRunning == true)
             return;
-        if (_initialized)
-            GetRecords();
-        else
+        if (!_initialized)
+        {
             _startTask = taskHost.StartTask(Start());
+        }
+        else if (_checking)
+        {
+            _checkAgain = true;
+        }
+        else
+        {
+            _checking = true;
+            syncWrapper.AddToRequestList(new ListRequestInfo(OnGetRecords));
+        }
     }
 
     public void DeleteAllRecords() => syncWrapper.DeleteAllRecords();
@@ -70,53 +82,86 @@ public sealed class CloudHandler(
             yield return Wait.Frame;
         while (!device.IsOnline)
             yield return Wait.Seconds(RetryDelay);
-        syncWrapper.Initialize(GetRecords);
+        syncWrapper.Initialize(() =>
+        {
+            _initialized = true;
+            _startTask = null;
+            Sync();
+        });
     }
 
-    private void GetRecords()
-    {
-        _initialized = true;
-        syncWrapper.GetAllRecords(OnGetRecords);
-    }
-
+    /// <summary>A failed listing sends nothing: what it could not see may be newer.</summary>
     private void OnGetRecords(Dictionary<string, TimeSpan>? records)
     {
         if (!IsSyncEnable || records is null)
+        {
+            EndCheck();
             return;
+        }
 
-        var exists = records.TryGetValue(UserDataModel.FileName, out var cloudStamp);
-        var isNewer = hub.UserData.GreatModifyTimeStamp / TimeStampFixer + 1 < cloudStamp.Ticks / TimeStampFixer;
-        if (exists && isNewer && !_userDataSynced)
+        if (records.TryGetValue(UserDataModel.FileName, out var stamp) && !hub.IsKnownStamp(stamp.Ticks))
         {
-            syncWrapper.AddToRequestList(new ReadRequestInfo(UserDataModel.FileName, OnDownloaded));
+            syncWrapper.AddToRequestList(new ReadRequestInfo(UserDataModel.FileName, IsUsable, OnDownloaded));
+            return;
         }
-        else if (exists || records.Count == 0)
-        {
-            // Saved too, or the next run would take this upload for another device's and let it undo what is earned first.
-            hub.UserData.GreatModifyTimeStamp = clock.GetUtcNow().UtcTicks;
-            hub.SaveUserData();
-            ForceSaveUserData();
-        }
+
+        // Other games in the account are no reason to keep this one out of it.
+        Upload(mustSend: !records.ContainsKey(UserDataModel.FileName));
+        EndCheck();
     }
 
-    private void OnDownloaded(byte[]? data)
+    private void OnDownloaded(ReadAnswer answer)
     {
-        if (data is null or [] || !IsSyncEnable || _userDataSynced)
-            return;
-        _userDataSynced = true;
-        if (DeserializeData(data) is { } cloud && hub.UpdateUserDataFromCloud(cloud))
+        if (!IsSyncEnable || answer.IsFailed)
         {
-            carriedFlowers.Keep(cloud);
-            ForceSaveUserData();
+            EndCheck();
+            return;
         }
 
-        scoreManager.OnSyngFinish();
+        // A damaged copy is kept aside by now; the one sent next takes its place, and the merges that follow start from a copy
+        // that both sides still hold.
+        if (answer.Data is { } data && DeserializeData(data) is { } cloud && !hub.IsKnownCopy(cloud) && hub.MergeCloudCopy(cloud))
+        {
+            // The balances first: should the game end in between, the merge is made again from the record.
+            scoreManager.OnSyngFinish();
+            carriedFlowers.Keep(cloud);
+            log.Write(LogChannel.Information, "Cloud save: merged the copy of another game.");
+        }
+
+        Upload(mustSend: answer.Data is null);
+        EndCheck();
     }
 
-    private void ForceSaveUserData() => syncWrapper.AddToRequestList(new SaveRequestInfo(
-        UserDataModel.FileName,
-        format.Serialize(carriedFlowers.RecordToUpload()),
-        TimeSpan.FromTicks(hub.UserData.GreatModifyTimeStamp)));
+    private void EndCheck()
+    {
+        _checking = false;
+        if (_checkAgain)
+        {
+            _checkAgain = false;
+            Sync();
+        }
+    }
+
+    /// <summary>
+    /// The record is saved as the copy it is about to become before it is sent, so a copy that arrives is always one that
+    /// this game knows, and one that does not arrive is merged past.
+    /// </summary>
+    /// <param name="mustSend">The account holds no usable copy of this game.</param>
+    private void Upload(bool mustSend = false)
+    {
+        var record = carriedFlowers.RecordToUpload();
+        if (!mustSend && !hub.HasChangedSinceSent(record, format))
+            return;
+        var sent = hub.BeginUpload(record, NewDevice());
+        hub.SaveUserData(async: false);
+        syncWrapper.AddToRequestList(new SaveRequestInfo(
+            UserDataModel.FileName, format.Serialize(sent), TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
+    }
+
+    /// <summary>Not from the game's own randomness, which another game may share: two games must never have one name.</summary>
+    private static long NewDevice() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray()) is var id and not 0 ? id : 1;
+
+    private bool IsUsable(byte[] data) => DeserializeData(data) is not null;
 
     private UserDataModel? DeserializeData(byte[] data)
     {

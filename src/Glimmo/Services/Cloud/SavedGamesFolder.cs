@@ -1,5 +1,6 @@
 using System.Text;
 using Glimmo.Core;
+using Glimmo.Data;
 using Glimmo.Platform;
 using Newtonsoft.Json;
 
@@ -7,9 +8,9 @@ namespace Glimmo.Services;
 
 /// <summary>
 /// A folder that stands for the saved-games account: one file a game, swapped in whole, so that a sync tool never mirrors half
-/// of one. Other files in the folder are left alone.
+/// of one. Other files in the folder are left alone. A folder that has gone is made again, so that cloud save goes on.
 /// </summary>
-public sealed class SavedGamesFolder(GameOptions options) : ISavedGames
+public sealed class SavedGamesFolder(GameOptions options, DamagedFiles damaged) : ISavedGames
 {
     private const string Extension = ".savedgame";
 
@@ -17,19 +18,28 @@ public sealed class SavedGamesFolder(GameOptions options) : ISavedGames
 
     public void SignIn() => Directory.CreateDirectory(Folder);
 
-    public Dictionary<string, TimeSpan> List() => Directory.GetFiles(Folder, "*" + Extension)
-        .Select(path => Path.GetFileNameWithoutExtension(path))
-        .ToDictionary(name => name, name => Read(name).PlayedTime);
+    public Dictionary<string, TimeSpan> List()
+    {
+        SignIn();
+        return Directory.GetFiles(Folder, "*" + Extension)
+            .Select(path => (Name: Path.GetFileNameWithoutExtension(path), Game: Load(path, _ => true)))
+            .Where(game => game.Game is not null)
+            .ToDictionary(game => game.Name, game => game.Game!.PlayedTime);
+    }
 
-    /// <summary>A damaged file reads as an empty game older than any other, so the next upload replaces it.</summary>
-    public SavedGame Read(string name) => Json.ParseOrNull<SavedGame>(File.ReadAllText(PathOf(name))) is { Data: not null } game
-        ? game
-        : new SavedGame(TimeSpan.Zero, "", []);
+    public SavedGame? Read(string name, Func<byte[], bool> isUsable) => Load(PathOf(name), isUsable);
 
     public void Commit(string name, SavedGame game) =>
         AtomicFile.Write(PathOf(name), Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(game, Formatting.Indented)));
 
     public void Delete(string name) => File.Delete(PathOf(name));
+
+    private SavedGame? Load(string path, Func<byte[], bool> isUsable) => damaged.Read(
+        path,
+        bytes => Json.ParseOrNull<SavedGame>(Encoding.UTF8.GetString(bytes)) is { Data: { Length: > 0 } data } game && isUsable(data)
+            ? game
+            : null,
+        Ceilings.SavedGame);
 
     private string PathOf(string name) => Path.Combine(Folder, name + Extension);
 }

@@ -93,5 +93,22 @@ public sealed class PictureChangeTests : IDisposable
         Assert.Equal("fox", _game.Picture.Key);
     }
 
+    [Fact]
+    public void A_picture_opened_while_another_failed_to_load_takes_the_alert_away()
+    {
+        _game.PressStart();
+        _game.Get<RuntimeGameConfig>().Images.Images["fox"].Android = "missing.picture";
+        Request("fox");
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+
+        Request("strawberry");
+        _game.WaitForSplash();
+        _game.Wait(1);
+
+        Assert.Empty(_game.FindAll("Alert"));
+        Assert.Equal("strawberry", _game.Picture.Key);
+        _game.ColourRegions(1);
+    }
+
     private void Request(string key) => _game.Get<SceneLoader>().LoadViewer(key, ads: false, "test");
 }

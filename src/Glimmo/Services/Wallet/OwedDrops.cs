@@ -1,0 +1,42 @@
+using Glimmo.Core;
+using Glimmo.Data;
+
+namespace Glimmo.Services;
+
+/// <summary>
+/// The drops that finished pictures have yet to pay. A debt is noted before the picture is recorded finished, and leaves in
+/// the very write that adds the drops to the balance, so the drops are paid once however the game ends in between. A debt
+/// that a start finds left over is paid then, once its picture reads finished; until then the picture's finish comes again.
+/// </summary>
+public sealed class OwedDrops(UserPrefsManager prefs, ScoreManager wallet, RuntimeGameConfig hub) : IInitializable
+{
+    private const string Key = "owed_drops";
+
+    public void Initialize() => hub.WhenLoaded(() =>
+    {
+        foreach (var picture in Owed.Keys.Where(hub.IsImageCompleted).ToList())
+            Pay(picture);
+    });
+
+    /// <summary>Written at once.</summary>
+    public void Owe(string picture, int drops)
+    {
+        var owed = Owed;
+        owed[picture] = drops;
+        prefs.SetObj(Key, owed, save: true);
+    }
+
+    /// <summary>Pays what the picture's finish owes, or <paramref name="amount"/> when given: a doubled reward. Once.</summary>
+    public void Pay(string picture, int? amount = null)
+    {
+        var owed = Owed;
+        if (!owed.Remove(picture, out var drops))
+            return;
+
+        // Not saved here: the wallet saves the preferences with the new balance, and so the debt leaves with it.
+        prefs.SetObj(Key, owed);
+        wallet.ChangePoints(Points.drop, amount ?? drops);
+    }
+
+    private Dictionary<string, int> Owed => prefs.GetObj<Dictionary<string, int>>(Key) ?? [];
+}

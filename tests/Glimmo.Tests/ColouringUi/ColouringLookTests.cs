@@ -72,17 +72,25 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    public void The_finished_picture_shows_whole_at_every_moment_of_its_settling(int width, int height)
+    [InlineData(540, 960, "start", ImageListMode.WorkHistory, "Card/Mask/View")]
+    [InlineData(720, 960, "start", ImageListMode.WorkHistory, "Card/Mask/View")]
+    [InlineData(540, 960, "1594711402500", ImageListMode.Garden, "FlowerFinish/Sheet/Picture/Pot/Flower/Live")]
+    [InlineData(720, 960, "1594711402500", ImageListMode.Garden, "FlowerFinish/Sheet/Picture/Pot/Flower/Live")]
+    public void The_finished_picture_shows_whole_at_every_moment_of_its_settling(
+        int width, int height, string key, ImageListMode list, string filmed)
     {
         _game.Screen = new Screen(width, height);
         _game.Launch();
+        if (list == ImageListMode.Garden)
+        {
+            _game.Grant(Points.leaf, 500);
+            _game.OpenPicture(key, list);
+        }
         var bounds = _game.Get<ViewerCamera>().PictureBounds;
         var (screen, cut, frames) = (new Rect(default, _game.Screen.CanvasSize), new List<Rect>(), 0);
         _game.World.Ticked += () =>
         {
-            if (_game.FindAll("Card/Mask/View").FirstOrDefault() is not { ActiveInHierarchy: true } view)
+            if (_game.FindAll(filmed).FirstOrDefault() is not { ActiveInHierarchy: true } view)
                 return;
             var square = view.WorldRect;
             var shown = Rect.FromCorners(
@@ -95,7 +103,7 @@ public sealed class ColouringLookTests : IDisposable
 
         _game.FinishPicture();
         _game.Wait(0.3f);
-        _game.Screenshot($"finish-settling-{width}x{height}");
+        _game.Screenshot($"finish-settling-{key}-{width}x{height}");
         _game.Wait(1.5f);
 
         Assert.True(frames > 30);

@@ -116,6 +116,22 @@ public sealed class ColouringLookTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Beside_the_booster_row_the_picture_fades_into_the_stage()
+    {
+        _game.Launch().BeginPicture("lion");
+        _game.Wheel(_game.Screen.CanvasSize / 2, 10);
+        _game.Wait(1);
+        var camera = _game.Get<ViewerCamera>().Camera;
+        Assert.True(_game.Regions.Bounds.Contains(camera.ScreenToWorldPoint(Vector2.Zero)), "The picture does not reach the corner.");
+
+        using var screen = _game.Draw();
+        var beside = _game.Screen.ToPixels(new Vector2(Space.Small, Sizes.BoosterRowTop - Space.Margin));
+        var stage = camera.Background.ToSkia();
+        Assert.Equal(stage, screen.GetPixel((int)beside.X, screen.Height - 1 - (int)beside.Y));
+        Assert.NotEqual(stage, screen.GetPixel((int)beside.X, screen.Height / 2));
+    }
+
     [Theory]
     [InlineData(540, 960, "start", ImageListMode.WorkHistory, "Card/Mask/View")]
     [InlineData(720, 960, "start", ImageListMode.WorkHistory, "Card/Mask/View")]

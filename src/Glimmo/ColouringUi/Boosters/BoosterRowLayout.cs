@@ -11,9 +11,8 @@ public sealed class BoosterRowLayout : ScreenLayout
 
     private const float Height = Top - Space.Margin;
 
-    /// <summary>The fade under the row begins this far over its top, and ends this far below it in the stage's colour.</summary>
-    private const float MistAbove = 90;
-    private const float MistBelow = 40;
+    /// <summary>The fade under the row begins this far over its top, and reaches the stage's colour at its top.</summary>
+    private const float MistAbove = 110;
 
     private readonly Vector2 _size;
     private readonly Image _mist;
@@ -45,8 +44,8 @@ public sealed class BoosterRowLayout : ScreenLayout
         Root = Column(card).Named("BoosterRow").Hugging(width: true).At(TextAnchor.LowerCenter, y: Space.Margin).Hidden();
 
         // Whatever of the picture passes below the row fades into the stage, so that no marker reads as one of its badges.
-        _still = Box(Color.Clear, corner: 0).Named("Still").AlongBottom(Top - MistBelow);
-        _mist = Box(Color.Clear, corner: 0).Named("Fade").AlongBottom(MistBelow + MistAbove, inset: Top - MistBelow);
+        _still = Box(Color.Clear, corner: 0).Named("Still").AlongBottom(Top);
+        _mist = Box(Color.Clear, corner: 0).Named("Fade").AlongBottom(MistAbove, inset: Top);
         _still.RaycastTarget = _mist.RaycastTarget = false;
         Mist = Group("Mist", _still, _mist).Stretch().Hidden();
     }

@@ -33,7 +33,7 @@ public sealed class TextureCacheTests : IDisposable
         var large = new byte[2048 * 2048 * 4];
         List<Texture?> larges = [];
         for (var index = 0; index < 4; index++)
-            Load($"large{index}", large, larges.Add);
+            Load($"large{index}", large, larges.Add, size: 2048);
         _rig.Settle();
         for (var index = 0; index < 4; index++)
             Files.UnloadImageTexture($"large{index}");
@@ -85,6 +85,7 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal([true, false], _answers.Select(texture => texture is not null));
     }
 
-    private void Load(string key, byte[]? bytes, Action<Texture?> callback, TextureFormat format = TextureFormat.RGBA32) =>
-        Files.LoadTextureFromBytes(key, bytes, format, new Vector2Int(256, 256), callback);
+    private void Load(
+        string key, byte[]? bytes, Action<Texture?> callback, TextureFormat format = TextureFormat.RGBA32, int size = 256) =>
+        Files.LoadTextureFromBytes(key, bytes, format, new Vector2Int(size, size), callback);
 }

@@ -5,11 +5,16 @@ using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
 namespace Glimmo.Desktop.Tests;
 
-/// <summary>Kills the program in the middle of colouring, again and again on one data folder. scripts/kill-test runs it long.</summary>
+/// <summary>
+/// Kills the program in the middle of colouring, and on the finish screen, again and again on one data folder. Every start must
+/// find each region recorded before, and the drops of every finished picture paid exactly once. scripts/kill-test runs it long.
+/// </summary>
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
     private const int LongestDelayToKill = 400;
+    private const int LongestStayOnFinish = 3000;
     private const int TilesInSight = 4;
+    private const int RegionsForADrop = 12;
 
     private readonly VirtualDesktop _desktop = new();
     private readonly SaveFormat _format = new();
@@ -21,6 +26,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private int _finished;
     private DateTime? _lastWrite;
 
+    /// <summary>The drops that the pictures marked finished in the index have paid, by the picture's own record.</summary>
+    private int _dropsEarned;
+
     public void Dispose() => _desktop.Dispose();
 
     [Fact]
@@ -30,6 +38,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 1; kill <= kills; kill++)
         {
             var game = _desktop.OpenGame();
+            WaitForDrops();
             if (kill > 1)
                 OpenPicture();
             await ColourAndKill(game);
@@ -38,6 +47,35 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             ReadRecords();
             output.WriteLine($"Kill {kill}: {_recorded.Count} regions recorded, {_finished} pictures finished.");
         }
+    }
+
+    [Fact]
+    public async Task A_game_killed_on_the_finish_screen_pays_the_drops_once_on_its_next_start()
+    {
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("GLIMMO_FINISH_KILLS"), out var wanted) ? wanted : 1;
+        for (var kill = 1; kill <= kills; kill++)
+        {
+            var game = _desktop.OpenGame();
+            WaitForDrops();
+            if (kill > 1)
+                OpenPicture();
+            var finished = _finished;
+            await ColourAndKill(game, () => _finished > finished, _random.Next(LongestStayOnFinish));
+            Assert.Equal((128 + 9, ""), VirtualDesktop.Outcome(game));
+            output.WriteLine($"Finish kill {kill}: {_finished} pictures finished, {_dropsEarned} drops owed.");
+        }
+
+        // Once more, and once again after a kill with nothing to pay: the drops stay as they were.
+        for (var start = 0; start < 2; start++)
+        {
+            var game = _desktop.OpenGame();
+            VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+            WaitForDrops();
+            game.Kill();
+            VirtualDesktop.Outcome(game);
+        }
+
+        Assert.Equal(_dropsEarned, DropBalance());
     }
 
     private void OpenPicture()
@@ -55,13 +93,16 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             "a picture to open");
     }
 
-    private async Task ColourAndKill(Process game)
+    /// <summary>Colours until <paramref name="until"/> holds, by default until a region is recorded; then waits and kills.</summary>
+    /// <remarks>The clicks stop first, so that the finish screen is left as it is until the kill.</remarks>
+    private async Task ColourAndKill(Process game, Func<bool>? until = null, int? delay = null)
     {
         var before = _lastWrite;
-        var delay = _random.Next(LongestDelayToKill);
+        until ??= () => _lastWrite != before;
+        var stop = new CancellationTokenSource();
         var clicking = Task.Run(() =>
         {
-            while (!game.HasExited)
+            while (!game.HasExited && !stop.IsCancellationRequested)
                 _desktop.Xdotool([.. Scribble()]);
         });
         try
@@ -71,10 +112,11 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                 {
                     ReadRecords();
                     Assert.False(game.HasExited, "The game has ended by itself.");
-                    return _lastWrite != before;
+                    return until();
                 },
                 "regions to be recorded");
-            await Task.Delay(delay);
+            await stop.CancelAsync();
+            await Task.Delay(delay ?? _random.Next(LongestDelayToKill));
             ReadRecords();
         }
         finally
@@ -83,6 +125,27 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             game.Kill();
             await clicking;
         }
+    }
+
+    /// <summary>A start pays what an earlier one left owing, and never more than the finished pictures earned.</summary>
+    private void WaitForDrops()
+    {
+        ReadRecords();
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                var balance = DropBalance();
+                Assert.True(balance <= _dropsEarned, $"{balance} drops held, of {_dropsEarned} earned.");
+                return balance == _dropsEarned;
+            },
+            $"the {_dropsEarned} drops of the finished pictures");
+    }
+
+    private int DropBalance()
+    {
+        var preferences = Path.Combine(_desktop.DataFolder, "preferences.json");
+        var text = File.Exists(preferences) ? System.Text.Encoding.UTF8.GetString(ReadShared(new FileInfo(preferences))) : "";
+        return text.Length == 0 ? 0 : (int?)Newtonsoft.Json.Linq.JObject.Parse(text)["points_drop"] ?? 0;
     }
 
     /// <summary>The start button, the widest view, and clicks all over the part of the screen that no bar covers.</summary>
@@ -103,6 +166,13 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         _recorded.UnionWith(regions);
         _finished = records.Values.Count(record => record.Completed);
         _lastWrite = files.Max(file => (DateTime?)file.LastWriteTimeUtc);
+
+        // The index is written after the picture's record, and a finish counts once it is there too.
+        var index = new FileInfo(Path.Combine(_desktop.DataFolder, "data", ProgressImagesModel.FileName));
+        var entries = index.Exists ? _format.Deserialize<ProgressImagesModel>(ReadShared(index))?.ProgressImagesGlobal?.Images : null;
+        _dropsEarned = records
+            .Where(record => record.Value.Completed && entries?.GetValueOrDefault(Path.GetFileNameWithoutExtension(record.Key))?.Completed == true)
+            .Sum(record => (record.Value.Mask.Count + RegionsForADrop - 1) / RegionsForADrop);
     }
 
     // Opening a file in .NET takes an advisory lock, which the game's own writes would run into.

@@ -76,6 +76,8 @@ public class CompatibilityTests
         Assert.Equal(
             [("kept", 12, 0, 3), ("kept", 12, 0, 3)],
             new[] { read, read.Next! }.Select(record => (record.Kept, record.Count, record.Missing, record.Last)));
+        Assert.Equal(["classic"], read.Themes);
+        Assert.Equal((1, Sample.Noon), (read.Pots!["clay"], read.Unlocked!["fox"].Item2));
     }
 
     /// <summary>Such a value has no length of its own: rather than guess one, the reader refuses the stream as damaged.</summary>
@@ -96,13 +98,23 @@ public class CompatibilityTests
         public int Count = 12;
     }
 
-    /// <summary>A later version, with members added that stand in records; Earlier also has one that it lacks.</summary>
+    /// <summary>
+    /// A later version of a record like the user's, with members added that stand in records: of types that Earlier knows
+    /// from its own members, and of none. Earlier also has a member that Later lacks.
+    /// </summary>
     [Serializable]
     public sealed class Later
     {
         public string Kept = "kept";
         public string Nickname = "owl";
         public int Count = 12;
+        public List<string> Themes = ["classic"];
+        public List<string> Badges = ["first", "second"];
+        public Dictionary<string, int> Pots = new() { ["clay"] = 1 };
+        public Dictionary<string, int> Stickers = new() { ["owl"] = 2 };
+        public Dictionary<string, Tuple<string, DateTime>> Unlocked = new() { ["fox"] = new("video", Sample.Noon) };
+        public Tuple<string, DateTime> LastUnlock = new("cloud", Sample.Noon);
+        public bool? Vip = true;
         public object Boxed = 7L;
         public int[] Counts = [1, 2];
         public Later? Next;
@@ -114,6 +126,9 @@ public class CompatibilityTests
         public int Count;
         public int Missing;
         public int Last;
+        public List<string>? Themes;
+        public Dictionary<string, int>? Pots;
+        public Dictionary<string, Tuple<string, DateTime>>? Unlocked;
         public Earlier? Next;
 
         public string? Kept { get; set; }

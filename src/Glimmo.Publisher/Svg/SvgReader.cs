@@ -124,7 +124,9 @@ public sealed class SvgReader
                 break;
             case "switch":
                 // The first choice that can be drawn anywhere: editors put what only they read into the others.
-                if (element.Elements().FirstOrDefault(child => child.Name.LocalName != "foreignObject") is { } choice)
+                var choice = element.Elements().FirstOrDefault(child =>
+                    child.Name.Namespace == SvgDrawing.Namespace && child.Name.LocalName != "foreignObject");
+                if (choice is not null)
                     Visit(choice, style, depth + 1);
                 break;
             case "use":

@@ -22,6 +22,10 @@ public class FaceterTests
     [InlineData("<path d='M300 300h400v400h-400z M400 400h200v200h-200z' fill-rule='evenodd'/>", 120000, 0, 0)]
     [InlineData("<path d='M300 300h400v400h-400z M400 400h200v200h-200z'/>", 160000, 0, 0)]
     [InlineData("<polygon points='900,-100 1100,-100 1100,100 900,100'/>", 10000, 450, 450)]
+    [InlineData("<svg x='100' y='100' width='200' height='100' viewBox='0 0 20 10'><rect width='20' height='10'/></svg>", 20000,
+        -300, 350)]
+    [InlineData("<switch><foreignObject/><rect x='100' y='100' width='200' height='100'/><circle r='400'/></switch>", 20000, -300,
+        350)]
     public void A_shape_covers_what_it_would_in_a_browser(string shapes, double area, double x, double y)
     {
         var covered = new NetTopologySuite.Geometries.MultiPolygon([.. Facet(shapes, 10).Regions.Select(GeometryCheck.Shape)]);

@@ -32,8 +32,12 @@ public sealed class GalleryTests
 
         var locked = game.ScrollDownTo(TileOf(keys[18]));
         game.ClickAt(locked.WorldRect.Center);
+        game.Wait(0.2f);
         Assert.False(game.Get<UISplashScreen>().IsShown);
+        Assert.Equal("Finish pictures to open more", game.TextOf($"{TileOf(keys[18])}/Lock"));
         Assert.Contains("15/16", game.TextOf("Separator"));
+        game.Wait(3);
+        Assert.Equal("", game.TextOf($"{TileOf(keys[18])}/Lock"));
 
         game.MarkFinished([keys[15]]);
         Assert.Contains("16/32", game.TextOf("Separator"));
@@ -59,7 +63,11 @@ public sealed class GalleryTests
         Settle();
         var shown = game.Tiles().Select(tile => tile.Surface.Texture!).ToHashSet();
         Assert.True(seen.Count > shown.Count);
-        Assert.All(seen, texture => Assert.Equal(!shown.Contains(texture), texture.IsReleased));
+        Assert.All(shown, texture => Assert.False(texture.IsReleased));
+
+        // What no tile shows is released, or kept for a return within the cache's budget.
+        var kept = seen.Where(texture => !shown.Contains(texture) && !texture.IsReleased);
+        Assert.InRange(kept.Sum(texture => (long)texture.Width * texture.Height * Texture.BytesPerPixel), 0, TextureCache.IdleBudget);
         Assert.True(game.IsStill());
 
         void Settle()
@@ -80,6 +88,33 @@ public sealed class GalleryTests
                 seen.Add(texture);
             }
         }
+    }
+
+    [Fact]
+    public void The_gallery_shows_its_pictures_soon_after_the_finish_and_at_once_on_the_way_back_from_a_picture()
+    {
+        using var game = TestGame.Start();
+        game.FinishPicture();
+        game.Click("Continue", patience: 30);
+        game.WaitUntil(() => game.FindAll("WorksPage").Any());
+        game.Wait(0.1f);
+        Assert.All(game.Tiles(), tile => Assert.NotNull(tile.Surface.Texture));
+
+        var key = game.GalleryKeys()[1];
+        game.Click(TileOf(key));
+        game.WaitForSplash();
+        game.ColourRegions(3);
+        game.Click("BackButton");
+        game.WaitUntil(() => game.FindAll("WorksPage").Any());
+        Assert.All(game.Tiles(), tile => Assert.True(tile.Surface.Texture is not null, tile.Key));
+        var left = Pixels();
+
+        // What a fresh start reads from the disk.
+        game.Restart();
+        game.WaitForGallery();
+        Assert.Equal(Pixels(), left);
+
+        byte[] Pixels() => game.Tiles().Single(tile => tile.Key == key).Surface.Texture!.GetPixels();
     }
 
     [Fact]

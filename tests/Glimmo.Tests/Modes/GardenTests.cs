@@ -79,6 +79,73 @@ public sealed class GardenTests : IDisposable
         Assert.Equal((1, 2, "blossom"), (Hub.GetFlowerPot(Tulip), Hub.GetCountShelves(), theme));
     }
 
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0.95, 1)]
+    [InlineData(0, 0.5, 0.5)]
+    [InlineData(0, 3, 0)]
+    [InlineData(1, 1.5, 0.5)]
+    public void A_flower_is_fresh_while_it_has_water_and_wilts_over_a_drop_s_time_once_it_has_none(
+        int drops, double dropsOfTimeLater, double freshness)
+    {
+        _game.Launch().SkipToGallery();
+        _game.MarkCompleted(Tulip);
+        Assert.True(Hub.IsUnlockedFlower(Tulip));
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, drops);
+        Open("Garden");
+        for (var drop = 0; drop < drops; drop++)
+            _game.Click($"{TulipPot}/Flower");
+
+        _game.Clock.Advance(TimeSpan.FromMinutes(dropsOfTimeLater * FlowerTank.From(_game.Get<GameConfig>()).MinutesPerDrop));
+        _game.Wait(1.5f);
+
+        // Saturation falls from 1, fresh, to 0.4, wilted.
+        var flower = _game.World.Root.GetAllInChildren<UIFlower>().Single(tile => tile.Key == Tulip);
+        Assert.Equal(0.4 + 0.6 * (1 - Math.Pow(1 - freshness, 2)), flower.Surface.Saturation, 0.02);
+    }
+
+    [Theory]
+    [InlineData("en", "In use", "Use")]
+    [InlineData("ru", "Используется", "Выбрать")]
+    public void The_shop_names_its_one_page_says_which_theme_is_in_use_and_a_pot_to_use_goes_to_the_next_flower_clicked(
+        string language, string inUse, string use)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().SkipToGallery();
+        Open("Shop");
+        Assert.Empty(_game.FindAll("Shop/pots"));
+        Assert.Empty(_game.FindAll("Shop/themes"));
+        Assert.Single(_game.FindAll("ThemesTitle"));
+        Assert.Equal(inUse, _game.TextOf("Theme_classic/Price"));
+
+        _game.Grant(Points.oxygen, 200);
+        _game.Click("Theme_blossom");
+        Assert.Equal((use, inUse), (_game.TextOf("Theme_classic/Price"), _game.TextOf("Theme_blossom/Price")));
+
+        // With a flower the pots are on offer. The tulip has bubbles to collect; after Use its pot is chosen all the same.
+        Plant(1);
+        _game.Get<UserPrefsManager>().SetBoolean(UserPrefsKeys.first_set_pot, false);
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, 3);
+        Open("Garden");
+        for (var drop = 0; drop < 3; drop++)
+            _game.Click($"{TulipPot}/Flower");
+        _game.Clock.Advance(TimeSpan.FromHours(2));
+        Open("Shop");
+        _game.Click("Shop/pots");
+        _game.Click("Pot1");
+        Assert.Equal(use, _game.TextOf("Pot1/Price"));
+        _game.Click("Pot1");
+        _game.Wait(1);
+        var oxygen = _game.Balance(Points.oxygen);
+        _game.Click($"{TulipPot}/PotFront");
+
+        Assert.True(_game.Balance(Points.oxygen) > oxygen);
+        for (var turn = 0; turn < 8 && !_game.CanClick("UsePot"); turn++)
+            _game.Click("NextPot");
+        _game.Click("UsePot");
+        Assert.Equal(1, Hub.GetFlowerPot(Tulip));
+    }
+
     [Fact]
     public void What_cannot_be_paid_for_shows_the_alert_and_changes_nothing()
     {

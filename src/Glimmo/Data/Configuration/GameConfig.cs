@@ -19,8 +19,8 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public Vector4 CameraTranslateMinMaxValue { get; init; } = new(-13, -13, 13, 13);
 
     /// <summary>
-    /// Scaled for the screen, 1 is a view 19.2 units wide. The widest view holds a picture with a margin, clear of the bars;
-    /// the closest draws the smallest marker a tenth of the screen wide.
+    /// Scaled for the screen, 1 is a view 19.2 units wide. The closest draws the smallest marker a tenth of the screen wide;
+    /// the widest is where the camera stands before a picture is open, which then widens or narrows it to hold it whole.
     /// </summary>
     public Vector2 CameraMinMaxOrthoZoom { get; init; } = new(0.16f, 1.6f);
 

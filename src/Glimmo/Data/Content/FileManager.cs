@@ -77,6 +77,9 @@ public sealed class FileManager(
 
     public bool CheckUserScreenshot(string? fileName) => screenshots.Exists(fileName);
 
+    /// <inheritdoc cref="TextureCache.HoldsLatest"/>
+    public bool HoldsLatestTexture(string? fileName) => fileName is not null && textures.HoldsLatest(fileName);
+
     /// <summary>
     /// What a tile shows. A texture cached under <paramref name="fileName"/> goes to <paramref name="textureCallback"/>.
     /// Otherwise <paramref name="callback"/> gets the picture's key, the file's bytes and whether they are the player's
@@ -110,9 +113,14 @@ public sealed class FileManager(
         string? fileName, byte[]? bytes, int width, int height, bool signFile, bool invert, Action<string?>? callback)
     {
         if (bytes is null or [])
+        {
             callback?.Invoke(null);
-        else
-            screenshots.Save(fileName, new PixelImage(bytes, width, height), signFile, invert, callback);
+            return;
+        }
+
+        // The tiles of the picture show the new render without reading it back.
+        Action<Texture>? written = fileName is null or NotificationScreenshot ? null : texture => textures.Refresh(fileName, texture);
+        screenshots.Save(fileName, new PixelImage(bytes, width, height), signFile, invert, callback, written);
     }
 
     /// <summary>The pixels are copied at once, so the texture may be released after the call.</summary>

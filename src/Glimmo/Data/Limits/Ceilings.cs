@@ -2,19 +2,20 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// How large each kind of file may be, by what it is for. Whatever comes from a server or from the disk is measured
-/// against its ceiling before it is held; a file past it counts as damaged. Each stands well above what the published
-/// content holds, so that content can grow without a new version of the game.
+/// against its ceiling before it is held; a file past it counts as damaged. Each stands many times above what the
+/// published content holds, so that content can grow without a new version of the game, and low enough that the few
+/// downloads that run at once cannot take much more memory than the game needs anyway.
 /// </summary>
 public static class Ceilings
 {
     /// <summary>A catalogue as JSON, or as its save file.</summary>
-    public const int Catalogue = 16 << 20;
+    public const int Catalogue = 4 << 20;
 
     /// <summary>One picture: its regions, palette and outlines.</summary>
-    public const int Bundle = 16 << 20;
+    public const int Bundle = 4 << 20;
 
     /// <summary>A music track as uncompressed sound.</summary>
-    public const int Track = 48 << 20;
+    public const int Track = 16 << 20;
 
     /// <summary>The file of the largest preview that any screen shows, raw or as PNG.</summary>
     public static int Preview => Image(1024, 1024);

@@ -24,7 +24,11 @@ public sealed class PictureCamera(CameraManager camera, ViewerCamera view) : IPi
             group.Select(item => item.GetNumberPosition() - new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Min),
             group.Select(item => item.GetNumberPosition() + new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Max));
         var zoom = Math.Clamp(view.SizeToHold(markers) / view.MaxSize, StartZoom, 1);
-        Glide(zoom, markers.Center, CameraManager.DefaultSpeed);
+
+        // Before the first press nothing but markers shows, so they may stand in the middle wherever the picture's edge is.
+        var target = view.PositionShowing(markers.Center, zoom * view.MaxSize, clamped: false);
+        Zoom(zoom, CameraManager.DefaultSpeed, null);
+        camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, CameraManager.DefaultSpeed);
     }
 
     public void StartSearching(LayerImageItem region) =>

@@ -110,10 +110,11 @@ public sealed class ViewerCamera
     }
 
     /// <summary>The camera position that shows this world point in the middle of the free area, as far as the limits allow.</summary>
-    public Vector2 PositionShowing(Vector2 point, float orthographicSize)
+    public Vector2 PositionShowing(Vector2 point, float orthographicSize, bool clamped = true)
     {
         var worldPerPixel = 2 * orthographicSize / _screen.Height;
-        return Clamped(point - (FreeArea.Center - _screen.Size / 2) * worldPerPixel, orthographicSize);
+        var position = point - (FreeArea.Center - _screen.Size / 2) * worldPerPixel;
+        return clamped ? Clamped(position, orthographicSize) : position;
     }
 
     private float MarginPixels => Space.Margin * _screen.PixelsPerUnit;

@@ -33,6 +33,9 @@ internal sealed class RegionGroups
 
     public IReadOnlyList<LayerImageItem> CurrentGroupRegions => _groups[CurrentGroup];
 
+    public Vector2 CurrentGroupCentre =>
+        _groups[CurrentGroup].Aggregate(Vector2.Zero, (sum, region) => sum + region.GetCenter()) / _groups[CurrentGroup].Count;
+
     public void OpenGroup(int index, bool fast)
     {
         var group = _groups[index];

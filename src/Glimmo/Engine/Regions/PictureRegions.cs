@@ -47,6 +47,9 @@ public sealed class PictureRegions
     /// <summary>A region has opened, and its marker is to pop in.</summary>
     public event Action<LayerImageItem>? MarkerPopped;
 
+    /// <summary>An aid has found this region, and its marker is to be pointed out for a moment.</summary>
+    public event Action<LayerImageItem>? Spotlit;
+
     public IReadOnlyList<LayerImageItem> All => _all;
 
     /// <summary>What the regions cover, in world units.</summary>
@@ -56,6 +59,19 @@ public sealed class PictureRegions
 
     /// <summary>The regions that can be coloured now, in picture order.</summary>
     public IEnumerable<LayerImageItem> Colourable => _all.Where(region => region.IsOpened && !region.IsComplete);
+
+    /// <summary>A circle, in world units, in which no marker is drawn: the start button stands there.</summary>
+    public (Vector2 Centre, float Radius)? KeptClear
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Changed?.Invoke();
+        }
+    }
 
     /// <summary>The entry whose markers stand out.</summary>
     public LayerSymbolItem? Selected { get; private set; }
@@ -74,6 +90,8 @@ public sealed class PictureRegions
     internal bool AnimatesReveals => !_settings.DisableAnimations;
 
     internal float RevealPace => _config.AddvanceHiddingSpeed;
+
+    public void Spotlight(LayerImageItem region) => Spotlit?.Invoke(region);
 
     /// <summary>False for a region of another picture.</summary>
     public bool Holds(LayerImageItem region) => _all.ElementAtOrDefault(region.Id) == region;

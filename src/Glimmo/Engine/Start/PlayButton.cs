@@ -43,6 +43,9 @@ public sealed class PlayButton : Component
     /// <summary>A colour as it is when it stands out from the pale stage and the white disc, else a darker shade of it.</summary>
     private static Color Readable(Color onWhite) => onWhite.Darker(0.3f).IsDark() ? onWhite : onWhite.Darker(0.3f);
 
+    protected override void OnDisabled() => KeepClear(false);
+
+    /// <summary>The button stands over the start marker, and no other marker peeps out from under its ring.</summary>
     private void FollowStart()
     {
         if (_start is null)
@@ -50,11 +53,21 @@ public sealed class PlayButton : Component
         var screen = World.Screen;
         var marker = screen.ToCanvas(_view.Camera.WorldToScreenPoint(_start.GetNumberPosition()));
         _layout.Face.AnchoredPosition = marker - screen.CanvasSize / 2;
+        KeepClear(_layout.Back.Active);
+    }
+
+    private void KeepClear(bool kept)
+    {
+        if (_start is null)
+            return;
+        var worldPerUnit = 2 * _view.Camera.OrthographicSize / World.Screen.CanvasSize.Y;
+        _start.Picture.KeptClear = kept ? (_start.GetNumberPosition(), PlayButtonLayout.ClearRadius * worldPerUnit) : null;
     }
 
     private void OnClick()
     {
         _layout.Back.Active = _layout.Flowers.Active = _layout.Gallery.Active = false;
+        KeepClear(false);
         _clickHandler?.Invoke();
     }
 }

@@ -7,7 +7,10 @@ namespace Glimmo.Engine;
 public sealed class PlayButtonLayout : ScreenLayout
 {
     // Large enough to be the one thing to press, small enough to leave the picture's outline in sight around it.
-    private const float Diameter = 400;
+    public const float Diameter = 400;
+
+    /// <summary>Around the disc's middle, as far as the caption below it reaches.</summary>
+    public const float ClearRadius = Diameter / 2 + 64;
 
     public PlayButtonLayout(Kit kit)
         : base(kit)

@@ -5,9 +5,10 @@ namespace Glimmo.Services;
 
 /// <summary>
 /// Tells the player once when progress can no longer be saved, and tries the failed saves again every few seconds; what
-/// they hold stays in memory meanwhile. Once they get through, a later failure is told again.
+/// they hold stays in memory meanwhile. Once they get through, a later failure is told again. Quitting tries them once more.
 /// </summary>
-public sealed class SaveFailureNotice(SaveFileWriter writer, NativePopupManager popups, TimeProvider clock) : ITickable
+public sealed class SaveFailureNotice(SaveFileWriter writer, NativePopupManager popups, TimeProvider clock)
+    : ITickable, IDisposable
 {
     private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(3);
 
@@ -33,4 +34,6 @@ public sealed class SaveFailureNotice(SaveFileWriter writer, NativePopupManager 
             writer.RetryFailed();
         }
     }
+
+    public void Dispose() => writer.RetryFailed();
 }

@@ -38,5 +38,20 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(7, OnDisk(path).Mask.Count);
     }
 
+    [Fact]
+    public void A_kept_save_is_tried_again_when_the_game_quits()
+    {
+        _game.ColourRegions(1);
+        var path = Path.Combine(_game.Get<GameConfig>().GetSavesPath(), _game.Get<RuntimeGameConfig>().ImageItemKey + ".save");
+        var refusal = Directory.CreateDirectory(path + ".new");
+        _game.ColourRegions(1);
+        _game.Step(2);
+        refusal.Delete();
+
+        _game.Quit();
+
+        Assert.Equal(3, OnDisk(path).Mask.Count);
+    }
+
     private static PictureRecord OnDisk(string path) => new SaveFormat().Deserialize<PictureRecord>(File.ReadAllBytes(path))!;
 }

@@ -15,5 +15,5 @@ internal sealed record Result(string Name, string Measured, string Floor, string
     public override string ToString() => Line(Name, Measured, Floor, Outcome, Target, IsMet ? "ok" : "MISSED");
 
     private static string Line(string name, string measured, string floor, string outcome, string target, string verdict) =>
-        $"{name,-58}{measured,12}{floor,12}{outcome,10}{target,12}  {verdict}".TrimEnd();
+        $"{name,-56}{measured,16}{floor,16}{outcome,10}{target,12}  {verdict}".TrimEnd();
 }

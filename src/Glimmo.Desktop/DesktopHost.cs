@@ -15,6 +15,7 @@ internal static class DesktopHost
     public static void Run(LaunchSettings settings)
     {
         NativeHeap.KeepSmall();
+        StartWarmUp.Begin(FontsManager.Family);
         using var close = new CloseRequest();
         using var data = DataFolder.Claim();
         var log = new FileEngineLog(data.Path);

@@ -41,6 +41,9 @@ public sealed class World : IDisposable
     /// <summary>Whether anything on screen has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsRedraw { get; private set; } = true;
 
+    /// <summary>Counts the changes to what cameras see: a view that it has not moved on from can be drawn as it was.</summary>
+    internal int SceneVersion { get; private set; }
+
     internal LayoutQueue Layouts { get; } = new();
 
     internal ShadowPainter Shadows { get; }
@@ -86,6 +89,12 @@ public sealed class World : IDisposable
     {
         NeedsRedraw = true;
         _display.Invalidate();
+    }
+
+    internal void InvalidateScene()
+    {
+        SceneVersion++;
+        Invalidate();
     }
 
     /// <summary>Runs the action and reports its failure instead of throwing it.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Glimmo.Platform;
 
@@ -18,8 +19,7 @@ public sealed class NotificationTests : IEngineLog, IDisposable
     [Fact]
     public void A_due_reminder_reaches_the_notifier_word_for_word_and_a_click_on_it_is_reported()
     {
-        File.WriteAllText(Notifier, "#!/bin/sh\nprintf '%s\\n' \"$@\" >>\"$0.arguments\"\necho default\n");
-        File.SetUnixFileMode(Notifier, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        WriteScript(Notifier, "#!/bin/sh\nprintf '%s\\n' \"$@\" >>\"$0.arguments\"\necho default\n");
         using var notifications = new DesktopNotifications(TimeProvider.System, this) { Notifier = Notifier };
         string? payload = null;
         notifications.Opened += opened => payload = opened;
@@ -47,5 +47,19 @@ public sealed class NotificationTests : IEngineLog, IDisposable
         notifications.Tick();
 
         Assert.Single(_log);
+    }
+
+    /// <summary>
+    /// A file that this process writes is open for writing, for a moment, in every child that another test forks then;
+    /// running it in that moment fails as "text file busy". A shell of its own writes the script, and has closed it on exit.
+    /// </summary>
+    private static void WriteScript(string path, string text)
+    {
+        using var shell = Process.Start(
+            new ProcessStartInfo("/bin/sh", ["-c", "cat >\"$0\" && chmod u+x \"$0\"", path]) { RedirectStandardInput = true })!;
+        shell.StandardInput.Write(text);
+        shell.StandardInput.Close();
+        shell.WaitForExit();
+        Assert.Equal(0, shell.ExitCode);
     }
 }

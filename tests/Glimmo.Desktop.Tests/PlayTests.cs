@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.Platform;
 using Glimmo.UiKit;
 using SkiaSharp;
@@ -12,9 +13,6 @@ public sealed class PlayTests : IDisposable
 {
     private const int ContinueY = 855;
     private const int TabsY = 903;
-
-    /// <summary>In the widest view.</summary>
-    private const float PixelsPerPictureUnit = 0.457f;
 
     private static readonly (string Name, int X)[] Tabs = [("challenge", 205), ("garden", 335), ("shop", 465), ("gallery", 75)];
 
@@ -55,14 +53,21 @@ public sealed class PlayTests : IDisposable
 
     private void ClickEachMarkerOnce()
     {
-        // The start button took the marker nearest to the picture's middle, and the camera comes to rest amid the others.
+        // The start button took the marker nearest to the picture's middle. The widest view holds the picture whole, with a
+        // margin, in the middle of what the bars leave free.
         var bundle = PictureBundle.Read(File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", "start.picture")));
         var markers = bundle.Regions.Select(region => region.MarkerCentre).OrderBy(centre => centre.Length()).Skip(1).ToList();
-        var middle = (markers.Aggregate(Vector2.Min) + markers.Aggregate(Vector2.Max)) / 2;
+        var points = bundle.Regions.SelectMany(region => region.Outline).ToList();
+        var (least, most) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        var pixelsPerUnit = (float)VirtualDesktop.Width / Sizes.Canvas;
+        var (top, bottom) = (ViewerCamera.TopCover * pixelsPerUnit, ViewerCamera.BottomCover * pixelsPerUnit);
+        var room = new Vector2(VirtualDesktop.Width, VirtualDesktop.Height - top - bottom) - new Vector2(2 * Space.Margin * pixelsPerUnit);
+        var scale = MathF.Min(room.X / (most.X - least.X), room.Y / (most.Y - least.Y));
+        var (middle, freeMiddleY) = ((least + most) / 2, top + (VirtualDesktop.Height - top - bottom) / 2);
         _desktop.WaitUntilStill();
         _desktop.Screenshot("window-colouring");
         _desktop.Xdotool("mousemove", $"{MiddleX}", $"{MiddleY}", "click", "--repeat", "12", "--delay", "10", "5");
-        foreach (var offset in markers.Select(marker => (marker - middle) * PixelsPerPictureUnit))
-            _desktop.Click(MiddleX + (int)offset.X, MiddleY - (int)offset.Y);
+        foreach (var offset in markers.Select(marker => (marker - middle) * scale))
+            _desktop.Click(MiddleX + (int)offset.X, (int)(freeMiddleY - offset.Y));
     }
 }

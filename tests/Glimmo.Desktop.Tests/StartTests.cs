@@ -35,6 +35,23 @@ public sealed class StartTests : IDisposable
         Assert.Equal((0, ""), _desktop.Close(first));
     }
 
+    /// <summary>The hold is the process's own: a lock file deleted, or a link to the folder, lets no second game in.</summary>
+    [Fact]
+    public void A_second_game_is_refused_whatever_became_of_the_lock_file_or_by_whatever_path()
+    {
+        var first = _desktop.OpenGame();
+        File.Delete(Path.Combine(_desktop.DataFolder, ".lock"));
+
+        AssertRefused("already running");
+        var linked = Path.Combine(Path.GetDirectoryName(_desktop.DataFolder)!, "linked");
+        Directory.CreateDirectory(linked);
+        Directory.CreateSymbolicLink(Path.Combine(linked, "Glimmo"), _desktop.DataFolder);
+        _desktop.Variables["XDG_DATA_HOME"] = linked;
+        AssertRefused("already running");
+
+        Assert.Equal((0, ""), _desktop.Close(first));
+    }
+
     private void AssertRefused(string hint, params string[] arguments)
     {
         var (code, errors) = VirtualDesktop.Outcome(_desktop.StartGame(arguments));

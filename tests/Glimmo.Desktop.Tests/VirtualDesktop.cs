@@ -65,6 +65,24 @@ internal sealed class VirtualDesktop : IDisposable
         return game;
     }
 
+    /// <summary>Puts a window manager on the display: it frames the window, and grabs the button as such managers do.</summary>
+    public void StartWindowManager()
+    {
+        Start("openbox");
+        WaitUntil(() => Output("xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal), "openbox");
+    }
+
+    /// <summary>Where the game's window shows its top left corner on the display.</summary>
+    public (int X, int Y) WindowOrigin()
+    {
+        var lines = Output("xdotool", "search", "--onlyvisible", "--name", "^Glimmo$", "getwindowgeometry", "--shell").Split('\n');
+        int Value(string name) => int.Parse(lines.First(line => line.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..]);
+        return (Value("X"), Value("Y"));
+    }
+
+    /// <summary>A click as a touch pad's tap gives it: press and release with no time between them.</summary>
+    public void Tap(int x, int y) => Xdotool("mousemove", $"{x}", $"{y}", "sleep", "0.3", "mousedown", "1", "mouseup", "1");
+
     public (int Code, string Errors) Close(Process game)
     {
         Outcome(Start("sh", "-c", $"kill -TERM {game.Id}"));
@@ -120,6 +138,14 @@ internal sealed class VirtualDesktop : IDisposable
         }
 
         _root.Delete(recursive: true);
+    }
+
+    private string Output(string program, params string[] arguments)
+    {
+        var process = Start(program, arguments);
+        var output = process.StandardOutput.ReadToEnd();
+        Outcome(process);
+        return output;
     }
 
     private Process Start(string program, params string[] arguments)

@@ -1,3 +1,4 @@
+using Glimmo.UiKit;
 using SkiaSharp;
 
 namespace Glimmo.Desktop.Tests;
@@ -18,14 +19,33 @@ internal static class WindowPlay
             },
             what);
 
-    public static void WaitForStartButton(this VirtualDesktop desktop) =>
-        desktop.WaitFor(pixel => pixel is { Red: > 200, Green: < 150 }, MiddleX - 20, MiddleY, "the start button");
+    /// <summary>Gives the middle of the start button's caption, the one thing in the acting colour before colouring begins.</summary>
+    public static (int X, int Y) WaitForStartButton(this VirtualDesktop desktop)
+    {
+        (int X, int Y)? caption = null;
+        VirtualDesktop.WaitUntil(() => (caption = FindCaption(desktop)) is not null, "the start button");
+        return caption!.Value;
+    }
 
     /// <summary>Returns when the region under it is coloured and saved.</summary>
     public static void PressStartButton(this VirtualDesktop desktop)
     {
-        desktop.WaitForStartButton();
-        desktop.Click(MiddleX, MiddleY);
+        var (x, y) = desktop.WaitForStartButton();
+        desktop.Click(x, y);
         VirtualDesktop.WaitUntil(() => Directory.GetFiles(Path.Combine(desktop.DataFolder, "saves")).Length > 0, "the first region");
+    }
+
+    private static (int X, int Y)? FindCaption(VirtualDesktop desktop)
+    {
+        using var screen = desktop.Look();
+        var accent = Colors.Accent.ToSkia();
+        var found = (from y in Enumerable.Range(0, VirtualDesktop.Height / 2).Select(step => 2 * step)
+                     from x in Enumerable.Range(0, VirtualDesktop.Width / 2).Select(step => 2 * step)
+                     where screen.GetPixel(x, y) == accent
+                     select (x, y)).ToList();
+        if (found.Count < 400)
+            return null;
+        return ((found.Min(point => point.x) + found.Max(point => point.x)) / 2,
+            (found.Min(point => point.y) + found.Max(point => point.y)) / 2);
     }
 }

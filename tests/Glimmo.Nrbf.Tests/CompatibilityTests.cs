@@ -63,6 +63,77 @@ public class CompatibilityTests
         Assert.Equal(("kept", 12L, 0), (read.Kept, read.Widened, read.Missing));
     }
 
+    /// <summary>Without member types every value stands in a record of its own, but one of a member declared as a primitive.</summary>
+    [Fact]
+    public void Members_that_a_record_without_member_types_holds_and_the_class_lacks_are_skipped()
+    {
+        var stream = new MemoryStream();
+        new BinaryFormatter { TypeFormat = FormatterTypeStyle.TypesWhenNeeded }.Serialize(stream, new Later { Next = new() });
+        var names = new Dictionary<Type, string> { [typeof(Earlier)] = typeof(Later).FullName! };
+
+        var read = new NrbfSerializer("Game", names).Deserialize<Earlier>(stream.ToArray())!;
+
+        Assert.Equal(
+            [("kept", 12, 0, 3), ("kept", 12, 0, 3)],
+            new[] { read, read.Next! }.Select(record => (record.Kept, record.Count, record.Missing, record.Last)));
+        Assert.Equal(["classic"], read.Themes);
+        Assert.Equal((1, Sample.Noon), (read.Pots!["clay"], read.Unlocked!["fox"].Item2));
+    }
+
+    /// <summary>Such a value has no length of its own: rather than guess one, the reader refuses the stream as damaged.</summary>
+    [Fact]
+    public void A_record_without_member_types_whose_unknown_member_stands_bare_is_refused()
+    {
+        var stream = new MemoryStream();
+        new BinaryFormatter { TypeFormat = FormatterTypeStyle.TypesWhenNeeded }.Serialize(stream, new Bare());
+        var names = new Dictionary<Type, string> { [typeof(Earlier)] = typeof(Bare).FullName! };
+
+        Assert.Throws<NrbfException>(() => new NrbfSerializer("Game", names).Deserialize<Earlier>(stream.ToArray()));
+    }
+
+    [Serializable]
+    public sealed class Bare
+    {
+        public long Big = long.MinValue;
+        public int Count = 12;
+    }
+
+    /// <summary>
+    /// A later version of a record like the user's, with members added that stand in records: of types that Earlier knows
+    /// from its own members, and of none. Earlier also has a member that Later lacks.
+    /// </summary>
+    [Serializable]
+    public sealed class Later
+    {
+        public string Kept = "kept";
+        public string Nickname = "owl";
+        public int Count = 12;
+        public List<string> Themes = ["classic"];
+        public List<string> Badges = ["first", "second"];
+        public Dictionary<string, int> Pots = new() { ["clay"] = 1 };
+        public Dictionary<string, int> Stickers = new() { ["owl"] = 2 };
+        public Dictionary<string, Tuple<string, DateTime>> Unlocked = new() { ["fox"] = new("video", Sample.Noon) };
+        public Tuple<string, DateTime> LastUnlock = new("cloud", Sample.Noon);
+        public bool? Vip = true;
+        public object Boxed = 7L;
+        public int[] Counts = [1, 2];
+        public Later? Next;
+        public int Last = 3;
+    }
+
+    public sealed class Earlier
+    {
+        public int Count;
+        public int Missing;
+        public int Last;
+        public List<string>? Themes;
+        public Dictionary<string, int>? Pots;
+        public Dictionary<string, Tuple<string, DateTime>>? Unlocked;
+        public Earlier? Next;
+
+        public string? Kept { get; set; }
+    }
+
     [Serializable]
     public sealed class Newer
     {

@@ -35,7 +35,7 @@ public class HostileInputTests
         ["an impossible date"] = [Root(), Primitives, 2, 1, Date, long.MaxValue],
         ["a reference to nothing"] = Root(("Text", To(9))),
         ["two objects with one id"] = [Root(), Text, 1, "again"],
-        ["an unknown member without its type"] = [UntypedClass, 1, typeof(Sample).FullName!, 1, "Unknown", 2, Null],
+        ["an unknown member that stands bare"] = [UntypedClass, 1, typeof(Sample).FullName!, 1, "Unknown", 2, 12],
         ["a remote call"] = [Root(), (byte)21, 0],
     };
 

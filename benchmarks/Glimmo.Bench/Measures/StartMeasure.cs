@@ -7,7 +7,7 @@ internal static class StartMeasure
     {
         using var player = new ReturningPlayer();
         var medians = Timing.ByTurns(turns: 9, samplesInTurn: 1, () => Time(player.Start), () => Time(BareWindow.Start));
-        return Result.Ratio("process start to first frame : bare window", medians, atMost: 3);
+        return Result.Ratio("process start to first frame : bare window", medians, atMost: 2);
     }
 
     private static double Time(Func<ChildProcess> start)

@@ -20,6 +20,9 @@ internal sealed class DesktopDevice(GameWindow window, GameOptions options, Clos
     /// <summary>The built-in content and a server on this machine need no network.</summary>
     public bool IsOnline => options.Server is null or { IsLoopback: true } || NetworkInterface.GetIsNetworkAvailable();
 
+    /// <summary>A store's link names an application that a desktop does not have.</summary>
+    public bool HasStore => false;
+
     public void OpenUrl(string url) => SDL_OpenURL(url);
 
     public void CopyToClipboard(string text) => SDL_SetClipboardText(text);

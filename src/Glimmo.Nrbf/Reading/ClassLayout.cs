@@ -14,10 +14,10 @@ internal sealed class ClassLayout
         int PositionOf(Member member) =>
             Array.IndexOf(members, member.Name) is >= 0 and var position ? position : Array.IndexOf(members, member.Alias);
 
-        // Without its type, not even the length of an unknown member is known, so it cannot be skipped.
-        Primitive? DeclaredAt(int position) => Array.IndexOf(Positions, position) is >= 0 and var member
-            ? Shape!.Members[member].Stored.Bare
-            : throw new NrbfException("A record without member types holds a member that is not known.");
+        // A member that the class lacks is taken to be stored in a record of its own, as all are but those declared as
+        // primitives. One of those stands bare, and nothing tells its width: the stream then fails to read, as damaged.
+        Primitive? DeclaredAt(int position) =>
+            Array.IndexOf(Positions, position) is >= 0 and var member ? Shape!.Members[member].Stored.Bare : null;
     }
 
     public string Name { get; }

@@ -18,10 +18,11 @@ public static class Faceter
     private const double SmallestCutPart = 0.3;
 
     /// <param name="regions">The count aimed at. It is exceeded only by a source with about that many visible parts.</param>
+    /// <param name="warn">Told of what the source has that is left out.</param>
     /// <exception cref="FormatException">The source is faulty.</exception>
-    public static PictureBundle Facet(string svg, int regions)
+    public static PictureBundle Facet(string svg, int regions, Action<string>? warn = null)
     {
-        var parts = VisibleParts.Of(SvgReader.Read(svg));
+        var parts = VisibleParts.Of(SvgReader.Read(svg, warn));
         if (parts.Count == 0)
             throw new FormatException("nothing is drawn that is large enough to click");
 

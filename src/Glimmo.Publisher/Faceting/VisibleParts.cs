@@ -31,8 +31,28 @@ internal sealed class VisibleParts
             Node(Densifier.Densify(Node(new MultiLineString([.. outlines.Select(ring => new LineString(ring))])), LongestEdge));
         _faces = [.. Planar.Faces([lines]).Where(face => frame.Contains(face.EnvelopeInternal))];
         _borders = Planar.Borders(_faces);
-        _paints = [.. _faces.Select(face => face.InteriorPoint.Coordinate)
-            .Select(at => shapes.LastOrDefault(s => s.Covers(at))?.Paint)];
+        _paints = [.. _faces.Select(face => PaintAt(shapes, face.InteriorPoint.Coordinate))];
+    }
+
+    /// <summary>
+    /// The paint of the topmost shape at the point, or, where see-through shapes lie on top, the one colour that they make over
+    /// what lies below them (white where nothing does).
+    /// </summary>
+    private static Paint? PaintAt(IReadOnlyList<FlatShape> shapes, Coordinate at)
+    {
+        var covering = new List<FlatShape>();
+        for (var i = shapes.Count - 1; i >= 0 && covering.LastOrDefault()?.IsOpaque != true; i--)
+        {
+            if (shapes[i].Covers(at))
+                covering.Add(shapes[i]);
+        }
+        if (covering is [] or [{ IsOpaque: true }])
+            return covering.FirstOrDefault()?.Paint;
+
+        var rgb = covering[^1].IsOpaque ? covering[^1].Paint.Rgb : SvgColour.White.Rgb;
+        foreach (var shape in Enumerable.Reverse(covering).SkipWhile(shape => shape.IsOpaque))
+            rgb = new SvgColour(shape.Paint.Rgb, shape.Alpha).Over(rgb);
+        return covering[0].Paint with { Rgb = rgb };
     }
 
     public static List<VisiblePart> Of(IReadOnlyList<FlatShape> shapes)

@@ -38,12 +38,14 @@ public sealed record PictureSource(string Key, string Origin, string Svg, int Re
         })];
     }
 
+    /// <param name="warn">Told of what the source has that is left out, with its name; by default the standard error.</param>
     /// <exception cref="InvalidDataException">The source is faulty; the message names it.</exception>
-    public PictureBundle Facet()
+    public PictureBundle Facet(Action<string>? warn = null)
     {
+        warn ??= Console.Error.WriteLine;
         try
         {
-            return Faceter.Facet(Svg, Regions);
+            return Faceter.Facet(Svg, Regions, text => warn($"{Origin}: {text}"));
         }
         catch (Exception fault)
         {

@@ -1,50 +1,58 @@
-using System.Globalization;
+using System.Collections.Immutable;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Glimmo.Publisher;
 
-/// <summary>What an element inherits from the groups around it. A colour of null is "none".</summary>
-internal sealed partial record SvgStyle(Matrix3x2 Transform, uint? Fill, uint? Stroke, float StrokeWidth, bool EvenOdd,
+/// <summary>
+/// What an element draws with, after its attributes, the style rules and its "style" attribute, and what it inherits. A
+/// colour of null is "none".
+/// </summary>
+internal sealed partial record SvgStyle(Matrix3x2 Transform, SvgColour? Fill, SvgColour? Stroke, float StrokeWidth, bool EvenOdd,
     Facets Facets)
 {
-    private static readonly string[] Unsupported =
-        ["style", "class", "opacity", "fill-opacity", "stroke-opacity", "mask", "filter", "clip-path"];
+    public float FillOpacity { get; init; } = 1;
 
-    public static SvgStyle Initial => new(Matrix3x2.Identity, 0x000000, null, 1, false, Facets.Normal);
+    public float StrokeOpacity { get; init; } = 1;
 
-    public SvgStyle Within(XElement element)
+    /// <summary>That of the groups around it and its own, multiplied.</summary>
+    public float Opacity { get; init; } = 1;
+
+    public SvgColour Colour { get; init; } = new(0x000000, 1);
+
+    public bool Visible { get; init; } = true;
+
+    public bool ClipEvenOdd { get; init; }
+
+    /// <summary>It shows only where each of these clips has a shape.</summary>
+    public ImmutableList<IReadOnlyList<FlatShape>> Clips { get; init; } = [];
+
+    public static SvgStyle Initial(Matrix3x2 viewport) => new(viewport, new SvgColour(0x000000, 1), null, 1, false, Facets.Normal);
+
+    /// <param name="declared">The element's properties by name, as <see cref="SvgDrawing.Declared"/> gives them.</param>
+    public SvgStyle Within(XElement element, IReadOnlyDictionary<string, string> declared, SvgDrawing drawing)
     {
-        if (Unsupported.FirstOrDefault(name => element.Attribute(name) is not null) is { } unsupported)
-            throw new FormatException($"the attribute \"{unsupported}\" is not supported");
-
+        var colour = Read("color", SvgColour.Parse, Colour);
         return new SvgStyle(
-            Read("transform", text => ParseTransform(text) * Transform, Transform),
-            Read("fill", ParseColour, Fill),
-            Read("stroke", ParseColour, Stroke),
-            Read("stroke-width", ParseNumber, StrokeWidth),
+            element.Attribute("transform") is { } transform ? ParseTransform(transform.Value.Trim()) * Transform : Transform,
+            Read("fill", text => drawing.Paint(text, colour), Fill),
+            Read("stroke", text => drawing.Paint(text, colour), Stroke),
+            Read("stroke-width", text => SvgLength.Parse(text, drawing.Diagonal), StrokeWidth),
             Read("fill-rule", text => text == "evenodd", EvenOdd),
-            Read("data-facets", ParseFacets, Facets));
+            element.Attribute("data-facets") is { } facets ? ParseFacets(facets.Value.Trim()) : Facets)
+        {
+            Colour = colour,
+            FillOpacity = Read("fill-opacity", SvgLength.Fraction, FillOpacity),
+            StrokeOpacity = Read("stroke-opacity", SvgLength.Fraction, StrokeOpacity),
+            Opacity = Opacity * (declared.TryGetValue("opacity", out var opacity) ? SvgLength.Fraction(opacity) : 1),
+            Visible = Read("visibility", text => text is not ("hidden" or "collapse"), Visible),
+            ClipEvenOdd = Read("clip-rule", text => text == "evenodd", ClipEvenOdd),
+            Clips = Clips,
+        };
 
         T Read<T>(string name, Func<string, T> parse, T inherited) =>
-            element.Attribute(name) is { } attribute ? parse(attribute.Value.Trim()) : inherited;
+            declared.TryGetValue(name, out var text) && text != "inherit" ? parse(text) : inherited;
     }
-
-    public static float ParseNumber(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
-            ? number
-            : throw new FormatException($"\"{text}\" is not a number");
-
-    public static float[] ParseNumbers(string text) =>
-        [.. text.Split([' ', ',', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(ParseNumber)];
-
-    private static uint? ParseColour(string text) => text switch
-    {
-        "none" => null,
-        ['#', var r, var g, var b] => ParseColour($"#{r}{r}{g}{g}{b}{b}"),
-        ['#', .. { Length: 6 } digits] when uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var rgb) => rgb,
-        _ => throw new FormatException($"the colour \"{text}\" is neither #rrggbb nor none"),
-    };
 
     private static Facets ParseFacets(string text) => text switch
     {
@@ -55,7 +63,7 @@ internal sealed partial record SvgStyle(Matrix3x2 Transform, uint? Fill, uint? S
         _ => throw new FormatException($"data-facets is \"{text}\", not coarse, fine or none"),
     };
 
-    private static Matrix3x2 ParseTransform(string text)
+    public static Matrix3x2 ParseTransform(string text)
     {
         if (TransformStep().Replace(text, "").Length > 0)
             throw new FormatException($"the transform \"{text}\" is malformed");
@@ -63,7 +71,7 @@ internal sealed partial record SvgStyle(Matrix3x2 Transform, uint? Fill, uint? S
         return TransformStep().Matches(text).Aggregate(Matrix3x2.Identity, (outer, step) => ParseStep(step) * outer);
     }
 
-    private static Matrix3x2 ParseStep(Match step) => (step.Groups[1].Value, ParseNumbers(step.Groups[2].Value)) switch
+    private static Matrix3x2 ParseStep(Match step) => (step.Groups[1].Value, SvgLength.Numbers(step.Groups[2].Value)) switch
     {
         ("translate", [var x]) => Matrix3x2.CreateTranslation(x, 0),
         ("translate", [var x, var y]) => Matrix3x2.CreateTranslation(x, y),

@@ -45,11 +45,22 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
     /// <summary>Renders one block, counted from the lower left, of a view that is width by height pixels large.</summary>
     public Texture Render(int width, int height, Rect block)
     {
-        using var surface = SKSurface.Create(new SKImageInfo((int)block.Width, (int)block.Height));
-        surface.Canvas.Clear(Background.ToSkia());
-        surface.Canvas.Translate(-block.X, block.Max.Y - height);
-        DrawRenderers(surface.Canvas, SKRect.Create(width, height));
-        return new Texture(surface.Snapshot());
+        using var shot = Shoot(width, height, block);
+        return shot.Develop();
+    }
+
+    /// <summary>Records the view as it is now, for its pixels to be made elsewhere. The shot is the caller's to release.</summary>
+    public CameraShot Shoot(int width, int height) => Shoot(width, height, new Rect(0, 0, width, height));
+
+    /// <summary>Records one block, counted from the lower left, of a view that is width by height pixels large.</summary>
+    public CameraShot Shoot(int width, int height, Rect block)
+    {
+        var (shotWidth, shotHeight) = ((int)block.Width, (int)block.Height);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(Math.Max(shotWidth, 1), Math.Max(shotHeight, 1)));
+        canvas.Translate(-block.X, block.Max.Y - height);
+        DrawRenderers(canvas, SKRect.Create(width, height));
+        return new CameraShot(recorder.EndRecording(), shotWidth, shotHeight, Background);
     }
 
     internal void DrawBackground(SKCanvas canvas)

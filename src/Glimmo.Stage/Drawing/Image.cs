@@ -40,6 +40,10 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set => SetVisible(ref field, value); }
 
+    private Stamp? _shade;
+    private (Color, Color, SKSizeI) _shadeLook;
+    private (Color, Color, SKSizeI)? _lastLook;
+
     public float FillAmount { get; set => SetVisible(ref field, Math.Clamp(value, 0, 1)); } = 1;
 
     protected internal override bool IsOpaque =>
@@ -63,8 +67,14 @@ public sealed class Image : Graphic
         }
     }
 
+    protected override void OnDestroyed() => ForgetShade();
+
+    protected override void OnDisabled() => ForgetShade();
+
     private void DrawShape(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
     {
+        if (DrawsShadeFromPixels(canvas, rect, opacity, paint))
+            return;
         var radius = MathF.Min(CornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
         if (Shadow is { } shadow)
             World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
@@ -91,6 +101,52 @@ public sealed class Image : Graphic
         ClipToFill(canvas, rect);
         radius = MathF.Max(0, radius - StrokeWidth / 2);
         canvas.DrawRoundRect(line, radius, radius, paint);
+    }
+
+    /// <summary>
+    /// A shaded rectangle, such as a backdrop, is kept as pixels once it has looked the same for two frames, since shading
+    /// costs many times what copying does.
+    /// </summary>
+    private bool DrawsShadeFromPixels(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
+    {
+        if (this is not { BottomColor: { } bottom, CornerRadius: 0, StrokeWidth: 0, FillAmount: 1, Shadow: null }
+            || Stamp.SizeOf(rect, canvas.TotalMatrix) is not { } size)
+        {
+            return false;
+        }
+
+        var look = (Color, bottom, size);
+        if (_shade is null || _shadeLook != look)
+        {
+            ForgetShade();
+            if (_lastLook != look)
+            {
+                _lastLook = look;
+                return false;
+            }
+
+            var (top, opaque) = (Color, Color.A >= 1 && bottom.A >= 1);
+            _shade = new Stamp(size, pixels => Shade(pixels, SKRect.Create(size.Width, size.Height), top, bottom), opaque);
+            _shadeLook = look;
+        }
+
+        paint.Color = Color.White.ToSkia(opacity);
+        _shade.Draw(canvas, rect, paint);
+        return true;
+    }
+
+    private static void Shade(SKCanvas canvas, SKRect rect, Color top, Color bottom)
+    {
+        using var shade = SKShader.CreateLinearGradient(
+            new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shade };
+        canvas.DrawRect(rect, paint);
+    }
+
+    private void ForgetShade()
+    {
+        _shade?.Dispose();
+        _shade = null;
     }
 
     private void ClipToFill(SKCanvas canvas, SKRect rect)

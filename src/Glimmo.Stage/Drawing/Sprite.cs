@@ -13,6 +13,10 @@ public sealed class Sprite : IDisposable
     private readonly SKPicture _picture;
     private readonly List<SKImage> _rendered = [];
 
+    /// <summary>Keeps the drawing alive while another thread renders it ahead.</summary>
+    private readonly Lock _ahead = new();
+    private bool _isDisposed;
+
     /// <exception cref="InvalidDataException">The stream holds no SVG drawing.</exception>
     public Sprite(string name, Stream svg)
     {
@@ -43,11 +47,44 @@ public sealed class Sprite : IDisposable
     /// <summary>A new texture, the caller's to release.</summary>
     public Texture ToTexture(int width, int height) => new(Render(width, height));
 
+    /// <summary>
+    /// Pixels at a size at which the sprite is about to show, which may be made on any thread. Handed to <see cref="Keep"/> on
+    /// the drawing thread, they spare the first frame that shows it the rendering, which for a whole-screen drawing is long.
+    /// </summary>
+    /// <returns>Null once the sprite is disposed.</returns>
+    public SKImage? RenderAhead(int width, int height)
+    {
+        lock (_ahead)
+            return _isDisposed ? null : Render(Pixels(width), Pixels(height));
+    }
+
+    /// <summary>Takes over pixels from <see cref="RenderAhead"/>.</summary>
+    public void Keep(SKImage image)
+    {
+        if (_isDisposed || _rendered.Exists(kept => kept.Width == image.Width && kept.Height == image.Height))
+        {
+            image.Dispose();
+            return;
+        }
+
+        if (_rendered.Count == KeptSizes)
+        {
+            _rendered[0].Dispose();
+            _rendered.RemoveAt(0);
+        }
+
+        _rendered.Add(image);
+    }
+
     public void Dispose()
     {
-        _rendered.ForEach(image => image.Dispose());
-        _rendered.Clear();
-        _picture.Dispose();
+        lock (_ahead)
+        {
+            _isDisposed = true;
+            _rendered.ForEach(image => image.Dispose());
+            _rendered.Clear();
+            _picture.Dispose();
+        }
     }
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, MaxSide);

@@ -10,9 +10,11 @@ public sealed class Stamp : IDisposable
     private readonly SKImage _image;
 
     /// <param name="size">In pixels.</param>
-    public Stamp(SKSizeI size, Action<SKCanvas> draw)
+    /// <param name="opaque">The drawing covers every pixel, so copying need not blend.</param>
+    public Stamp(SKSizeI size, Action<SKCanvas> draw, bool opaque = false)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        using var surface = SKSurface.Create(
+            new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
         draw(surface.Canvas);
         (_image, Size) = (surface.Snapshot(), size);
     }

@@ -88,7 +88,9 @@ public abstract class Component
         IsActiveAndEnabled = active;
         if (active)
             World.List(this);
-        if (this is Graphic or Canvas or CanvasGroup or Mask or Camera or Renderer)
+        if (this is Camera or Renderer)
+            World.InvalidateScene();
+        else if (this is Graphic or Canvas or CanvasGroup or Mask)
             World.Invalidate();
         if (this is ILayoutController or ILayoutSource or LayoutElement)
             Node.InvalidateLayout();
@@ -139,7 +141,10 @@ public abstract class Component
     /// <summary>Has the screen redrawn, if this component shows.</summary>
     protected void Invalidate()
     {
-        if (IsActiveAndEnabled)
+        // A camera that is off still shows where a camera image draws it.
+        if (this is Camera or Renderer && _node?.World is { } world)
+            world.InvalidateScene();
+        else if (IsActiveAndEnabled)
             World.Invalidate();
     }
 

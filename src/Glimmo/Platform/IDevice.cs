@@ -17,6 +17,9 @@ public interface IDevice
     /// <summary>Whether the content source can be reached, as far as the system knows.</summary>
     bool IsOnline { get; }
 
+    /// <summary>Whether a store's page can be opened here. Where it cannot, nobody is asked for a rating.</summary>
+    bool HasStore { get; }
+
     /// <summary>Hands an address that the caller has checked to the system.</summary>
     void OpenUrl(string url);
 

@@ -1,10 +1,14 @@
 namespace Glimmo.Platform;
 
-/// <summary>The platform's modal dialogs. All texts are translated already. Every dialog is answered exactly once.</summary>
+/// <summary>
+/// The platform's modal dialogs. All texts are translated already. Every dialog is answered exactly once, unless the caller
+/// takes it away first.
+/// </summary>
 public interface IDialogs
 {
     /// <param name="dismissed">Runs when the alert is left without a button.</param>
-    void ShowAlert(string title, string message, IReadOnlyList<DialogButton> buttons, Action? dismissed = null);
+    /// <returns>Takes the alert away unanswered, when it is still up.</returns>
+    IDisposable ShowAlert(string title, string message, IReadOnlyList<DialogButton> buttons, Action? dismissed = null);
 
     /// <summary>Opens the store page itself when the player chooses to rate.</summary>
     void ShowRate(RatePrompt prompt, Action<RateAnswer> answered);

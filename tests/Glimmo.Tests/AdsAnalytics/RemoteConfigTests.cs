@@ -65,6 +65,25 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(40, GroupSize);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_install_date_is_told_once_from_the_first_start_that_is_online(bool onlineAtFirst)
+    {
+        using var game = new TestGame { Options = _game.Options, Device = { IsOnline = onlineAtFirst } };
+        var starts = new List<string>();
+        for (var start = 0; start < 3; start++, game.Device.IsOnline = true)
+        {
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            starts.Add($"{game.Clock.GetUtcNow().ToUnixTimeSeconds()}");
+            game.StartServices();
+        }
+
+        string[] told = onlineAtFirst ? [starts[0]] : ["0", starts[1]];
+        Assert.Equal(told, game.ReadLog("analytics")
+            .Where(line => (string?)line["property"] == "custom_install_date").Select(line => (string?)line["value"]));
+    }
+
     private void Serve(string json) => _server.Serve(ServerRemoteConfig.FileName, json);
 
     private void StartAfter(int minutes)

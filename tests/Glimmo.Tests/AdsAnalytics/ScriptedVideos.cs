@@ -57,6 +57,8 @@ internal sealed class ScriptedVideos : IRewardedVideos
 
     public void SetConsent(AdConsent consent) => Consent = consent;
 
+    public bool HasConsentFlow => true;
+
     public void ShowConsentFlow()
     {
     }

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.App;
 using Glimmo.Data;
 using Glimmo.Engine;
@@ -20,6 +21,30 @@ public class StartUpTests
         var choice = new FirstPicture(game.Get<RuntimeGameConfig>(), game.Get<GameConfig>(), game.Device);
 
         Assert.Equal(expected, choice.Choose());
+    }
+
+    /// <summary>The folder is taken as it is on the disk at each moment of the first start, as a kill would leave it.</summary>
+    [Fact]
+    public void A_first_start_killed_before_its_first_region_reached_the_disk_is_still_a_first_start()
+    {
+        using var game = TestGame.Start();
+        var disk = game.TempPath("disk");
+        game.Click("PlayButton");
+        for (var frame = 0; game.Picture.Regions.ColouredCount == 0; frame++)
+        {
+            Assert.True(frame < 600, "The start button coloured no region.");
+            Assert.True(game.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            Copy(game.Folders.Persistent, disk);
+            game.Step();
+        }
+        game.Quit();
+        Directory.Delete(game.Folders.Persistent, recursive: true);
+        Copy(disk, game.Folders.Persistent);
+
+        game.Launch();
+
+        Assert.True(game.CanClick("PlayButton"));
+        Assert.Equal(0, game.Picture.Regions.ColouredCount);
     }
 
     [Fact]
@@ -55,7 +80,11 @@ public class StartUpTests
     [Theory]
     [InlineData("2.8", true)]
     [InlineData("2.9", false)]
-    [InlineData("1.0.0", false)]
+    [InlineData("2.8.1", true)]
+    [InlineData("1.0.0", true)]
+    [InlineData("2.9.4", false)]
+    [InlineData("3.0.0", false)]
+    [InlineData("2.x.1", false)]
     public void An_update_notes_the_version_that_it_came_from(string earlier, bool isOld)
     {
         using var game = new TestGame { Device = { AppVersion = earlier } }.Launch();
@@ -87,5 +116,17 @@ public class StartUpTests
         foreach (var key in keys)
             hub.ProgressImagesGlobal.Add(key, new() { Completed = completed, Progress = completed ? 1 : 0.5f });
         hub.SaveProgressImages();
+    }
+
+    private static void Copy(string from, string to)
+    {
+        if (Directory.Exists(to))
+            Directory.Delete(to, recursive: true);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 }

@@ -122,6 +122,9 @@ public sealed class FinishTests : IDisposable
     public void The_picture_and_its_video_can_be_shared_and_a_share_that_fails_says_so()
     {
         FinishStrawberry();
+        _game.Click("PictureFinish/ShareButton");
+        Assert.Equal("Cancel", _game.TextOf("ActionSheet/Answer2"));
+        _game.Click("ActionSheet/Answer2");
 
         Share(choice: 0);
         _game.Wait(0.5f);
@@ -141,6 +144,29 @@ public sealed class FinishTests : IDisposable
         Share(choice: 1);
         _game.Click("Alert/Answer0");
         Assert.Empty(_game.FindAll("PictureFinish/Spinner"));
+    }
+
+    [Fact]
+    public void A_capture_that_fails_answers_every_save_and_the_share_says_so()
+    {
+        // No pixels can be had for an empty capture.
+        _game.Get<GameConfig>().SetScreenSize(0, 0);
+        FinishStrawberry();
+
+        var answered = 0;
+        var bus = _game.Get<Glimmo.Core.SignalBus>();
+        bus.Fire(new SaveDataSignal(() => answered++));
+        bus.Fire(new SaveDataSignal(() => answered++));
+        _game.WaitUntil(() => answered == 2);
+
+        _game.Click("PictureFinish/ShareButton");
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+        Assert.Contains(_game.Get<LocalizationManager>().GetValue("capture_failed"), _game.TextOf("Alert"));
+        _game.Click("Alert/Answer0");
+        Assert.Empty(_game.FindAll("PictureFinish/Spinner"));
+
+        _game.Click("PictureFinish/Continue");
+        _game.WaitForGallery();
     }
 
     [Fact]

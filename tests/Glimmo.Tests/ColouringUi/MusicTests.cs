@@ -1,6 +1,9 @@
+using Glimmo.ColouringUi;
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Platform;
 using Glimmo.Services;
+using Glimmo.Tests.Data;
 
 namespace Glimmo.Tests.ColouringUi;
 
@@ -66,6 +69,39 @@ public sealed class MusicTests : IDisposable
 
         _game.Fire(new BackToMenuSignal());
         Assert.Same(_game.Get<AudioManager>().GetClip(Sounds.MenuMusic), Playing);
+    }
+
+    [Fact]
+    public void A_track_still_loading_when_other_music_starts_comes_back_with_the_next_picture()
+    {
+        // The catalogue is kept from a first start; the track itself then comes from a server that is slow to answer.
+        using var server = new LoopbackServer();
+        using var game = TestGame.Start();
+        game.Options = new GameOptions(new Uri(server.Url));
+        game.Restart();
+        game.BeginColouring();
+        var track = game.Get<RuntimeGameConfig>().Musics.Items["starlight"];
+        server.Serve("late.wav", File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", track.Sound!)))
+            .Hold("late.wav");
+        track.Sound = "late.wav";
+        game.UseAid("MusicButton");
+        game.Wait(0.5f);
+        game.WaitForRequests = false;
+        game.Click("Track_starlight");
+        Assert.Single(game.FindAll("MusicMenu/Spinner"));
+
+        var audio = game.Get<AudioManager>();
+        audio.PlayAudio(audio.GetClip(Sounds.GameMusic), onComplete: null);
+        server.Release("late.wav");
+        game.WaitForRequests = true;
+        game.Step();
+        game.PressEscape();
+        game.BeginPicture();
+
+        var item = game.World.Root.GetAllInChildren<UIMusicItem>().Single(item => item.Key == "starlight");
+        Assert.Equal(("starlight", UIMusicItem.Status.Plaing), (game.Get<RuntimeGameConfig>().MusicItemKey, item.CurrentStatus));
+        Assert.NotNull(audio.CurrentClip);
+        Assert.NotSame(audio.GetClip(Sounds.GameMusic), audio.CurrentClip);
     }
 
     private void Press(string track)

@@ -43,8 +43,10 @@ internal static class ScreenPlay
             return signals;
         }
 
+        /// <summary>Unfolds the extra panel when it is folded, or folding after an aid.</summary>
         public void UseAid(string button)
         {
+            game.Wait(0.5f);
             if (!game.CanClick(button))
             {
                 game.Click("ExtraButton");

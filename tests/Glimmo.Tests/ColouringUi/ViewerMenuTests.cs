@@ -1,6 +1,8 @@
+using Glimmo.ColouringUi;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.UiKit;
 
 namespace Glimmo.Tests.ColouringUi;
 
@@ -43,10 +45,15 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Empty(_game.FindAll("Start/PlayButton"));
     }
 
-    [Fact]
-    public void Only_two_quick_presses_of_the_back_key_put_the_game_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_two_quick_presses_of_the_back_key_put_the_game_away(bool beforeTheStart)
     {
-        _game.Launch().BeginColouring().PressEscape();
+        _game.Launch().WaitUntil(() => _game.CanClick("PlayButton"));
+        if (!beforeTheStart)
+            _game.BeginColouring();
+        _game.PressEscape();
         _game.Wait(1.5f);
         _game.PressEscape();
         _game.Wait(0.5f);
@@ -68,21 +75,59 @@ public sealed class ViewerMenuTests : IDisposable
 
         _game.UseAid("NextGroupButton");
         Assert.True(_game.Regions.Colourable.Count() > open);
-        Assert.Equal($"{stars - 1}", _game.TextOf("Stars"));
+        Assert.Equal(stars - 1, _game.Stars);
 
         _game.UseAid("FindButton");
         _game.Wait(2);
         Assert.True(_game.Regions.HitTest(_game.Get<ViewerCamera>().Camera.Position)?.IsOpened);
-        Assert.Equal($"{stars - 2}", _game.TextOf("Stars"));
+        Assert.Equal(stars - 2, _game.Stars);
 
+        // The panel folds out of the way of the run, and its button, now a pause sign, stops it.
         _game.UseAid("AutoplayButton");
-        _game.Wait(0.2f);
-        Assert.Single(_game.FindAll("AutoplayButton/pause"));
-        _game.UseAid("AutoplayButton");
+        _game.Wait(0.5f);
+        Assert.True(_game.Get<SPManager>().IsAutoColoring);
+        Assert.Same(_game.Get<Kit>().Sprites[Icons.Pause], _game.Get<ExtraPanelLayout>().Toggle.Icon.Sprite);
+        _game.Click("ExtraButton");
         _game.Wait(2);
+        Assert.False(_game.Get<SPManager>().IsAutoColoring);
         Assert.Single(_game.FindAll("AutoplayButton/play"));
         Assert.InRange(_game.Regions.ColouredCount, 10, 40);
-        Assert.Equal($"{stars - 3}", _game.TextOf("Stars"));
+        Assert.Equal(stars - 3, _game.Stars);
+    }
+
+    [Fact]
+    public void Auto_colouring_takes_the_stated_star_for_each_pass_of_the_stated_size()
+    {
+        _game.Launch().BeginPicture();
+        _game.UseAid("NextGroupButton");
+        _game.UseAid("NextGroupButton");
+        _game.UseAid("ExtraButton");
+        Assert.Equal("Auto-colour 1 per 25", _game.TextOf("AutoplayButton"));
+        var (stars, coloured) = (_game.Stars, _game.Regions.ColouredCount);
+
+        _game.Click("AutoplayButton");
+        _game.Wait(1.2f);
+        _game.Click("ExtraButton");
+        _game.Wait(1);
+
+        var passes = (_game.Regions.ColouredCount - coloured + 24) / 25;
+        Assert.InRange(passes, 2, 3);
+        Assert.Equal(stars - passes, _game.Stars);
+    }
+
+    [Fact]
+    public void The_extra_panel_folds_for_the_praise_of_a_finished_group()
+    {
+        _game.Launch().BeginPicture();
+        var group = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
+        group.SkipLast(1).ToList().ForEach(region => _game.Picture.Colouring.Reveal(region));
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        Assert.True(_game.Get<UIViewerAdditionalPanel>().Opened);
+
+        _game.ClickRegion(group[^1]);
+
+        Assert.False(_game.Get<UIViewerAdditionalPanel>().Opened);
     }
 
     [Fact]

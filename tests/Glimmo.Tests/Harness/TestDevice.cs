@@ -18,6 +18,8 @@ public sealed class TestDevice : IDevice, IEngineLog
 
     public bool IsOnline { get; set; } = true;
 
+    public bool HasStore { get; set; } = true;
+
     public List<string> OpenedUrls { get; } = [];
 
     public string? Clipboard { get; private set; }

@@ -42,7 +42,16 @@ public sealed class TestGame : Module, IDisposable
     /// <summary>Off for a server that is meant to hang: otherwise each frame waits for the requests under way.</summary>
     public bool WaitForRequests { get; set; } = true;
 
+    /// <summary>
+    /// For a loopback server that holds answers back: each frame waits for every request but those, so that the time-outs,
+    /// which follow the clock, are the same on any machine.
+    /// </summary>
+    public Func<int>? HeldRequests { get; set; }
+
     public float FrameSeconds { get; set; } = 1 / 60f;
+
+    /// <summary>Runs each frame's step once the workers are idle; a measure times it there and shows the frame.</summary>
+    public Action<Action>? Framing { get; set; }
 
     public Game Game => _game ?? throw new InvalidOperationException("The game is not running.");
 
@@ -99,10 +108,15 @@ public sealed class TestGame : Module, IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience, WaitForRequests), "A worker never ended.");
+            if (HeldRequests is { } held)
+                Get<Workers>().SettleRequests(held, WorkerPatience);
+            else
+                Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience, WaitForRequests), "A worker never ended.");
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Game.Mixer.Skip(FrameSeconds);
-            World.Step(FrameSeconds);
+            if (Framing is { } framing)
+                framing(StepWorld);
+            else
+                StepWorld();
             ThrowFailures();
         }
     }
@@ -151,5 +165,11 @@ public sealed class TestGame : Module, IDisposable
         builder.RegisterInstance<IVideoEncoder>(Videos);
         builder.Bind<TestNotifications>();
         Install?.Invoke(builder);
+    }
+
+    private void StepWorld()
+    {
+        Game.Mixer.Skip(FrameSeconds);
+        World.Step(FrameSeconds);
     }
 }

@@ -32,4 +32,22 @@ public sealed class BookTests
         game.ClickAt(game.Find(tile).WorldRect.Center);
         Assert.True(game.CanClick("Works_btn"));
     }
+
+    [Fact]
+    public void The_cover_of_a_book_just_finished_appears_with_a_flourish()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        var (key, book) = game.Get<RuntimeGameConfig>().Books.ReturnCorrectlyBooks(game.Clock).First();
+        game.MarkFinished(book.Images.Keys.SkipLast(1));
+        game.OpenPicture(book.Images.Keys.Last());
+        game.MarkFinished(book.Images.Keys);
+        game.WaitForGallery();
+
+        game.Click("tab_books_name");
+        var cover = game.Find($"{key}_UIBookPoolItem/Thumbnail");
+        Assert.InRange(cover.Get<CanvasGroup>()!.Alpha, 0, 0.5f);
+        game.Wait(1);
+        Assert.Equal(1, cover.Get<CanvasGroup>()!.Alpha);
+        Assert.True(game.Get<UserPrefsManager>().GetBoolean(UserPrefsKeys.animation_showed));
+    }
 }

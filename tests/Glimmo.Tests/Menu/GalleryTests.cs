@@ -32,8 +32,12 @@ public sealed class GalleryTests
 
         var locked = game.ScrollDownTo(TileOf(keys[18]));
         game.ClickAt(locked.WorldRect.Center);
+        game.Wait(0.2f);
         Assert.False(game.Get<UISplashScreen>().IsShown);
+        Assert.Equal("Finish pictures to open more", game.TextOf($"{TileOf(keys[18])}/Lock"));
         Assert.Contains("15/16", game.TextOf("Separator"));
+        game.Wait(3);
+        Assert.Equal("", game.TextOf($"{TileOf(keys[18])}/Lock"));
 
         game.MarkFinished([keys[15]]);
         Assert.Contains("16/32", game.TextOf("Separator"));
@@ -59,7 +63,11 @@ public sealed class GalleryTests
         Settle();
         var shown = game.Tiles().Select(tile => tile.Surface.Texture!).ToHashSet();
         Assert.True(seen.Count > shown.Count);
-        Assert.All(seen, texture => Assert.Equal(!shown.Contains(texture), texture.IsReleased));
+        Assert.All(shown, texture => Assert.False(texture.IsReleased));
+
+        // What no tile shows is released, or kept for a return within the cache's budget.
+        var kept = seen.Where(texture => !shown.Contains(texture) && !texture.IsReleased);
+        Assert.InRange(kept.Sum(texture => (long)texture.Width * texture.Height * Texture.BytesPerPixel), 0, TextureCache.IdleBudget);
         Assert.True(game.IsStill());
 
         void Settle()
@@ -83,6 +91,33 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void The_gallery_shows_its_pictures_soon_after_the_finish_and_at_once_on_the_way_back_from_a_picture()
+    {
+        using var game = TestGame.Start();
+        game.FinishPicture();
+        game.Click("Continue", patience: 30);
+        game.WaitUntil(() => game.FindAll("WorksPage").Any());
+        game.Wait(0.1f);
+        Assert.All(game.Tiles(), tile => Assert.NotNull(tile.Surface.Texture));
+
+        var key = game.GalleryKeys()[1];
+        game.Click(TileOf(key));
+        game.WaitForSplash();
+        game.ColourRegions(3);
+        game.Click("BackButton");
+        game.WaitUntil(() => game.FindAll("WorksPage").Any());
+        Assert.All(game.Tiles(), tile => Assert.True(tile.Surface.Texture is not null, tile.Key));
+        var left = Pixels();
+
+        // What a fresh start reads from the disk.
+        game.Restart();
+        game.WaitForGallery();
+        Assert.Equal(Pixels(), left);
+
+        byte[] Pixels() => game.Tiles().Single(tile => tile.Key == key).Surface.Texture!.GetPixels();
+    }
+
+    [Fact]
     public void The_garden_tooltip_comes_once_at_two_finished_pictures()
     {
         using var game = TestGame.Start().SkipToGallery();
@@ -94,6 +129,23 @@ public sealed class GalleryTests
         game.Click("Tooltip/Bubble");
         game.MarkFinished([]);
 
+        Assert.Empty(game.FindAll("Tooltip"));
+    }
+
+    [Fact]
+    public void One_back_press_closes_only_what_lies_on_top_of_the_garden_tooltip()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        game.MarkFinished(game.GalleryKeys().Take(2));
+        game.Wait(1);
+        game.Click("SettingsButton");
+
+        game.PressEscape();
+        game.Wait(1);
+        Assert.False(game.CanClick("SettingsBack"));
+        Assert.Single(game.FindAll("Tooltip"));
+
+        game.PressEscape();
         Assert.Empty(game.FindAll("Tooltip"));
     }
 

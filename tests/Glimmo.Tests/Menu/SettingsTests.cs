@@ -49,6 +49,23 @@ public sealed class SettingsTests
         Assert.Equal("Keep me", File.ReadAllText(Path.Combine(outside, "letter.txt")));
     }
 
+    [Theory]
+    [InlineData("en", "closes")]
+    [InlineData("ru", "закроется")]
+    public void The_reset_dialog_says_that_the_game_will_close_and_reads_whole(string language, string closes)
+    {
+        using var game = new TestGame();
+        game.Device.SystemLanguage = language;
+        game.Launch().SkipToGallery();
+        game.Click("SettingsButton");
+        game.Click("settings_reset_progress_title");
+        game.Wait(0.5f);
+        game.Screenshot($"settings-reset-{language}");
+
+        Assert.Contains(closes, game.TextOf("ResetProgress"));
+        Assert.Empty(game.ClippedTexts());
+    }
+
     [Fact]
     public void A_link_row_shows_once_it_has_an_address_and_the_address_cannot_add_to_the_mail()
     {

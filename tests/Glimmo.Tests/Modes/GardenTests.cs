@@ -1,6 +1,8 @@
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.Modes.Garden;
+using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Modes;
@@ -75,6 +77,73 @@ public sealed class GardenTests : IDisposable
         _game.Restart();
         var theme = _game.Get<ScriptableListTheme>().CurrentTheme.Name;
         Assert.Equal((1, 2, "blossom"), (Hub.GetFlowerPot(Tulip), Hub.GetCountShelves(), theme));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0.95, 1)]
+    [InlineData(0, 0.5, 0.5)]
+    [InlineData(0, 3, 0)]
+    [InlineData(1, 1.5, 0.5)]
+    public void A_flower_is_fresh_while_it_has_water_and_wilts_over_a_drop_s_time_once_it_has_none(
+        int drops, double dropsOfTimeLater, double freshness)
+    {
+        _game.Launch().SkipToGallery();
+        _game.MarkCompleted(Tulip);
+        Assert.True(Hub.IsUnlockedFlower(Tulip));
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, drops);
+        Open("Garden");
+        for (var drop = 0; drop < drops; drop++)
+            _game.Click($"{TulipPot}/Flower");
+
+        _game.Clock.Advance(TimeSpan.FromMinutes(dropsOfTimeLater * FlowerTank.From(_game.Get<GameConfig>()).MinutesPerDrop));
+        _game.Wait(1.5f);
+
+        // Saturation falls from 1, fresh, to 0.4, wilted.
+        var flower = _game.World.Root.GetAllInChildren<UIFlower>().Single(tile => tile.Key == Tulip);
+        Assert.Equal(0.4 + 0.6 * (1 - Math.Pow(1 - freshness, 2)), flower.Surface.Saturation, 0.02);
+    }
+
+    [Theory]
+    [InlineData("en", "In use", "Use")]
+    [InlineData("ru", "Используется", "Выбрать")]
+    public void The_shop_names_its_one_page_says_which_theme_is_in_use_and_a_pot_to_use_goes_to_the_next_flower_clicked(
+        string language, string inUse, string use)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().SkipToGallery();
+        Open("Shop");
+        Assert.Empty(_game.FindAll("Shop/pots"));
+        Assert.Empty(_game.FindAll("Shop/themes"));
+        Assert.Single(_game.FindAll("ThemesTitle"));
+        Assert.Equal(inUse, _game.TextOf("Theme_classic/Price"));
+
+        _game.Grant(Points.oxygen, 200);
+        _game.Click("Theme_blossom");
+        Assert.Equal((use, inUse), (_game.TextOf("Theme_classic/Price"), _game.TextOf("Theme_blossom/Price")));
+
+        // With a flower the pots are on offer. The tulip has bubbles to collect; after Use its pot is chosen all the same.
+        Plant(1);
+        _game.Get<UserPrefsManager>().SetBoolean(UserPrefsKeys.first_set_pot, false);
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, 3);
+        Open("Garden");
+        for (var drop = 0; drop < 3; drop++)
+            _game.Click($"{TulipPot}/Flower");
+        _game.Clock.Advance(TimeSpan.FromHours(2));
+        Open("Shop");
+        _game.Click("Shop/pots");
+        _game.Click("Pot1");
+        Assert.Equal(use, _game.TextOf("Pot1/Price"));
+        _game.Click("Pot1");
+        _game.Wait(1);
+        var oxygen = _game.Balance(Points.oxygen);
+        _game.Click($"{TulipPot}/PotFront");
+
+        Assert.True(_game.Balance(Points.oxygen) > oxygen);
+        for (var turn = 0; turn < 8 && !_game.CanClick("UsePot"); turn++)
+            _game.Click("NextPot");
+        _game.Click("UsePot");
+        Assert.Equal(1, Hub.GetFlowerPot(Tulip));
     }
 
     [Fact]
@@ -154,6 +223,69 @@ public sealed class GardenTests : IDisposable
             _game.Screenshot($"theme-{theme}-{page}");
             Assert.Empty(_game.ClippedTexts());
         }
+    }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void Only_a_tap_that_colours_a_flower_counts_toward_a_special_point(bool closed, int leaves)
+    {
+        _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.group_size, "4");
+        _game.SkipToGallery();
+        _game.Grant(Points.leaf, 1);
+        Open("Garden");
+        _game.Click($"{TulipPot}/Flower");
+        WaitForPicture();
+        _game.PressStart();
+        _game.Grant(Points.leaf, leaves);
+        var (stars, regions) = (_game.Get<SPManager>().Score, _game.Picture.Regions);
+        var region = closed ? regions.All.First(region => !region.IsOpened) : regions.Colourable.First();
+        var wrong = _game.Get<AudioManager>().GetClip(Sounds.ColoringWrong);
+
+        // A streak of one number earns a point.
+        for (var tap = 0; tap < _game.Get<GameConfig>().GetRemoteConfigValue(RemoteConfigs.dots_count_for_one_point, 0); tap++)
+        {
+            _game.ClickRegion(region);
+            Assert.Equal(closed, _game.Game.Mixer.Voices.Any(voice => voice.Clip == wrong));
+            if (_game.FindAll("PointsAlert").Any())
+                _game.Click("PointsAlert/Answer0");
+        }
+
+        Assert.Equal((stars, false, leaves), (_game.Get<SPManager>().Score, region.IsComplete, _game.Balance(Points.leaf)));
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("chooser")]
+    public void A_pot_whose_product_names_another_id_is_bought_once_and_then_used(string road)
+    {
+        _game.Launch().Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shop, """
+            {"categories":{"pots":{"type":{"all":{"1":{"id":"pot-1","oxygen":10},"2":{"id":"1","oxygen":10}}}}}}
+            """);
+        Plant(1);
+        _game.SkipToGallery();
+        _game.Grant(Points.oxygen, 30);
+
+        if (road == "chooser")
+        {
+            Open("Garden");
+            _game.Click($"{TulipPot}/PotFront");
+            _game.Click("NextPot");
+            _game.Click("BuyPot");
+            _game.WaitUntil(() => Hub.GetFlowerPot(Tulip) == 1);
+        }
+        else
+        {
+            Open("Shop");
+            _game.Click("Shop/pots");
+            _game.Click("Pot1");
+            _game.Wait(0.5f);
+            _game.Click("Pot1");
+            _game.WaitUntil(() => _game.CanClick("PotTutor/CloseTutor"));
+        }
+
+        Assert.Equal(20, _game.Balance(Points.oxygen));
+        Assert.Equal(["1"], Hub.PurchasedPots.Keys);
     }
 
     [Fact]

@@ -77,5 +77,13 @@ internal sealed class Ledger(TestGame game)
         Assert.True(lost == 0, $"{picture.Key} has lost {lost} regions.");
         if (now.Count > 0)
             _coloured[picture.Key] = now;
+
+        // The group counter says what it counts, whatever mix of taps and aids came before.
+        var counter = game.FindAll("GroupCount").FirstOrDefault()?.Get<Text>();
+        if (!picture.IsFlowerMode && counter is { IsActiveAndEnabled: true } && counter.Value.Split('/') is [var done, var total])
+        {
+            var inGroup = picture.Groups.CurrentGroupRegions.Count(region => region.IsComplete);
+            Assert.True(int.Parse(done) == inGroup && inGroup <= int.Parse(total), $"The group counter says {done}/{total}.");
+        }
     }
 }

@@ -60,14 +60,19 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_lead_to_the_privacy_choices()
+    public void Without_a_store_or_privacy_choices_the_settings_offer_neither_and_no_rating_is_asked_for()
     {
+        // As on the desktop: the clips are the game's own, and no store is there to rate in.
+        _game.Device.HasStore = false;
         _game.Launch().SkipToGallery();
+        Assert.False(IsOfferedAt(3));
 
         _game.Click("SettingsButton");
-        _game.Click("gdpr_options");
+        _game.Wait(0.5f);
 
-        Assert.Contains("Your privacy", _game.TextOf("Alert"));
+        Assert.Empty(_game.FindAll("settings_rate"));
+        Assert.Empty(_game.FindAll("gdpr_options"));
+        Assert.True(_game.CanClick("settings_share"));
     }
 
     [Theory]

@@ -94,6 +94,27 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public void A_price_below_zero_sells_nothing_and_pays_nothing()
+    {
+        var config = _game.Get<GameConfig>();
+        config.SetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price, "-100");
+        config.SetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price_step, "1");
+        config.SetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price_inc, "0");
+        var (answers, shelves) = (_game.Record<OnBuyProductSignal>(), Hub.GetCountShelves());
+        Wallet.ChangePoints(Points.oxygen, 5);
+
+        _game.Fire(new BuyShelfSignal());
+        _game.Fire(new BuyProductSignal(new ProductModel { Id = "2", Oxygen = -50 }, ShopCategotyTabs.Pots));
+        _game.Fire(new BuyProductSignal(new ProductModel { Id = "lagoon", Oxygen = -1 }, ShopCategotyTabs.Theme));
+
+        Assert.Equal((5, shelves), (Oxygen, Hub.GetCountShelves()));
+        Assert.Equal([false, false], answers.Select(answer => answer.Result));
+        Assert.Empty(Hub.PurchasedPots);
+        Assert.Equal(["classic"], Hub.UnlockedThemes);
+        Assert.Equal(3, _game.Device.Log.Count(line => line.Contains("oxygen; it is not sold")));
+    }
+
+    [Fact]
     public void After_a_cloud_merge_the_counters_silently_follow_the_record()
     {
         var changes = _game.Record<OnChangedParamSignal>();

@@ -116,7 +116,8 @@ public sealed class LookTests
     {
         using var bench = new KitBench();
         var (bus, announced) = (bench.Get<SignalBus>(), bench.Hear<ChangeThemeSignal>());
-        var manager = new UIThemeManager(bench.Themes, bus, bench.Get<SceneRoot>());
+        var manager = new UIThemeManager(
+            bench.Themes, bus, bench.Get<SceneRoot>(), bench.Get<Workers>(), bench.Get<TaskHost>());
         bench.Themes.Current = stored;
         manager.Initialize();
 

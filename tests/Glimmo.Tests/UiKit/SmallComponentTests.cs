@@ -1,4 +1,3 @@
-using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.UiKit;
 
@@ -45,7 +44,7 @@ public sealed class SmallComponentTests : IDisposable
         var view = _bench.Show(_bench.Build.Scroll(new Node("Long").Sized(height: 6000)));
         var group = view.Node.Add(new CanvasGroup());
         var fade = view.Node.Add(new UICanvasAlphaTween(group, finishValue: 0) { SpeedCurve = Curve.Linear });
-        view.Node.Add(new UITweenLinkerSimple(view, fade, _bench.Get<SignalBus>())).Initialize();
+        view.Node.Add(new UITweenLinkerSimple(view, fade)).Initialize();
         _bench.Step(2);
 
         foreach (var position in new[] { 0.25f, 1 })

@@ -74,6 +74,8 @@ public sealed class AdsManager(
         }
     }
 
+    public bool HasConsentFlow => wrapper.HasConsentFlow;
+
     /// <summary>Reopens the video source's privacy choices.</summary>
     public void ShowConsentFlow() => wrapper.ShowConsentFlow();
 

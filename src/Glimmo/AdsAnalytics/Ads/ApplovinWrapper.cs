@@ -115,6 +115,8 @@ public sealed class ApplovinWrapper(IRewardedVideos videos, InternetManager inte
         UpdateAdsState();
     }
 
+    public bool HasConsentFlow => videos.HasConsentFlow;
+
     public void ShowConsentFlow() => videos.ShowConsentFlow();
 
     private static string Describe(AdInfo ad) => $"{ad.AdUnitId}; {ad.NetworkName}; {ad.CreativeId}; {ad.NetworkPlacement}";

@@ -1,11 +1,12 @@
 using System.Text;
 using Glimmo.Core;
+using Glimmo.Data;
 using Glimmo.Platform;
 
 namespace Glimmo.AdsAnalytics;
 
 /// <summary>The desktop's identity: a random id for each installation, which says nothing about the machine.</summary>
-public sealed class InstallationIdentity(GameFolders folders) : IDeviceIdentity
+public sealed class InstallationIdentity(GameFolders folders, DamagedFiles damaged) : IDeviceIdentity
 {
     /// <summary>A desktop has no push messaging.</summary>
     public event Action<string>? PushTokenReceived
@@ -26,8 +27,12 @@ public sealed class InstallationIdentity(GameFolders folders) : IDeviceIdentity
         var fresh = Guid.NewGuid();
         try
         {
-            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
-                return stored;
+            if (damaged.Read(path, content => Guid.TryParse(Encoding.ASCII.GetString(content), out var id) ? $"{id}" : null, Ceilings.Identity)
+                is { } stored)
+            {
+                return Guid.Parse(stored);
+            }
+
             AtomicFile.Write(path, Encoding.ASCII.GetBytes(fresh.ToString()));
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))

@@ -67,6 +67,10 @@ public sealed class RemoteConfigManager(
         var seconds = !installedEarlier && internet.CheckInternetConnection() ? clock.GetUtcNow().ToUnixTimeSeconds() : 0;
         analytics.SetUserProperty(nameof(UserPrefsKeys.custom_install_date), seconds.ToString(CultureInfo.InvariantCulture));
         prefs.SetBoolean(UserPrefsKeys.custom_install_date, true, save: true);
+
+        // The date is the first start that could tell it; an offline start leaves it to the next one.
+        if (seconds > 0)
+            prefs.SetBoolean(UserPrefsKeys.first_initialize, true, save: true);
     }
 
     private void FetchComplete(FetchStatus status)

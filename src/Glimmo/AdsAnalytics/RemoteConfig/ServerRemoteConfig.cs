@@ -11,6 +11,7 @@ public sealed class ServerRemoteConfig(
     NetworkManager network,
     ContentServers servers,
     GameFolders folders,
+    DamagedFiles damaged,
     GlobalTaskHost taskHost,
     TimeProvider clock,
     DebugManager log) : IRemoteConfigSource
@@ -45,9 +46,14 @@ public sealed class ServerRemoteConfig(
         // An answer from the future means that the clock was set back, and says nothing about its age.
         var age = clock.GetUtcNow() - Active.Time;
         if (Active.Address == address && age >= TimeSpan.Zero && age < expiration)
+        {
             ended(FetchStatus.Success);
+        }
         else
-            taskHost.StartTask(network.GetRequestCoroutine<Dictionary<string, string?>>(address, Take, TimeoutSeconds, false));
+        {
+            taskHost.StartTask(network.GetRequestCoroutine<Dictionary<string, string?>>(
+                address, Take, TimeoutSeconds, false, Ceilings.RemoteValues));
+        }
 
         void Take(Dictionary<string, string?>? values)
         {
@@ -75,17 +81,9 @@ public sealed class ServerRemoteConfig(
 
     public string GetValue(string key) => Active.Values.GetValueOrDefault(key) ?? _defaults.GetValueOrDefault(key, "");
 
-    private Answer? ReadCache()
-    {
-        try
-        {
-            return File.Exists(CachePath) ? Json.ParseOrNull<Answer>(File.ReadAllText(CachePath)) : null;
-        }
-        catch (Exception exception) when (AtomicFile.IsFileError(exception))
-        {
-            return null;
-        }
-    }
+    /// <summary>A copy that is too large or unreadable is kept aside, and the defaults hold until the next fetch.</summary>
+    private Answer? ReadCache() =>
+        damaged.Read(CachePath, content => Json.ParseOrNull<Answer>(Encoding.UTF8.GetString(content)), Ceilings.RemoteValues);
 
     private sealed record Answer(string Address, DateTimeOffset Time, Dictionary<string, string?> Values);
 }

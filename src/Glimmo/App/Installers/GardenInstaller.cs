@@ -11,6 +11,7 @@ public sealed class GardenInstaller : Module
     {
         builder.Bind<ScriptablePotList>();
         builder.Bind<FlowerServices>();
+        builder.Bind<PotPlacement>();
         builder.BindTemplate<FlowerLayout>();
         builder.BindTemplate<UIPotFlower>();
         builder.BindTemplate<UIShelf>();

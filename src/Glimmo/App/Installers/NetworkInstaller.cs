@@ -9,6 +9,7 @@ public sealed class NetworkInstaller : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.Bind<InternetManager>();
+        builder.Bind<ServerOrigins>();
         builder.Bind<NetworkManager>();
         builder.Bind<ContentServers>();
         builder.Bind<DatabaseManager>();

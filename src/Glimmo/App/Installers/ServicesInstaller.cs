@@ -23,5 +23,6 @@ public sealed class ServicesInstaller : Module
         builder.Bind<NativePopupManager>();
         builder.Bind<RateOffer>();
         builder.Bind<PointsAlert>();
+        builder.Bind<SaveFailureNotice>();
     }
 }

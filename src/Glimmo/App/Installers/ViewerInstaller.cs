@@ -16,7 +16,6 @@ public sealed class ViewerInstaller : Module
         builder.Bind<ViewerAnalytics>();
         builder.Bind<ReminderSetup>();
 
-        // Before the gestures: a release is judged by the phase that they left in the frame before.
         builder.Bind<ViewerManager>();
         builder.Bind<ViewerCamera>();
         builder.Bind<DoubleTapZoom>();

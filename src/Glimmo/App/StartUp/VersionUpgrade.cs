@@ -15,7 +15,7 @@ public sealed class VersionUpgrade(RuntimeGameConfig hub, GameConfig config, Use
         if (stored.AppVersion == build.AppVersion)
             return;
 
-        if (float.TryParse(stored.AppVersion, CultureInfo.InvariantCulture, out var version) && version < OldVersionThreshold)
+        if (MajorAndMinor(stored.AppVersion) < OldVersionThreshold)
             prefs.SetBoolean(UserPrefsKeys.is_old, true, save: true);
         if (hub.Versions.Config is { } offered)
         {
@@ -26,5 +26,13 @@ public sealed class VersionUpgrade(RuntimeGameConfig hub, GameConfig config, Use
         }
 
         analytics.LogConfigs(stored);
+    }
+
+    /// <summary>"2.8.1" reads as 2.8: a patch number does not make a version newer than its line. Null when it is no version.</summary>
+    private static float? MajorAndMinor(string? version)
+    {
+        var parts = (version ?? "").Split('.');
+        var text = parts.Length > 2 ? $"{parts[0]}.{parts[1]}" : version;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
 }

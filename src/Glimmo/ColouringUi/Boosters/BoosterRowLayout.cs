@@ -7,9 +7,9 @@ namespace Glimmo.ColouringUi;
 public sealed class BoosterRowLayout : ScreenLayout
 {
     /// <summary>How far above the screen's bottom the row ends.</summary>
-    public const float Top = Space.Margin + Height;
+    public const float Top = Sizes.BoosterRowTop;
 
-    private const float Height = 200;
+    private const float Height = Top - Space.Margin;
 
     private readonly Vector2 _size;
 
@@ -18,7 +18,8 @@ public sealed class BoosterRowLayout : ScreenLayout
     {
         _size = gameConfig.UISymbolDisabledSize;
         Wand = Booster("WandButton", Icons.Wand, "booster_wand");
-        Hint = Booster("HintButton", Icons.Hint, "booster_hint");
+        Hint = Booster("HintButton", Icons.Hint, "booster_hint")
+            .Holding(Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Art(Sprites.SpecialPoint, 36)).Named("HintPrice"));
         AllIn = Booster("AllInButton", Icons.Fill, "booster_all_in");
 
         // It grows out of nothing when it is offered.
@@ -76,7 +77,15 @@ public sealed class BoosterRowLayout : ScreenLayout
         return button;
     }
 
-    private Node Tag(Color color, params Piece[] content) => Row(2, content).Named("Tag").Padded(Edges.Symmetric(12, 2))
-        .Hugging(width: true).At(TextAnchor.UpperRight, -14, 36)
-        .With(new Image { Color = color, CornerRadius = Image.Round, RaycastTarget = false });
+    /// <summary>
+    /// A chip over the button's corner, rimmed in the card's white and lifted by a shadow, so that it is never taken for a
+    /// marker passing under the row.
+    /// </summary>
+    private Node Tag(Color color, params Piece[] content)
+    {
+        var chip = Row(2, content).Named("Chip").Padded(Edges.Symmetric(12, 2)).Hugging(width: true)
+            .With(new Image { Color = color, CornerRadius = Image.Round, RaycastTarget = false });
+        return Row(0, chip).Named("Tag").Padded(Edges.Symmetric(5)).Hugging(width: true).At(TextAnchor.UpperRight, -10, 40)
+            .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft, RaycastTarget = false });
+    }
 }

@@ -15,12 +15,14 @@ public abstract class FinishLayout : ScreenLayout
     private readonly Color _top;
     private readonly Color _bottom;
     private readonly Image _background = Backdrop(Colors.Page);
+    private readonly Node _sheet;
 
     protected FinishLayout(Kit kit, Random random, string name, Color top, Color bottom)
         : base(kit)
     {
         (_top, _bottom) = (top, bottom);
-        Rays = Art(Sprites["rays"], 1700).Tinted(Color.White.WithAlpha(0.55f)).At(TextAnchor.MiddleCenter, y: 170);
+        Rays = new Node("Rays").Add(new SunRays()).Sized(1700, 1700).Tinted(Color.White.WithAlpha(0.55f))
+            .At(TextAnchor.MiddleCenter, y: 170);
         Praise = Label("", TextStyle.Display).Named("Praise").OneLine().Sized(Sizes.Content, 120)
             .At(TextAnchor.MiddleCenter, y: 700);
         Replay = IconButton(Icons.Replay, Sizes.Button).At(TextAnchor.MiddleCenter, -370, -570);
@@ -32,14 +34,14 @@ public abstract class FinishLayout : ScreenLayout
         Picture = Group("Picture").Stretch();
         Header = Group("Header", Praise, Replay).Stretch().Add(new CanvasGroup());
         Buttons = Group("Buttons", Share).Stretch().Add(new CanvasGroup());
-        var sheet = Group("Sheet", Rays, Salute.Node, Picture, Header, Buttons).Sized(Sizes.Canvas, 1800)
+        _sheet = Group("Sheet", Rays, Salute.Node, Picture, Header, Buttons).Sized(Sizes.Canvas, 1800)
             .With(AspectDependent.Scale((1.3333f, 0.78f), (1.7777f, 1)));
-        Root = Layer(name, CanvasOrder.Finish, _background, sheet).Hidden();
+        Root = Layer(name, CanvasOrder.Finish, _background, _sheet).Hidden();
     }
 
     public Node Root { get; }
 
-    public Image Rays { get; }
+    public SunRays Rays { get; }
 
     /// <summary>Bursts from behind the picture when that has settled.</summary>
     public Confetti Salute { get; }
@@ -58,6 +60,28 @@ public abstract class FinishLayout : ScreenLayout
     public CanvasGroup Header { get; }
 
     public CanvasGroup Buttons { get; }
+
+    /// <summary>
+    /// Where the filmed square of the picture shows, in the sheet's units from its middle, at the picture's rest size of 1;
+    /// null where the picture stands in something else.
+    /// </summary>
+    protected virtual Rect? FilmedSquare => null;
+
+    /// <summary>
+    /// The scale the picture settles from: as large as the screen allows while every part of it stays in sight, so that it
+    /// is whole at every moment of its settling.
+    /// </summary>
+    /// <param name="content">What the picture covers, in world units from the filmed square's middle.</param>
+    public float StartScaleFor(Rect content, Vector2 canvas)
+    {
+        if (FilmedSquare is not { } square || content.Width <= 0)
+            return StartScale;
+        var perUnit = square.Width / RegionShape.PictureSide;
+        var (low, high) = ((square.Center + content.Min * perUnit) * _sheet.Scale, (square.Center + content.Max * perUnit) * _sheet.Scale);
+        var reach = Vector2.Max(Vector2.Abs(low), Vector2.Abs(high));
+        var room = canvas / 2 - new Vector2(Space.Margin);
+        return Math.Clamp(MathF.Min(room.X / reach.X, room.Y / reach.Y), RestScale, StartScale);
+    }
 
     /// <summary>From the plain stage of the colouring view at 0 to the menu's own colours at 1.</summary>
     public void Tint(float amount)

@@ -1,10 +1,14 @@
+using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.Platform;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>Shares the finished picture or its video. The picture is captured on demand, once an opening.</summary>
+/// <summary>
+/// Shares the finished picture or its video. The picture is captured on demand, once an opening, and its pixels are made and
+/// encoded on a worker. A capture that fails is said, and the share ends.
+/// </summary>
 public sealed class FinishSharing(
     FinishReplay replay,
     ScreenCaptureManager capture,
@@ -15,9 +19,12 @@ public sealed class FinishSharing(
     IDevice device,
     LocalizationManager texts,
     GameConfig config,
-    RuntimeGameConfig runtime)
+    RuntimeGameConfig runtime,
+    Workers workers,
+    TaskHost tasks)
 {
     private byte[]? _jpeg;
+    private int _opening;
 
     /// <param name="done">Runs however the share ends.</param>
     public void Share(Action done)
@@ -32,7 +39,7 @@ public sealed class FinishSharing(
         [
             texts.GetValue(LocalizationKey.photo),
             texts.GetValue(LocalizationKey.video),
-            texts.GetValue(LocalizationKey.no_button),
+            texts.GetValue("share_cancel"),
         ];
         dialogs.ShowActionSheet(texts.GetValue(LocalizationKey.share_as_vek), choices, choice =>
         {
@@ -48,33 +55,64 @@ public sealed class FinishSharing(
         });
     }
 
-    public void ForgetCapture() => _jpeg = null;
+    /// <summary>The menu closes: a capture still being made is not shared.</summary>
+    public void ForgetCapture() => (_jpeg, _opening) = (null, _opening + 1);
 
     private void ShareImage(Action done)
     {
-        if (_jpeg is null)
+        if (_jpeg is not null)
         {
-            using var picture = capture.OnScreenCaptureFromCamera(
-                config.UserScreenshotsResolution, TextureFormat.RGB24, camera.Camera);
-            _jpeg = picture.EncodeToJpg();
+            SaveAndOffer(_jpeg, done);
+            return;
         }
 
-        files.SaveScreenshot(runtime.ImageItemKey + ".jpg", _jpeg, path =>
+        var shot = capture.Shoot(config.UserScreenshotsResolution, TextureFormat.RGB24, camera.Camera);
+        var encoding = workers.Run(() =>
         {
-            var link = config.GetRemoteConfigValue(RemoteConfigs.sharing_url);
-            Offer($"{texts.GetValue(LocalizationKey.sharing_text_vek)} {link}", "image/png", path);
-            done();
+            using (shot)
+            {
+                using var picture = shot.Develop();
+                return picture.EncodeToJpg();
+            }
+        });
+        var opening = _opening;
+        tasks.After(Wait.For(encoding), () =>
+        {
+            if (opening != _opening)
+            {
+                done();
+                return;
+            }
+
+            if (!encoding.IsCompletedSuccessfully)
+            {
+                Alert("capture_failed");
+                done();
+                return;
+            }
+
+            _jpeg = encoding.Result;
+            SaveAndOffer(_jpeg, done);
         });
     }
+
+    private void SaveAndOffer(byte[] jpeg, Action done) => files.SaveScreenshot(runtime.ImageItemKey + ".jpg", jpeg, path =>
+    {
+        var link = config.GetRemoteConfigValue(RemoteConfigs.sharing_url);
+        Offer($"{texts.GetValue(LocalizationKey.sharing_text_vek)} {link}", "image/png", path);
+        done();
+    });
+
+    private void Alert(string text) => dialogs.ShowAlert(
+        texts.GetValue(LocalizationKey.error_sharing_title),
+        texts.GetValue(text),
+        [new DialogButton(texts.GetValue(LocalizationKey.ok))]);
 
     private void Offer(string text, string mimeType, string? path)
     {
         if (!File.Exists(path))
         {
-            dialogs.ShowAlert(
-                texts.GetValue(LocalizationKey.error_sharing_title),
-                texts.GetValue("share_failed"),
-                [new DialogButton(texts.GetValue(LocalizationKey.ok))]);
+            Alert("share_failed");
             return;
         }
 

@@ -8,6 +8,7 @@ namespace Glimmo.ColouringUi;
 public sealed class PictureFinishLayout : FinishLayout
 {
     private const float CardSide = 970;
+    private const float CardRise = 190;
     private const float Mount = 26;
 
     public PictureFinishLayout(Kit kit, VideoCamera camera, TaskHost taskHost, Random random)
@@ -16,7 +17,7 @@ public sealed class PictureFinishLayout : FinishLayout
         var view = Group("Mask", new Node("View").Stretch().With(new CameraImage(camera.Camera)))
             .Stretch(Mount).With(new Mask(34));
         Picture.Holding(Box(Colors.Card, 56, Shadows.Raised).Named("Card").Sized(CardSide, CardSide)
-            .At(TextAnchor.MiddleCenter, y: 190).Holding(view));
+            .At(TextAnchor.MiddleCenter, y: CardRise).Holding(view));
 
         Balance = Counter(Points.drop).Named("Balance").At(TextAnchor.UpperCenter);
         Reward = Counter(Points.drop).Named("Reward");
@@ -34,6 +35,9 @@ public sealed class PictureFinishLayout : FinishLayout
     }
 
     public UIPointsPanel Balance { get; }
+
+    protected override Rect? FilmedSquare =>
+        Rect.Around(new Vector2(0, CardRise), new Vector2(CardSide - 2 * Mount));
 
     public UIPointsPanel Reward { get; }
 

@@ -16,6 +16,8 @@ public sealed record WinMenuServices(
     Random Random,
     TaskHost Tasks,
     SceneRoot Root,
+    ViewerCamera View,
+    Screen Screen,
     SignalBus Signals);
 
 /// <summary>
@@ -31,6 +33,7 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     private readonly List<TaskHandle> _opening = [];
     private bool _closing;
     private bool _waitingForCamera;
+    private float _startScale = FinishLayout.StartScale;
 
     protected bool IsOpen => Status != SharingMenuStatus.None;
 
@@ -101,6 +104,7 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
         Status = status;
         layout.Praise.Value = services.Texts.DrawPraise(services.Random);
         FinishLayout.Fade(layout.Buttons, 0);
+        _startScale = layout.StartScaleFor(services.View.PictureBounds, services.Screen.CanvasSize);
         ShowSettling(0);
         layout.Root.Active = true;
         Signals.Fire(new OnSharingZoominSignal());
@@ -118,7 +122,7 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     protected void ShowSettling(float progress)
     {
         var eased = Curve.EaseOut.Evaluate(progress);
-        layout.Picture.Scale = new Vector2(float.Lerp(FinishLayout.StartScale, FinishLayout.RestScale, eased));
+        layout.Picture.Scale = new Vector2(float.Lerp(_startScale, FinishLayout.RestScale, eased));
         layout.Tint(progress);
         FinishLayout.Fade(layout.Header, Math.Clamp(4 * progress - 3, 0, 1));
     }

@@ -42,7 +42,8 @@ public sealed class UIMusicItem(
         return this;
     }
 
-    public void ChangeStatus(Status status)
+    /// <param name="keepChoice">Other music has taken over: the track stays the one to come back with the next picture.</param>
+    public void ChangeStatus(Status status, bool keepChoice = false)
     {
         var previous = CurrentStatus;
         if (status == previous)
@@ -52,14 +53,14 @@ public sealed class UIMusicItem(
 
         if (status == Status.Plaing)
             LoadAndPlay();
-        else if (previous == Status.Plaing && (_audioClip is null || audio.StopAudio(_audioClip)) && runtime.MusicItemKey == Key)
+        else if (previous == Status.Plaing && !keepChoice && Stop() && runtime.MusicItemKey == Key)
             runtime.MusicItemKey = "";
     }
 
     protected override void OnCreated() => Own(signalBus.Subscribe<OnPlayAudioClipSignal>(signal =>
     {
         if (signal.Clip != _audioClip)
-            ChangeStatus(Status.Unlocked);
+            ChangeStatus(Status.Unlocked, keepChoice: true);
     }));
 
     protected override void OnFirstFrame() => fileManager.LoadMusicTexture(_track.Image, _track.Image, cover =>
@@ -73,6 +74,9 @@ public sealed class UIMusicItem(
         if (_layout.Cover.Texture is not null)
             fileManager.UnloadImageTexture(_track.Image);
     }
+
+    /// <summary>A track still loading has nothing to stop yet.</summary>
+    private bool Stop() => _audioClip is null || audio.StopAudio(_audioClip);
 
     private void LoadAndPlay()
     {

@@ -7,25 +7,36 @@ namespace Glimmo.ColouringUi;
 public sealed class CatalogueRefresh(InternetManager internet, DatabaseManager database, TaskHost taskHost, SignalBus signalBus)
     : IInitializable
 {
-    private TaskHandle? _refresh;
+    private bool _refreshing;
 
     public void Initialize() => signalBus.Subscribe<OnInternetConnectedSignal>(OnInternetConnected);
 
-    // Returns of the connection take turns: one starts a refresh, the next calls it off.
+    // Each return refreshes once. One that comes while a refresh runs is served by it: that refresh is online already.
     private void OnInternetConnected()
     {
-        _refresh?.Stop();
-        _refresh = _refresh is null ? taskHost.StartTask(Redraw()) : null;
+        if (_refreshing)
+            return;
+        _refreshing = true;
+        taskHost.StartTask(Redraw());
     }
 
     private IEnumerator<Wait> Redraw()
     {
-        if (internet.CheckInternetConnection())
+        try
         {
-            database.ReadConfigs();
-            yield return Wait.Until(() => database.Status == DatabaseStatus.Connected);
-        }
+            if (internet.CheckInternetConnection())
+            {
+                // The status may still say "connected" from the refresh before, so the end is told by the callback.
+                var ended = false;
+                database.ReadConfigs(() => ended = true);
+                yield return Wait.Until(() => ended);
+            }
 
-        signalBus.Fire(new OnRedrawView());
+            signalBus.Fire(new OnRedrawView());
+        }
+        finally
+        {
+            _refreshing = false;
+        }
     }
 }

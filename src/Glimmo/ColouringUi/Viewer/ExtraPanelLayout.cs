@@ -15,7 +15,9 @@ public sealed class ExtraPanelLayout : ScreenLayout
         OpenNextLayer = Line("NextGroupButton", Icon(Icons.Layers), Words.Key("aid_next_group"), Price(), Sounds.Button);
         SearchLayer = Line("FindButton", Icon(Icons.Eye), Words.Key("aid_find"), Price(), Sounds.Button);
         AutoplayIcons = new PlayPauseIcons(Icon(Icons.Play), Icon(Icons.Pause));
-        Autoplay = Line("AutoplayButton", AutoplayIcons.Node, Words.Key("aid_autoplay"), Price(), sound: null);
+        AutoplayPerPass = Caption("").Named("PerPass").OneLine();
+        var perPass = Row(6, Caption("1").OneLine(), Art(Sprites.SpecialPoint, 40), AutoplayPerPass);
+        Autoplay = Line("AutoplayButton", AutoplayIcons.Node, Words.Key("aid_autoplay"), perPass, sound: null);
         var more = Row(12, Caption(Words.Key("aid_more_stars")).OneLine(),
             Circle(Colors.Reward, 56).Holding(Icon(Icons.Plus, Color.White, 32)));
         var addPoints = Line("AddPointsButton", Art(Sprites.SpecialPoint, Sizes.Icon), "0", more, sound: null);
@@ -53,6 +55,9 @@ public sealed class ExtraPanelLayout : ScreenLayout
 
     public PlayPauseIcons AutoplayIcons { get; }
 
+    /// <summary>A run takes a star for each pass of this many regions, and says so.</summary>
+    public Text AutoplayPerPass { get; }
+
     public Button AddPoints { get; }
 
     public Text Stars { get; }
@@ -64,7 +69,9 @@ public sealed class ExtraPanelLayout : ScreenLayout
 
     private CanvasGroup ToggleMark { get; }
 
-    public void ShowToggle(bool open) => Toggle.Icon.Sprite = Sprites[open ? Icons.Close : Icons.Sparkle];
+    /// <summary>While auto-colouring runs with the panel folded, the button is its pause sign: unfolding stops the run.</summary>
+    public void ShowToggle(bool open, bool autoColouring) =>
+        Toggle.Icon.Sprite = Sprites[open ? Icons.Close : autoColouring ? Icons.Pause : Icons.Sparkle];
 
     private UIButton Line(string name, Piece icon, Words words, Piece end, Sounds? sound)
     {

@@ -11,6 +11,7 @@ public sealed class UIViewerAdditionalPanel : Component
     private readonly ExtraPanelLayout _layout;
     private readonly SignalBus _signalBus;
     private int _actionLayersCounter;
+    private bool _autoColouring;
 
     public UIViewerAdditionalPanel(ExtraPanelLayout layout, ViewerControls controls, GameConfig gameConfig, SignalBus signalBus)
     {
@@ -31,6 +32,19 @@ public sealed class UIViewerAdditionalPanel : Component
                 ForceClose();
         });
         signalBus.Subscribe<SelectStartImageLayerSignal>(ForceClose);
+
+        // What an aid found, coloured or opened must not lie behind the card, nor the group's praise over it.
+        signalBus.Subscribe<AdditionalPanelButtonClickedSignal>(signal =>
+        {
+            if (signal.Button is UIViewerButtonType.OpenNextGroup or UIViewerButtonType.LookForLayer or UIViewerButtonType.Autoplay)
+                ForceClose();
+        });
+        signalBus.Subscribe<ShowHideGroupEndWindow>(ForceClose);
+        signalBus.Subscribe<AutoColoringStateChangedSignal>(signal =>
+        {
+            _autoColouring = signal.AutoColorState;
+            layout.ShowToggle(Opened, _autoColouring);
+        });
     }
 
     public bool Opened { get; private set; }
@@ -51,7 +65,7 @@ public sealed class UIViewerAdditionalPanel : Component
     private void Slide(bool open)
     {
         Opened = open;
-        _layout.ShowToggle(open);
+        _layout.ShowToggle(open, _autoColouring);
         _layout.Panel.Active = true;
         StopAllTasks();
         StartTask(_layout.Panel.MoveTo(open ? ExtraPanelLayout.Unfolded : ExtraPanelLayout.Folded, Pace.Normal)

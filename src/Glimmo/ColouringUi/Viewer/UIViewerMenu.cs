@@ -65,7 +65,10 @@ public sealed class UIViewerMenu(
         if (runtime.ImageItemKey != gameConfig.StartImage)
             runtime.SessitonImageTapped++;
         VeilPlayButton(false);
-        playButton.Initialize(layer.SymbolItem.Color, () => StartColouring(layer));
+
+        // The back key answers before the first press as it does afterwards.
+        backButtonManager.AddAction(SaveBeforeBack, this, PressesToLeave);
+        playButton.Initialize(layer, layer.SymbolItem.Color, () => StartColouring(layer));
     }
 
     private void StartColouring(LayerImageItem layer)

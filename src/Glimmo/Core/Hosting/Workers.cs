@@ -25,6 +25,16 @@ public sealed class Workers(NativeLogger log)
     public T Track<T>(T task)
         where T : Task => Add(task, mustFinish: false);
 
+    /// <summary>How many of the noted requests and the like are still under way.</summary>
+    public int TrackedRunning
+    {
+        get
+        {
+            lock (_lock)
+                return _running.Count(work => !work.MustFinish && !work.Task.IsCompleted);
+        }
+    }
+
     /// <summary>Blocks until no work runs, including work started meanwhile. False when the time ran out.</summary>
     public bool WaitUntilIdle(TimeSpan timeout, bool includeTracked = false)
     {

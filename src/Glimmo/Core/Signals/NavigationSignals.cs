@@ -45,8 +45,6 @@ public sealed record OnSharingZoomoutFinishedSignal;
 /// <summary>The catalogues were read again: the calendar views redraw.</summary>
 public sealed record OnRedrawView;
 
-public sealed record ShowSharingMenuWithImageSignal(SharingMenuStatus Status, Texture? Texture);
-
 /// <summary>Why the finish menu opens.</summary>
 public enum SharingMenuStatus
 {

@@ -69,7 +69,8 @@ public sealed class ChallengeCollection
 
     private void AddWeek(Dictionary<DateTime, MonthImages> months, DateTime weekStart, List<ImageModel> pictures)
     {
-        var first = pictures.FirstOrDefault()?.ChallengeDate ?? weekStart;
+        // A picture without a day number is dated the day before its week, which must not move the week with it.
+        var first = pictures.FirstOrDefault()?.ChallengeDate is { } earliest && earliest > weekStart ? earliest : weekStart;
         var last = pictures.LastOrDefault()?.ChallengeDate ?? weekStart.AddDaysClamped(6);
 
         // Week numbers look ahead, which the calendar's very end does not allow.

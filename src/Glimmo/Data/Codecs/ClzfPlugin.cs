@@ -41,8 +41,11 @@ public static unsafe partial class ClzfPlugin
         return file[..(HeaderLength + (int)length)];
     }
 
-    /// <summary>Null for a damaged file. A declared length is believed only as far as the data could fill it.</summary>
-    public static byte[]? Decompress(ReadOnlySpan<byte> file)
+    /// <summary>
+    /// Null for a damaged file, or one that would hold more than <paramref name="ceiling"/> bytes. A declared length is
+    /// believed only as far as the data could fill it, and is checked before anything is allocated.
+    /// </summary>
+    public static byte[]? Decompress(ReadOnlySpan<byte> file, int ceiling = MaxLength)
     {
         if (file.Length <= HeaderLength)
             return null;
@@ -50,9 +53,11 @@ public static unsafe partial class ClzfPlugin
         var length = BinaryPrimitives.ReadInt32LittleEndian(file);
         var kind = file[HeaderLength - 1];
         var data = file[HeaderLength..];
+        if (length > Math.Min(ceiling, MaxLength))
+            return null;
         if (kind == Stored)
             return length == data.Length ? data.ToArray() : null;
-        if (kind != Compressed || length is <= 0 or > MaxLength || length > data.Length * MaxExpansion)
+        if (kind != Compressed || length <= 0 || length > data.Length * MaxExpansion)
             return null;
 
         var content = new byte[length];

@@ -14,14 +14,16 @@ internal static class PngLimits
     private const int SignatureLength = 8;
     private const int ChunkFrame = 12;
 
+    /// <summary>The width and height that the header declares; null for a stream that is no PNG.</summary>
+    public static (uint Width, uint Height)? Declared(ReadOnlySpan<byte> png) => png.Length < 24 || !png[12..].StartsWith("IHDR"u8)
+        ? null
+        : (BinaryPrimitives.ReadUInt32BigEndian(png[16..]), BinaryPrimitives.ReadUInt32BigEndian(png[20..]));
+
     /// <summary>Why the stream must not be decoded, or null. Streams that are no PNG at all are left to the decoder.</summary>
     public static string? FindExcess(ReadOnlySpan<byte> png)
     {
-        if (png.Length < 24 || !png[12..].StartsWith("IHDR"u8))
+        if (Declared(png) is not var (width, height))
             return null;
-
-        var width = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
-        var height = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
         if (width > MaxSide || height > MaxSide)
             return $"an image of {width}x{height} is too large";
 

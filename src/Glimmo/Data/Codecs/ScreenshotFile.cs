@@ -31,10 +31,22 @@ public static class ScreenshotFile
     }
 
     /// <summary>As <see cref="Decode"/>, straight into a texture that is the caller's to release.</summary>
-    public static Texture? DecodeTexture(byte[] file, int width, int height, Action<string>? logError) =>
-        file.AsSpan().StartsWith(Signature)
-            ? LodePngPlugin.DecodeTexture(file.AsSpan(Signature.Length), logError)
-            : Decode(file, width, height)?.ToTexture();
+    /// <param name="atMost">The size is a ceiling too: a larger image is refused before it is decoded.</param>
+    public static Texture? DecodeTexture(byte[] file, int width, int height, Action<string>? logError, bool atMost = false)
+    {
+        var png = file.AsSpan().StartsWith(Signature) ? file.AsSpan(Signature.Length) : default;
+        var side = (uint)Math.Sqrt(file.Length / Texture.BytesPerPixel);
+        var (actualWidth, actualHeight) = !png.IsEmpty ? PngLimits.Declared(png) ?? (0, 0)
+            : width == height ? (side, side)
+            : ((uint)width, (uint)height);
+        if (atMost && (actualWidth > width || actualHeight > height))
+        {
+            logError?.Invoke($"An image of {actualWidth}x{actualHeight} is larger than the {width}x{height} that it is shown at.");
+            return null;
+        }
+
+        return png.IsEmpty ? Decode(file, width, height)?.ToTexture() : LodePngPlugin.DecodeTexture(png, logError);
+    }
 
     /// <summary>A copy with the rows in reverse order; null when there are too few pixels.</summary>
     public static PixelImage? Invert(PixelImage image)

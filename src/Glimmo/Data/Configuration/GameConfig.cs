@@ -19,8 +19,8 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public Vector4 CameraTranslateMinMaxValue { get; init; } = new(-13, -13, 13, 13);
 
     /// <summary>
-    /// Scaled for the screen, 1 is a view 19.2 units wide. The widest view holds a picture with a margin, clear of the bars;
-    /// the closest draws the smallest marker a tenth of the screen wide.
+    /// Scaled for the screen, 1 is a view 19.2 units wide. The closest draws the smallest marker a tenth of the screen wide;
+    /// the widest is where the camera stands before a picture is open, which then widens or narrows it to hold it whole.
     /// </summary>
     public Vector2 CameraMinMaxOrthoZoom { get; init; } = new(0.16f, 1.6f);
 
@@ -104,7 +104,7 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public TextureFormat MusicImageFormat { get; init; } = TextureFormat.RGBA32;
     public TextureFormat ScreenshotsImageFormat { get; init; } = TextureFormat.RGBA32;
     public TextureFormat ScreenshotsDefaultImageFormat { get; init; } = TextureFormat.RGBA32;
-    public Vector2Int MusicImageSize { get; init; } = new(128, 128);
+    public Vector2Int MusicImageSize { get; init; } = new(256, 256);
     public Vector2Int ScreenshotsResolution { get; init; } = new(1024, 1024);
     public Vector2Int MediumScreenshotsResolution { get; init; } = new(512, 512);
     public Vector2Int MiniScreenshotsResolution { get; init; } = new(256, 256);
@@ -185,8 +185,10 @@ public sealed class GameConfig(GameFolders folders, IDevice device, DebugModeMan
     public bool GetRemoteConfigBooleanValue(RemoteConfigs key, bool fallback = false) =>
         GetRemoteConfigValue(key, fallback ? "1" : "0") == "1";
 
+    /// <summary>The decimal point is "." and nothing else: "1,5" is no number, rather than fifteen.</summary>
     public float GetRemoteConfigValueFloat(RemoteConfigs key, float fallback = 0) =>
-        float.TryParse(GetRemoteConfigValue(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value)
+        float.TryParse(GetRemoteConfigValue(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && float.IsFinite(value)
             ? value
             : fallback;
 

@@ -6,7 +6,9 @@ namespace Glimmo.Data;
 /// <param name="WaitSaving">The callback waits until the cache copy is written.</param>
 /// <param name="Timeout">Seconds for each request.</param>
 /// <param name="Callback">Gets the content, or null.</param>
-public sealed record DownloadFileInfo(string LocalFile, bool Compressed, bool WaitSaving, int Timeout, Action<byte[]?>? Callback)
+/// <param name="Ceiling">The most bytes that the content may hold, compressed or not.</param>
+public sealed record DownloadFileInfo(
+    string LocalFile, bool Compressed, bool WaitSaving, int Timeout, Action<byte[]?>? Callback, int Ceiling)
 {
     public string FileName => Path.GetFileName(LocalFile);
 }

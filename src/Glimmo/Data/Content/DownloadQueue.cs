@@ -62,10 +62,10 @@ public sealed class DownloadQueue(
             var server = servers.Current;
             byte[]? body = null;
             var address = servers.Address(server, info.FileName);
-            yield return Wait.For(network.GetFileRequestCoroutine(address, answer => body = answer, info.Timeout));
+            yield return Wait.For(network.GetFileRequestCoroutine(address, answer => body = answer, info.Timeout, info.Ceiling));
             if (info.Compressed && body is { } packed)
             {
-                var unpacking = workers.Run(() => ClzfPlugin.Decompress(packed));
+                var unpacking = workers.Run(() => ClzfPlugin.Decompress(packed, info.Ceiling));
                 yield return Wait.For(unpacking);
                 body = unpacking.IsCompletedSuccessfully ? unpacking.Result : null;
             }

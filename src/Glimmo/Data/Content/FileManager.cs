@@ -63,8 +63,8 @@ public sealed class FileManager(
 
     /// <inheritdoc cref="TextureCache.Load"/>
     public void LoadTextureFromBytes(
-        string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback) =>
-        textures.Load(key, bytes, format, size, callback);
+        string key, byte[]? bytes, TextureFormat format, Vector2Int size, Action<Texture?>? callback, bool own = false) =>
+        textures.Load(key, bytes, format, size, callback, own);
 
     /// <inheritdoc cref="TextureCache.StopLoading"/>
     public void StopLoadingTexture(string? key, Action<Texture?>? callback) => textures.StopLoading(key ?? "", callback);
@@ -76,6 +76,9 @@ public sealed class FileManager(
     public void RemoveImageTexture(string? key) => textures.Remove(key ?? "");
 
     public bool CheckUserScreenshot(string? fileName) => screenshots.Exists(fileName);
+
+    /// <inheritdoc cref="TextureCache.HoldsLatest"/>
+    public bool HoldsLatestTexture(string? fileName) => fileName is not null && textures.HoldsLatest(fileName);
 
     /// <summary>
     /// What a tile shows. A texture cached under <paramref name="fileName"/> goes to <paramref name="textureCallback"/>.
@@ -110,9 +113,14 @@ public sealed class FileManager(
         string? fileName, byte[]? bytes, int width, int height, bool signFile, bool invert, Action<string?>? callback)
     {
         if (bytes is null or [])
+        {
             callback?.Invoke(null);
-        else
-            screenshots.Save(fileName, new PixelImage(bytes, width, height), signFile, invert, callback);
+            return;
+        }
+
+        // The tiles of the picture show the new render without reading it back.
+        Action<Texture>? written = fileName is null or NotificationScreenshot ? null : texture => textures.Refresh(fileName, texture);
+        screenshots.Save(fileName, new PixelImage(bytes, width, height), signFile, invert, callback, written);
     }
 
     /// <summary>The pixels are copied at once, so the texture may be released after the call.</summary>

@@ -16,14 +16,29 @@ public sealed class ScreenshotStore(
     public bool Exists(string? fileName) => File.Exists(disk.CachePath(Folder, fileName));
 
     /// <summary>Encodes the pixels as a <see cref="ScreenshotFile"/>; <paramref name="invert"/> turns them upside down.</summary>
-    public void Save(string? fileName, PixelImage image, bool signFile, bool invert, Action<string?>? callback)
+    /// <param name="written">When given, gets the file's texture once it is written; it is the receiver's to release.</param>
+    public void Save(
+        string? fileName, PixelImage image, bool signFile, bool invert, Action<string?>? callback, Action<Texture>? written = null)
     {
         var check = config.GetDevicePower > DevicePower.LOW;
-        Write(fileName, Encode, callback);
+        Texture? texture = null;
+        Write(fileName, Encode, path =>
+        {
+            if (texture is not null && path is not null && written is not null)
+                written(texture);
+            else
+                texture?.Dispose();
+            callback?.Invoke(path);
+        });
 
-        byte[]? Encode() => (invert ? ScreenshotFile.Invert(image) : image) is { } rows
-            ? ScreenshotFile.Encode(rows, signFile, check, log.LogError)
-            : null;
+        byte[]? Encode()
+        {
+            if ((invert ? ScreenshotFile.Invert(image) : image) is not { } rows)
+                return null;
+            if (written is not null && PixelImage.Covers(rows.Pixels.Length, rows.Width, rows.Height))
+                texture = rows.ToTexture();
+            return ScreenshotFile.Encode(rows, signFile, check, log.LogError);
+        }
     }
 
     public void Save(string? fileName, byte[] content, Action<string?>? callback) => Write(fileName, () => content, callback);

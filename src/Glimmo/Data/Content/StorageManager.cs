@@ -58,7 +58,7 @@ public sealed class StorageManager(
             if (!File.Exists(path))
                 continue;
 
-            var reading = workers.Run(() => Read(path, compressed) is { } content ? open(content) : null);
+            var reading = workers.Run(() => Read(path, compressed, request.Ceiling) is { } content ? open(content) : null);
             yield return Wait.For(reading);
             if (reading is { IsCompletedSuccessfully: true, Result: { } result })
             {
@@ -70,7 +70,11 @@ public sealed class StorageManager(
         Download(request, cached, content => callback?.Invoke(content is null ? null : open(content)));
     }
 
-    private byte[]? Read(string path, bool compressed) => compressed ? ClzfPlugin.Decompress(disk.Read(path)) : disk.Read(path);
+    private byte[]? Read(string path, bool compressed, int ceiling)
+    {
+        var content = disk.Read(path, ceiling);
+        return compressed && content is not null ? ClzfPlugin.Decompress(content, ceiling) : content;
+    }
 
     private bool IsListedAsShipped(Request request) => config.StreamingFiles.Contains(request.FileName!);
 
@@ -78,10 +82,13 @@ public sealed class StorageManager(
     {
         var timeout = config.Timeouts.GetValueOrDefault(request.Priority, request.DefaultTimeout);
         downloads.LoadFileFromStorage(
-            request.Priority, new DownloadFileInfo(cached, request.Compressed, request.WaitSaving, timeout, callback));
+            request.Priority, new DownloadFileInfo(cached, request.Compressed, request.WaitSaving, timeout, callback, request.Ceiling));
     }
 
     private sealed record Request(
         FileDownloadPriority Priority, string Folder, string? FileName, bool Compressed, int DefaultTimeout,
-        bool WaitSaving = false);
+        bool WaitSaving = false)
+    {
+        public int Ceiling => Ceilings.Of(Priority);
+    }
 }

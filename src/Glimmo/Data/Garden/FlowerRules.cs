@@ -90,14 +90,11 @@ public static class FlowerRules
         /// <summary>The local time at which the first flower runs dry; null when none has water.</summary>
         public DateTime? GetFirstDryUp() => hub.WateredFlowers().Min(flower => (DateTime?)flower.ExpiredDrop);
 
-        /// <summary>The local time of the next oxygen; null when no flower has water.</summary>
+        /// <summary>The local time of the next oxygen; null when no flower will make any before it runs dry.</summary>
         public DateTime? GetFirstOxygenAvaible()
         {
-            var now = hub.Clock.Now();
-            var period = (long)FlowerTank.From(hub.GameConfig).OxygenPeriod.TotalSeconds;
-            return hub.WateredFlowers()
-                .Select(flower => flower.GetRemains(now) % period)
-                .Min(seconds => (DateTime?)now.AddSeconds(seconds == 0 ? period : seconds));
+            var (now, tank) = (hub.Clock.Now(), FlowerTank.From(hub.GameConfig));
+            return hub.WateredFlowers().Min(flower => tank.NextOxygen(flower, now));
         }
 
         private TimeSpan? WaterLeft(string key) => hub.UpdateFlower(key)?.ExpiredDrop - hub.Clock.Now();

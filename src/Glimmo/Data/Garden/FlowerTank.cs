@@ -35,6 +35,17 @@ public readonly record struct FlowerTank(int MaxDrops, int MinutesPerDrop, int M
         }
     }
 
+    /// <summary>
+    /// When the flower makes its next oxygen: periods run on from the start of the current one, however the tank was filled.
+    /// Null when it runs dry first.
+    /// </summary>
+    public DateTime? NextOxygen(Counter flower, DateTime now)
+    {
+        var periods = Math.Max(0, (now - flower.StartDrop).Ticks / OxygenPeriod.Ticks) + 1;
+        var next = flower.StartDrop.AddTicks(periods * OxygenPeriod.Ticks);
+        return next <= flower.ExpiredDrop ? next : null;
+    }
+
     /// <summary>Adds a drop, or tops up a tank that is full.</summary>
     public void AddDrop(Counter flower, DateTime now)
     {

@@ -29,9 +29,20 @@ public sealed class DatabaseManager(
 
         if (internet.CheckInternetConnection())
         {
-            yield return Wait.For(GetData<VersionsModel>(GameConfigs.db_versions, TakeVersions, VersionsTimeout, true));
+            var answered = false;
+            yield return Wait.For(GetData<VersionsModel>(GameConfigs.db_versions, (versions, _) =>
+            {
+                answered = versions is not null;
+                TakeVersions(versions);
+            }, VersionsTimeout, true));
+
+            // Without the versions no server has answered in time, and none is waited for again: a silent server costs
+            // the one time-out. The catalogues are still asked for, and taken whenever they come.
             foreach (var download in StartDownloads().OfType<TaskHandle>())
-                yield return Wait.For(download);
+            {
+                if (answered)
+                    yield return Wait.For(download);
+            }
             runtime.TimeLastUpdateDataBase = clock.GetUtcNow().UtcDateTime;
         }
 
@@ -39,7 +50,7 @@ public sealed class DatabaseManager(
         callback?.Invoke();
     }
 
-    private void TakeVersions(VersionsModel? versions, bool serverChanged)
+    private void TakeVersions(VersionsModel? versions)
     {
         if (versions is not null)
             runtime.Versions = versions;

@@ -8,22 +8,29 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// Flags, counters and small texts that last between runs. A value is read back at once and reaches the disk with the next
-/// flush: a setter's <c>save</c>, a pause, or the end of the game. A key of another type reads as missing.
+/// flush: a setter's <c>save</c>, a pause, or the end of the game. A key of another type reads as missing. A file that cannot
+/// be read is kept aside and the preferences start empty: whoever keeps a copy of a value elsewhere takes it from there when
+/// the key is missing.
 /// </summary>
 public sealed class UserPrefsManager : IDisposable
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Flags, counters and a few short texts stay far below this.</summary>
+    private const long MaxLength = 4 << 20;
+
     private readonly string _path;
     private readonly DebugManager _log;
+    private readonly DamagedFiles _damaged;
     private readonly JObject _values;
     private bool _changed;
     private bool _isClosed;
 
-    public UserPrefsManager(GameFolders folders, DebugManager log, SignalBus signalBus)
+    public UserPrefsManager(GameFolders folders, DebugManager log, DamagedFiles damaged, SignalBus signalBus)
     {
         _path = Path.Combine(folders.Persistent, FileName);
         _log = log;
+        _damaged = damaged;
         _values = Load();
         signalBus.Subscribe<ApplicationPauseStateChangedSignal>(Save);
     }
@@ -100,19 +107,16 @@ public sealed class UserPrefsManager : IDisposable
             Save();
     }
 
-    private JObject Load()
+    private JObject Load() => _damaged.Read(_path, Parse, MaxLength) ?? [];
+
+    /// <summary>The whole text must be one object, so that a truncated file is not taken for a short one.</summary>
+    private static JObject Parse(byte[] content)
     {
-        if (!File.Exists(_path))
-            return [];
-        try
+        using var reader = new JsonTextReader(new StreamReader(new MemoryStream(content), Encoding.UTF8))
         {
-            using var reader = new JsonTextReader(File.OpenText(_path)) { DateParseHandling = DateParseHandling.None };
-            return JObject.Load(reader);
-        }
-        catch (Exception exception) when (exception is JsonException || AtomicFile.IsFileError(exception))
-        {
-            _log.LogError($"The preferences could not be read and start afresh: {exception.Message}");
-            return [];
-        }
+            DateParseHandling = DateParseHandling.None,
+        };
+        var values = JObject.Load(reader);
+        return reader.Read() ? throw new JsonReaderException("Text follows the preferences.") : values;
     }
 }

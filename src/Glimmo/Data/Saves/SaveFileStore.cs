@@ -7,14 +7,22 @@ namespace Glimmo.Data;
 
 /// <param name="Model">Null when no source could give it.</param>
 /// <param name="IsShipped">It is the default that came with the game, not a save file.</param>
-public readonly record struct LoadedModel(object? Model, bool IsShipped = false);
+/// <param name="IsDamaged">A save file of it was there but could not be read, and is kept aside.</param>
+public readonly record struct LoadedModel(object? Model, bool IsShipped = false, bool IsDamaged = false);
 
 /// <summary>
 /// One file for each model. A load tries the file, its previous copy, both again in the folder of an earlier installation,
-/// and last the default that ships as JSON. Failures are logged and never reach the caller. Call it on the main thread.
+/// and last the default that ships as JSON. Failures are logged and never reach the caller. A file of the player's folder
+/// that cannot be read is kept aside (<see cref="DamagedFiles"/>), so that no save replaces it. Call it on the main thread.
 /// </summary>
 public sealed class SaveFileStore(
-    GameFolders folders, UserPrefsManager prefs, SaveFormat format, SaveFileWriter writer, Workers workers, DebugManager log)
+    GameFolders folders,
+    UserPrefsManager prefs,
+    SaveFormat format,
+    SaveFileWriter writer,
+    DamagedFiles damaged,
+    Workers workers,
+    DebugManager log)
 {
     /// <summary>Saves the model as it is now, whatever happens to it afterwards.</summary>
     public void SaveObject(GameConfigs directory, string fileName, object? model, bool async = true)
@@ -53,13 +61,20 @@ public sealed class SaveFileStore(
         string[] roots = ignoreSaved ? [] : [folders.Persistent, prefs.GetString(UserPrefsKeys.last_assets_folder, "")];
         return workers.Run(() =>
         {
-            foreach (var path in roots.Where(root => root != "").Distinct().Select(root => PathIn(root, directory, fileName)))
+            var isDamaged = false;
+            foreach (var root in roots.Where(root => root != "").Distinct())
             {
-                if (writer.Read(path, () => ReadFile<T>(path) ?? ReadFile<T>(path + SaveFileWriter.PreviousSuffix)) is { } saved)
-                    return new LoadedModel(saved);
+                var path = PathIn(root, directory, fileName);
+                var isOurs = root == folders.Persistent;
+                var saved = writer.Read(
+                    path,
+                    () => ReadFile<T>(path, isOurs, ref isDamaged)
+                        ?? ReadFile<T>(path + SaveFileWriter.PreviousSuffix, isOurs, ref isDamaged));
+                if (saved is not null)
+                    return new LoadedModel(saved, IsDamaged: isDamaged);
             }
             var shipped = ReadDefault<T>(PathIn(folders.Shipped, directory, fileName + ".json"));
-            return new LoadedModel(shipped, IsShipped: shipped is not null);
+            return new LoadedModel(shipped, IsShipped: shipped is not null, IsDamaged: isDamaged);
         });
     }
 
@@ -98,10 +113,20 @@ public sealed class SaveFileStore(
         return false;
     }
 
-    private T? ReadFile<T>(string path)
-        where T : class => new FileInfo(path) is { Exists: true, Length: >= SaveFileWriter.MinLength }
-        ? Attempt(() => format.Deserialize<T>(File.ReadAllBytes(path)), $"read {path}")
-        : null;
+    private static int CeilingOf<T>() => typeof(T).IsAssignableTo(typeof(DBModel)) ? Ceilings.Catalogue : Ceilings.PlayerRecord;
+
+    /// <param name="isOurs">In the player's folder: a damaged file is kept aside. An earlier folder is only read.</param>
+    private T? ReadFile<T>(string path, bool isOurs, ref bool isDamaged)
+        where T : class
+    {
+        if (new FileInfo(path) is not { Exists: true, Length: > 0 })
+            return null;
+        var model = isOurs
+            ? damaged.Read(path, format.Deserialize<T>, CeilingOf<T>())
+            : Attempt(() => format.Deserialize<T>(File.ReadAllBytes(path)), $"read {path}");
+        isDamaged |= model is null;
+        return model;
+    }
 
     private T? ReadDefault<T>(string path)
         where T : class => File.Exists(path)

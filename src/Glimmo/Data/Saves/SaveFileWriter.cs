@@ -5,7 +5,9 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// Writes files whole or not at all. Writes to one path never overlap or overtake each other; those that pile up behind a
-/// running one shrink to the newest, which always reaches the disk.
+/// running one shrink to the newest, which always reaches the disk. Writes run one at a time on a worker, in the order they
+/// were asked for, so a record that names another reaches the disk after it. A write that fails (a full disk, a folder that is not
+/// one) is kept, unless a newer one replaced it, and tried again by <see cref="RetryFailed"/> until it gets through.
 /// </summary>
 public sealed class SaveFileWriter(Workers workers, DebugManager log)
 {
@@ -17,7 +19,23 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
     private const string NewSuffix = ".new";
 
     private readonly ConcurrentDictionary<string, Slot> _slots = new();
+    private readonly ConcurrentDictionary<string, bool> _failing = new();
+    private readonly Lock _queueGate = new();
+    private Task _queue = Task.CompletedTask;
     private bool _isClosed;
+
+    /// <summary>Some write has failed and has not got through since.</summary>
+    public bool IsFailing => !_failing.IsEmpty;
+
+    /// <summary>Starts again each write that failed, on a worker.</summary>
+    public void RetryFailed()
+    {
+        foreach (var path in _failing.Keys)
+        {
+            if (_slots.TryGetValue(path, out var slot))
+                Queue(slot);
+        }
+    }
 
     /// <param name="encode">May run later and on a worker, so it must not read what the caller goes on changing.</param>
     /// <param name="markPrevious">Appends the marker to the previous copy.</param>
@@ -27,11 +45,35 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
             return;
 
         var slot = _slots.GetOrAdd(path, _ => new Slot());
-        var isWorkerDue = Interlocked.Exchange(ref slot.Pending, () => WriteFile(path, encode, markPrevious)) is not null;
+        var isWorkerDue = Interlocked.Exchange(ref slot.Pending, Attempt) is not null;
         if (!async)
             slot.Flush();
         else if (!isWorkerDue)
-            workers.Run(slot.Flush);
+            Queue(slot);
+
+        // Encoded once: a retry writes the same bytes, and gives way to any newer write of the path.
+        void Attempt()
+        {
+            var content = Encoded(encode, path);
+            if (content is not null && WriteFile(path, content, markPrevious))
+            {
+                _failing.TryRemove(path, out _);
+                return;
+            }
+            if (content is not null && !_isClosed)
+            {
+                _failing[path] = true;
+                Interlocked.CompareExchange(ref slot.Pending, () => Retry(content), null);
+            }
+        }
+
+        void Retry(byte[] content)
+        {
+            if (WriteFile(path, content, markPrevious))
+                _failing.TryRemove(path, out _);
+            else if (!_isClosed)
+                Interlocked.CompareExchange(ref slot.Pending, () => Retry(content), null);
+        }
     }
 
     /// <summary>Reads a path after its pending write, and while no other runs.</summary>
@@ -53,14 +95,39 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
             slot.Flush();
     }
 
-    private void WriteFile(string path, Func<byte[]> encode, bool markPrevious)
+    private void Queue(Slot slot)
+    {
+        lock (_queueGate)
+        {
+            _queue = workers.RunAfter(_queue, () =>
+            {
+                slot.Flush();
+                return true;
+            });
+        }
+    }
+
+    private byte[]? Encoded(Func<byte[]> encode, string path)
+    {
+        try
+        {
+            return encode();
+        }
+        catch (Exception exception)
+        {
+            log.LogError($"Could not encode {path}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <returns>False when the file system refused it.</returns>
+    private bool WriteFile(string path, byte[] content, bool markPrevious)
     {
         var fresh = path + NewSuffix;
         try
         {
-            var content = encode();
             if (content.Length < MinLength)
-                return;
+                return true;
 
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var file = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
@@ -72,16 +139,20 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
             if (!File.Exists(path))
             {
                 File.Move(fresh, path);
-                return;
+                return true;
             }
             File.Replace(fresh, path, path + PreviousSuffix);
             if (markPrevious)
                 File.AppendAllBytes(path + PreviousSuffix, GameConstants.AntiduplicateSignature);
+            return true;
         }
         catch (Exception exception)
         {
-            log.LogError($"Could not save {path}: {exception.Message}");
+            // Said once for each path, until it gets through again.
+            if (!_failing.ContainsKey(path))
+                log.LogError($"Could not save {path}: {exception.Message}");
             Discard(fresh);
+            return false;
         }
     }
 

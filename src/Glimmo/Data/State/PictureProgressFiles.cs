@@ -45,6 +45,6 @@ public static class PictureProgressFiles
         }
     }
 
-    private static string WithExtension(string fileName) =>
-        fileName.Length == 0 || fileName.EndsWith(Extension, StringComparison.Ordinal) ? fileName : fileName + Extension;
+    /// <summary>Always added, even to a key that ends in it, so that each key has a file of its own and "fox.save" is not "fox".</summary>
+    private static string WithExtension(string key) => key.Length == 0 ? key : key + Extension;
 }

@@ -69,10 +69,15 @@ public static class ProgressQueries
 
         public bool TutorCompleted() => hub.UserData.TutorialComplete == true || hub.ProgressImagesGlobal.Images.Count > 0;
 
-        public void CompleteTutor()
+        /// <param name="save">
+        /// Clear when the record is saved soon with more: the flag alone on the disk would make a first start killed before
+        /// its first region a returning player's.
+        /// </param>
+        public void CompleteTutor(bool save = true)
         {
             hub.UserData.TutorialComplete = true;
-            hub.SaveUserData();
+            if (save)
+                hub.SaveUserData();
         }
 
         private ProgressImagesGlobalModel.SavedImageModel? EntryOf(string? id) =>

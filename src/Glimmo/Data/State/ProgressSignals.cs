@@ -1,8 +1,5 @@
 namespace Glimmo.Data;
 
-/// <summary>A picture's progress changed outside the list that shows it.</summary>
-public sealed record ProgressImageUpdateSignal(string ImageId, bool NewProgress, float Progress);
-
 /// <summary>A picture's screenshot changed outside the list that shows it.</summary>
 public sealed record ScreenshotImageUpdateSignal(string ImageId);
 
@@ -14,6 +11,3 @@ public sealed record ProgressImageItemsSignal(float Progress);
 
 /// <summary>The share of the open picture's area that is coloured.</summary>
 public sealed record ProgressImageSignal(float Progress);
-
-/// <summary>Progress has been merged, so a bonus picture may have been unlocked.</summary>
-public sealed record CheckUnlockedImageSignal;

@@ -2,7 +2,7 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// Reads the save files side by side. Nothing is taken from any of them until all have been read, so the result does not
-/// depend on which came first. Books and game events are left to the refresh that follows.
+/// depend on which came first.
 /// </summary>
 internal sealed class StartupLoad
 {
@@ -20,6 +20,8 @@ internal sealed class StartupLoad
         Read<CollectionsModel>(CollectionsModel.FileName);
         Read<ImagesModel>(ImagesModel.FileName);
         Read<FlowersModel>(FlowersModel.FileName);
+        Read<BooksModel>(BooksModel.FileName);
+        Read<GameEventsModel>(GameEventsModel.FileName);
         Read<CategoriesModel>(CategoriesModel.FileName);
         Read<MusicsModel>(MusicsModel.FileName);
         Read<SettingsModel>(SettingsModel.FileName);
@@ -50,6 +52,7 @@ internal sealed class StartupLoad
             Servers = Catalogue<ServersModel>(),
             Events = Catalogue<EventsModel>(),
             LocalPushes = Catalogue<LocalPushesModel>(),
+            GameEvents = Catalogue<GameEventsModel>(),
         };
 
         held.ProgressImages?.ProgressImagesGlobal?.UpdateMarks();
@@ -61,6 +64,13 @@ internal sealed class StartupLoad
             .ToDictionary();
         if (held.UserData is { } user && _reads[typeof(UserDataModel)].Result.IsShipped)
             user.Begin(_hub.GameConfig.Build.AppVersion, _hub.Clock);
+
+        // A lost record must not bring empty balances: the wallet is made afresh from the preferences.
+        if (_reads[typeof(UserDataModel)].Result is { IsDamaged: true } read && (held.UserData is null || read.IsShipped))
+        {
+            held.UserData ??= new UserDataModel().Begin(_hub.GameConfig.Build.AppVersion, _hub.Clock);
+            held.UserData.Wallet = null;
+        }
         return held;
     }
 
@@ -69,6 +79,7 @@ internal sealed class StartupLoad
     {
         _hub.ImageCollections.SetImages(Catalogue<ImagesModel>(), save: false);
         _hub.ImageCollections.SetFlowers(Catalogue<FlowersModel>(), save: false);
+        _hub.BookCollections.SetBooks(Catalogue<BooksModel>(), save: false);
     }
 
     private void Read<T>(string fileName)

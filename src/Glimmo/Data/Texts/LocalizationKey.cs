@@ -270,4 +270,6 @@ public enum LocalizationKey
     reset_progress_description,
     reset_progress_accept,
     reset_progress_cancel,
+    save_failed_title,
+    save_failed_text,
 }

@@ -16,8 +16,11 @@ internal sealed class AutoColouring(AssetImage picture, PictureServices services
     public void OnAutoColoringStateChanged(bool isOn)
     {
         _isOn = isOn;
-        if (isOn && _passes is not { IsRunning: true })
-            _passes = picture.Tasks.StartTask(RunPasses());
+        if (!isOn || _passes is { IsRunning: true })
+            return;
+        if (picture.IsReady)
+            picture.Groups.ShowCurrentGroup();
+        _passes = picture.Tasks.StartTask(RunPasses());
     }
 
     private IEnumerator<Wait> RunPasses()

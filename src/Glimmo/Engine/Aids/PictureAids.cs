@@ -3,10 +3,16 @@ namespace Glimmo.Engine;
 /// <summary>The hint, the search and the next group. Having no special points never keeps one from working.</summary>
 internal sealed class PictureAids(AssetImage picture, PictureServices services)
 {
+    /// <summary>The new group comes into view, and its marker nearest its middle is pointed out.</summary>
     public void OnOpenNextLayer()
     {
-        if (picture.IsReady && picture.Groups.OpenNextGroup())
-            services.SpecialPoints.SpendSpecialPoint();
+        if (!picture.IsReady || !picture.Groups.OpenClosedGroup())
+            return;
+        services.SpecialPoints.SpendSpecialPoint();
+        picture.Groups.ShowCurrentGroup();
+        var open = picture.Groups.CurrentGroupRegions.Where(region => region.ShowsMarker);
+        if (open.MinBy(region => Vector2.Distance(region.GetNumberPosition(), picture.Groups.CurrentGroupCentre)) is { } first)
+            picture.Regions.Spotlight(first);
     }
 
     /// <summary>The point is spent whether or not a region is found. A number's region may lie in a group still closed.</summary>
@@ -25,7 +31,7 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
     {
         if (region is null)
             return;
-        services.Bus.Fire(new StartSearchLayerImageBySymbolSignal(region.SymbolItem, region));
         services.Camera.StartSearching(region);
+        picture.Regions.Spotlight(region);
     }
 }

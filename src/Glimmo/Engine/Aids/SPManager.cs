@@ -25,7 +25,8 @@ public sealed class SPManager(
 
     public void Initialize()
     {
-        bus.Subscribe<ActionLayerImageSignal>(OnActionLayerImage);
+        bus.Subscribe<ActionColouredLayerSignal>(OnActionLayerImage);
+        bus.Subscribe<ActionLayerImageSignal>(signal => SwitchOffIf(signal.ImageItem is not null));
         bus.Subscribe<ChangeAutoColoringStateSignal>(signal => SetAutoColoring(signal.AutoColorState ?? !IsAutoColoring));
         bus.Subscribe<ShowWindowSignal>(signal => SwitchOffIf(signal.Key is WindowsScreen.MyWorks or WindowsScreen.Settings));
         bus.Subscribe<AdditionalPanelButtonClickedSignal>(signal => SwitchOffIf(signal.Button != UIViewerButtonType.Autoplay));
@@ -63,10 +64,10 @@ public sealed class SPManager(
         prefs.SetString(UserPrefsKeys.gs, SpecialPointsText.Encode(Score), save: true);
     }
 
-    private void OnActionLayerImage(ActionLayerImageSignal signal)
+    /// <summary>Only what colours counts: a tap on a closed region, or one without a leaf to pay, earns nothing.</summary>
+    private void OnActionLayerImage(ActionColouredLayerSignal signal)
     {
-        if (signal.ImageItem?.SymbolItem is not { } symbol)
-            return;
+        var symbol = signal.ImageItem.SymbolItem;
         var (previous, previousFraction) = (Score, Fraction);
         if (symbol != _currentClickedSymbol)
         {
@@ -79,7 +80,6 @@ public sealed class SPManager(
         }
 
         bus.Fire(new ChangeSpecialPointsCountSignal(Score, Fraction, previous, previousFraction));
-        SwitchOffIf(true);
     }
 
     private void SwitchOffIf(bool condition)

@@ -1,4 +1,5 @@
 using Glimmo.Core;
+using Glimmo.UiKit;
 
 namespace Glimmo.Engine;
 
@@ -19,8 +20,20 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
     private float _zoomAfterPreview = 1;
     private bool _completeImage;
 
-    /// <summary>Where the camera stands for the finish view, fully zoomed out: the picture then lies above the menu.</summary>
-    public Vector2 PreviewPosition { get; } = FindPreviewPosition(view.Camera, screen);
+    /// <summary>
+    /// Where the camera stands for the finish view, fully zoomed out: the picture then lies above the menu, its top still
+    /// on the screen.
+    /// </summary>
+    public Vector2 PreviewPosition
+    {
+        get
+        {
+            var (bounds, size) = (view.PictureBounds, view.MaxSize);
+            var height = float.Lerp(VerticalCoef, VerticalCoefTablet, MathF.Min(screen.Size.X / screen.Size.Y, 1)) - VerticalShift;
+            var lowest = bounds.Max.Y - size + Space.Margin * screen.PixelsPerUnit * 2 * size / screen.Height;
+            return new Vector2(bounds.Center.X, MathF.Max(bounds.Center.Y - (height - 0.5f) * 2 * size, lowest));
+        }
+    }
 
     public bool IsAnimating => _zoom is { IsRunning: true } || _move is { IsRunning: true };
 
@@ -29,6 +42,7 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
         signalBus.Subscribe<OnSharingZoominSignal>(PreviewActivate);
         signalBus.Subscribe<OnSharingZoomoutSignal>(PreviewDeactivate);
         signalBus.Subscribe<CompleteImageSignal>(() => _completeImage = true);
+        signalBus.Subscribe<ChangeBackgroundColorSignal>(signal => view.Camera.Background = signal.Color);
         signalBus.Subscribe<ContinueColoringImageSignal>(
             () => (_completeImage, _zoomAfterPreview) = (false, view.StartZoomCoef));
     }
@@ -64,12 +78,6 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
 
     private static float OrUsual(float speed) => speed < 0 ? UsualSpeed : speed;
 
-    private static Vector2 FindPreviewPosition(Camera camera, Screen screen)
-    {
-        var height = float.Lerp(VerticalCoef, VerticalCoefTablet, MathF.Min(screen.Size.X / screen.Size.Y, 1)) - VerticalShift;
-        return new Vector2(0, -camera.ScreenToWorldPoint(new Vector2(0, height * screen.Height)).Y);
-    }
-
     private IEnumerator<Wait> Zoom(bool zoomin, float target, float rate)
     {
         for (var coef = view.ZoomCoef; zoomin ? coef > target : coef < target;)
@@ -90,17 +98,22 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
         Preview(zoomin: false, 1, new OnSharingZoominFinishedSignal());
     }
 
+    // The camera stays as near the preview position as the limits of the view it returns to allow, so that the first pan
+    // afterwards does not jump.
     private void PreviewDeactivate()
     {
         _completeImage = false;
-        Preview(zoomin: true, _zoomAfterPreview, new OnSharingZoomoutFinishedSignal());
+        var back = view.Clamped(PreviewPosition, Math.Clamp(_zoomAfterPreview, 0, 1) * view.MaxSize);
+        Preview(zoomin: true, _zoomAfterPreview, back, new OnSharingZoomoutFinishedSignal());
     }
 
-    private void Preview(bool zoomin, float zoomCoef, object arrived)
+    private void Preview(bool zoomin, float zoomCoef, object arrived) => Preview(zoomin, zoomCoef, PreviewPosition, arrived);
+
+    private void Preview(bool zoomin, float zoomCoef, Vector2 position, object arrived)
     {
         _preview?.Stop();
         OnZooming(zoomin, zoomCoef, DefaultSpeed, coef: 1);
-        OnTranslate(zoomin, PreviewPosition.X, PreviewPosition.Y, DefaultSpeed);
+        OnTranslate(zoomin, position.X, position.Y, DefaultSpeed);
         _preview = taskHost.After(Wait.Until(() => !IsAnimating), () => signalBus.Fire(arrived));
     }
 }

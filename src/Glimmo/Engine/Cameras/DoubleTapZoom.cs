@@ -35,7 +35,8 @@ public sealed class DoubleTapZoom(
         if (current <= 0.15f)
             return;
         var target = current > 0.5f ? 0.3f : 0.1f;
+        var position = view.Clamped(point, target * view.MaxSize);
         cameraManager.OnZooming(zoomin: true, target, CameraManager.DefaultSpeed, current - target);
-        cameraManager.OnTranslate(zoomin: true, point.X, point.Y, CameraManager.DefaultSpeed);
+        cameraManager.OnTranslate(zoomin: true, position.X, position.Y, CameraManager.DefaultSpeed);
     }
 }

@@ -1,42 +1,65 @@
 namespace Glimmo.Engine;
 
-/// <summary>The camera moves that a picture asks for.</summary>
-public sealed class PictureCamera(CameraManager camera, ViewerCamera view, Screen screen) : IPictureCamera
+/// <summary>The camera moves that a picture asks for. They end where the camera's limits allow a gesture to stand.</summary>
+public sealed class PictureCamera(CameraManager camera, ViewerCamera view) : IPictureCamera
 {
     private const float ColouringZoom = 0.2f;
+    private const float ColouringZoomSpeed = 2;
     private const float GlideSpeed = 1.6f;
+    private const float MarkersToEdge = 8.5f;
 
-    /// <summary>The share of the view, across and up, that the bars and buttons leave clear.</summary>
-    private static readonly Vector2 ClearShare = new(0.84f, 0.66f);
+    // The start view comes no closer than this, however few the markers of the first group.
+    private const float StartZoom = 0.3f;
 
-    public void MaxZoomOnNumber(LayerImageItem region) => Frame(region, markersToEdge: 1.5f);
+    public void ShowWhole(Rect bounds)
+    {
+        camera.OnZoomingStop();
+        camera.OnTranslateStop();
+        view.Frame(bounds);
+    }
 
-    public void StartSearching(LayerImageItem region) => Frame(region, markersToEdge: 8.5f);
+    public void MaxZoomOnNumber(LayerImageItem region, IReadOnlyCollection<LayerImageItem> group)
+    {
+        var markers = Rect.FromCorners(
+            group.Select(item => item.GetNumberPosition() - new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Min),
+            group.Select(item => item.GetNumberPosition() + new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Max));
+        var zoom = Math.Clamp(view.SizeToHold(markers) / view.MaxSize, StartZoom, 1);
 
-    public void ZoomToColouring(Action arrived) => Zoom(ColouringZoom, speed: 2, arrived);
+        // Before the first press nothing but markers shows, so they may stand in the middle wherever the picture's edge is.
+        var target = view.PositionShowing(markers.Center, zoom * view.MaxSize, clamped: false);
+        Zoom(zoom, CameraManager.DefaultSpeed, null);
+        camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, CameraManager.DefaultSpeed);
+    }
+
+    public void StartSearching(LayerImageItem region) =>
+        Glide(region.GetCircleScale() * MarkersToEdge / view.MaxSize, region.GetNumberPosition(), CameraManager.DefaultSpeed);
+
+    public void ZoomToColouring(LayerImageItem start, Action arrived)
+    {
+        var target = view.PositionShowing(start.GetNumberPosition(), ColouringZoom * view.MaxSize);
+        Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
+        camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
+    }
 
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions)
     {
         var markers = regions.Select(region => region.GetNumberPosition()).ToList();
-        var clearPerSize = 2 * ClearShare * screen.Size / screen.Height;
-        var clear = Rect.Around(view.Camera.Position, clearPerSize * view.Camera.OrthographicSize);
-        if (2 * markers.Count(clear.Contains) >= markers.Count)
+        var free = view.FreeArea;
+        if (markers.Count == 0 || 2 * markers.Count(marker => free.Contains(view.Camera.WorldToScreenPoint(marker))) >= markers.Count)
             return;
 
         var bounds = Rect.FromCorners(markers.Aggregate(Vector2.Min), markers.Aggregate(Vector2.Max));
-        var needed = bounds.Size / clearPerSize / view.MaxSize;
-        Zoom(Math.Clamp(MathF.Max(needed.X, needed.Y), MathF.Min(view.ZoomCoef, 1), 1), GlideSpeed, null);
-        camera.OnTranslate(zoomin: false, bounds.Center.X, bounds.Center.Y, GlideSpeed);
+        Glide(Math.Clamp(view.SizeToHold(bounds) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1), bounds.Center, GlideSpeed);
     }
 
     public void HideBorders(bool hidden) => camera.EnabledBorder(hidden);
 
-    private void Frame(LayerImageItem region, float markersToEdge)
+    private void Glide(float zoom, Vector2 point, float speed)
     {
-        var target = region.GetCircleScale() * markersToEdge / view.MaxSize;
-        var centre = region.GetNumberPosition();
-        Zoom(target, CameraManager.DefaultSpeed, null);
-        camera.OnTranslate(view.ZoomCoef > target, centre.X, centre.Y, CameraManager.DefaultSpeed);
+        zoom = Math.Clamp(zoom, 0, 1);
+        var target = view.PositionShowing(point, zoom * view.MaxSize);
+        Zoom(zoom, speed, null);
+        camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, speed);
     }
 
     private void Zoom(float target, float speed, Action? arrived) =>

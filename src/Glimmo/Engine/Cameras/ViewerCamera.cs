@@ -4,41 +4,79 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Engine;
 
-/// <summary>The camera that the player looks through, and its limits. Gestures and animations both move it from here.</summary>
+/// <summary>
+/// The camera that the player looks through, and its limits. Gestures and animations both move it from here.
+/// <para>
+/// The widest view holds the open picture whole, with a margin, in the stage that the controls leave free; the camera never
+/// lets the picture's edge come further in than that margin, so at the widest view the picture stands centred there.
+/// </para>
+/// </summary>
 public sealed class ViewerCamera
 {
+    /// <summary>Canvas units at the top that the bar and the round button under its right end cover.</summary>
+    public const float TopCover = Sizes.TopBar + Sizes.Touch - Space.Medium;
+
+    /// <summary>Canvas units at the foot that the booster row covers.</summary>
+    public const float BottomCover = Sizes.BoosterRowTop;
+
     private const float HorizontalResolution = 1920;
     private const float ScaleDivisor = 200;
 
-    private readonly Vector2 _leastPosition;
-    private readonly Vector2 _greatestPosition;
+    private readonly Screen _screen;
 
     public ViewerCamera(GameConfig config, Screen screen, SceneRoot root)
     {
+        _screen = screen;
         var limits = config.CameraTranslateMinMaxValue;
-        (_leastPosition, _greatestPosition) = (new Vector2(limits.X, limits.Y), new Vector2(limits.Z, limits.W));
+        PictureBounds = Rect.FromCorners(new Vector2(limits.X, limits.Y), new Vector2(limits.Z, limits.W));
 
-        // The view's width then depends on the designer's size alone, whatever the screen's shape.
+        // The closest view's width depends on the designer's size alone, whatever the screen's shape.
         var scale = HorizontalResolution / (screen.Size.X / screen.Size.Y) / ScaleDivisor;
-        (MinSize, MaxSize) = (config.CameraMinMaxOrthoZoom.X * scale, config.CameraMinMaxOrthoZoom.Y * scale);
+        MinSize = config.CameraMinMaxOrthoZoom.X * scale;
+        MaxSize = MathF.Max(config.CameraMinMaxOrthoZoom.Y * scale, SizeToHold(PictureBounds));
         Camera = root.Node.AddChild(new Node("MainCamera")).Add(new Camera(Layers.LayerImage, Layers.Numbers, Layers.Borders)
         {
-            OrthographicSize = config.CameraStartOrthoZoom * scale,
+            OrthographicSize = MathF.Min(config.CameraStartOrthoZoom * scale, MaxSize),
             Background = Colors.Page,
         });
         StartZoomCoef = ZoomCoef;
+        Camera.Position = Clamped(Camera.Position, Camera.OrthographicSize);
     }
 
     public Camera Camera { get; }
 
     public float MinSize { get; }
 
-    public float MaxSize { get; }
+    /// <summary>The view that holds the whole picture.</summary>
+    public float MaxSize { get; private set; }
 
     public float StartZoomCoef { get; }
 
+    /// <summary>What the open picture covers, in world units.</summary>
+    public Rect PictureBounds { get; private set; }
+
     /// <summary>1 is fully zoomed out.</summary>
     public float ZoomCoef => Camera.OrthographicSize / MaxSize;
+
+    /// <summary>The part of the screen, in pixels, that no control covers while colouring.</summary>
+    public Rect FreeArea
+    {
+        get
+        {
+            var perUnit = _screen.PixelsPerUnit;
+            var (bottom, top) = (BottomCover * perUnit, _screen.Height - TopCover * perUnit);
+            return Rect.FromCorners(new Vector2(0, bottom), new Vector2(_screen.Width, top));
+        }
+    }
+
+    /// <summary>Takes up a newly opened picture, and shows it whole.</summary>
+    public void Frame(Rect bounds)
+    {
+        PictureBounds = bounds;
+        MaxSize = MathF.Max(SizeToHold(bounds), MinSize);
+        Camera.OrthographicSize = MaxSize;
+        Camera.Position = Clamped(Camera.Position, MaxSize);
+    }
 
     /// <summary>Animations may go closer than gestures do.</summary>
     public void SetZoomCoefIgnoreBounds(float coef) => Camera.OrthographicSize = Math.Clamp(MaxSize * coef, 0, MaxSize);
@@ -54,8 +92,40 @@ public sealed class ViewerCamera
     /// <summary>Carries the picture along from one screen point to another.</summary>
     public void Pan(Vector2 from, Vector2 to) => Move(Camera.ScreenToWorldPoint(from) - Camera.ScreenToWorldPoint(to));
 
-    public bool IsWithinLimits(Vector2 point) => point == Vector2.Clamp(point, _leastPosition, _greatestPosition);
+    public bool IsWithinLimits(Vector2 point) => PictureBounds.Contains(point);
 
-    private void Move(Vector2 delta) =>
-        Camera.Position = Vector2.Clamp(Camera.Position + delta, _leastPosition, _greatestPosition);
+    /// <summary>
+    /// Where the camera may stand at this view size: the free area's middle stays where the picture, with its margin, still
+    /// reaches the free area's edges, and on the picture's middle where it is smaller than the free area.
+    /// </summary>
+    public Vector2 Clamped(Vector2 position, float orthographicSize)
+    {
+        var worldPerPixel = 2 * orthographicSize / _screen.Height;
+        var free = FreeArea;
+        var freeCentre = position + (free.Center - _screen.Size / 2) * worldPerPixel;
+        var slack = Vector2.Max(Vector2.Zero, PictureBounds.Size / 2 + new Vector2(MarginPixels * worldPerPixel)
+            - free.Size / 2 * worldPerPixel);
+        var centre = PictureBounds.Center;
+        return Vector2.Clamp(freeCentre, centre - slack, centre + slack) - (freeCentre - position);
+    }
+
+    /// <summary>The camera position that shows this world point in the middle of the free area, as far as the limits allow.</summary>
+    public Vector2 PositionShowing(Vector2 point, float orthographicSize, bool clamped = true)
+    {
+        var worldPerPixel = 2 * orthographicSize / _screen.Height;
+        var position = point - (FreeArea.Center - _screen.Size / 2) * worldPerPixel;
+        return clamped ? Clamped(position, orthographicSize) : position;
+    }
+
+    private float MarginPixels => Space.Margin * _screen.PixelsPerUnit;
+
+    /// <summary>The view size that holds these bounds, with the margin, in the free area.</summary>
+    public float SizeToHold(Rect bounds)
+    {
+        var room = FreeArea.Size - new Vector2(2 * MarginPixels);
+        var worldPerPixel = MathF.Max(bounds.Size.X / room.X, bounds.Size.Y / room.Y);
+        return worldPerPixel * _screen.Height / 2;
+    }
+
+    private void Move(Vector2 delta) => Camera.Position = Clamped(Camera.Position + delta, Camera.OrthographicSize);
 }

@@ -8,7 +8,7 @@ namespace Glimmo.Engine;
 /// </summary>
 public sealed class ViewerCameraManager(
     ViewerCamera view, DoubleTapZoom doubleTap, UIBlackoutImage blur, World world, SignalBus signalBus)
-    : IInitializable, ITickable
+    : IInitializable
 {
     private const float TouchDragPixels = 12;
     private const float MousePanPixels = 7;
@@ -49,6 +49,7 @@ public sealed class ViewerCameraManager(
     /// <summary>A press that began on the interface stays the interface's, even when its button is gone by the release.</summary>
     public bool IsPointerOverUIObject() => PressBelongsToUi() || world.Pointer.Hovered is not null;
 
+    /// <summary>Takes this frame's input. <see cref="ViewerManager"/> calls it each frame, once it has judged a release.</summary>
     public void Tick()
     {
         if (_sharingActivate || !_movingEnabled || PressBelongsToUi())

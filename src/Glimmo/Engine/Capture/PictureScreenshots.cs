@@ -5,7 +5,8 @@ namespace Glimmo.Engine;
 
 /// <summary>
 /// Renders a picture in each size that its catalogue entry names for this device. A finished one is rendered once and scaled
-/// down on a worker. Whatever the camera has to do is done before the call returns, so the picture may be replaced right after.
+/// down. The camera only records what it sees before the call returns, so the picture may be replaced right after; the pixels
+/// are made on a worker. A render that fails leaves its files as they were, and both callbacks still come.
 /// </summary>
 public sealed class PictureScreenshots(
     ScreenCaptureManager captures,
@@ -14,49 +15,82 @@ public sealed class PictureScreenshots(
     GameConfig config,
     RuntimeGameConfig hub,
     Workers workers,
-    TaskHost taskHost) : IPictureScreenshots
+    TaskHost taskHost,
+    DebugManager log) : IPictureScreenshots
 {
     private const float ScalerFactor = 0.9f;
 
     public void SaveScreenshotImage(AssetImage picture, Action? screenshotsCallback, Action? callback)
     {
         picture.EnableBorders(!picture.IsComplete && hub.IsFlowerContains(picture.Key));
-        taskHost.StartTask(Save(picture, screenshotsCallback).Then(callback));
+        var (entry, complete) = (picture.ImageItem, picture.IsComplete);
+        var sizes = SmallerSizes(entry).Prepend(DevicePower.HIGHT).ToArray();
+        List<(DevicePower Size, CameraShot Shot)> shots = [];
+        try
+        {
+            foreach (var size in complete ? sizes[..1] : sizes)
+                shots.Add((size, captures.Shoot(Resolution(size), config.GetScreenshotsImageFormat(user: true), screenshotCamera.Camera)));
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException)
+        {
+            log.LogWarning($"No screenshots of '{picture.Key}': {exception.Message}");
+        }
+
+        var developing = workers.Run(() => Develop(shots, complete ? sizes[1..] : []));
+        screenshotsCallback?.Invoke();
+        taskHost.StartTask(Write(developing, entry, picture.Record.Completed).Then(callback));
     }
 
-    private IEnumerator<Wait> Save(AssetImage picture, Action? screenshotsCallback)
+    /// <summary>On a worker: the pixels of each shot, and of each smaller size scaled down from the first.</summary>
+    private List<(DevicePower Size, PixelImage Image)> Develop(
+        List<(DevicePower Size, CameraShot Shot)> shots, DevicePower[] scaledSizes)
     {
-        var pending = 0;
-        var large = Capture(DevicePower.HIGHT);
-        Write(DevicePower.HIGHT, large);
-        foreach (var size in SmallerSizes(picture.ImageItem))
+        List<(DevicePower, PixelImage)> developed = [];
+        try
         {
-            if (!picture.IsComplete)
+            foreach (var (size, shot) in shots)
             {
-                Write(size, Capture(size));
-                continue;
+                using var texture = shot.Develop();
+                developed.Add((size, new PixelImage(texture.GetPixels(), texture.Width, texture.Height)));
             }
-
-            var target = Resolution(size);
-            var scaling = workers.Run(() => TextureScalerPlugin.ResizeTextureBytes(
-                large.Pixels, large.Width, large.Height, target.X, target.Y, ImageFilterMode.Average, ScalerFactor));
-            yield return Wait.For(scaling);
-            if (scaling is { IsCompletedSuccessfully: true, Result: { } scaled })
-                Write(size, new PixelImage(scaled, target.X, target.Y));
         }
-
-        screenshotsCallback?.Invoke();
-        yield return Wait.Until(() => pending == 0);
-
-        void Write(DevicePower size, PixelImage image)
+        finally
         {
-            var (pixels, width, height) = image;
-            if (size == DevicePower.LOW)
-                files.SaveUncompletedScreenshotForNotification(picture.Record.Completed ? null : pixels, width, height, null);
-            pending++;
-            files.SaveScreenshot(
-                picture.ImageItem?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--);
+            shots.ForEach(shot => shot.Shot.Dispose());
         }
+
+        if (developed is not [(_, var large), ..])
+            return developed;
+        foreach (var size in scaledSizes)
+        {
+            var target = Resolution(size);
+            if (TextureScalerPlugin.ResizeTextureBytes(
+                    large.Pixels, large.Width, large.Height, target.X, target.Y, ImageFilterMode.Average, ScalerFactor)
+                is { } scaled)
+            {
+                developed.Add((size, new PixelImage(scaled, target.X, target.Y)));
+            }
+        }
+
+        return developed;
+    }
+
+    private IEnumerator<Wait> Write(Task<List<(DevicePower Size, PixelImage Image)>> developing, BaseImageModel? entry, bool completed)
+    {
+        yield return Wait.For(developing);
+        if (!developing.IsCompletedSuccessfully)
+            yield break;
+
+        var pending = 0;
+        foreach (var (size, (pixels, width, height)) in developing.Result)
+        {
+            if (size == DevicePower.LOW)
+                files.SaveUncompletedScreenshotForNotification(completed ? null : pixels, width, height, null);
+            pending++;
+            files.SaveScreenshot(entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--);
+        }
+
+        yield return Wait.Until(() => pending == 0);
     }
 
     private IEnumerable<DevicePower> SmallerSizes(BaseImageModel? entry)
@@ -68,11 +102,4 @@ public sealed class PictureScreenshots(
     }
 
     private Vector2Int Resolution(DevicePower size) => config.GetScreenshotsResolution(size, user: true);
-
-    private PixelImage Capture(DevicePower size)
-    {
-        using var texture = captures.OnScreenCaptureFromCamera(
-            Resolution(size), config.GetScreenshotsImageFormat(user: true), screenshotCamera.Camera);
-        return new PixelImage(texture.GetPixels(), texture.Width, texture.Height);
-    }
 }

@@ -25,13 +25,14 @@ internal sealed class Recording
     /// <summary>False while the encoder is too far behind, and after it has failed.</summary>
     public bool TakesFrames => !_failed && Volatile.Read(ref _waitingFrames) < MostWaitingFrames;
 
-    /// <summary>Takes the texture over.</summary>
-    public void Add(Texture frame, int times)
+    /// <summary>Takes the shot over; its pixels are made by the worker that writes them.</summary>
+    public void Add(CameraShot frame, int times)
     {
         Interlocked.Increment(ref _waitingFrames);
         Enqueue(() =>
         {
-            var pixels = frame.GetPixels();
+            using var developed = frame.Develop();
+            var pixels = developed.GetPixels();
             for (var i = 0; i < times; i++)
                 _file!.Write(pixels);
         });
@@ -41,6 +42,9 @@ internal sealed class Recording
             return Interlocked.Decrement(ref _waitingFrames);
         });
     }
+
+    /// <summary>Frames still waiting are not encoded.</summary>
+    public void Abandon() => _failed = true;
 
     /// <summary>The path of the whole file; null when it failed or is not to be kept, and then no file is left.</summary>
     public Task<string?> End(bool keep)
@@ -76,7 +80,7 @@ internal sealed class Recording
             if (!_failed)
                 step();
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or InvalidOperationException)
         {
             _failed = true;
             _log.LogWarning($"No replay video: {exception.Message}");

@@ -15,13 +15,28 @@ public sealed class ScreenCaptureManager(ViewerCamera main)
     /// <param name="camera">Without one, what the player sees is captured.</param>
     public Texture OnScreenCaptureFromCamera(Vector2Int resolution, TextureFormat format, Camera? camera = null)
     {
+        using var shot = Shoot(resolution, format, camera);
+        return shot.Develop();
+    }
+
+    /// <summary>
+    /// Takes the capture as drawing steps, which is quick; their pixels may then be made on a worker, while the scene changes.
+    /// The shot is the caller's to release.
+    /// </summary>
+    public CameraShot Shoot(Vector2Int resolution, TextureFormat format, Camera? camera = null)
+    {
         camera ??= main.Camera;
         var (width, height) = ((int)(resolution.X / SizeKoef), (int)(resolution.Y / SizeKoef));
         var background = camera.Background;
         if (format == TextureFormat.RGB24 && background.A < 1)
             camera.Background = Color.White;
-        var texture = camera.Render(width, height, new Rect(width * ZoneCoef, height * ZoneCoef, resolution.X, resolution.Y));
-        camera.Background = background;
-        return texture;
+        try
+        {
+            return camera.Shoot(width, height, new Rect(width * ZoneCoef, height * ZoneCoef, resolution.X, resolution.Y));
+        }
+        finally
+        {
+            camera.Background = background;
+        }
     }
 }

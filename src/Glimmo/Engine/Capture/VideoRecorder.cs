@@ -5,10 +5,11 @@ namespace Glimmo.Engine;
 
 /// <summary>
 /// Films the picture into an MP4 file in the player's folder, where it stays until the colouring scene starts again.
-/// Whatever becomes of the encoder, every callback comes.
+/// Whatever becomes of the encoder, every callback comes. A game that quits drops the video in the making at once: quitting
+/// waits for the workers, and a replay's frames are no save.
 /// </summary>
 public sealed class VideoRecorder(
-    VideoCamera videoCamera, GameFolders folders, Workers workers, TaskHost taskHost, DebugManager log,
+    VideoCamera videoCamera, GameFolders folders, Workers workers, TaskHost taskHost, DebugManager log, SignalBus signals,
     IVideoEncoder? encoder = null) : IInitializable, IDisposable
 {
     private const int FrameRate = 30;
@@ -20,14 +21,19 @@ public sealed class VideoRecorder(
     private TaskHandle? _confirmation;
     private TaskHandle? _delivery;
     private int _videos;
+    private bool _isQuitting;
 
     public bool IsRecording => _confirmation is not null;
 
-    public void Initialize() => workers.Run(() =>
+    public void Initialize()
     {
-        foreach (var video in Directory.Exists(folders.Persistent) ? Directory.GetFiles(folders.Persistent, "*.mp4") : [])
-            Recording.TryDelete(video);
-    });
+        signals.Subscribe<ApplicationQuitSignal>(Drop);
+        workers.Run(() =>
+        {
+            foreach (var video in Directory.Exists(folders.Persistent) ? Directory.GetFiles(folders.Persistent, "*.mp4") : [])
+                Recording.TryDelete(video);
+        });
+    }
 
     /// <summary>Calls back with true in the next frame. While another recording runs it answers false and does nothing.</summary>
     public bool StartRecording(Vector2Int resolution, Action<bool>? callback)
@@ -35,7 +41,7 @@ public sealed class VideoRecorder(
         if (IsRecording)
             return false;
 
-        if (encoder is not null)
+        if (encoder is not null && !_isQuitting)
         {
             var format = new VideoFormat(resolution.X / 2 * 2, resolution.Y / 2 * 2, FrameRate, Bitrate, KeyFrameInterval);
             var path = Path.Combine(folders.Persistent, $"replay_{++_videos}.mp4");
@@ -68,6 +74,13 @@ public sealed class VideoRecorder(
 
     public void Dispose() => StopRecording(null);
 
+    private void Drop()
+    {
+        _isQuitting = true;
+        _recording?.Abandon();
+        StopRecording(null);
+    }
+
     /// <summary>Keeps the video in step with the clock, by repeating a frame when the game was too slow.</summary>
     private IEnumerator<Wait> Feed(Recording recording, VideoFormat format)
     {
@@ -80,7 +93,7 @@ public sealed class VideoRecorder(
             var due = (int)((taskHost.Time.Time - start) * FrameRate) + 1;
             if (due > frames && recording.TakesFrames)
             {
-                recording.Add(videoCamera.Camera.Render(format.Width, format.Height), due - frames);
+                recording.Add(videoCamera.Camera.Shoot(format.Width, format.Height), due - frames);
                 frames = due;
             }
 

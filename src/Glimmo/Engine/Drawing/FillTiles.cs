@@ -121,7 +121,7 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
             _surface ??= SKSurface.Create(new SKImageInfo(Side, Side));
             var canvas = _surface.Canvas;
             canvas.SetMatrix(worldToTile);
-            Pending.ForEach(region => painter.Fill(canvas, region));
+            Pending.ForEach(region => painter.FillOnStage(canvas, region));
             Pending.Clear();
             Image = _surface.Snapshot();
         }

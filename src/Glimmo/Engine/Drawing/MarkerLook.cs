@@ -11,6 +11,6 @@ internal readonly record struct MarkerLook(Color Dot, Color? Rim, Color Digits)
     {
         var dot = greyed ? Color.Lerp(Colors.Inactive, color, 0.41f) : color;
         var isLight = !dot.Darker(0.42f).IsDark();
-        return new MarkerLook(dot, isLight ? dot.Darker(0.22f) : null, dot.Darker(0.15f).IsDark() ? Color.White : Colors.Ink);
+        return new MarkerLook(dot, isLight ? dot.Darker(0.3f) : null, dot.Darker(0.15f).IsDark() ? Color.White : Colors.Ink);
     }
 }

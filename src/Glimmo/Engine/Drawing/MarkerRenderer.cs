@@ -8,6 +8,8 @@ namespace Glimmo.Engine;
 internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asLeaves, bool greyed) : Renderer(Layers.Numbers)
 {
     private const float PopSeconds = 0.412f;
+    private const float PulseSeconds = 0.8f;
+    private const int Pulses = 3;
 
     private static readonly Curve Pop = Curve.Through((0, 0), (0.35f, 1.2f), (PopSeconds, 1));
 
@@ -18,21 +20,32 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     private readonly MarkerStamps _stamps = new();
     private readonly MarkerDigits _digits = new(font);
     private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly SKPaint _ring = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     private readonly SKRoundRect _leaf = new();
     private double _lastPop;
     private float _lastScale;
+    private (LayerImageItem Region, double Since)? _spotlight;
 
     protected override void OnCreated()
     {
         Own(_digits);
         Own(_stamps);
         Own(_paint);
+        Own(_ring);
         Own(_leaf);
         regions.MarkerPopped += region => _poppedAt[region] = _lastPop = Time.Time - Time.DeltaTime;
+        regions.Spotlit += region => _spotlight = (region, Time.Time);
     }
 
     protected override void OnFrame()
     {
+        if (_spotlight is { } spot)
+        {
+            if (Time.Time - spot.Since >= Pulses * PulseSeconds)
+                _spotlight = null;
+            Invalidate();
+        }
+
         if (_poppedAt.Count == 0)
             return;
         if (Time.Time - _lastPop >= PopSeconds)
@@ -64,6 +77,21 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
 
         _unstamped.ForEach(marker => DrawDot(canvas, marker));
         _unstamped.ForEach(marker => DrawDigits(canvas, marker));
+        if (_spotlight is { } spot)
+            DrawSpotlight(canvas, toPixels, view, spot.Region, (float)(Time.Time - spot.Since));
+    }
+
+    /// <summary>Rings that widen from the marker and fade, one after the other, in the colour that acts.</summary>
+    private void DrawSpotlight(SKCanvas canvas, SKMatrix toPixels, CameraView view, LayerImageItem region, float age)
+    {
+        var centre = toPixels.MapPoint(region.Shape.MarkerCentre.X, region.Shape.MarkerCentre.Y);
+        var radius = region.Shape.MarkerRadius * view.PixelsPerUnit;
+        var pulse = age % PulseSeconds / PulseSeconds;
+        var eased = Curve.EaseOut.Evaluate(pulse);
+        var width = MathF.Max(3, radius * 0.25f);
+        _ring.StrokeWidth = width * (1 - 0.5f * eased);
+        _ring.Color = Colors.Accent.WithAlpha(1 - pulse).ToSkia();
+        canvas.DrawCircle(centre, radius + width + eased * MathF.Max(36, 1.6f * radius), _ring);
     }
 
     /// <summary>Null when it is out of sight. Place and size are rounded as a stamp needs them.</summary>
@@ -74,6 +102,8 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         if (_poppedAt.TryGetValue(region, out var since))
             radius *= Pop.Evaluate((float)(Time.Time - since));
         if (!view.Visible.Grow(radius).Contains(centre))
+            return null;
+        if (regions.KeptClear is { } clear && Vector2.Distance(clear.Centre, centre) < clear.Radius + radius)
             return null;
         var place = Vector2.Round(centre * new Vector2(toPixels.ScaleX, toPixels.ScaleY) + new Vector2(toPixels.TransX, toPixels.TransY));
         return new Marker(region.SymbolItem.TextureId, isSelected, place, MathF.Round(2 * radius * view.PixelsPerUnit) / 2);
@@ -104,7 +134,7 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         if (look.Rim is { } rim)
         {
             DrawShape(canvas, centre, radius, rim);
-            radius -= MathF.Max(0.8f, radius * 0.05f);
+            radius -= MathF.Max(1.2f, radius * 0.09f);
         }
 
         DrawShape(canvas, centre, radius, look.Dot);

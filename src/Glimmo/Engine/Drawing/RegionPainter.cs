@@ -1,3 +1,4 @@
+using Glimmo.UiKit;
 using SkiaSharp;
 
 namespace Glimmo.Engine;
@@ -8,6 +9,8 @@ internal sealed class RegionPainter(int regionCount) : IDisposable
     private readonly SKPath?[] _paths = new SKPath?[regionCount];
     private readonly SKPaint _fill = new();
     private readonly SKPaint _edge = new() { IsAntialias = true, IsStroke = true, StrokeWidth = 0 };
+
+    private const float PaleEdge = 0.16f;
 
     /// <summary>
     /// Smoothed fills would leave a hairline of the background between neighbours. Unsmoothed ones tile exactly, and a
@@ -22,6 +25,18 @@ internal sealed class RegionPainter(int regionCount) : IDisposable
 
     public void Fill(SKCanvas canvas, LayerImageItem region) => Fill(canvas, region, region.SymbolItem.Color);
 
+    /// <summary>
+    /// As the player sees it: a region too pale to be told from the pale stage keeps a soft edge a shade darker, so that a
+    /// coloured white shows as facets and not as a hole.
+    /// </summary>
+    public void FillOnStage(SKCanvas canvas, LayerImageItem region)
+    {
+        var color = region.SymbolItem.Color;
+        _fill.Color = color.ToSkia();
+        canvas.DrawPath(PathOf(region), _fill);
+        Outline(canvas, region, IsPale(color) ? Color.Lerp(color, Colors.Ink, PaleEdge) : color);
+    }
+
     /// <summary>One pixel wide at any zoom.</summary>
     public void Outline(SKCanvas canvas, LayerImageItem region, Color color)
     {
@@ -35,6 +50,8 @@ internal sealed class RegionPainter(int regionCount) : IDisposable
         _fill.Dispose();
         _edge.Dispose();
     }
+
+    private static bool IsPale(Color color) => color.R + color.G + color.B > 2.55f;
 
     private static SKPath BuildPath(RegionShape shape)
     {

@@ -38,7 +38,7 @@ internal sealed class RegionRenderer(PictureRegions regions, RegionPainter paint
             circle.SetOval(SKRect.Create(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
             canvas.Save();
             canvas.ClipRoundRect(circle, antialias: true);
-            painter.Fill(canvas, region);
+            painter.FillOnStage(canvas, region);
             canvas.Restore();
         }
     }

@@ -98,6 +98,7 @@ public sealed class AssetImage
     {
         _services.Log.Write(LogChannel.Information, "[optimize] Initialize CALLED!!! be happy... ^^,");
         _services.Root.Node.AddChild(new Node("Picture").With(_view, new Lifetime(this)));
+        _services.Camera.ShowWhole(Regions.Bounds);
 
         var opening = new PictureOpening(this, _services);
         Subscribe(opening);

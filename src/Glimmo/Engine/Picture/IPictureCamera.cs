@@ -3,13 +3,19 @@ namespace Glimmo.Engine;
 /// <summary>How a picture points the player's camera.</summary>
 public interface IPictureCamera
 {
-    /// <summary>So close that the marker lies under the start button.</summary>
-    void MaxZoomOnNumber(LayerImageItem region);
+    /// <summary>At once, for a picture just put on stage: the widest view then holds it whole.</summary>
+    void ShowWhole(Rect bounds);
 
+    /// <summary>
+    /// The start view: the markers of the open group, none cut by an edge, with the start button over the region's own.
+    /// </summary>
+    void MaxZoomOnNumber(LayerImageItem region, IReadOnlyCollection<LayerImageItem> group);
+
+    /// <summary>Brings the region's marker into the middle of what the controls leave free, close enough to read.</summary>
     void StartSearching(LayerImageItem region);
 
-    /// <summary>Takes half a second. A zoom that replaces this one drops the callback.</summary>
-    void ZoomToColouring(Action arrived);
+    /// <summary>Takes half a second and ends on the start region. A zoom that replaces this one drops the callback.</summary>
+    void ZoomToColouring(LayerImageItem start, Action arrived);
 
     /// <summary>Draws back and moves over when fewer than half of these markers are in view. It never goes closer.</summary>
     void BringIntoView(IReadOnlyCollection<LayerImageItem> regions);

@@ -2,7 +2,7 @@ using Glimmo.Core;
 
 namespace Glimmo.Engine;
 
-/// <summary>Tells the palette how far each colour number is, and moves it on when the player finishes one.</summary>
+/// <summary>Moves the selection on when the player finishes a colour number, and marks the finished ones.</summary>
 internal sealed class NumberProgression(AssetImage picture, SignalBus bus)
 {
     private const int LargeNumberRegions = 10;
@@ -38,20 +38,9 @@ internal sealed class NumberProgression(AssetImage picture, SignalBus bus)
             }
             else
             {
-                Announce(symbol, manual: false, signal.Creation);
                 symbol.IsComplete = true;
             }
         }
-
-        if (signal.Manual)
-            Announce(symbol, manual: true, signal.Creation);
-    }
-
-    /// <summary>Tells the palette the state of every number of a restored picture.</summary>
-    public void AnnounceAll()
-    {
-        foreach (var symbol in picture.GetSymbols.Where(symbol => symbol.HasItems))
-            Announce(symbol, manual: false, creation: true);
     }
 
     public void ActivateNextSymbol(LayerSymbolItem? symbol)
@@ -75,7 +64,4 @@ internal sealed class NumberProgression(AssetImage picture, SignalBus bus)
         symbol.IsComplete = true;
         return unfinished[(index + 1) % unfinished.Count];
     }
-
-    private void Announce(LayerSymbolItem symbol, bool manual, bool creation) =>
-        bus.Fire(new ProgressSymbolSignal(symbol, symbol.Progress, manual, creation));
 }

@@ -53,9 +53,10 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
     {
         if (start is null || !picture.Regions.Holds(start))
             return;
+        // The record goes to the disk with the first region, after that region's own record.
         if (picture.FirstSpecialImage && !_hub.TutorCompleted())
-            _hub.CompleteTutor();
-        services.Camera.ZoomToColouring(() =>
+            _hub.CompleteTutor(save: false);
+        services.Camera.ZoomToColouring(start, () =>
         {
             if (picture.IsDestroyed)
                 return;
@@ -137,8 +138,6 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
     {
         foreach (var region in Masked)
             _bus.Fire(new UseSymbolSignal(region.SymbolItem, Manual: false, Creation: true));
-        if (picture.Record.Exists)
-            picture.Numbers.AnnounceAll();
         picture.Numbers.ActivateNextSymbol(null);
     }
 

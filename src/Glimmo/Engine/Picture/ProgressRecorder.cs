@@ -31,12 +31,17 @@ public sealed class ProgressRecorder(
     /// <summary>A region was coloured since the last screenshots.</summary>
     internal bool IsSymbolUsed { get; set; }
 
-    /// <summary>Takes over the stored record, whose flags may be missing or of another length.</summary>
+    /// <summary>
+    /// Takes over the stored record, whose flags may be missing or of another length. A record marked finished is finished
+    /// whatever its mask holds: one that comes from a picture finished on another device holds none.
+    /// </summary>
     internal void Adopt(PictureRecord record)
     {
         _record = record;
         record.OpenedLayers = Fitted(record.OpenedLayers, region => region.IsOpened);
         record.HasLeaf = Fitted(record.HasLeaf, region => region.HasLeaf);
+        if (record.Completed)
+            FillMask(record);
     }
 
     /// <summary>For a finished picture whose own record is lost, as one known only from the cloud.</summary>
@@ -45,7 +50,7 @@ public sealed class ProgressRecorder(
         var (record, entry) = Records();
         record.Timestamp = entry.Timestamp = clock.GetUtcNow().UtcTicks;
         record.Completed = entry.Completed = true;
-        record.Mask = regions.All.ToDictionary(region => region.Id, _ => new float[3]);
+        FillMask(record);
         return record;
     }
 
@@ -57,7 +62,10 @@ public sealed class ProgressRecorder(
         _record?.HasLeaf?[region.Id] |= region.HasLeaf;
     }
 
-    /// <summary>The regions of one frame share a write, which is on the disk before that frame is drawn.</summary>
+    /// <summary>
+    /// The regions of one frame share a write. The record is copied at the end of the frame; a worker encodes it, waits for it
+    /// to reach the disk and swaps it in, so the frame never waits for the disk.
+    /// </summary>
     internal void NoteColoured(LayerImageItem region, Vector3 point)
     {
         Records();
@@ -79,7 +87,7 @@ public sealed class ProgressRecorder(
         RecordColoured();
         var (record, entry) = Records();
         record.Completed = entry.Completed = true;
-        hub.SaveProgressImage(key, record, async: false);
+        hub.SaveProgressImage(key, record);
         hub.SaveProgressImages();
     }
 
@@ -89,7 +97,7 @@ public sealed class ProgressRecorder(
         if (_unrecorded.Count > 0)
             RecordColoured();
         else if (IsSymbolUsed && _record is not null)
-            hub.SaveProgressImage(key, _record, async: false);
+            hub.SaveProgressImage(key, _record);
     }
 
     private void RecordColoured()
@@ -105,7 +113,7 @@ public sealed class ProgressRecorder(
         StartTiming();
         IsSymbolUsed = true;
 
-        hub.SaveProgressImage(key, record, async: false);
+        hub.SaveProgressImage(key, record);
         hub.SaveUserData();
         hub.SaveProgressImages();
     }
@@ -119,6 +127,14 @@ public sealed class ProgressRecorder(
             Adopt(new PictureRecord());
         RestartImage = false;
         return (_record!, hub.ProgressImagesGlobal.Images[key]);
+    }
+
+    // The regions that no tap coloured come after the others, from no point in particular.
+    private void FillMask(PictureRecord record)
+    {
+        record.Mask ??= [];
+        foreach (var region in regions.All)
+            record.Mask.TryAdd(region.Id, new float[3]);
     }
 
     private bool[] Fitted(bool[]? stored, Func<LayerImageItem, bool> current) =>

@@ -15,9 +15,13 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
         if (signal.ImageItem is not { IsOpened: true, IsComplete: false } region || !picture.Regions.Holds(region))
             return;
         if (picture.IsFlowerMode && !TryPayLeaf())
+        {
             services.Bus.Fire(new ShowPointsPopupSignal(Points.leaf, CurrencyAlertPlacement.game));
-        else
-            Reveal(region, signal.ClickPosition, signal.Delay);
+            return;
+        }
+
+        services.Bus.Fire(new ActionColouredLayerSignal(region));
+        Reveal(region, signal.ClickPosition, signal.Delay);
     }
 
     public bool TryPayLeaf()
@@ -33,7 +37,8 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
     {
         picture.Tasks.StartTask(CountedReveal(region, delay));
         picture.Record.NoteColoured(region, clickPoint);
-        services.Bus.Fire(new OpenItemImageSignal());
+        if (picture.Groups.IsInCurrentGroup(region))
+            services.Bus.Fire(new OpenItemImageSignal());
         if (!picture.Regions.AreAllColoured)
             picture.Groups.CheckNextGroup();
         if (!CheckGlobalProgress())

@@ -28,6 +28,14 @@ internal sealed class RegionGroups
 
     private bool AreOpenGroupsColoured => _groups.Take(CurrentGroup + 1).Reverse().All(IsColoured);
 
+    /// <summary>The group counter counts these alone: regions of earlier groups are not the current group's progress.</summary>
+    public bool IsInCurrentGroup(LayerImageItem region) => _groups[CurrentGroup].Contains(region);
+
+    public IReadOnlyList<LayerImageItem> CurrentGroupRegions => _groups[CurrentGroup];
+
+    public Vector2 CurrentGroupCentre =>
+        _groups[CurrentGroup].Aggregate(Vector2.Zero, (sum, region) => sum + region.GetCenter()) / _groups[CurrentGroup].Count;
+
     public void OpenGroup(int index, bool fast)
     {
         var group = _groups[index];
@@ -68,6 +76,23 @@ internal sealed class RegionGroups
         return true;
     }
 
+    /// <summary>
+    /// For the next-group aid: goes on to the first group that still has a closed region, past those that an earlier visit
+    /// opened ahead. False, and nothing changes, when every group is open already.
+    /// </summary>
+    public bool OpenClosedGroup()
+    {
+        var next = CurrentGroup + 1;
+        while (next < _groups.Count && _groups[next].TrueForAll(region => region.IsOpened))
+            next++;
+        if (next >= _groups.Count)
+            return false;
+        while (CurrentGroup < next)
+            OpenGroup(++CurrentGroup, fast: false);
+        PassColouredGroups();
+        return true;
+    }
+
     /// <summary>After the picture's last region: pays the group that is still due, and then goes on.</summary>
     public void PayLastGroup(Action goOn) => Pay(_paidGroup == CurrentGroup ? _groups.Count - 1 : CurrentGroup, goOn);
 
@@ -95,11 +120,11 @@ internal sealed class RegionGroups
     {
         OpenGroup(CurrentGroup = 0, fast: false);
         PassColouredGroups();
-        var uncoloured = _groups[CurrentGroup].Where(region => !region.IsComplete);
+        var uncoloured = _groups[CurrentGroup].FindAll(region => !region.IsComplete);
         if (uncoloured.MinBy(region => region.GetCenter().Length()) is not { } start)
             return;
         _services.Bus.Fire(new SelectStartImageLayerSignal(start));
-        _services.Camera.MaxZoomOnNumber(start);
+        _services.Camera.MaxZoomOnNumber(start, uncoloured);
     }
 
     private static bool IsColoured(List<LayerImageItem> group) => group.TrueForAll(region => region.IsComplete);

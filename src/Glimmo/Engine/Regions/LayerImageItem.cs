@@ -17,6 +17,9 @@ public sealed class LayerImageItem
 
     public LayerSymbolItem SymbolItem { get; }
 
+    /// <summary>The picture that it belongs to.</summary>
+    public PictureRegions Picture => _picture;
+
     public string Key => SymbolItem.Key;
 
     public RegionShape Shape { get; }

@@ -32,6 +32,10 @@ public sealed class PictureRegions
                 _size += SizeOf(region);
             }
         }
+
+        Bounds = _all.Count == 0 ? default : Rect.FromCorners(
+            _all.Select(region => region.Shape.Bounds.Min).Aggregate(Vector2.Min),
+            _all.Select(region => region.Shape.Bounds.Max).Aggregate(Vector2.Max));
     }
 
     /// <summary>Anything that shows has changed.</summary>
@@ -43,12 +47,31 @@ public sealed class PictureRegions
     /// <summary>A region has opened, and its marker is to pop in.</summary>
     public event Action<LayerImageItem>? MarkerPopped;
 
+    /// <summary>An aid has found this region, and its marker is to be pointed out for a moment.</summary>
+    public event Action<LayerImageItem>? Spotlit;
+
     public IReadOnlyList<LayerImageItem> All => _all;
+
+    /// <summary>What the regions cover, in world units.</summary>
+    public Rect Bounds { get; }
 
     public IReadOnlyList<LayerSymbolItem> Symbols => _symbols;
 
     /// <summary>The regions that can be coloured now, in picture order.</summary>
     public IEnumerable<LayerImageItem> Colourable => _all.Where(region => region.IsOpened && !region.IsComplete);
+
+    /// <summary>A circle, in world units, in which no marker is drawn: the start button stands there.</summary>
+    public (Vector2 Centre, float Radius)? KeptClear
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Changed?.Invoke();
+        }
+    }
 
     /// <summary>The entry whose markers stand out.</summary>
     public LayerSymbolItem? Selected { get; private set; }
@@ -67,6 +90,8 @@ public sealed class PictureRegions
     internal bool AnimatesReveals => !_settings.DisableAnimations;
 
     internal float RevealPace => _config.AddvanceHiddingSpeed;
+
+    public void Spotlight(LayerImageItem region) => Spotlit?.Invoke(region);
 
     /// <summary>False for a region of another picture.</summary>
     public bool Holds(LayerImageItem region) => _all.ElementAtOrDefault(region.Id) == region;

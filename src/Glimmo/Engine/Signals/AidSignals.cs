@@ -8,9 +8,6 @@ public sealed record FindLayerImageBySymbolSignal(LayerSymbolItem? SymbolItem = 
 /// <summary>The search, which costs no special point.</summary>
 public sealed record FindLayerImageByBuster;
 
-/// <summary>A hint or a search has found a region.</summary>
-public sealed record StartSearchLayerImageBySymbolSignal(LayerSymbolItem SymbolItem, LayerImageItem ImageItem);
-
 /// <param name="AutoColorState">The wanted state; none toggles.</param>
 public sealed record ChangeAutoColoringStateSignal(bool? AutoColorState = null);
 

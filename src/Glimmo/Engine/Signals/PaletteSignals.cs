@@ -8,14 +8,8 @@ public sealed record SetSymbolSignal(LayerSymbolItem? SymbolItem, Action<Action>
 /// <param name="Creation">A saved picture is being restored.</param>
 public sealed record UseSymbolSignal(LayerSymbolItem SymbolItem, bool Manual, bool Creation = false);
 
-/// <param name="Progress">The coloured share of the number's regions, 0 to 1.</param>
-public sealed record ProgressSymbolSignal(LayerSymbolItem SymbolItem, float Progress, bool Manual, bool Creation);
-
 /// <summary>The picture answers, before the fire returns, with its first unfinished number.</summary>
 public sealed record GetNextSymbolSignal(Action<LayerSymbolItem?>? Callback);
-
-/// <summary>A tap or a selection happened.</summary>
-public sealed record OtherActionSignal;
 
 /// <summary>One of the picture's large numbers was finished by hand.</summary>
 public sealed record OnCheerSignal;

@@ -10,6 +10,12 @@ public sealed record ActionLayerImageSignal(LayerImageItem? ImageItem, Vector3 C
 /// <summary>A region has begun to be coloured.</summary>
 public sealed record OpenItemImageSignal;
 
+/// <summary>
+/// An action of the player colours this region: a tap, the start button, the wand or the all-in, but not auto-colouring.
+/// An action that colours nothing, on a closed region or without a leaf to pay, does not come here.
+/// </summary>
+public sealed record ActionColouredLayerSignal(LayerImageItem ImageItem);
+
 /// <param name="ActionCount">Reveals in progress.</param>
 public sealed record ChangeActionCountSignal(int ActionCount);
 

@@ -1,5 +1,6 @@
 namespace Glimmo.Engine;
 
+/// <summary>The backdrop of the colouring view: a pale tint for each picture opened.</summary>
 public sealed record ChangeBackgroundColorSignal(Color Color);
 
 /// <summary>The player leaves the colouring view.</summary>

@@ -5,28 +5,31 @@ using Glimmo.UiKit;
 namespace Glimmo.Engine;
 
 /// <summary>
-/// The start button, which sits where the camera brings the start region's marker: in the middle of the screen. Its owner
-/// hangs its node into a full-screen layer and hides it again. It outlives the pictures.
+/// The start button, which stands over the start region's marker while the whole picture shows around it. Its owner hangs
+/// its node into a full-screen layer and hides it again. It outlives the pictures.
 /// </summary>
 public sealed class PlayButton : Component
 {
     private readonly PlayButtonLayout _layout;
     private readonly RuntimeGameConfig _hub;
+    private readonly ViewerCamera _view;
     private Action? _clickHandler;
+    private LayerImageItem? _start;
 
-    public PlayButton(Kit kit, RuntimeGameConfig hub)
+    public PlayButton(Kit kit, RuntimeGameConfig hub, ViewerCamera view)
     {
-        (_layout, _hub) = (new PlayButtonLayout(kit), hub);
+        (_layout, _hub, _view) = (new PlayButtonLayout(kit), hub, view);
         _layout.Root.Add(this);
         _layout.Button.Clicked += OnClick;
     }
 
-    /// <summary>Shows the button in the start region's colour. A press runs only the latest handler.</summary>
-    public void Initialize(Color color, Action? clickHandler)
+    /// <summary>Shows the button over the start region, in its colour. A press runs only the latest handler.</summary>
+    public void Initialize(LayerImageItem start, Color color, Action? clickHandler)
     {
-        _clickHandler = clickHandler;
+        (_start, _clickHandler) = (start, clickHandler);
+        FollowStart();
         var isFlower = _hub.IsFromGarden;
-        _layout.Outline.Color = isFlower ? Colors.Reward : color;
+        _layout.Outline.Color = isFlower ? Colors.Reward : Readable(color);
         _layout.PlayIcon.Color = isFlower ? Colors.Reward : Readable(color);
         _layout.Leaf.Active = _layout.Flowers.Active = isFlower;
         _layout.Gallery.Active = !isFlower;
@@ -35,11 +38,36 @@ public sealed class PlayButton : Component
         StartTask(Time.Over(0.4f, scale => _layout.Face.Scale = new Vector2(scale), Curve.Overshoot));
     }
 
+    protected override void OnLateFrame() => FollowStart();
+
+    /// <summary>A colour as it is when it stands out from the pale stage and the white disc, else a darker shade of it.</summary>
     private static Color Readable(Color onWhite) => onWhite.Darker(0.3f).IsDark() ? onWhite : onWhite.Darker(0.3f);
+
+    protected override void OnDisabled() => KeepClear(false);
+
+    /// <summary>The button stands over the start marker, and no other marker peeps out from under its ring.</summary>
+    private void FollowStart()
+    {
+        if (_start is null)
+            return;
+        var screen = World.Screen;
+        var marker = screen.ToCanvas(_view.Camera.WorldToScreenPoint(_start.GetNumberPosition()));
+        _layout.Face.AnchoredPosition = marker - screen.CanvasSize / 2;
+        KeepClear(_layout.Back.Active);
+    }
+
+    private void KeepClear(bool kept)
+    {
+        if (_start is null)
+            return;
+        var worldPerUnit = 2 * _view.Camera.OrthographicSize / World.Screen.CanvasSize.Y;
+        _start.Picture.KeptClear = kept ? (_start.GetNumberPosition(), PlayButtonLayout.ClearRadius * worldPerUnit) : null;
+    }
 
     private void OnClick()
     {
         _layout.Back.Active = _layout.Flowers.Active = _layout.Gallery.Active = false;
+        KeepClear(false);
         _clickHandler?.Invoke();
     }
 }

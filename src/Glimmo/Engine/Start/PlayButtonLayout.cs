@@ -6,8 +6,11 @@ namespace Glimmo.Engine;
 /// <summary>A large ringed disc with the play sign, and its caption on a pill that overlaps the lower edge.</summary>
 public sealed class PlayButtonLayout : ScreenLayout
 {
-    // A little more than the marker beneath it, which the camera makes a third of the screen's height.
-    private const float Diameter = 680;
+    // Large enough to be the one thing to press, small enough to leave the picture's outline in sight around it.
+    public const float Diameter = 400;
+
+    /// <summary>Around the disc's middle, as far as the caption below it reaches.</summary>
+    public const float ClearRadius = Diameter / 2 + 64;
 
     public PlayButtonLayout(Kit kit)
         : base(kit)
@@ -18,12 +21,12 @@ public sealed class PlayButtonLayout : ScreenLayout
                 Flowers = Icon(Icons.Garden, Color.White).Node,
                 Label(LocalizationKey.play_button, TextStyle.Title).Tinted(Color.White).OneLine(),
                 Leaf = Icon(Points.leaf).Node)
-            .Padded(Edges.Symmetric(72, 34)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -50)
+            .Padded(Edges.Symmetric(60, 26)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -56)
             .With(new Image { Color = Colors.Accent, CornerRadius = Image.Round, Shadow = Shadows.Soft });
         Button = Pressable(
             Group("PlayButton",
                 Outline,
-                Circle(Color.White, Diameter - 130).Holding(PlayIcon = Icon(Icons.Play, size: 300)),
+                Circle(Color.White, Diameter - 76).Holding(PlayIcon = Icon(Icons.Play, size: 170)),
                 caption).Sized(Diameter, Diameter),
             sound: null);
         Face = Group("Face", Button).Sized(Diameter, Diameter);

@@ -9,10 +9,10 @@ public sealed class PaletteActions(ISoundPlayer sounds, VibroManager vibro, View
 {
     public void Perform(AssetImage picture, LayerSymbolItem symbol, LayerImageItem? region, Vector2 point)
     {
-        var isOpen = picture.IsFlowerMode || region?.IsOpened != false;
+        // A closed region of a flower is closed too: the picture would colour nothing, and no leaf is taken for it.
+        var isOpen = region?.IsOpened != false;
         sounds.PlayOneShot(isOpen ? Sounds.ColoringRight : Sounds.ColoringWrong);
         vibro.PlayVibroLight();
-        signalBus.Fire(new OtherActionSignal());
 
         switch (symbol.ItemType)
         {

@@ -33,7 +33,6 @@ public sealed class PaletteSelection(SignalBus signalBus) : IInitializable
             Current = null;
         else if (entry.AutoSelect || entry == Current)
             (Current, _canUseChecker) = (entry, signal.CanUseChecker);
-        signalBus.Fire(new OtherActionSignal());
     }
 
     private void PutAside()

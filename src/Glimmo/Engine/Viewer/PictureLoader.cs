@@ -4,22 +4,33 @@ using Glimmo.Services;
 
 namespace Glimmo.Engine;
 
-/// <summary>Fetches a picture's bundle, as often as the player asks to try. A new load ends the one before.</summary>
+/// <summary>
+/// Fetches a picture's bundle, as often as the player asks to try. A new load ends the one before, and takes its alert away.
+/// </summary>
 public sealed class PictureLoader(RuntimeGameConfig hub, FileManager files, NativePopupManager popups, TaskHost taskHost)
     : IDisposable
 {
     private const float RetryDelay = 2;
 
     private TaskHandle? _loading;
+    private IDisposable? _alert;
 
     /// <param name="gaveUp">There is no key, or the player has dismissed the alert.</param>
     public void Load(string? key, Action<PictureBundle> loaded, Action gaveUp)
     {
-        _loading?.Stop();
+        Stop();
         _loading = taskHost.StartTask(LoadSteps(key, loaded, gaveUp));
     }
 
-    public void Dispose() => _loading?.Stop();
+    public void Dispose() => Stop();
+
+    // The alert outlasts the scene, and its answer would reach a load that has ended.
+    private void Stop()
+    {
+        _loading?.Stop();
+        _alert?.Dispose();
+        _alert = null;
+    }
 
     // Answers only set locals, so those that come for a stopped load reach nothing.
     private IEnumerator<Wait> LoadSteps(string? key, Action<PictureBundle> loaded, Action gaveUp)
@@ -42,9 +53,10 @@ public sealed class PictureLoader(RuntimeGameConfig hub, FileManager files, Nati
             }
 
             bool? retry = null;
-            popups.ShowPopup(LocalizationKey.error_message_title, LocalizationKey.error_message_cantload, LocalizationKey.ok,
-                () => retry = true, () => retry = false);
+            _alert = popups.ShowPopup(LocalizationKey.error_message_title, LocalizationKey.error_message_cantload,
+                LocalizationKey.ok, () => retry = true, () => retry = false);
             yield return Wait.Until(() => retry is not null);
+            _alert = null;
             if (retry == false)
                 break;
             yield return Wait.Seconds(RetryDelay);

@@ -41,7 +41,17 @@ public sealed class ViewerManager(
         Open(canStartGame: !hub.TutorCompleted());
     }
 
+    /// <summary>
+    /// A release is judged by the phase that the gestures left in the frame before, and only then do the gestures take this
+    /// frame's input. Had they gone first, a tap that colours would also count as the first half of a double tap.
+    /// </summary>
     public void Tick()
+    {
+        ActOnTap();
+        gestures.Tick();
+    }
+
+    private void ActOnTap()
     {
         if (!IsTap || AssetImage is not { } picture || selection.Current is null)
             return;

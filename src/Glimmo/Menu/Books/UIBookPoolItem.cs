@@ -47,7 +47,8 @@ public sealed class UIBookPoolItem : UIImageLoadingItem<BookModel>, IPoolRect<Bo
         _view.Progress.ChangeValue(done);
         Surface.Node.Active = _view.Done.Active = done == all;
         _view.Front.Active = _view.Button.Interactable = done < all;
-        if (done == all && CompletionAnimation.IsDue(Services, Key))
+        // The picture just finished is the one that completed the book.
+        if (done == all && item.Model.Images.Keys.Any(picture => CompletionAnimation.IsDue(Services, picture)))
             StartTask(CompletionAnimation.Play(Services, Surface.Node));
     }
 

@@ -16,8 +16,14 @@ public sealed class ImagePoolItem(string listType, string key, ImageModel model)
 /// <summary>The tile of the picture lists, with the picture's progress and its lock.</summary>
 public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
 {
+    private const float NudgeSeconds = 0.4f;
+    private const float NudgeWidth = 14;
+    private const float GoalSeconds = 2.5f;
+
     private readonly PictureTileLayout _view;
     private TaskHandle? _completion;
+    private TaskHandle? _nudge;
+    private bool _locked;
 
     public UIImagePoolItem(TileServices services, PictureTileLayout view)
         : base(services, view.Parts)
@@ -37,18 +43,29 @@ public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
     {
         base.SetItem(listType, key, model);
         var completed = Services.Runtime.IsImageCompleted(key);
-        var locked = model.IsLockGroup && !completed;
+        var locked = _locked = model.IsLockGroup && !completed;
 
+        // A finished picture takes no click. A locked one answers with what opens it.
         Surface.Node.Active = WantsThumbnail;
-        _view.Parts.Button!.Interactable = !locked && !completed;
+        _view.Parts.Button!.Interactable = !completed;
         _view.GreenBorder.Node.Active = (model.Premium || model.Video || model.Oxygen) && !model.IsLockGroup
             && !Services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.disable_reward_img);
         ShowProgress(model.Number, locked);
+        _nudge?.Stop();
+        _view.Lock.AnchoredPosition = Vector2.Zero;
         ShowLock(locked);
 
         _completion?.Stop();
         if (completed && CompletionAnimation.IsDue(Services, key))
             _completion = StartTask(CompletionAnimation.Play(Services, Surface.Node, _view.Ripple));
+    }
+
+    protected override void OnClick()
+    {
+        if (_locked)
+            _nudge = StartTask(Nudge());
+        else
+            base.OnClick();
     }
 
     protected override void OnTextureShown()
@@ -62,6 +79,22 @@ public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
     {
         base.OnDisabled();
         Surface.Color = Color.White;
+    }
+
+    /// <summary>The lock shakes its head, and a group's lock says for a moment how it opens.</summary>
+    private IEnumerator<Wait> Nudge()
+    {
+        var caption = _view.LockCaption;
+        var told = !caption.Node.Active;
+        if (told)
+            (caption.Value, caption.Node.Active) = (Services.Kit.Texts.GetValue("gallery_goal"), true);
+
+        yield return Wait.For(Time.Over(NudgeSeconds, t =>
+            _view.Lock.AnchoredPosition = new Vector2(NudgeWidth * (1 - t) * MathF.Sin(t * 6 * MathF.PI), 0)));
+        if (!told)
+            yield break;
+        yield return Wait.Seconds(GoalSeconds);
+        ShowLock(_locked);
     }
 
     private void ShowProgress(int number, bool locked)

@@ -4,7 +4,10 @@ using Glimmo.Platform;
 
 namespace Glimmo.Menu;
 
-/// <summary>The rows of the settings page that lead out of the game. One without a link or an address is not shown.</summary>
+/// <summary>
+/// The rows of the settings page that lead out of the game. One without a link, an address, a store or privacy choices to make
+/// is not shown.
+/// </summary>
 public sealed class SettingsLinks(
     SettingsLayout view,
     GameConfig config,
@@ -27,6 +30,7 @@ public sealed class SettingsLinks(
     public void Initialize()
     {
         view.Version.Value = $"Glimmo {device.AppVersion}";
+        (view.Rate.Node.Active, view.Gdpr.Node.Active) = (device.HasStore, ads.HasConsentFlow);
         view.Share.Clicked += Share;
         view.HelpCenter.Clicked += SendEmail;
         view.Terms.Clicked += () => internet.OpenURL(Terms);

@@ -4,8 +4,6 @@ using Glimmo.Services;
 
 namespace Glimmo.Menu;
 
-public sealed record GreenModeToggleSignal(bool IsEnable);
-
 /// <summary>Ties the page's switches to the settings record, which each of them changes at once.</summary>
 public sealed class SettingsSwitches(
     SettingsLayout view,
@@ -64,7 +62,6 @@ public sealed class SettingsSwitches(
     {
         Settings.GreenMode = on;
         config.SetFrameMode(on);
-        signals.Fire(new GreenModeToggleSignal(on));
     }
 
     private void SetSync(bool on)

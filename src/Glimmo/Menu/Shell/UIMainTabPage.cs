@@ -2,9 +2,6 @@ using Glimmo.Core;
 
 namespace Glimmo.Menu;
 
-/// <summary>A page's slide has ended.</summary>
-public sealed record PageActivateSignal;
-
 /// <summary>The side that a page comes from and leaves to; one that goes down comes from above.</summary>
 public enum SlideDirection
 {
@@ -63,7 +60,7 @@ public abstract class UIMainTabPage(WindowsScreen tabId, Node page, SceneRoot ro
     public virtual void Activate()
     {
         SetStatus(true);
-        Slide(OffScreen, Vector2.Zero, () => signals.Fire(new PageActivateSignal()));
+        Slide(OffScreen, Vector2.Zero);
     }
 
     public virtual void Deactivate()
@@ -85,14 +82,14 @@ public abstract class UIMainTabPage(WindowsScreen tabId, Node page, SceneRoot ro
     {
     }
 
-    private void Slide(Vector2 from, Vector2 to, Action done)
+    private void Slide(Vector2 from, Vector2 to, Action? done = null)
     {
         _slide?.Stop();
         _slide = StartTask(Time.Over(SlideSeconds, t => page.AnchoredPosition = Vector2.Lerp(from, to, t), Curve.Linear)
             .Then(() =>
             {
                 _slide = null;
-                done();
+                done?.Invoke();
             }));
     }
 }

@@ -43,7 +43,7 @@ internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawIma
             }
 
             var size = config.GetScreenshotsResolution(file.Quality, own);
-            files.LoadTextureFromBytes(file.Name, bytes, config.GetScreenshotsImageFormat(own), size, receiver);
+            files.LoadTextureFromBytes(file.Name, bytes, config.GetScreenshotsImageFormat(own), size, receiver, own);
         }
     }
 

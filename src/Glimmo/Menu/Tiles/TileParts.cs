@@ -2,9 +2,6 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
 
-/// <summary>A tile has appeared for the first time.</summary>
-public sealed record OnUIImageEnableSignal(string ImageId);
-
 /// <summary>The pieces of a layout that a <see cref="UIImageItem"/> works.</summary>
 /// <param name="Button">Opens the picture; none for a tile that only shows.</param>
 /// <param name="Done">Shown for a finished picture.</param>

@@ -62,6 +62,13 @@ public abstract class UIImageLoadingItem<T> : Component
     /// <summary>Fetches the thumbnail anew, because its file has changed.</summary>
     public void ReloadTexture()
     {
+        // Where the new file's texture is at hand, the old one stays on show until it is swapped.
+        if (_slot.File is not null && IsActiveAndEnabled && ChooseFile() is { } file && Services.Files.HoldsLatestTexture(file.Name))
+        {
+            _slot.Load(file);
+            return;
+        }
+
         _slot.Clear();
 
         // A frame later every other tile has let go of the old texture too, so the cache cannot answer with it.
@@ -116,12 +123,6 @@ public abstract class UIImageLoadingItem<T> : Component
 
     protected override void OnEnabled() => StartLoadingTexture();
 
-    protected override void OnFirstFrame()
-    {
-        if (Key.Length > 0)
-            Services.Signals.Fire(new OnUIImageEnableSignal(Key));
-    }
-
     protected override void OnDisabled()
     {
         _slot.Clear();
@@ -148,9 +149,11 @@ public abstract class UIImageLoadingItem<T> : Component
         if (!IsActiveAndEnabled || Model is null || _slot.File is not null || _slot.IsLoading || !WantsThumbnail)
             return;
         _spinner?.Play();
-        if ((OwnRender() ?? FileAt(Quality) ?? FileAt(DevicePower.HIGHT)) is { } file)
+        if (ChooseFile() is { } file)
             _slot.Load(file);
     }
+
+    private ThumbnailFile? ChooseFile() => OwnRender() ?? FileAt(Quality) ?? FileAt(DevicePower.HIGHT);
 
     // A strong device renders no medium size, and the small one would be blurred on a medium tile.
     private ThumbnailFile? OwnRender() => !Services.Runtime.IsImageWorkedOn(PictureKey)

@@ -14,7 +14,7 @@ public sealed class UIWorkHistoryTabPage(
     ScriptableListTheme themes,
     RuntimeGameConfig runtime,
     UserPrefsManager prefs,
-    TaskHost tasks,
+    BackButtonManager back,
     SceneRoot root,
     SignalBus signals) : UIMainTabPage(WindowsScreen.MyWorks, view.Root, root, signals)
 {
@@ -24,7 +24,7 @@ public sealed class UIWorkHistoryTabPage(
     {
         base.Initialize();
         view.Banner.Initialize(() => Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden)));
-        view.GardenTooltip.Node.Add(new UIPressBackToClose(tasks, view.GardenTooltip.Deactivate));
+        view.GardenTooltip.Node.Add(new BackKeyEntry(back, view.GardenTooltip.Deactivate));
         Signals.Subscribe<StartGameSignal>(OnStartGame);
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
         Dress(themes.CurrentTheme);

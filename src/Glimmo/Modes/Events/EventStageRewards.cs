@@ -24,6 +24,13 @@ public sealed class EventStageRewards(
     {
         if (!runtime.GameEvents.GameEvents.TryGetValue(eventKey, out var gameEvent))
             return;
+        // With no pictures to a stage, every stage would be paid at once.
+        if (gameEvent.LevelsInStage < 1)
+        {
+            log.LogError($"The event \"{eventKey}\" has {gameEvent.LevelsInStage} pictures to a stage; it pays nothing.");
+            return;
+        }
+
         var done = gameEvent.Images.Keys.Count(runtime.IsImageCompleted);
         var paidKey = $"game_events_{eventKey}_completed";
         var stage = Math.Max(prefs.GetInt(paidKey, -1), -1) + 2;

@@ -74,7 +74,7 @@ public sealed class UIGameEventsListWithPool(
         var (files, config) = (Services.Files, Services.Config);
         var format = config.GetScreenshotsImageFormat(user: false);
         storage.GetFile(FileDownloadPriority.Preview, config.GetGameEventsPath(), name, compressed: true, bytes =>
-            files.LoadTextureFromBytes(name, bytes, format, new Vector2Int(1, 1), Receive));
+            files.LoadTextureFromBytes(name, bytes, format, config.ScreenshotsResolution, Receive));
 
         void Receive(Texture? texture)
         {

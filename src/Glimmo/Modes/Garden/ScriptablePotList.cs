@@ -20,6 +20,16 @@ public sealed class ScriptablePotList(SpriteLibrary sprites, RuntimeGameConfig r
         ? this[Names.Length - 1]
         : new(id, sprites[$"garden/pots/{Names[id]}_back"], sprites[$"garden/pots/{Names[id]}_front"]);
 
-    public ProductModel? ProductOf(int id) =>
-        runtime.Shop?.GetProducts(ShopModel.Pots).GetValueOrDefault(id.ToString(CultureInfo.InvariantCulture));
+    /// <summary>
+    /// A pot is sold, counted and used under its number, the product's key; the product's own "id" may say otherwise, and
+    /// a pot bought under that would never come to the player.
+    /// </summary>
+    public ProductModel? ProductOf(int id)
+    {
+        var key = id.ToString(CultureInfo.InvariantCulture);
+        if (runtime.Shop?.GetProducts(ShopModel.Pots).GetValueOrDefault(key) is not { } product)
+            return null;
+        product.Id = key;
+        return product;
+    }
 }

@@ -76,11 +76,6 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
         base.OnCreated();
         layout.FlowerButton.Clicked += OnClick;
         layout.WaterButton.Clicked += OnClick;
-        Own(Services.Signals.Subscribe<ProgressImageUpdateSignal>(signal =>
-        {
-            if (signal.ImageId == Key)
-                SetImage(Model);
-        }));
     }
 
     protected override void OnFrame()
@@ -94,8 +89,12 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
         _nextUpdate = Time.UnscaledTime + 1;
         var tank = FlowerTank.From(Services.Config);
         var full = 60f * tank.MaxDrops * tank.MinutesPerDrop;
-        var left = Math.Max(0, Runtime.GetRemainsFlower(Key));
-        layout.EffectAmount = Math.Clamp(1 - left / full, 0, 1);
+        var remains = Runtime.GetRemainsFlower(Key);
+        var left = Math.Max(0, remains);
+
+        // A flower with water is fresh, however little is left. Without it, it wilts over the time that a drop lasts:
+        // one just placed on its shelf has had none yet and is as fresh as its colours.
+        layout.EffectAmount = Math.Clamp(-remains / (60f * tank.MinutesPerDrop), 0, 1);
         layout.Water.ChangeMax(full);
         layout.Water.ChangeValue(left);
         layout.Water.ChangeText(Runtime.GetTimerTextFlower(Key, hours: left > 60));

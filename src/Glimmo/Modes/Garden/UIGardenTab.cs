@@ -13,6 +13,7 @@ public sealed class UIGardenTab(
     RuntimeGameConfig runtime,
     ScoreManager score,
     ScriptableListTheme themes,
+    PotPlacement placement,
     SceneRoot root,
     SignalBus signals) : UIMainTabPage(WindowsScreen.Garden, layout.Root, root, signals)
 {
@@ -45,6 +46,7 @@ public sealed class UIGardenTab(
 
     public override void Deactivate()
     {
+        placement.IsWaiting = false;
         SetStatus(false);
         Signals.Fire(new HideWindowSignal(TabId));
     }

@@ -17,13 +17,16 @@ public sealed class UIPotFlower : Component
     private readonly RuntimeGameConfig _runtime;
     private readonly SignalBus _signals;
     private readonly UIFlower _flower;
+    private readonly PotPlacement _placement;
     private readonly Canvas _raised = new(CanvasOrder.Popups + 1) { Enabled = false };
     private Vector2? _home;
     private bool _tutorPotActivated;
 
-    public UIPotFlower(FlowerLayout layout, FlowerServices services, ScriptablePotList skins, TopButtonsGroup topBar)
+    public UIPotFlower(
+        FlowerLayout layout, FlowerServices services, ScriptablePotList skins, TopButtonsGroup topBar, PotPlacement placement)
     {
-        (_layout, _skins, _runtime, _signals) = (layout, skins, services.Tiles.Runtime, services.Tiles.Signals);
+        (_layout, _skins, _runtime, _signals, _placement) =
+            (layout, skins, services.Tiles.Runtime, services.Tiles.Signals, placement);
         _flower = layout.Pot.Root.With(this, _raised).Add(new UIFlower(services, layout));
         layout.Oxygen.Target = topBar.CounterOf(Points.oxygen);
         layout.PotButton.Clicked += OnClick;
@@ -60,8 +63,13 @@ public sealed class UIPotFlower : Component
 
     private void OnClick()
     {
-        if (_home is null && (!_flower.TakeOxygen() || _tutorPotActivated))
-            _signals.Fire(new ShowWinFlowerSignal(_flower.Surface.Texture, _flower.Key));
+        if (_home is not null)
+            return;
+        var choosing = _tutorPotActivated || _placement.IsWaiting;
+        if (_flower.TakeOxygen() && !choosing)
+            return;
+        _placement.IsWaiting = false;
+        _signals.Fire(new ShowWinFlowerSignal(_flower.Surface.Texture, _flower.Key));
     }
 
     private IEnumerator<Wait> FlyIn()

@@ -10,6 +10,7 @@ public sealed class PotsTabPage(
     ShopLayout layout,
     ScriptablePotList list,
     UIGardenTab garden,
+    PotPlacement placement,
     RuntimeGameConfig runtime,
     UserPrefsManager prefs,
     ScoreManager score,
@@ -44,6 +45,7 @@ public sealed class PotsTabPage(
         }
 
         Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden));
+        placement.IsWaiting = true;
         if (!prefs.GetBoolean(UserPrefsKeys.first_set_pot, true))
             return;
         garden.Reveal(TutorialFlower);

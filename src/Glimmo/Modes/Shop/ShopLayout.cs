@@ -18,12 +18,14 @@ public sealed class ShopLayout : ScreenLayout
     private readonly Image _floor = new() { RaycastTarget = false };
     private readonly Image _panel;
     private readonly WalletCounters _counters;
+    private readonly Text _themesTitle;
 
     public ShopLayout(Kit kit, WalletCounters counters)
         : base(kit)
     {
         _counters = counters;
         Tabs = TabStrip(LocalizationKey.pots, LocalizationKey.themes);
+        _themesTitle = Title(LocalizationKey.themes).Named("ThemesTitle").OneLine();
         Pots = Wares("Pots", columns: 3, height: 540);
         Themes = Wares("Themes", columns: 2, height: 540);
         _panel = Box(Colors.Surface, shadow: Shadows.Soft).Named("Wares").Holding(Pots, Themes)
@@ -33,6 +35,7 @@ public sealed class ShopLayout : ScreenLayout
                 .Holding(counters.Stretch(new Edges(Top: 20))),
             new Node("Roof").With(_roof).AlongTop(230),
             Tabs.AlongTop(Sizes.Touch + 4, TabsTop, Space.Margin),
+            _themesTitle.AlongTop(Sizes.Touch + 4, TabsTop, Space.Margin),
             _panel,
             new Node("Floor").With(_floor).AlongBottom(160, Sizes.BottomBar - 100));
     }
@@ -45,6 +48,13 @@ public sealed class ShopLayout : ScreenLayout
     public ScrollView Pots { get; }
 
     public ScrollView Themes { get; }
+
+    /// <summary>Without pots on offer the themes need no tab of their own: their page is named by a title instead.</summary>
+    public void OfferPots(bool offered)
+    {
+        Tabs.Node.Active = offered;
+        _themesTitle.Node.Active = !offered;
+    }
 
     public void Dress(ScriptableTheme theme)
     {
@@ -78,6 +88,6 @@ public sealed class ShopLayout : ScreenLayout
         var selected = DoneMark().At(TextAnchor.UpperRight, -14, -14).Hidden();
         var card = Pressable(Tile([.. face, pill, selected]).Named(name));
         page.Content.AddChild(card.Node);
-        return new ShopItem(card, pill, price, currency.Node, selected.Node, Kit.Texts.GetValue("use"));
+        return new ShopItem(card, pill, price, currency.Node, selected.Node, Kit.Texts.GetValue("use"), Kit.Texts.GetValue("in_use"));
     }
 }

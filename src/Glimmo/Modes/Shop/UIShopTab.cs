@@ -33,7 +33,9 @@ public sealed class UIShopTab(
     public override void Activate()
     {
         layout.Dress(themes.CurrentTheme);
-        layout.Tabs.Tabs[0].Node.Active = HasFlower;
+        layout.OfferPots(HasFlower);
+        if (!HasFlower)
+            layout.Tabs.Selected = 1;
         OnChangeTab(layout.Tabs.Selected);
         SetStatus(true);
     }

@@ -34,6 +34,9 @@ public interface IRewardedVideos
 
     void SetConsent(AdConsent consent);
 
+    /// <summary>Whether the source has privacy choices of its own to offer.</summary>
+    bool HasConsentFlow { get; }
+
     /// <summary>Shows the source's own privacy choices.</summary>
     void ShowConsentFlow();
 }

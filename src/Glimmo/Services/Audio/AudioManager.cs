@@ -59,7 +59,6 @@ public sealed class AudioManager(
             return false;
 
         StopMusic();
-        signalBus.Fire(new OnStopAudioClipSignal(clip));
         return true;
     }
 

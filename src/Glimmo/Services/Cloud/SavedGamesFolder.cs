@@ -14,9 +14,6 @@ public sealed class SavedGamesFolder(GameOptions options, DamagedFiles damaged) 
 {
     private const string Extension = ".savedgame";
 
-    /// <summary>Far more than a user record with every flower, pot and theme; a longer file is not the game's.</summary>
-    private const long LongestGame = 16 << 20;
-
     private string Folder => options.CloudFolder ?? throw new IOException("No cloud folder is set.");
 
     public void SignIn() => Directory.CreateDirectory(Folder);
@@ -42,7 +39,7 @@ public sealed class SavedGamesFolder(GameOptions options, DamagedFiles damaged) 
         bytes => Json.ParseOrNull<SavedGame>(Encoding.UTF8.GetString(bytes)) is { Data: { Length: > 0 } data } game && isUsable(data)
             ? game
             : null,
-        LongestGame);
+        Ceilings.SavedGame);
 
     private string PathOf(string name) => Path.Combine(Folder, name + Extension);
 }

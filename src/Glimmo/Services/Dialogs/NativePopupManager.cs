@@ -11,7 +11,8 @@ public sealed class NativePopupManager(
     public string StoreUrl => $"market://details?id={config.AndroidUrlId}";
 
     /// <summary>An alert with one button. Without a callback that button says "OK", whatever its key.</summary>
-    public void ShowPopup(
+    /// <returns>Takes the alert away unanswered, when it is still up.</returns>
+    public IDisposable ShowPopup(
         LocalizationKey title,
         LocalizationKey text,
         LocalizationKey buttonText = LocalizationKey.ok,
@@ -20,7 +21,7 @@ public sealed class NativePopupManager(
         ShowPopup(title, text, buttonCallback is null ? null : new() { [buttonText] = buttonCallback }, dismissCallback);
 
     /// <summary>An alert with a button for each entry, in their order; with none, an "OK" that does nothing.</summary>
-    public void ShowPopup(
+    public IDisposable ShowPopup(
         LocalizationKey title,
         LocalizationKey text,
         Dictionary<LocalizationKey, Action?>? callbacks,
@@ -29,7 +30,7 @@ public sealed class NativePopupManager(
         if (callbacks is not { Count: > 0 })
             callbacks = new() { [LocalizationKey.ok] = null };
         var buttons = callbacks.Select(entry => new DialogButton(texts.GetValue(entry.Key), entry.Value));
-        dialogs.ShowAlert(texts.GetValue(title), texts.GetValue(text), [.. buttons], dismissCallback);
+        return dialogs.ShowAlert(texts.GetValue(title), texts.GetValue(text), [.. buttons], dismissCallback);
     }
 
     public void ShowPopupInternet() => ShowPopup(LocalizationKey.check_internet_title, LocalizationKey.check_internet_text);

@@ -7,6 +7,9 @@ public sealed class BaseParams(Points key, UserPrefsKeys save, UserPrefsManager 
 {
     public Points Key => key;
 
+    /// <summary>The preference that holds the balance.</summary>
+    public UserPrefsKeys Save => save;
+
     /// <summary>The balance before the last change; 0 until there has been one.</summary>
     public int Prev { get; private set; }
 

@@ -6,11 +6,16 @@ namespace Glimmo.Services;
 
 /// <summary>
 /// The wallet: the only place where the three currencies change, and where oxygen buys things. Requests are signals, and are
-/// complete when the sender's call returns. The preferences hold the balances; the user record has a copy for the cloud.
+/// complete when the sender's call returns. The preferences hold the balances; the user record has a copy for the cloud, from
+/// which a balance that the preferences lack is taken, so that lost preferences never reset the wallet.
 /// </summary>
 public sealed class ScoreManager(
-    SignalBus signalBus, GameConfig config, RuntimeGameConfig runtime, UserPrefsManager prefs, AnalyticsManager analytics)
-    : IInitializable
+    SignalBus signalBus,
+    GameConfig config,
+    RuntimeGameConfig runtime,
+    UserPrefsManager prefs,
+    AnalyticsManager analytics,
+    DebugManager log) : IInitializable
 {
     private readonly Dictionary<Points, BaseParams> _parameters = [];
 
@@ -23,6 +28,7 @@ public sealed class ScoreManager(
         signalBus.Subscribe<ChangeParamsPointSignal>(ChangeParam);
         signalBus.Subscribe<BuyShelfSignal>(BuyShelf);
         signalBus.Subscribe<BuyProductSignal>(BuyProduct);
+        runtime.WhenLoaded(TakeMissingFromRecord);
     }
 
     public int GetCurrentPoint(Points currency) => _parameters.GetValueOrDefault(currency)?.Current ?? 0;
@@ -59,6 +65,18 @@ public sealed class ScoreManager(
         }
     }
 
+    private void TakeMissingFromRecord()
+    {
+        foreach (var counter in _parameters.Values)
+        {
+            if (!prefs.HasKey(counter.Save) && runtime.Wallet.TryGetValue(counter.Key, out var balance) && balance != counter.Current)
+            {
+                counter.ReInit(balance);
+                signalBus.Fire(new OnChangedParamSignal(counter));
+            }
+        }
+    }
+
     private void AddParam(Points currency, UserPrefsKeys save)
     {
         _parameters[currency] = new BaseParams(currency, save, prefs);
@@ -84,7 +102,7 @@ public sealed class ScoreManager(
     private void BuyShelf()
     {
         var (price, oxygen) = (GetPriceShelf(), GetCurrentPoint(Points.oxygen));
-        if (oxygen < price)
+        if (oxygen < price || IsRefused(price, "the next shelf"))
             return;
 
         runtime.BuyShelf();
@@ -97,7 +115,7 @@ public sealed class ScoreManager(
     private void BuyProduct(BuyProductSignal signal)
     {
         var (product, category) = signal;
-        var affordable = CanSubstract(Points.oxygen, product.Oxygen);
+        var affordable = CanSubstract(Points.oxygen, product.Oxygen) && !IsRefused(product.Oxygen, $"\"{product.Id}\"");
         if (affordable)
         {
             if (category == ShopCategotyTabs.Pots)
@@ -110,5 +128,14 @@ public sealed class ScoreManager(
 
         signalBus.Fire(new OnBuyProductSignal(product, category, affordable));
         signalBus.Fire(new CloudSyncRequestedSignal());
+    }
+
+    /// <summary>Prices come from the server. One below zero would pay the buyer, so nothing is sold for it.</summary>
+    private bool IsRefused(int price, string what)
+    {
+        if (price >= 0)
+            return false;
+        log.LogError($"The price of {what} is {price} oxygen; it is not sold.");
+        return true;
     }
 }

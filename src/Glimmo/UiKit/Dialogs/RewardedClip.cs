@@ -10,7 +10,7 @@ namespace Glimmo.UiKit;
 /// It is its own curtain too, so the music is held from the first of the two until the last.
 /// </summary>
 public sealed class RewardedClip(
-    Kit kit, SceneRoot root, AudioManager audio, GlobalTaskHost taskHost, Input input, IDialogs dialogs)
+    Kit kit, SceneRoot root, AudioManager audio, GlobalTaskHost taskHost, Input input)
     : IRewardedVideos, IVideoCurtain, ITickable
 {
     private const float Seconds = 5;
@@ -70,10 +70,11 @@ public sealed class RewardedClip(
     {
     }
 
-    public void ShowConsentFlow() => dialogs.ShowAlert(
-        kit.Texts.GetValue("clip_privacy_title"),
-        kit.Texts.GetValue("clip_privacy_text"),
-        [new DialogButton(kit.Texts.GetValue("ok"))]);
+    public bool HasConsentFlow => false;
+
+    public void ShowConsentFlow()
+    {
+    }
 
     void IVideoCurtain.Show() => SetCurtain(true);
 

@@ -6,9 +6,12 @@ namespace Glimmo.UiKit;
 /// <summary>The platform's dialogs, as panels in the window.</summary>
 public sealed class WindowDialogs(Kit kit, ModalPanels panels, InternetManager internet) : IDialogs
 {
-    public void ShowAlert(string title, string message, IReadOnlyList<DialogButton> buttons, Action? dismissed = null) => Ask(
-        new ChoiceLayout(kit, "Alert", emblem: null, title, message, [.. buttons.Select(button => button.Label)]),
-        index => (index is { } pressed ? buttons[pressed].Pressed : dismissed)?.Invoke());
+    public IDisposable ShowAlert(string title, string message, IReadOnlyList<DialogButton> buttons, Action? dismissed = null)
+    {
+        var layout = new ChoiceLayout(kit, "Alert", emblem: null, title, message, [.. buttons.Select(button => button.Label)]);
+        Ask(layout, index => (index is { } pressed ? buttons[pressed].Pressed : dismissed)?.Invoke());
+        return new Withdrawal(() => panels.Close(layout.Window, answer: null));
+    }
 
     public void ShowRate(RatePrompt prompt, Action<RateAnswer> answered) => Ask(
         new ChoiceLayout(
@@ -35,5 +38,10 @@ public sealed class WindowDialogs(Kit kit, ModalPanels panels, InternetManager i
         foreach (var (index, button) in layout.Buttons.Index())
             button.Clicked += () => panels.Close(layout.Window, () => answered(index));
         panels.Show(layout.Window, () => answered(null));
+    }
+
+    private sealed class Withdrawal(Action withdraw) : IDisposable
+    {
+        public void Dispose() => withdraw();
     }
 }

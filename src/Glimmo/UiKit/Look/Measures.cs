@@ -24,6 +24,9 @@ public static class Sizes
     public const float Button = 126;
     public const float Icon = 60;
     public const float TopBar = 160;
+
+    /// <summary>How far above the screen's foot the colouring view's booster row ends.</summary>
+    public const float BoosterRowTop = Space.Margin + 200;
     public const float BottomBar = 170;
 }
 

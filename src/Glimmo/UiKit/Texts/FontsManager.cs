@@ -12,7 +12,7 @@ public enum Fonts
 /// <summary>The game's typeface in the weight of each role.</summary>
 public sealed class FontsManager : IDisposable
 {
-    private const string Family = "Inter";
+    public const string Family = "Inter";
 
     private readonly Dictionary<int, Font> _byWeight = [];
 

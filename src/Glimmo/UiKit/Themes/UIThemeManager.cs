@@ -4,7 +4,8 @@ using Glimmo.Data;
 namespace Glimmo.UiKit;
 
 /// <summary>Shows the theme's background behind the main menu, and remembers the theme that was last announced.</summary>
-public sealed class UIThemeManager(ScriptableListTheme themes, SignalBus signalBus, SceneRoot root) : IInitializable
+public sealed class UIThemeManager(
+    ScriptableListTheme themes, SignalBus signalBus, SceneRoot root, Workers workers, TaskHost tasks) : IInitializable
 {
     private readonly Image _picture = new() { PreserveAspect = false };
     private readonly Node _background = new Node("MenuBackground").Stretch().Hidden();
@@ -20,6 +21,7 @@ public sealed class UIThemeManager(ScriptableListTheme themes, SignalBus signalB
         signalBus.Subscribe<StartGameSignal>(Deactivate);
         signalBus.Subscribe<BackToMenuSignal>(Activate);
         signalBus.Subscribe<ShowWindowSignal>(OnShowWindow);
+        RenderAhead(themes.CurrentTheme.Background);
     }
 
     public void Activate()
@@ -34,7 +36,24 @@ public sealed class UIThemeManager(ScriptableListTheme themes, SignalBus signalB
     private void OnChangeTheme(ChangeThemeSignal signal)
     {
         (_picture.Sprite, _picture.Color) = (signal.Theme.Background, signal.Theme.BackgroundColor);
-        themes.Current = _shown = signal.Theme.Id;
+
+        // Writing the preferences is a long wait for the frame, and the theme is announced again on every return to the menu.
+        if (themes.Current != signal.Theme.Id)
+            themes.Current = signal.Theme.Id;
+        _shown = signal.Theme.Id;
+    }
+
+    /// <summary>The background fills the screen, and rendering it would take a long frame of the first showing.</summary>
+    private void RenderAhead(Sprite background)
+    {
+        if (root.Node.World?.Screen is not { } screen)
+            return;
+        var rendering = workers.Run(() => background.RenderAhead(screen.Width, screen.Height));
+        tasks.After(Wait.For(rendering), () =>
+        {
+            if (rendering is { IsCompletedSuccessfully: true, Result: { } pixels })
+                background.Keep(pixels);
+        });
     }
 
     private void OnShowWindow(ShowWindowSignal signal)

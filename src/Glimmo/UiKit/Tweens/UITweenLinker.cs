@@ -1,10 +1,8 @@
-using Glimmo.Core;
-
 namespace Glimmo.UiKit;
 
 /// <summary>Follows the scrolling in one direction only: of the whole view, or of one node in it measured by its own height.</summary>
-public sealed class UITweenLinker(ScrollView scrollView, IUITweener tweener, SignalBus signalBus)
-    : UITweenLinkerSimple(scrollView, tweener, signalBus)
+public sealed class UITweenLinker(ScrollView scrollView, IUITweener tweener)
+    : UITweenLinkerSimple(scrollView, tweener)
 {
     private Node? _mainRect;
 

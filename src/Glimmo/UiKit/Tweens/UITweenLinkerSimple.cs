@@ -1,15 +1,8 @@
-using Glimmo.Core;
-
 namespace Glimmo.UiKit;
 
 /// <summary>Sets a tween's progress from how far a scroll view has moved from where it began, up or down.</summary>
-public class UITweenLinkerSimple(ScrollView scrollView, IUITweener tweener, SignalBus signalBus) : Component
+public class UITweenLinkerSimple(ScrollView scrollView, IUITweener tweener) : Component
 {
-    private bool _sharingOpened;
-
-    /// <summary>While the sharing view is open, the tween plays to its end and ignores the scrolling.</summary>
-    public bool CheckSharingWindow { get; init; }
-
     protected ScrollView ScrollView => scrollView;
 
     protected Vector2 StartPosition { get; private set; }
@@ -26,27 +19,11 @@ public class UITweenLinkerSimple(ScrollView scrollView, IUITweener tweener, Sign
     /// <summary>Not yet clamped; not a number when there is no range to move in.</summary>
     protected virtual float Progress() => MathF.Abs(Position.Y - StartPosition.Y);
 
-    protected override void OnCreated()
-    {
-        if (!CheckSharingWindow)
-            return;
-        Own(signalBus.Subscribe<ShowSharingMenuWithImageSignal>(() =>
-        {
-            _sharingOpened = true;
-            tweener.Play(forward: true);
-        }));
-        Own(signalBus.Subscribe<OnSharingZoomoutSignal>(() =>
-        {
-            tweener.Stop(reset: false);
-            _sharingOpened = false;
-        }));
-    }
-
     protected override void OnFirstFrame() => StartTask(Motion.After(Wait.Frame, () => StartPosition = Position));
 
     private void OnScrollRectValueChange(Vector2 position)
     {
-        if (!_sharingOpened && Progress() is var progress && !float.IsNaN(progress))
+        if (Progress() is var progress && !float.IsNaN(progress))
             tweener.OnTween(Math.Clamp(progress, 0, 1));
     }
 }

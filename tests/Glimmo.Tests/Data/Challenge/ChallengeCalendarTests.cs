@@ -67,6 +67,21 @@ public sealed class ChallengeCalendarTests : IDisposable
         Assert.Equal([DateTime.MinValue], Calendar.SortedImages.Keys);
     }
 
+    [Fact]
+    public void A_picture_without_a_day_number_leaves_its_week_where_it_was_published()
+    {
+        Publish("2024-03-25", "2024-04-01");
+        Hub.Images.Images["2024-04-01/1"].challengeName = "first";
+
+        Hub.Collections = Hub.Collections;
+
+        var week = Calendar.GetWeekOf(new DateTime(2024, 4, 3));
+        Assert.Equal((new DateTime(2024, 4, 1), 1), (week?.FirstDay, week?.NumberMonth));
+        Assert.Equal(Days("2024-04-01"), week!.Images.Select(image => image.Key).Order());
+        Assert.Equal(new DateTime(2024, 3, 31), Hub.ChallengeImages["2024-04-01/1"].ChallengeDate);
+        Assert.Equal(Days("2024-03-25"), Calendar.GetWeekOf(new DateTime(2024, 3, 31))!.Images.Select(image => image.Key));
+    }
+
     private static IEnumerable<string> Days(string monday) => Enumerable.Range(1, 7).Select(day => $"{monday}/{day}");
 
     private void Publish(params string[] mondays)

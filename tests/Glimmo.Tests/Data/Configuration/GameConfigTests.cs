@@ -18,7 +18,10 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("0x10", 7, 7, false)]
     [InlineData("true", 7, 7, false)]
     [InlineData(" 2.5 ", 7, 2.5f, false)]
-    [InlineData("1,5", 7, 15, false)]
+    [InlineData("1,5", 7, 7, false)]
+    [InlineData("1,000.5", 7, 7, false)]
+    [InlineData("NaN", 7, 7, false)]
+    [InlineData("-2.5e1", 7, -25, false)]
     [InlineData("99999999999", 7, 99999999999f, false)]
     public void A_remote_value_that_does_not_parse_gives_the_callers_default(string text, int whole, float number, bool flag)
     {

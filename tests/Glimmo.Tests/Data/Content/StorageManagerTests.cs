@@ -8,7 +8,7 @@ public sealed class StorageManagerTests : IDisposable
     private readonly LoopbackServer _server = new();
     private readonly ContentRig _rig;
 
-    public StorageManagerTests() => _rig = new ContentRig(_server.Url);
+    public StorageManagerTests() => _rig = new ContentRig(_server.Url) { HeldRequests = () => _server.Holding };
 
     private StorageManager Storage => _rig.Get<StorageManager>();
 

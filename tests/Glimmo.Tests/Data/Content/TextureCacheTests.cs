@@ -14,24 +14,34 @@ public sealed class TextureCacheTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void Requests_for_one_key_share_a_texture_that_lives_until_half_a_second_after_its_last_use()
+    public void Requests_for_one_key_share_a_texture_that_is_kept_after_its_last_use_until_newer_ones_fill_the_budget()
     {
-        // The first is decoded at once; the other two wait together and then find it cached.
         for (var request = 0; request < 3; request++)
             Load("a", Square, _answers.Add);
         _rig.Settle();
         var texture = Assert.Single(_answers.Distinct())!;
         Assert.Equal((3, "a", 8), (_answers.Count, texture.Name, texture.Width));
 
-        Files.UnloadImageTexture("a");
-        Files.UnloadImageTexture("a");
+        for (var use = 0; use < 3; use++)
+            Files.UnloadImageTexture("a");
         _rig.Step(1);
+        Files.LoadScreenshotFile("picture", "a", ignoreDefault: true, callback: null, _answers.Add);
+        Assert.Same(texture, _answers[^1]);
         Files.UnloadImageTexture("a");
+
+        // Four of these fill the budget on their own, so the oldest unused texture has to go.
+        var large = new byte[2048 * 2048 * 4];
+        List<Texture?> larges = [];
+        for (var index = 0; index < 4; index++)
+            Load($"large{index}", large, larges.Add);
+        _rig.Settle();
+        for (var index = 0; index < 4; index++)
+            Files.UnloadImageTexture($"large{index}");
         _rig.Step(0.4f);
         Assert.False(texture.IsReleased);
 
         _rig.Step(0.2f);
-        Assert.True(texture.IsReleased);
+        Assert.Equal([true, false, false, false, false], larges.Prepend(texture).Select(kept => kept!.IsReleased));
     }
 
     [Fact]
@@ -49,7 +59,8 @@ public sealed class TextureCacheTests : IDisposable
 
         _rig.Until(() => _answers.Count == 3);
 
-        Assert.Equal([null, 8, 16], _answers.Select(texture => texture?.Width));
+        // Decodes run side by side, so the quick ones may come first.
+        Assert.Equal([null, 8, 16], _answers.Select(texture => texture?.Width).Order());
     }
 
     [Fact]

@@ -50,12 +50,17 @@ public sealed class FlowerRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("10:53:20", "11:00", "12:00")]
-    [InlineData("11:00", "11:30", "12:00")]
-    [InlineData("12:00", null, null)]
-    public void Reminders_know_the_next_oxygen_and_the_first_dry_flower(string time, string? oxygen, string? dry)
+    [InlineData("10:53:20", "11:00", "12:00", 30, "10:00", "10:00")]
+    [InlineData("11:00", "11:30", "12:00", 30, "10:00", "10:00")]
+    [InlineData("12:00", null, null, 30, "10:00", "10:00")]
+    [InlineData("10:10", "10:30", "13:10", 30, "10:00", "10:00", "10:00", "10:10")]
+    [InlineData("10:05", "10:25", "11:00", 25, "10:00")]
+    [InlineData("10:51", null, "11:00", 25, "10:00")]
+    public void Reminders_know_the_next_oxygen_and_the_first_dry_flower(
+        string time, string? oxygen, string? dry, int oxygenMinutes, params string[] waterings)
     {
-        WaterAt("10:00", "10:00");
+        _game.Config.SetRemoteConfigValue(RemoteConfigs.min_oxygen, $"{oxygenMinutes}");
+        WaterAt(waterings);
 
         Assert.Equal(oxygen, At(time).GetFirstOxygenAvaible()?.ToString("HH:mm"));
         Assert.Equal(dry, Hub.GetFirstDryUp()?.ToString("HH:mm"));

@@ -10,7 +10,7 @@ public sealed class CatalogueSyncTests : IDisposable
 
     public CatalogueSyncTests()
     {
-        _rig = new ContentRig(_server.Url);
+        _rig = new ContentRig(_server.Url) { HeldRequests = () => _server.Holding };
         _server.Serve("versions.json", """{"versions": {"images": 7}}""")
             .Serve("servers.json", $$"""{"servers": ["{{_server.Url}}"]}""")
             .Serve("categories.json", """{"categories": {"a": {}} }""")
@@ -48,8 +48,7 @@ public sealed class CatalogueSyncTests : IDisposable
         _server.Serve("versions.json", """{"versions": {"images": 7, "books": 2}}""").Forget();
         _rig.Refresh();
 
-        // Books and game events are not loaded at start-up.
-        Assert.Equal(["versions.json", "books.json", "game_events.json"], _server.Requests);
+        Assert.Equal(["versions.json", "books.json"], _server.Requests);
         Assert.Equal(["fox"], _rig.Hub.Images.Images.Keys);
     }
 

@@ -20,21 +20,26 @@ internal sealed class ContentRig(string? server = null) : TestHub(installMore: b
     private const float FrameSeconds = 1 / 60f;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>The requests that the servers hold back; those, and only those, may still run when the clock moves on.</summary>
+    public Func<int> HeldRequests { get; set; } = () => 0;
+
     public string PathOf(params string[] steps) => Path.Combine([Folders.Persistent, .. steps]);
 
+    /// <summary>Each frame moves the clock, by which requests time out, once every request that is not held has ended.</summary>
     public void Step(float seconds)
     {
         for (var frame = 0; frame < seconds / FrameSeconds; frame++)
+        {
+            Get<Workers>().SettleRequests(HeldRequests, Patience);
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Get<World>().Step(FrameSeconds);
+        }
     }
 
     public void Until(Func<bool> condition)
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Step(FrameSeconds))
-        {
             Assert.True(watch.Elapsed < Patience, "Waited in vain.");
-            Get<Workers>().WaitUntilIdle(TimeSpan.FromMilliseconds(2), includeTracked: true);
-        }
     }
 
     /// <summary>Starts something and steps frames until its callback has come.</summary>

@@ -10,7 +10,7 @@ public sealed class FailOverTests : IDisposable
 
     public FailOverTests()
     {
-        _rig = new ContentRig(_first.Url);
+        _rig = new ContentRig(_first.Url) { HeldRequests = () => _first.Holding + _second.Holding };
         _rig.Hub.Servers = new ServersModel { Servers = [_first.Url, "not an address", _second.Url] };
     }
 

@@ -51,6 +51,6 @@ public class InternetManagerTests
         Assert.Equal([1], rig.GetFile("a #1%.bin"));
         Assert.Null(rig.GetFile("missing"));
         Assert.Null(rig.Wait<byte[]?>(done => rig.Get<GlobalTaskHost>()
-            .StartTask(rig.Get<NetworkManager>().GetFileRequestCoroutine("http://a/db/..%2F..%2Fsecret", done, 0))));
+            .StartTask(rig.Get<NetworkManager>().GetFileRequestCoroutine("http://a/db/..%2F..%2Fsecret", done, 0, 1 << 10))));
     }
 }

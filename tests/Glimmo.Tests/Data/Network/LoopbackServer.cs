@@ -5,9 +5,19 @@ using System.Text;
 
 namespace Glimmo.Tests.Data;
 
-/// <summary>A real HTTP server on a free loopback port, whose answers a test can script and hold back.</summary>
+/// <summary>
+/// A real HTTP server on a free loopback port, whose answers a test can script and hold back. It stops with the test:
+/// nothing it does outlives <see cref="Dispose"/>, and an endless body ends at <see cref="EndlessLength"/>.
+/// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
+    public const long EndlessLength = 4L << 30;
+
+    private readonly ConcurrentDictionary<string, Func<NetworkStream, Task>> _streams = [];
+    private string? _folder;
+    private bool _silent;
+    private int _holding;
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _closed = new();
     private readonly ConcurrentDictionary<string, byte[]> _answers = [];
@@ -27,6 +37,9 @@ internal sealed class LoopbackServer : IDisposable
 
     public string Url { get; }
 
+    /// <summary>How many requests wait for an answer that is held back.</summary>
+    public int Holding => Volatile.Read(ref _holding);
+
     public string[] Paths => [.. _paths];
 
     /// <summary>The file names asked for, in order of arrival.</summary>
@@ -37,6 +50,42 @@ internal sealed class LoopbackServer : IDisposable
     public LoopbackServer Serve(string name, byte[] body, string type = "application/octet-stream", int? declaredLength = null)
     {
         _answers[name] = [.. Head("200 OK", type, declaredLength ?? body.Length), .. body];
+        return this;
+    }
+
+    /// <summary>Files not scripted otherwise come from the folder.</summary>
+    public LoopbackServer ServeFolder(string folder)
+    {
+        _folder = folder;
+        return this;
+    }
+
+    /// <summary>No request gets an answer, ever.</summary>
+    public LoopbackServer Silent()
+    {
+        _silent = true;
+        return this;
+    }
+
+    /// <summary>A body of no declared length that goes on until the client gives up.</summary>
+    public LoopbackServer ServeEndless(string name)
+    {
+        _streams[name] = async stream =>
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                "HTTP/1.1 200 OK\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n"), _closed.Token);
+            var chunk = new byte[64 << 10];
+            Array.Fill(chunk, (byte)'[');
+            for (var sent = 0L; sent < EndlessLength; sent += chunk.Length)
+                await stream.WriteAsync(chunk, _closed.Token);
+        };
+        return this;
+    }
+
+    public LoopbackServer Redirect(string name, string location)
+    {
+        _answers[name] = Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
         return this;
     }
 
@@ -64,10 +113,35 @@ internal sealed class LoopbackServer : IDisposable
         while (await reader.ReadLineAsync(_closed.Token) is { Length: > 0 })
             continue;
 
-        _paths.Enqueue(path);
         var name = Path.GetFileName(path);
-        if (_held.TryGetValue(name, out var hold))
-            await hold.Task.WaitAsync(_closed.Token);
-        await stream.WriteAsync(_answers.GetValueOrDefault(name) ?? Head("404 Not Found", "text/plain", 0));
+        var hold = _silent ? new TaskCompletionSource() : _held.GetValueOrDefault(name);
+        if (hold is not null)
+            Interlocked.Increment(ref _holding);
+        _paths.Enqueue(path);
+        try
+        {
+            // A client that gives up no longer counts as held.
+            var gone = stream.ReadAsync(new byte[1], _closed.Token).AsTask();
+            if (hold is not null && await Task.WhenAny(hold.Task, gone).WaitAsync(_closed.Token) == gone)
+                return;
+        }
+        finally
+        {
+            if (hold is not null)
+                Interlocked.Decrement(ref _holding);
+        }
+
+        if (_streams.TryGetValue(name, out var write))
+            await write(stream);
+        else
+            await stream.WriteAsync(_answers.GetValueOrDefault(name) ?? FromFolder(name) ?? Head("404 Not Found", "text/plain", 0));
+    }
+
+    private byte[]? FromFolder(string name)
+    {
+        var path = _folder is null ? null : Path.Combine(_folder, name);
+        return path is not null && File.Exists(path)
+            ? [.. Head("200 OK", "application/octet-stream", (int)new FileInfo(path).Length), .. File.ReadAllBytes(path)]
+            : null;
     }
 }

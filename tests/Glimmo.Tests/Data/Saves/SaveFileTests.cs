@@ -137,6 +137,17 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_key_that_ends_like_a_file_has_a_file_of_its_own()
+    {
+        _game.Hub.SaveProgressImage("fox", new PictureRecord { Mask = { [1] = [0, 0, 0] } });
+        _game.Hub.SaveProgressImage("fox.save", new PictureRecord { Mask = { [2] = [0, 0, 0] } });
+        _game.Settle();
+
+        Assert.Equal([1], _game.LoadPicture("fox")!.Mask.Keys);
+        Assert.Equal([2], _game.LoadPicture("fox.save")!.Mask.Keys);
+    }
+
+    [Fact]
     public void Nothing_is_written_once_the_writer_is_closed()
     {
         SaveShelves(2, async: true);

@@ -105,7 +105,7 @@ public sealed class StartupLoadTests : IDisposable
     public void A_lost_index_is_rebuilt_from_the_picture_files_before_the_load_ends()
     {
         Hub.SaveProgressImage("late", new() { Timestamp = 2, Progress = 0.25f });
-        Hub.SaveProgressImage("early.save", new() { Timestamp = 1, Completed = true });
+        Hub.SaveProgressImage("early", new() { Timestamp = 1, Completed = true });
         _game.Settle();
         File.WriteAllText(Path.Combine(_game.Config.GetSavesPath(), "damaged.save"), "damaged");
         _game.Restart(load: false);

@@ -1,6 +1,7 @@
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.Platform;
 using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Engine;
@@ -17,17 +18,47 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(1080, 2340)]
-    [InlineData(600, 800)]
-    public void The_widest_view_holds_the_picture_between_the_bars_and_the_closest_shows_any_marker(int width, int height)
+    [InlineData(720, 960)]
+    [InlineData(1000, 1040)]
+    public void Every_published_picture_stands_whole_and_centred_between_the_bars_at_the_widest_view(int width, int height)
     {
+        _game.FirstScene = "Empty";
         _game.Screen = new Screen(width, height);
         _game.Launch();
-        float OnCanvas(float units, float size) => units * _game.Screen.CanvasSize.Y / (2 * size);
+        var config = _game.Get<GameConfig>();
+        var view = new ViewerCamera(config, _game.Screen, _game.Get<SceneRoot>());
+        var margin = Space.Margin * _game.Screen.PixelsPerUnit;
+        var pictures = Directory.GetFiles(Path.Combine(GameFolders.FindContent(), "db"), "*.picture");
+        Assert.True(pictures.Length > 100);
 
-        var room = MathF.Min(Sizes.Content, _game.Screen.CanvasSize.Y - 3 * Sizes.TopBar);
-        Assert.InRange(OnCanvas(RegionShape.PictureSide, View.MaxSize), 800, room);
-        Assert.True(OnCanvas(2 * PictureBundle.SmallestMarkerRadius * RegionShape.WorldUnitsPerPictureUnit, View.MinSize) > 100);
+        foreach (var file in pictures)
+        {
+            var bounds = PictureBundle.Read(File.ReadAllBytes(file)).Numbers.SelectMany(number => number.Regions)
+                .Select(region => new RegionShape(region, config.AssetImagePosition).Bounds)
+                .Aggregate((all, one) => Rect.FromCorners(Vector2.Min(all.Min, one.Min), Vector2.Max(all.Max, one.Max)));
+            view.Frame(bounds);
+            Rect Shown() => Rect.FromCorners(
+                view.Camera.WorldToScreenPoint(bounds.Min), view.Camera.WorldToScreenPoint(bounds.Max));
+
+            // Close up and dragged far off, then all the way out again with the wheel at a corner.
+            view.ZoomAround(_game.Screen.Size / 2, view.MaxSize);
+            view.Pan(Vector2.Zero, _game.Screen.Size * 3);
+            Assert.True(Contains(Shown(), view.FreeArea.Grow(-margin - 1)), $"{file} is lost after a drag: {Shown()}");
+            view.ZoomAround(new Vector2(width - 1, 1), -view.MaxSize);
+
+            var (shown, free) = (Shown(), view.FreeArea);
+            Assert.True(Contains(free.Grow(-margin + 1), shown), $"{file} at {shown} leaves {free}");
+            Assert.True(Vector2.Distance(shown.Center, free.Center) < 1, $"{file} at {shown} is off the middle of {free}");
+            Assert.True(shown.Width > free.Width - 2 * margin - 2 || shown.Height > free.Height - 2 * margin - 2);
+        }
+    }
+
+    [Fact]
+    public void The_closest_view_shows_the_smallest_marker_a_tenth_of_the_screen_wide()
+    {
+        _game.Launch();
+        var marker = 2 * PictureBundle.SmallestMarkerRadius * RegionShape.WorldUnitsPerPictureUnit;
+        Assert.True(marker * _game.Screen.CanvasSize.Y / (2 * View.MinSize) > 100);
     }
 
     [Fact]
@@ -58,8 +89,9 @@ public sealed class CameraTests : IDisposable
         Assert.True(Vector2.Distance(under, WorldPoint(Middle)) < 0.01f);
 
         _game.Wheel(Middle, -30);
+        var whole = View.Camera.Position;
         _game.Drag(new Vector2(100, 600), new Vector2(1000, 1600));
-        Assert.Equal((1, new Vector2(-13)), (View.ZoomCoef, View.Camera.Position));
+        Assert.Equal((1, whole), (View.ZoomCoef, View.Camera.Position));
     }
 
     [Fact]
@@ -100,6 +132,26 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_that_colours_is_judged_before_the_gestures_take_it_so_the_next_double_tap_still_zooms()
+    {
+        Started();
+        _game.Get<RuntimeGameConfig>().Settings.DoubleClickEnable = true;
+        _game.Wheel(Middle, -30);
+        var region = _game.Picture.Regions.Colourable.First();
+        var pixels = _game.Screen.ToPixels(_game.PlaceOf(region));
+        Finger(0, pixels.X, TouchPhase.Began, pixels.Y);
+        Finger(0, pixels.X, TouchPhase.Ended, pixels.Y);
+        Assert.True(region.IsComplete);
+        _game.Wait(1);
+
+        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended })
+            Finger(0, pixels.X, phase, pixels.Y);
+        _game.WaitForCamera();
+
+        Assert.Equal(0.3f, View.ZoomCoef, 0.001f);
+    }
+
+    [Fact]
     public void The_finish_view_holds_the_camera_and_the_palette_and_gives_both_back()
     {
         var start = Started();
@@ -126,6 +178,9 @@ public sealed class CameraTests : IDisposable
         View.SetZoomCoefIgnoreBounds(0.2f);
         return View.ZoomCoef;
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     private Vector2 WorldPoint(Vector2 onCanvas) => View.Camera.ScreenToWorldPoint(_game.Screen.ToPixels(onCanvas));
 

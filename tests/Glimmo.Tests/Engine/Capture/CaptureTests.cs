@@ -106,6 +106,24 @@ public sealed class CaptureTests : IDisposable
         _game.ColourRegions(1);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void A_game_that_quits_during_the_finish_films_no_more_and_leaves_no_video(float secondsIntoTheFinish)
+    {
+        _game.Launch().FinishPicture();
+        _game.Wait(secondsIntoTheFinish);
+        var filmed = _game.Videos.Frames;
+        var framesBefore = filmed.Count;
+
+        // Quitting steps the game on until its saves are done; a replay that starts or goes on meanwhile is not filmed.
+        _game.Quit();
+
+        Assert.Same(filmed, _game.Videos.Frames);
+        Assert.Equal(framesBefore, filmed.Count);
+        Assert.Empty(Videos);
+    }
+
     /// <summary>The finish menu records the replay by itself.</summary>
     private void WatchReplay()
     {

@@ -38,6 +38,23 @@ public sealed class AidTests : IDisposable
     }
 
     [Fact]
+    public void After_a_continue_next_group_opens_a_closed_group_and_charges_nothing_when_all_are_open()
+    {
+        _rig.Open(PictureRig.Row(24));
+        _rig.Tap(_rig.Colourable[0]);
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+        Assert.Equal((11, 4), (_rig.Colourable.Count, _rig.SpecialPoints.Score));
+
+        // The second group is open from the first visit: the aid goes on to the third, then the fourth, then has none.
+        _rig.Open(PictureRig.Row(24), ImageColoringMode.Continue);
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+        Assert.Equal((17, 3), (_rig.Colourable.Count, _rig.SpecialPoints.Score));
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+        Assert.Equal((23, 2), (_rig.Colourable.Count, _rig.SpecialPoints.Score));
+    }
+
+    [Fact]
     public void Auto_colouring_ends_its_pass_when_switched_off_and_switches_itself_off_when_nothing_is_open()
     {
         _rig.Open(PictureRig.Row(18));

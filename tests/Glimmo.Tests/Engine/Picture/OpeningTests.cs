@@ -13,7 +13,7 @@ public sealed class OpeningTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void A_region_is_on_the_disk_by_the_end_of_its_frame_and_comes_back_in_its_order()
+    public void A_region_reaches_the_disk_after_its_frame_and_comes_back_in_its_order()
     {
         _rig.Open(Bundle);
         var order = new List<int>();
@@ -103,6 +103,26 @@ public sealed class OpeningTests : IDisposable
         _rig.CloseGroupEndWindow();
 
         Assert.Equal((4, 4), (_rig.Picture.Regions.ColouredCount, _rig.Colourable.Count));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_marked_finished_opens_finished_whatever_its_mask_holds(bool partly)
+    {
+        // So the cloud writes the record of a picture finished on another device.
+        var record = new ProgressImagesLocalModel.SavedImageModel { Completed = true, Progress = 1, Time = 100 };
+        if (partly)
+            record.Mask[1] = [0, 0, 0];
+        _rig.Hub.SaveProgressImage(PictureRig.Key, record);
+        _rig.Hub.ProgressImagesGlobal.Add(PictureRig.Key, record.ToIndexEntry());
+
+        _rig.Open(Bundle, ImageColoringMode.Continue);
+        _rig.Game.Wait(1);
+
+        Assert.Equal((12, 0), (_rig.Picture.Regions.ColouredCount, _rig.Colourable.Count));
+        Assert.Equal([new(SharingMenuStatus.CompleteImage, 0)], _rig.Heard<ShowWinMenuSignal>());
+        Assert.True(_rig.Hub.IsImageCompleted(PictureRig.Key));
     }
 
     [Fact]

@@ -107,16 +107,25 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
     public List<T> Heard<T>() => [.. _heard.OfType<T>()];
 
     /// <summary>What a process killed now would leave behind.</summary>
-    public PictureRecord RecordOnDisk() =>
-        Game.Get<SaveFormat>().Deserialize<PictureRecord>(File.ReadAllBytes(Path.Combine(Config.GetSavesPath(), Key + ".save")))!;
+    /// <summary>Once the writes that the frames so far started have ended.</summary>
+    public PictureRecord RecordOnDisk()
+    {
+        Assert.True(Game.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        return Game.Get<SaveFormat>().Deserialize<PictureRecord>(
+            File.ReadAllBytes(Path.Combine(Config.GetSavesPath(), Key + ".save")))!;
+    }
 
     public void Dispose() => Game.Dispose();
 
-    void IPictureCamera.MaxZoomOnNumber(LayerImageItem region) => Framed = region;
+    void IPictureCamera.MaxZoomOnNumber(LayerImageItem region, IReadOnlyCollection<LayerImageItem> group) => Framed = region;
 
     void IPictureCamera.StartSearching(LayerImageItem region) => Framed = region;
 
-    void IPictureCamera.ZoomToColouring(Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
+    void IPictureCamera.ShowWhole(Rect bounds)
+    {
+    }
+
+    void IPictureCamera.ZoomToColouring(LayerImageItem start, Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
 
     void IPictureCamera.BringIntoView(IReadOnlyCollection<LayerImageItem> regions)
     {

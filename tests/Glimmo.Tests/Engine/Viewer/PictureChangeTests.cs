@@ -28,6 +28,21 @@ public sealed class PictureChangeTests : IDisposable
         _game.ColourRegions(1);
     }
 
+    [Fact]
+    public void Each_picture_opens_on_a_pale_tint_other_than_the_last_ones()
+    {
+        var tints = new List<Color>();
+        foreach (var key in new[] { "fox", "strawberry", "fox" })
+        {
+            _game.OpenPicture(key);
+            tints.Add(_game.Get<ViewerCamera>().Camera.Background);
+        }
+
+        Assert.All(tints, tint => Assert.True(tint.A == 1 && MathF.Min(tint.R, MathF.Min(tint.G, tint.B)) > 0.9f, $"{tint}"));
+        Assert.NotEqual(tints[0], tints[1]);
+        Assert.NotEqual(tints[1], tints[2]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(30)]
@@ -76,6 +91,23 @@ public sealed class PictureChangeTests : IDisposable
         _game.Click(MenuPlay.TileOf("fox"));
         _game.PressStart();
         Assert.Equal("fox", _game.Picture.Key);
+    }
+
+    [Fact]
+    public void A_picture_opened_while_another_failed_to_load_takes_the_alert_away()
+    {
+        _game.PressStart();
+        _game.Get<RuntimeGameConfig>().Images.Images["fox"].Android = "missing.picture";
+        Request("fox");
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+
+        Request("strawberry");
+        _game.WaitForSplash();
+        _game.Wait(1);
+
+        Assert.Empty(_game.FindAll("Alert"));
+        Assert.Equal("strawberry", _game.Picture.Key);
+        _game.ColourRegions(1);
     }
 
     private void Request(string key) => _game.Get<SceneLoader>().LoadViewer(key, ads: false, "test");

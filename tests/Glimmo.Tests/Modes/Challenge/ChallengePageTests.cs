@@ -71,6 +71,19 @@ public sealed class ChallengePageTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_without_a_day_number_does_not_move_its_week_out_of_reach()
+    {
+        _game.AtNewYear().Week()[0].challengeName = "first";
+        _game.Runtime.Collections = _game.Runtime.Collections;
+        _game.Click("Challenge_btn");
+        Assert.Equal(("- 30 [31] #1 #2 #3 #4", "29 Dec – 4 Jan"), (_game.Strip(), _game.TextOf("WeekName")));
+
+        _game.ChooseWeek(-1);
+        _game.ChooseWeek(0);
+        Assert.Equal(("- 30 [31] #1 #2 #3 #4", "29 Dec – 4 Jan"), (_game.Strip(), _game.TextOf("WeekName")));
+    }
+
+    [Fact]
     public void A_short_week_shows_nothing_of_the_week_before_it()
     {
         _game.AtNewYear().Week(-1).RemoveRange(5, 2);
@@ -109,6 +122,16 @@ public sealed class ChallengePageTests : IDisposable
         Assert.Equal((1.1f, 1.1f), (first.CenterScale, last.CenterScale));
 
         Node Picture(int day) => _game.TileOf(_game.Week()[day]).Get<UIChallengeAnimItem>()!.Surface.Node;
+    }
+
+    [Fact]
+    public void A_week_finished_early_still_counts_down_to_its_sunday()
+    {
+        _game.AtNewYear().Record(_game.Week());
+        _game.Click("Challenge_btn");
+
+        Assert.Equal(("3 d 11 h left", "Next challenge in 4 d 11 h"), (_game.TextOf("TimeLeft"), _game.TextOf("UnlockText")));
+        _game.Look("challenge-finished-early");
     }
 
     [Fact]

@@ -91,6 +91,19 @@ public sealed class EventsPageTests : IDisposable
         Assert.Equal([RewardOf(Event, 2)], Revisit());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void An_event_with_no_pictures_to_a_stage_pays_nothing_and_says_so(int levelsInStage)
+    {
+        OpenEvents();
+        Event.LevelsInStage = levelsInStage;
+        _game.Record(Pictures[..1]);
+
+        Assert.Empty(Revisit());
+        Assert.Contains(_game.Device.Log, line => line.Contains($"has {levelsInStage} pictures to a stage"));
+    }
+
     [Fact]
     public void An_event_that_has_ended_pays_what_is_due_and_gives_way_to_the_next()
     {

@@ -129,7 +129,7 @@ public sealed class UIChallengeTab(
     {
         var now = _shownAt = clock.Now();
         var sunday = UITools.GetFirstDayOfWeek(week.FirstDay).AddDays(6);
-        view.TimeLeft.Value = _allCompleted || now < week.FirstDay
+        view.TimeLeft.Value = now < week.FirstDay
             ? ""
             : texts.Countdown(LocalizationKey.timer_left, sunday - now);
         view.TimeLeftRow.Active = view.TimeLeft.Value.Length > 0;

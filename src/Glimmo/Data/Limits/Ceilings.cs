@@ -1,0 +1,48 @@
+namespace Glimmo.Data;
+
+/// <summary>
+/// How large each kind of file may be, by what it is for. Whatever comes from a server or from the disk is measured
+/// against its ceiling before it is held; a file past it counts as damaged. Each stands many times above what the
+/// published content holds, so that content can grow without a new version of the game, and low enough that the few
+/// downloads that run at once cannot take much more memory than the game needs anyway.
+/// </summary>
+public static class Ceilings
+{
+    /// <summary>A catalogue as JSON, or as its save file.</summary>
+    public const int Catalogue = 4 << 20;
+
+    /// <summary>One picture: its regions, palette and outlines.</summary>
+    public const int Bundle = 4 << 20;
+
+    /// <summary>A music track as uncompressed sound.</summary>
+    public const int Track = 16 << 20;
+
+    /// <summary>The file of the largest preview that any screen shows, raw or as PNG.</summary>
+    public static int Preview => Image(1024, 1024);
+
+    /// <summary>The remote values and their copy on the disk.</summary>
+    public const int RemoteValues = 1 << 20;
+
+    /// <summary>A record of the player's: the user record, the progress, the settings, one picture's progress.</summary>
+    public const int PlayerRecord = 64 << 20;
+
+    /// <summary>A game in the cloud folder: the player's records and renders.</summary>
+    public const int SavedGame = 128 << 20;
+
+    /// <summary>A random id written as text.</summary>
+    public const int Identity = 256;
+
+    // A PNG of noise takes a little more than its raw rows, and the container a few bytes.
+    private const int ImageSlack = 64 << 10;
+
+    /// <summary>An image file that decodes to at most this many pixels.</summary>
+    public static int Image(int width, int height) => width * height * Texture.BytesPerPixel + ImageSlack;
+
+    /// <summary>The ceiling of a content file by the kind of its download.</summary>
+    public static int Of(FileDownloadPriority priority) => priority switch
+    {
+        FileDownloadPriority.Asset or FileDownloadPriority.Cache => Bundle,
+        FileDownloadPriority.Audio => Track,
+        _ => Preview,
+    };
+}

@@ -1,0 +1,37 @@
+using Glimmo.UiKit;
+using SkiaSharp;
+
+namespace Glimmo.Desktop.Tests;
+
+/// <summary>Clicks in a window that a window manager frames.</summary>
+public sealed class ClickTests : IDisposable
+{
+    private readonly VirtualDesktop _desktop = new();
+
+    public void Dispose() => _desktop.Dispose();
+
+    [Fact]
+    public void A_tap_with_no_time_between_press_and_release_works_a_switch_once()
+    {
+        _desktop.StartWindowManager();
+        var game = _desktop.OpenGame();
+        var (x, y) = _desktop.WaitForStartButton();
+        _desktop.Tap(x, y);
+        var origin = _desktop.WindowOrigin();
+        var (extras, wand) = ((origin.X + 492, origin.Y + 88), (origin.X + 176, origin.Y + 860));
+        _desktop.WaitFor(IsCard, extras.Item1, extras.Item2, "the extra panel's button");
+
+        // Once open the card of aids lies white where the pale stage was; once chosen the wand is blue.
+        _desktop.Tap(extras.Item1, extras.Item2);
+        _desktop.WaitFor(IsCard, origin.X + 330, origin.Y + 300, "the open extra panel");
+        _desktop.Tap(wand.Item1, wand.Item2);
+        _desktop.WaitFor(IsAccent, wand.Item1 - 40, wand.Item2 + 20, "the chosen wand");
+        _desktop.Screenshot("window-tapped");
+
+        Assert.Equal((0, ""), _desktop.Close(game));
+    }
+
+    private static bool IsCard(SKColor pixel) => pixel == Colors.Card.ToSkia();
+
+    private static bool IsAccent(SKColor pixel) => pixel == Colors.Accent.ToSkia();
+}

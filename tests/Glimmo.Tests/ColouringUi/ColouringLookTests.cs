@@ -1,0 +1,187 @@
+using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.UiKit;
+
+namespace Glimmo.Tests.ColouringUi;
+
+/// <summary>The colouring screen as a player first sees it, drawn to artifacts/screens/ at the shapes of window it meets.</summary>
+public sealed class ColouringLookTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<int, int, string> HalfColoured() => new()
+    {
+        { 540, 960, "start" }, { 540, 960, "lion" }, { 540, 960, "peacock" },
+        { 720, 960, "start" }, { 720, 960, "lion" }, { 720, 960, "peacock" },
+        { 540, 960, "panda" }, { 540, 960, "whale" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HalfColoured))]
+    public void Half_coloured_and_fully_zoomed_out_a_picture_stands_whole_between_the_bars(int width, int height, string key)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch().BeginPicture(key);
+        ColourHalf();
+        _game.Wheel(_game.Screen.CanvasSize * new Vector2(0.9f, 0.3f), -40);
+        _game.Wait(1);
+        _game.Screenshot($"colouring-half-{key}-{width}x{height}");
+
+        var view = _game.Get<ViewerCamera>();
+        var shown = Rect.FromCorners(
+            view.Camera.WorldToScreenPoint(_game.Regions.Bounds.Min), view.Camera.WorldToScreenPoint(_game.Regions.Bounds.Max));
+        Assert.Equal(1, view.ZoomCoef);
+        Assert.True(Vector2.Distance(shown.Center, view.FreeArea.Center) < 1);
+        Assert.Empty(_game.ClippedTexts());
+    }
+
+    [Theory]
+    [InlineData("panda", ImageListMode.WorkHistory)]
+    [InlineData("penguin", ImageListMode.WorkHistory)]
+    [InlineData("cat", ImageListMode.WorkHistory)]
+    [InlineData("tiger", ImageListMode.WorkHistory)]
+    [InlineData("whale", ImageListMode.WorkHistory)]
+    [InlineData("1594711402500", ImageListMode.Garden)]
+    public void The_start_button_stands_on_its_marker_with_the_whole_picture_in_sight(string key, ImageListMode list)
+    {
+        var starts = _game.Launch().Heard<SelectStartImageLayerSignal>();
+        _game.OpenPicture(key, list);
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-play-{key}");
+
+        var view = _game.Get<ViewerCamera>();
+        var window = new Rect(default, _game.Screen.Size);
+        foreach (var region in _game.Regions.All.Where(region => region.ShowsMarker))
+        {
+            var centre = view.Camera.WorldToScreenPoint(region.GetNumberPosition());
+            var radius = new Vector2(region.Shape.MarkerRadius * _game.Screen.Height / (2 * view.Camera.OrthographicSize));
+            Assert.True(window.Contains(centre - radius) && window.Contains(centre + radius), $"Marker {region.Id} is cut.");
+        }
+
+        Assert.True(Vector2.Distance(_game.Find("PlayButton").WorldRect.Center, _game.PlaceOf(starts[^1].Layer)) < 2);
+
+        // No marker peeps out from under the ring, until the press.
+        var clear = _game.Regions.KeptClear!.Value;
+        var ring = _game.Find("PlayButton").WorldRect.Width / 2 * 2 * view.Camera.OrthographicSize / _game.Screen.CanvasSize.Y;
+        Assert.InRange(clear.Radius, ring, 1.5f * ring);
+        _game.BeginColouring();
+        Assert.Null(_game.Regions.KeptClear);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void The_finished_picture_shows_whole_at_every_moment_of_its_settling(int width, int height)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch();
+        var bounds = _game.Get<ViewerCamera>().PictureBounds;
+        var (screen, cut, frames) = (new Rect(default, _game.Screen.CanvasSize), new List<Rect>(), 0);
+        _game.World.Ticked += () =>
+        {
+            if (_game.FindAll("Card/Mask/View").FirstOrDefault() is not { ActiveInHierarchy: true } view)
+                return;
+            var square = view.WorldRect;
+            var shown = Rect.FromCorners(
+                square.Min + (bounds.Min + new Vector2(RegionShape.PictureSide / 2)) / RegionShape.PictureSide * square.Size,
+                square.Min + (bounds.Max + new Vector2(RegionShape.PictureSide / 2)) / RegionShape.PictureSide * square.Size);
+            frames++;
+            if (!screen.Contains(shown.Min) || !screen.Contains(shown.Max))
+                cut.Add(shown);
+        };
+
+        _game.FinishPicture();
+        _game.Wait(0.3f);
+        _game.Screenshot($"finish-settling-{width}x{height}");
+        _game.Wait(1.5f);
+
+        Assert.True(frames > 30);
+        Assert.Empty(cut);
+    }
+
+    [Fact]
+    public void Hint_search_and_next_group_bring_what_they_found_into_the_clear_and_point_it_out_even_when_it_is_there()
+    {
+        _game.Launch().BeginPicture("lion");
+        var view = _game.Get<ViewerCamera>();
+        var pointed = new List<LayerImageItem>();
+        _game.Regions.Spotlit += pointed.Add;
+        void InTheClear(string what)
+        {
+            _game.WaitForCamera();
+            Assert.True(view.FreeArea.Contains(view.Camera.WorldToScreenPoint(pointed[^1].GetNumberPosition())), what);
+        }
+
+        _game.Click("HintButton");
+        _game.Wait(1.2f);
+        _game.Screenshot("colouring-hint-landed");
+        InTheClear("hint");
+        _game.Click("HintButton");
+        InTheClear("the same hint again");
+        Assert.Equal(pointed[0], pointed[1]);
+
+        _game.UseAid("FindButton");
+        _game.Wait(1.2f);
+        _game.Screenshot("colouring-search-landed");
+        InTheClear("search");
+
+        _game.UseAid("NextGroupButton");
+        InTheClear("next group");
+        Assert.Contains(pointed[^1], _game.Picture.Groups.CurrentGroupRegions);
+        Assert.Equal(4, pointed.Count);
+    }
+
+    [Theory]
+    [InlineData("MusicButton")]
+    [InlineData("AddPointsButton")]
+    [InlineData("AllInButton")]
+    public void A_sheet_over_the_colouring_view_dims_every_control_behind_it(string opener)
+    {
+        _game.Launch().BeginPicture("lion");
+        _game.Wait(1);
+        var gear = GearBrightness();
+        Assert.True(gear > 700, "The settings button's face is not where it is looked for.");
+        if (opener == "AllInButton")
+        {
+            ColourAllBut(5);
+            _game.Click(opener);
+        }
+        else
+        {
+            _game.UseAid(opener);
+        }
+
+        _game.Wait(1);
+        _game.Screenshot($"colouring-dimmed-{opener}");
+        Assert.InRange(GearBrightness(), 0, 0.93f * gear);
+    }
+
+    /// <summary>The settings button's face, at the right end of the top bar.</summary>
+    private float GearBrightness()
+    {
+        using var screen = _game.Draw();
+        var place = _game.Screen.ToPixels(new Vector2(Sizes.Canvas - Space.Margin - 20, Sizes.TopBar / 2));
+
+        var pixel = screen.GetPixel((int)place.X, (int)place.Y);
+        return pixel.Red + pixel.Green + pixel.Blue;
+    }
+
+    private void ColourHalf() => Colour(_game.Regions.All.Where((region, index) => index % 2 == 0));
+
+    private void ColourAllBut(int left) => Colour(_game.Regions.All.SkipLast(left));
+
+    private void Colour(IEnumerable<LayerImageItem> regions)
+    {
+        var picture = _game.Picture;
+        while (picture.Groups.OpenNextGroup())
+        {
+        }
+
+        foreach (var region in regions.Where(region => !region.IsComplete).ToList())
+            picture.Colouring.Reveal(region);
+        _game.WaitUntil(() => picture.ActionCount == 0);
+    }
+}

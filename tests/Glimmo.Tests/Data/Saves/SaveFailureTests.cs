@@ -1,0 +1,57 @@
+using Glimmo.Data;
+using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
+
+namespace Glimmo.Tests.Data;
+
+/// <summary>A disk that fills up while the player colours.</summary>
+public sealed class SaveFailureTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_failed_save_is_told_once_kept_in_memory_and_written_when_the_disk_has_room()
+    {
+        _game.ColourRegions(3);
+        var key = _game.Get<RuntimeGameConfig>().ImageItemKey!;
+        var path = Path.Combine(_game.Get<GameConfig>().GetSavesPath(), key + ".save");
+        // A folder where the draft goes refuses every write, as a full disk would.
+        var refusal = Directory.CreateDirectory(path + ".new");
+
+        _game.ColourRegions(1);
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+        Assert.Contains("not being saved", _game.TextOf("Alert"));
+        _game.Click("Alert/Answer0");
+        _game.ColourRegions(2);
+        _game.Wait(7);
+
+        Assert.Empty(_game.FindAll("Alert"));
+        Assert.Equal(4, OnDisk(path).Mask.Count);
+        Assert.Single(_game.Device.Log, line => line.Contains("denied"));
+
+        refusal.Delete();
+        _game.Wait(4);
+
+        Assert.Equal(7, OnDisk(path).Mask.Count);
+        _game.Restart();
+        Assert.Equal(7, OnDisk(path).Mask.Count);
+    }
+
+    [Fact]
+    public void A_kept_save_is_tried_again_when_the_game_quits()
+    {
+        _game.ColourRegions(1);
+        var path = Path.Combine(_game.Get<GameConfig>().GetSavesPath(), _game.Get<RuntimeGameConfig>().ImageItemKey + ".save");
+        var refusal = Directory.CreateDirectory(path + ".new");
+        _game.ColourRegions(1);
+        _game.Step(2);
+        refusal.Delete();
+
+        _game.Quit();
+
+        Assert.Equal(3, OnDisk(path).Mask.Count);
+    }
+
+    private static PictureRecord OnDisk(string path) => new SaveFormat().Deserialize<PictureRecord>(File.ReadAllBytes(path))!;
+}

@@ -77,7 +77,7 @@ public sealed class Image : Graphic
             return;
         var radius = MathF.Min(CornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
         if (Shadow is { } shadow)
-            World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+            DrawShadow(canvas, rect, radius, shadow, opacity);
 
         paint.Color = Color.ToSkia(opacity);
         paint.IsAntialias = radius > 0 || canvas.TotalMatrix.SkewX != 0;
@@ -101,6 +101,25 @@ public sealed class Image : Graphic
         ClipToFill(canvas, rect);
         radius = MathF.Max(0, radius - StrokeWidth / 2);
         canvas.DrawRoundRect(line, radius, radius, paint);
+    }
+
+    /// <summary>
+    /// Where a filled shape covers its own shadow, the shadow is not drawn: for a large card, that is most of its pixels.
+    /// </summary>
+    private void DrawShadow(SKCanvas canvas, SKRect rect, float radius, Shadow shadow, float opacity)
+    {
+        var covers = Color.A >= 1 && BottomColor is null or { A: >= 1 } && opacity >= 1 && StrokeWidth == 0 && FillAmount >= 1;
+        var inside = SKRect.Inflate(rect, -radius, -radius);
+        if (!covers || inside.Width <= 0 || inside.Height <= 0)
+        {
+            World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+            return;
+        }
+
+        canvas.Save();
+        canvas.ClipRect(inside, SKClipOperation.Difference);
+        World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+        canvas.Restore();
     }
 
     /// <summary>

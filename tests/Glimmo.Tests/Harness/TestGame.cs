@@ -89,8 +89,13 @@ public sealed class TestGame : Module, IDisposable
     /// <summary>As closing the window.</summary>
     public void Quit()
     {
+        var workers = _game?.Services.Resolve<Workers>();
         _game?.Dispose();
         _game = null;
+
+        // Quitting leaves running requests behind, and they must not write into the next game's folder.
+        if (WaitForRequests)
+            workers?.WaitUntilIdle(WorkerPatience, includeTracked: true);
         ThrowFailures();
     }
 

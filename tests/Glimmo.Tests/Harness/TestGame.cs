@@ -18,6 +18,7 @@ public sealed class TestGame : Module, IDisposable
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-game-");
     private readonly List<Exception> _failures = [];
     private Game? _game;
+    private Workers? _workers;
 
     public TestGame() => Folders = new GameFolders(TempPath("player"), GameFolders.FindContent());
 
@@ -72,6 +73,7 @@ public sealed class TestGame : Module, IDisposable
     {
         Directory.CreateDirectory(Folders.Persistent);
         _game = new Game(Screen, this, FirstScene, _failures.Add);
+        _workers = Get<Workers>();
         ThrowFailures();
         return this;
     }
@@ -145,6 +147,9 @@ public sealed class TestGame : Module, IDisposable
         try
         {
             Quit();
+
+            // Quitting leaves some work running, such as an exchange with the cloud folder, which may still write here.
+            _workers?.SettleRequests(HeldRequests ?? (() => 0), WorkerPatience);
         }
         finally
         {

@@ -25,7 +25,10 @@ internal sealed class PanningMeasure : IDisposable
         _game.OpenPicture(SyntheticContent.KeyOf(Regions));
         _game.ColourRegions(0);
         _game.Wait(2);
+
+        // Out until the whole picture shows, then a little in, so that it can still be moved.
         _game.Wheel(_game.Screen.CanvasSize / 2, -30);
+        _game.Wheel(_game.Screen.CanvasSize / 2, 1);
         _game.Wait(1);
         _game.World.Input.PressMouse(_game.Screen.Size / 2);
         _game.Step();

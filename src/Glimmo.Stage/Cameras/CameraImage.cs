@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Glimmo.Stage;
 
 /// <summary>
-/// Shows live what a camera sees, without its background. It takes no pointer input, and does not fade. The view is drawn
-/// into pixels of its own, away from the clips and layers around it, and only when the scene or the size has changed.
+/// Shows live what a camera sees, without its background. It takes no pointer input, and does not fade. Once its size has
+/// stayed for a frame, the view is drawn into pixels of its own, away from the clips around it, and only when the scene has
+/// changed.
 /// </summary>
 public sealed class CameraImage : Graphic
 {
@@ -12,34 +13,42 @@ public sealed class CameraImage : Graphic
     private SKSurface? _surface;
     private SKImage? _image;
     private int _version;
+    private SKSizeI? _lastSize;
 
     public CameraImage(Camera camera) => (_camera, RaycastTarget) = (camera, false);
 
     protected internal override void Draw(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
     {
-        if (Stamp.SizeOf(rect, canvas.TotalMatrix) is not { } size)
+        // While it grows or shrinks, pixels of its own would be made anew every frame.
+        var size = Stamp.SizeOf(rect, canvas.TotalMatrix);
+        if (size is null || size != _lastSize)
         {
+            (_lastSize, _version) = (size, -1);
             _camera.DrawRenderers(canvas, rect);
             return;
         }
 
-        if (_image is null || _version != World.SceneVersion || _image.Width != size.Width || _image.Height != size.Height)
+        var (width, height) = (size.Value.Width, size.Value.Height);
+        if (_image is null || _version != World.SceneVersion || _image.Width != width || _image.Height != height)
         {
             _image?.Dispose();
             _image = null;
-            if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != size)
+            if (_surface is null || _surface.Canvas.DeviceClipBounds.Size != size.Value)
             {
                 _surface?.Dispose();
-                _surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+                _surface = SKSurface.Create(new SKImageInfo(width, height));
             }
 
             if (_surface is null)
+            {
+                _camera.DrawRenderers(canvas, rect);
                 return;
+            }
             var pixels = _surface.Canvas;
             pixels.Clear();
             using (new SKAutoCanvasRestore(pixels))
             {
-                pixels.Scale(size.Width / rect.Width, size.Height / rect.Height);
+                pixels.Scale(width / rect.Width, height / rect.Height);
                 pixels.Translate(-rect.Left, -rect.Top);
                 _camera.DrawRenderers(pixels, rect);
             }
@@ -52,7 +61,7 @@ public sealed class CameraImage : Graphic
         var middle = matrix.MapPoint(rect.MidX, rect.MidY);
         canvas.ResetMatrix();
         paint.Color = SKColors.White;
-        canvas.DrawImage(_image, MathF.Round(middle.X - size.Width / 2f + 0.01f), MathF.Round(middle.Y - size.Height / 2f + 0.01f), SKSamplingOptions.Default, paint);
+        canvas.DrawImage(_image, MathF.Round(middle.X - width / 2f + 0.01f), MathF.Round(middle.Y - height / 2f + 0.01f), SKSamplingOptions.Default, paint);
         canvas.SetMatrix(matrix);
     }
 
@@ -64,6 +73,6 @@ public sealed class CameraImage : Graphic
     {
         _image?.Dispose();
         _surface?.Dispose();
-        (_image, _surface) = (null, null);
+        (_image, _surface, _lastSize) = (null, null, null);
     }
 }

@@ -40,9 +40,6 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set => SetVisible(ref field, value); }
 
-    private Stamp? _shade;
-    private (Color, Color, SKSizeI) _shadeLook;
-    private (Color, Color, SKSizeI)? _lastLook;
 
     public float FillAmount { get; set => SetVisible(ref field, Math.Clamp(value, 0, 1)); } = 1;
 
@@ -67,17 +64,13 @@ public sealed class Image : Graphic
         }
     }
 
-    protected override void OnDestroyed() => ForgetShade();
-
-    protected override void OnDisabled() => ForgetShade();
-
     private void DrawShape(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
     {
-        if (DrawsShadeFromPixels(canvas, rect, opacity, paint))
+        if (DrawsShadeInBands(canvas, rect, opacity, paint))
             return;
         var radius = MathF.Min(CornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
         if (Shadow is { } shadow)
-            World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+            DrawShadow(canvas, rect, radius, shadow, opacity);
 
         paint.Color = Color.ToSkia(opacity);
         paint.IsAntialias = radius > 0 || canvas.TotalMatrix.SkewX != 0;
@@ -104,49 +97,47 @@ public sealed class Image : Graphic
     }
 
     /// <summary>
-    /// A shaded rectangle, such as a backdrop, is kept as pixels once it has looked the same for two frames, since shading
-    /// costs many times what copying does.
+    /// Where a filled shape covers its own shadow, the shadow is not drawn: for a large card, that is most of its pixels.
     /// </summary>
-    private bool DrawsShadeFromPixels(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
+    private void DrawShadow(SKCanvas canvas, SKRect rect, float radius, Shadow shadow, float opacity)
+    {
+        var covers = Color.A >= 1 && BottomColor is null or { A: >= 1 } && opacity >= 1 && StrokeWidth == 0 && FillAmount >= 1;
+        var inside = SKRect.Inflate(rect, -radius, -radius);
+        if (!covers || inside.Width <= 0 || inside.Height <= 0)
+        {
+            World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+            return;
+        }
+
+        canvas.Save();
+        canvas.ClipRect(inside, SKClipOperation.Difference);
+        World.Shadows.Draw(canvas, rect, radius, shadow, opacity * Color.A);
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// A shaded rectangle, such as a backdrop, is filled as bands of plain colour, one a step of the colours' 256 levels
+    /// apart: that looks the same as shading each pixel, at a small part of the cost.
+    /// </summary>
+    private bool DrawsShadeInBands(SKCanvas canvas, SKRect rect, float opacity, SKPaint paint)
     {
         if (this is not { BottomColor: { } bottom, CornerRadius: 0, StrokeWidth: 0, FillAmount: 1, Shadow: null }
-            || Stamp.SizeOf(rect, canvas.TotalMatrix) is not { } size)
+            || canvas.TotalMatrix.SkewX != 0)
         {
             return false;
         }
 
-        var look = (Color, bottom, size);
-        if (_shade is null || _shadeLook != look)
+        var (top, levels) = (Color, 255 * Vector4.Abs(Color.ToVector4() - bottom.ToVector4()));
+        var steps = MathF.Ceiling(MathF.Max(MathF.Max(levels.X, levels.Y), MathF.Max(levels.Z, levels.W)));
+        var bands = (int)Math.Clamp(steps, 1, MathF.Max(1, MathF.Abs(rect.Height * canvas.TotalMatrix.ScaleY)));
+        paint.IsAntialias = false;
+        for (var band = 0; band < bands; band++)
         {
-            ForgetShade();
-            if (_lastLook != look)
-            {
-                _lastLook = look;
-                return false;
-            }
-
-            var (top, opaque) = (Color, Color.A >= 1 && bottom.A >= 1);
-            _shade = new Stamp(size, pixels => Shade(pixels, SKRect.Create(size.Width, size.Height), top, bottom), opaque);
-            _shadeLook = look;
+            paint.Color = Color.Lerp(top, bottom, (band + 0.5f) / bands).ToSkia(opacity);
+            canvas.DrawRect(SKRect.Create(rect.Left, rect.Top + rect.Height * band / bands, rect.Width, rect.Height / bands), paint);
         }
 
-        paint.Color = Color.White.ToSkia(opacity);
-        _shade.Draw(canvas, rect, paint);
         return true;
-    }
-
-    private static void Shade(SKCanvas canvas, SKRect rect, Color top, Color bottom)
-    {
-        using var shade = SKShader.CreateLinearGradient(
-            new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shade };
-        canvas.DrawRect(rect, paint);
-    }
-
-    private void ForgetShade()
-    {
-        _shade?.Dispose();
-        _shade = null;
     }
 
     private void ClipToFill(SKCanvas canvas, SKRect rect)

@@ -10,11 +10,9 @@ public sealed class Stamp : IDisposable
     private readonly SKImage _image;
 
     /// <param name="size">In pixels.</param>
-    /// <param name="opaque">The drawing covers every pixel, so copying need not blend.</param>
-    public Stamp(SKSizeI size, Action<SKCanvas> draw, bool opaque = false)
+    public Stamp(SKSizeI size, Action<SKCanvas> draw)
     {
-        using var surface = SKSurface.Create(
-            new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
         draw(surface.Canvas);
         (_image, Size) = (surface.Snapshot(), size);
     }

@@ -18,6 +18,7 @@ public sealed class TestGame : Module, IDisposable
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-game-");
     private readonly List<Exception> _failures = [];
     private Game? _game;
+    private Workers? _workers;
 
     public TestGame() => Folders = new GameFolders(TempPath("player"), GameFolders.FindContent());
 
@@ -72,6 +73,7 @@ public sealed class TestGame : Module, IDisposable
     {
         Directory.CreateDirectory(Folders.Persistent);
         _game = new Game(Screen, this, FirstScene, _failures.Add);
+        _workers = Get<Workers>();
         ThrowFailures();
         return this;
     }
@@ -87,8 +89,13 @@ public sealed class TestGame : Module, IDisposable
     /// <summary>As closing the window.</summary>
     public void Quit()
     {
+        var workers = _game?.Services.Resolve<Workers>();
         _game?.Dispose();
         _game = null;
+
+        // Quitting leaves running requests behind, and they must not write into the next game's folder.
+        if (WaitForRequests)
+            workers?.WaitUntilIdle(WorkerPatience, includeTracked: true);
         ThrowFailures();
     }
 
@@ -140,6 +147,9 @@ public sealed class TestGame : Module, IDisposable
         try
         {
             Quit();
+
+            // Quitting leaves some work running, such as an exchange with the cloud folder, which may still write here.
+            _workers?.SettleRequests(HeldRequests ?? (() => 0), WorkerPatience);
         }
         finally
         {

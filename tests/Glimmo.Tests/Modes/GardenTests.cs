@@ -80,12 +80,14 @@ public sealed class GardenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, 1)]
-    [InlineData(1, 0.95, 1)]
-    [InlineData(0, 0.5, 0.5)]
-    [InlineData(0, 3, 0)]
-    [InlineData(1, 1.5, 0.5)]
-    public void A_flower_is_fresh_while_it_has_water_and_wilts_over_a_drop_s_time_once_it_has_none(
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 0.5, 0.5)]
+    [InlineData(1, 0.95, 0.05)]
+    [InlineData(1, 1.5, 0)]
+    [InlineData(2, 0.5, 1)]
+    [InlineData(2, 1.5, 0.5)]
+    public void A_flower_is_fresh_while_it_has_more_than_a_drop_and_wilts_as_its_last_drop_runs_out(
         int drops, double dropsOfTimeLater, double freshness)
     {
         _game.Launch().SkipToGallery();

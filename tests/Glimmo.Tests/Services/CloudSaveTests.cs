@@ -137,6 +137,25 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(7, CloudCopy().Wallet![Points.oxygen]);
     }
 
+    [Fact]
+    public void An_older_version_reads_the_cloud_copy_as_its_own_record()
+    {
+        SwitchOn(_first.Launch());
+        _first.Get<RuntimeGameConfig>().UnlockedThemes.Add("lagoon");
+        Earn(_first, 9);
+        SwitchOn(_second.Launch());
+        Earn(_second, 4);
+        var names = StoredTypes.Names.Where(type => type.Key != typeof(UserDataModel))
+            .Append(new(typeof(OlderUserData), StoredTypes.Names[typeof(UserDataModel)])).ToDictionary();
+
+        var read = new Glimmo.Nrbf.NrbfSerializer("Glimmo", names).Deserialize<OlderUserData>(
+            _first.Get<ISavedGames>().Read(UserDataModel.FileName, _ => true)!.Data)!;
+
+        Assert.NotEmpty(CloudCopy().CloudCopies!);
+        Assert.Equal((13, 1), (read.Wallet![Points.oxygen], read.Shelves));
+        Assert.Equal(["classic", "lagoon"], read.UnlockedThemes);
+    }
+
     [Theory]
     [InlineData("a file in the folder's place", null)]
     [InlineData("a damaged file", "{\"PlayedTime\": \"9")]
@@ -213,6 +232,14 @@ public sealed class CloudSaveTests : IDisposable
 
     private UserDataModel CloudCopy() => _first.Get<SaveFormat>().Deserialize<UserDataModel>(
         _first.Get<ISavedGames>().Read(UserDataModel.FileName, _ => true)!.Data)!;
+
+    /// <summary>The user record as versions before the cloud merge knew it, in part.</summary>
+    private sealed class OlderUserData
+    {
+        public Dictionary<Points, int>? Wallet = null;
+        public int Shelves = 0;
+        public List<string>? UnlockedThemes = null;
+    }
 
     /// <summary>A back-end that answers only when told to.</summary>
     private sealed class HeldQueue : ISyncWrapper

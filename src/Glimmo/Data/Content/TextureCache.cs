@@ -3,9 +3,9 @@ using Glimmo.Core;
 namespace Glimmo.Data;
 
 /// <summary>
-/// Textures by key, with a count of their users. Files are decoded on a few workers at once, in the order asked for. Every request that is
-/// answered with a texture holds one use, which <see cref="Unload"/> gives back. A texture without users is kept a while,
-/// within a budget, so that a screen shown again shows at once what it showed before.
+/// Textures by key, with a count of their users. Files are decoded on a few workers at once, begun in the order asked for.
+/// Every request that is answered with a texture holds one use, which <see cref="Unload"/> gives back. A texture without
+/// users is kept a while, within a budget, so that a screen shown again shows at once what it showed before.
 /// </summary>
 public sealed class TextureCache(World world, Workers workers, GlobalTaskHost taskHost, DebugManager log) : IDisposable
 {
@@ -50,8 +50,8 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
         _loadedTextures.TryGetValue(key, out var cached) ? !cached.IsStale : _idle.ContainsKey(key);
 
     /// <summary>
-    /// Takes over a texture made from the key's new file. It answers the next requests; users of the old one keep theirs
-    /// until they give it back.
+    /// Takes over a texture made from the key's new file. An old one that is still in use goes when its last user gives it
+    /// back, and answers requests until then; the new one answers from that moment on.
     /// </summary>
     public void Refresh(string key, Texture fresh)
     {

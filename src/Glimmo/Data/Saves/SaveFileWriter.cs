@@ -44,8 +44,10 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         if (_isClosed)
             return;
 
+        // A retry that waits in the slot has no worker coming for it, so a new write takes its own turn in the queue:
+        // else it would wait for the retry's timer while the writes asked after it got through.
         var slot = _slots.GetOrAdd(path, _ => new Slot());
-        var isWorkerDue = Interlocked.Exchange(ref slot.Pending, Attempt) is not null;
+        var isWorkerDue = Interlocked.Exchange(ref slot.Pending, Attempt) is not null && !_failing.ContainsKey(path);
         if (!async)
             slot.Flush();
         else if (!isWorkerDue)

@@ -66,6 +66,10 @@ public static class CloudMerge
     public static bool IsKnownStamp(this RuntimeGameConfig hub, long stamp) =>
         (hub.UserData.CloudCopies ?? []).Any(copy => copy.GreatModifyTimeStamp == stamp);
 
+    /// <summary>Whether the played time is that of the copy that this game sent or took last: a copy sent later never arrived.</summary>
+    public static bool IsLatestStamp(this RuntimeGameConfig hub, long stamp) =>
+        hub.UserData.CloudCopies is [.., var latest] && latest.GreatModifyTimeStamp == stamp;
+
     /// <summary>Whether the record holds anything that the copy it last agreed with the cloud on lacks.</summary>
     public static bool HasChangedSinceSent(this RuntimeGameConfig hub, UserDataModel toSend, SaveFormat format)
     {

@@ -21,14 +21,16 @@ public static class PictureProgressFiles
                 callback(record);
             }));
 
-        /// <summary>Brings the index up to the picture files over the next frames, when they outnumber its entries.</summary>
+        /// <summary>Brings the index up to the picture files over the next frames, when it lacks any of them.</summary>
         public void CheckProgressImagesSaves() => hub.Tasks.StartTask(hub.RebuildIndex());
 
         /// <summary>The index stays in use meanwhile, so it is added to and never emptied.</summary>
         internal IEnumerator<Wait> RebuildIndex()
         {
+            // By key, not by count: an entry whose file was kept aside must not hide a file that has no entry, which
+            // would then open as a new picture and be written over.
             var files = hub.Store.ListFiles(GameConfigs.saves_path, Extension);
-            if (files.Count <= hub.ProgressImagesGlobal.Images.Count)
+            if (files.TrueForAll(file => hub.ProgressImagesGlobal.Images.ContainsKey(file[..^Extension.Length])))
                 yield break;
 
             var reads = files.ConvertAll(file => hub.Store.Load<PictureRecord>(GameConfigs.saves_path, file));

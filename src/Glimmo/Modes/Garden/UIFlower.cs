@@ -92,9 +92,9 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
         var remains = Runtime.GetRemainsFlower(Key);
         var left = Math.Max(0, remains);
 
-        // A flower with water is fresh, however little is left. Without it, it wilts over the time that a drop lasts:
-        // one just placed on its shelf has had none yet and is as fresh as its colours.
-        layout.EffectAmount = Math.Clamp(-remains / (60f * tank.MinutesPerDrop), 0, 1);
+        // Dry is dry, as the empty bar says. Drying shows only while the last drop's water runs out, so that a flower
+        // just watered stands as fresh as its finish showed it, however large its tank.
+        layout.EffectAmount = Math.Clamp(1 - remains / (60f * tank.MinutesPerDrop), 0, 1);
         layout.Water.ChangeMax(full);
         layout.Water.ChangeValue(left);
         layout.Water.ChangeText(Runtime.GetTimerTextFlower(Key, hours: left > 60));

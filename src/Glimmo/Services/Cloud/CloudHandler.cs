@@ -106,7 +106,7 @@ public sealed class CloudHandler(
         }
 
         // Other games in the account are no reason to keep this one out of it.
-        Upload(mustSend: !records.ContainsKey(UserDataModel.FileName));
+        Upload(mustSend: !hub.IsLatestStamp(stamp.Ticks) || !records.ContainsKey(UserDataModel.FileName));
         EndCheck();
     }
 
@@ -120,6 +120,7 @@ public sealed class CloudHandler(
 
         // A damaged copy is kept aside by now; the one sent next takes its place, and the merges that follow start from a copy
         // that both sides still hold.
+        TakeBalances();
         if (answer.Data is { } data && DeserializeData(data) is { } cloud && !hub.IsKnownCopy(cloud) && hub.MergeCloudCopy(cloud))
         {
             // The balances first: should the game end in between, the merge is made again from the record.
@@ -146,9 +147,10 @@ public sealed class CloudHandler(
     /// The record is saved as the copy it is about to become before it is sent, so a copy that arrives is always one that
     /// this game knows, and one that does not arrive is merged past.
     /// </summary>
-    /// <param name="mustSend">The account holds no usable copy of this game.</param>
+    /// <param name="mustSend">The account holds no usable copy of this game, or not its latest.</param>
     private void Upload(bool mustSend = false)
     {
+        TakeBalances();
         var record = carriedFlowers.RecordToUpload();
         if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
@@ -156,6 +158,16 @@ public sealed class CloudHandler(
         hub.SaveUserData(async: false);
         syncWrapper.AddToRequestList(new SaveRequestInfo(
             UserDataModel.FileName, format.Serialize(sent), TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
+    }
+
+    /// <summary>
+    /// The wallet's balances are saved first and the record follows a save later, so after a game that ended in between the
+    /// record may hold less. What is merged and sent is the balances themselves.
+    /// </summary>
+    private void TakeBalances()
+    {
+        foreach (var currency in hub.Wallet.Keys.ToList())
+            hub.Wallet[currency] = scoreManager.GetCurrentPoint(currency);
     }
 
     /// <summary>Not from the game's own randomness, which another game may share: two games must never have one name.</summary>

@@ -29,11 +29,12 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Same(texture, _answers[^1]);
         Files.UnloadImageTexture("a");
 
-        // Four of these fill the budget on their own, so the oldest unused texture has to go.
+        // Four of these fill the budget on their own, so the oldest unused texture has to go. Renders of the player's own
+        // may be larger than the size asked for.
         var large = new byte[2048 * 2048 * 4];
         List<Texture?> larges = [];
         for (var index = 0; index < 4; index++)
-            Load($"large{index}", large, larges.Add, size: 2048);
+            Files.LoadTextureFromBytes($"large{index}", large, TextureFormat.RGBA32, new Vector2Int(256, 256), larges.Add, own: true);
         _rig.Settle();
         for (var index = 0; index < 4; index++)
             Files.UnloadImageTexture($"large{index}");
@@ -85,7 +86,6 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal([true, false], _answers.Select(texture => texture is not null));
     }
 
-    private void Load(
-        string key, byte[]? bytes, Action<Texture?> callback, TextureFormat format = TextureFormat.RGBA32, int size = 256) =>
-        Files.LoadTextureFromBytes(key, bytes, format, new Vector2Int(size, size), callback);
+    private void Load(string key, byte[]? bytes, Action<Texture?> callback, TextureFormat format = TextureFormat.RGBA32) =>
+        Files.LoadTextureFromBytes(key, bytes, format, new Vector2Int(256, 256), callback);
 }

@@ -16,7 +16,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly ConcurrentDictionary<string, Func<NetworkStream, Task>> _streams = [];
     private string? _folder;
     private bool _silent;
-    private int _holding;
+    private readonly ConcurrentDictionary<Socket, bool> _holding = [];
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _closed = new();
@@ -37,8 +37,11 @@ internal sealed class LoopbackServer : IDisposable
 
     public string Url { get; }
 
-    /// <summary>How many requests wait for an answer that is held back.</summary>
-    public int Holding => Volatile.Read(ref _holding);
+    /// <summary>
+    /// How many requests wait for an answer that is held back. A client that has given up counts no more from the moment
+    /// it closed its end, which on loopback is known at once, before its own task has ended.
+    /// </summary>
+    public int Holding => _holding.Keys.Count(socket => !HasHungUp(socket));
 
     public string[] Paths => [.. _paths];
 
@@ -102,6 +105,18 @@ internal sealed class LoopbackServer : IDisposable
         _listener.Dispose();
     }
 
+    private static bool HasHungUp(Socket socket)
+    {
+        try
+        {
+            return socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+        }
+        catch (Exception exception) when (exception is ObjectDisposedException or SocketException)
+        {
+            return true;
+        }
+    }
+
     private static byte[] Head(string status, string type, int length) => Encoding.ASCII.GetBytes(
         $"HTTP/1.1 {status}\r\nContent-Type: {type}\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n");
 
@@ -115,20 +130,24 @@ internal sealed class LoopbackServer : IDisposable
 
         var name = Path.GetFileName(path);
         var hold = _silent ? new TaskCompletionSource() : _held.GetValueOrDefault(name);
-        if (hold is not null)
-            Interlocked.Increment(ref _holding);
-        _paths.Enqueue(path);
-        try
+        if (hold is { Task.IsCompleted: false })
         {
-            // A client that gives up no longer counts as held.
-            var gone = stream.ReadAsync(new byte[1], _closed.Token).AsTask();
-            if (hold is not null && await Task.WhenAny(hold.Task, gone).WaitAsync(_closed.Token) == gone)
-                return;
+            _holding[client.Client] = true;
+            _paths.Enqueue(path);
+            try
+            {
+                var gone = stream.ReadAsync(new byte[1], _closed.Token).AsTask();
+                if (await Task.WhenAny(hold.Task, gone).WaitAsync(_closed.Token) == gone)
+                    return;
+            }
+            finally
+            {
+                _holding.TryRemove(client.Client, out _);
+            }
         }
-        finally
+        else
         {
-            if (hold is not null)
-                Interlocked.Decrement(ref _holding);
+            _paths.Enqueue(path);
         }
 
         if (_streams.TryGetValue(name, out var write))

@@ -21,7 +21,11 @@ public sealed class DamagedFileTests : IDisposable
         get
         {
             var cases = new TheoryData<string, Damage>();
-            string[] files = ["data/UserData.save", "preferences.json", "data/ProgressImages.save", "saves/owl.save", "data/Settings.save"];
+            string[] files =
+            [
+                "data/UserData.save", "preferences.json", "data/ProgressImages.save", "saves/owl.save", "data/Settings.save",
+                "data/MagicItems.save",
+            ];
             foreach (var file in files)
             {
                 foreach (var damage in Enum.GetValues<Damage>())
@@ -49,6 +53,7 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal(["classic", "night"], Hub.UnlockedThemes);
         Assert.True(Hub.IsImageInprogress("owl"));
         Assert.Equal([1, 2], Picture("owl")!.Mask.Keys);
+        Assert.Equal(5u, Hub.Boosters[SymbolItems.Hint]);
         var kept = Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + DamagedFiles.Marker + "*");
         if (damage == Damage.Empty)
             Assert.Empty(kept);
@@ -80,12 +85,14 @@ public sealed class DamagedFileTests : IDisposable
         Hub.UserData.Shelves = 4;
         Hub.UnlockedThemes.Add("night");
         Hub.Settings.Sounds = false;
+        Hub.Boosters[SymbolItems.Hint] = 5;
         Hub.ProgressImagesGlobal.Add("owl", new() { Progress = 0.5f });
         var record = new PictureRecord { Mask = { [1] = [0, 0, 0], [2] = [1, 1, 0] } };
         for (var twice = 0; twice < 2; twice++)
         {
             Hub.SaveUserData();
             Hub.SaveSettings();
+            Hub.SaveMagicItems();
             Hub.SaveProgressImages();
             Hub.SaveProgressImage("owl", record);
             _game.Step();

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.Data;
 using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
@@ -103,6 +104,22 @@ public sealed class SaveFileTests : IDisposable
             _game.Restart();
             Assert.Equal("rose", _game.Hub.FlowersImages.Single().Value.Key);
         }
+    }
+
+    [Fact]
+    public void A_save_after_a_failed_one_goes_to_the_disk_in_its_turn_without_waiting_for_the_retry()
+    {
+        var (writer, workers) = (_game.Get<SaveFileWriter>(), _game.Get<Workers>());
+        var path = _game.DataFile("file");
+        Directory.CreateDirectory(path + ".new");
+        writer.Write(path, () => [1, 1], async: true);
+        Assert.True(workers.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Directory.Delete(path + ".new");
+
+        writer.Write(path, () => [2, 2], async: true);
+        Assert.True(workers.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal([2, 2], File.ReadAllBytes(path));
     }
 
     [Theory]

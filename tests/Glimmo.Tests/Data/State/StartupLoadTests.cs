@@ -118,6 +118,25 @@ public sealed class StartupLoadTests : IDisposable
         Assert.Equal([1, 0.25f, 0], new[] { "early", "late", "damaged" }.Select(Hub.GetImageProgress));
     }
 
+    [Fact]
+    public void An_index_entry_whose_file_has_gone_does_not_hide_a_file_that_the_index_lacks()
+    {
+        Hub.SaveProgressImage("kept", new() { Timestamp = 1, Progress = 0.5f });
+        Hub.ProgressImagesGlobal.Add("kept", new ProgressImagesLocalModel.SavedImageModel { Timestamp = 1, Progress = 0.5f }.ToIndexEntry());
+        Hub.ProgressImagesGlobal.Add("gone", new ProgressImagesLocalModel.SavedImageModel { Timestamp = 2, Progress = 0.5f }.ToIndexEntry());
+        Hub.SaveProgressImages();
+        Hub.SaveProgressImage("begun", new() { Timestamp = 3, Progress = 0.25f });
+        _game.Settle();
+        _game.Restart(load: false);
+        List<string>? started = null;
+
+        Hub.WhenLoaded(() => started = Hub.GetImagesInProgress(hideCompleted: false));
+        _game.Load();
+
+        Assert.Contains("begun", started!);
+        Assert.Equal(ImageColoringMode.Continue, Hub.OpenModeOf("begun"));
+    }
+
     private static T Current<T>(string json)
         where T : DBModel
     {

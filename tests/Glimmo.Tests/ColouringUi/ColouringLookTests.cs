@@ -36,6 +36,10 @@ public sealed class ColouringLookTests : IDisposable
         Assert.Equal(1, view.ZoomCoef);
         Assert.True(Vector2.Distance(shown.Center, view.FreeArea.Center) < 1);
         Assert.Empty(_game.ClippedTexts());
+
+        // The fade beside the booster row stays clear of it.
+        var faded = _game.Find("Mist/Fade").WorldRect;
+        Assert.InRange(faded.Max.Y, 0, _game.Screen.ToCanvas(shown.Min).Y + 0.5f);
     }
 
     [Theory]

@@ -11,8 +11,11 @@ public sealed class BoosterRowLayout : ScreenLayout
 
     private const float Height = Top - Space.Margin;
 
-    /// <summary>The fade under the row begins this far over its top, and reaches the stage's colour at its top.</summary>
-    private const float MistAbove = 110;
+    /// <summary>
+    /// The fade under the row begins this far over its top, and reaches the stage's colour at its top. The widest view keeps
+    /// the picture above it.
+    /// </summary>
+    private const float MistAbove = Space.Margin;
 
     private readonly Vector2 _size;
     private readonly Image _mist;

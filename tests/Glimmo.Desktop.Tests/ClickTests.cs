@@ -17,6 +17,9 @@ public sealed class ClickTests : IDisposable
         var game = _desktop.OpenGame();
         var (x, y) = _desktop.WaitForStartButton();
         _desktop.Tap(x, y);
+
+        // The press colours its region once the camera has come to it; only then is the picture in play.
+        VirtualDesktop.WaitUntil(() => Directory.GetFiles(Path.Combine(_desktop.DataFolder, "saves")).Length > 0, "the first region");
         var origin = _desktop.WindowOrigin();
         var (extras, wand) = ((origin.X + 492, origin.Y + 88), (origin.X + 176, origin.Y + 860));
         _desktop.WaitFor(IsCard, extras.Item1, extras.Item2, "the extra panel's button");

@@ -1,6 +1,7 @@
 using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.UiKit;
+using SkiaSharp;
 
 namespace Glimmo.Tests.ColouringUi;
 
@@ -35,54 +36,126 @@ public sealed class ColouringLookTests : IDisposable
         Assert.Equal(1, view.ZoomCoef);
         Assert.True(Vector2.Distance(shown.Center, view.FreeArea.Center) < 1);
         Assert.Empty(_game.ClippedTexts());
+
+        // The fade beside the booster row stays clear of it.
+        var faded = _game.Find("Mist/Fade").WorldRect;
+        Assert.InRange(faded.Max.Y, 0, _game.Screen.ToCanvas(shown.Min).Y + 0.5f);
     }
 
     [Theory]
-    [InlineData("panda", ImageListMode.WorkHistory)]
-    [InlineData("penguin", ImageListMode.WorkHistory)]
-    [InlineData("cat", ImageListMode.WorkHistory)]
-    [InlineData("tiger", ImageListMode.WorkHistory)]
-    [InlineData("whale", ImageListMode.WorkHistory)]
-    [InlineData("1594711402500", ImageListMode.Garden)]
-    public void The_start_button_stands_on_its_marker_with_the_whole_picture_in_sight(string key, ImageListMode list)
+    [InlineData(540, 960, "start", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "panda", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "penguin", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "cat", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "tiger", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "whale", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "peacock", ImageListMode.WorkHistory)]
+    [InlineData(540, 960, "1594711402500", ImageListMode.Garden)]
+    [InlineData(720, 960, "start", ImageListMode.WorkHistory)]
+    [InlineData(720, 960, "panda", ImageListMode.WorkHistory)]
+    [InlineData(720, 960, "whale", ImageListMode.WorkHistory)]
+    [InlineData(720, 960, "1594711402500", ImageListMode.Garden)]
+    public void The_start_button_stands_whole_on_its_marker_with_the_open_markers_in_sight(
+        int width, int height, string key, ImageListMode list)
     {
+        _game.Screen = new Screen(width, height);
         var starts = _game.Launch().Heard<SelectStartImageLayerSignal>();
-        _game.OpenPicture(key, list);
+        _game.OpenPicture(key == "start" ? _game.Get<GameConfig>().StartImage : key, list);
         _game.WaitUntil(() => _game.CanClick("PlayButton"));
         _game.Wait(1);
-        _game.Screenshot($"colouring-play-{key}");
+        _game.Screenshot($"colouring-play-{key}-{width}x{height}");
 
         var view = _game.Get<ViewerCamera>();
         var window = new Rect(default, _game.Screen.Size);
+        var (disc, pill) = (_game.Find("PlayButton").WorldRect, _game.Find("PlayButton/Row").WorldRect);
+        var clear = _game.Regions.KeptClear!.Value;
         foreach (var region in _game.Regions.All.Where(region => region.ShowsMarker))
         {
             var centre = view.Camera.WorldToScreenPoint(region.GetNumberPosition());
             var radius = new Vector2(region.Shape.MarkerRadius * _game.Screen.Height / (2 * view.Camera.OrthographicSize));
             Assert.True(window.Contains(centre - radius) && window.Contains(centre + radius), $"Marker {region.Id} is cut.");
+
+            // Nothing stands behind the ring or peeps out from under the caption, until the press.
+            var place = _game.PlaceOf(region);
+            var canvasRadius = radius.X * _game.Screen.CanvasSize.Y / _game.Screen.Height;
+            var isUnder = Vector2.Distance(place, disc.Center) < disc.Width / 2 + canvasRadius
+                || pill.Grow(canvasRadius).Contains(place);
+            var isKept = Vector2.Distance(clear.Centre, region.GetNumberPosition()) < clear.Radius + region.Shape.MarkerRadius * 0.84f;
+            Assert.True(!isUnder || isKept, $"Marker {region.Id} shows under the start button.");
         }
 
-        Assert.True(Vector2.Distance(_game.Find("PlayButton").WorldRect.Center, _game.PlaceOf(starts[^1].Layer)) < 2);
-
-        // No marker peeps out from under the ring, until the press.
-        var clear = _game.Regions.KeptClear!.Value;
-        var ring = _game.Find("PlayButton").WorldRect.Width / 2 * 2 * view.Camera.OrthographicSize / _game.Screen.CanvasSize.Y;
-        Assert.InRange(clear.Radius, ring, 1.5f * ring);
+        Assert.True(Vector2.Distance(disc.Center, _game.PlaceOf(starts[^1].Layer)) < 2);
+        var free = view.FreeArea;
+        var inFree = Rect.FromCorners(_game.Screen.ToCanvas(free.Min), _game.Screen.ToCanvas(free.Max));
+        Assert.True(inFree.Contains(disc.Min) && inFree.Contains(disc.Max) && inFree.Contains(pill.Min),
+            $"The start button at {disc} over {pill} is cut by {inFree}.");
         _game.BeginColouring();
         Assert.Null(_game.Regions.KeptClear);
     }
 
+    [Fact]
+    public void Before_it_is_coloured_the_picture_shows_where_it_lies_on_the_stage()
+    {
+        _game.Launch().BeginColouring();
+        _game.Wheel(_game.Screen.CanvasSize / 2, -40);
+        _game.Wait(1);
+        var camera = _game.Get<ViewerCamera>().Camera;
+        var bounds = _game.Regions.Bounds;
+        using var screen = _game.Draw();
+        SKColor At(Vector2 world)
+        {
+            var pixel = camera.WorldToScreenPoint(world);
+            return screen.GetPixel((int)pixel.X, screen.Height - 1 - (int)pixel.Y);
+        }
+
+        var inset = new Vector2(4 * 2 * camera.OrthographicSize / _game.Screen.Height);
+        var stage = camera.Background.ToSkia();
+        foreach (var corner in new[] { bounds.Min, bounds.Max, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Max.X, bounds.Min.Y) })
+        {
+            var inward = Vector2.Normalize(bounds.Center - corner) * inset.Length();
+            Assert.Equal(stage, At(corner - inward));
+            var sheet = At(corner + inward);
+            Assert.True(Math.Abs(sheet.Red - stage.Red) + Math.Abs(sheet.Green - stage.Green) + Math.Abs(sheet.Blue - stage.Blue) > 12,
+                $"At {corner} the picture's place is {sheet} on a stage of {stage}.");
+        }
+    }
+
+    [Fact]
+    public void Beside_the_booster_row_the_picture_fades_into_the_stage()
+    {
+        _game.Launch().BeginPicture("lion");
+        _game.Wheel(_game.Screen.CanvasSize / 2, 10);
+        _game.Wait(1);
+        var camera = _game.Get<ViewerCamera>().Camera;
+        Assert.True(_game.Regions.Bounds.Contains(camera.ScreenToWorldPoint(Vector2.Zero)), "The picture does not reach the corner.");
+
+        using var screen = _game.Draw();
+        var beside = _game.Screen.ToPixels(new Vector2(Space.Small, Sizes.BoosterRowTop - Space.Margin));
+        var stage = camera.Background.ToSkia();
+        Assert.Equal(stage, screen.GetPixel((int)beside.X, screen.Height - 1 - (int)beside.Y));
+        Assert.NotEqual(stage, screen.GetPixel((int)beside.X, screen.Height / 2));
+    }
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(720, 960)]
-    public void The_finished_picture_shows_whole_at_every_moment_of_its_settling(int width, int height)
+    [InlineData(540, 960, "start", ImageListMode.WorkHistory, "Card/Mask/View")]
+    [InlineData(720, 960, "start", ImageListMode.WorkHistory, "Card/Mask/View")]
+    [InlineData(540, 960, "1594711402500", ImageListMode.Garden, "FlowerFinish/Sheet/Picture/Pot/Flower/Live")]
+    [InlineData(720, 960, "1594711402500", ImageListMode.Garden, "FlowerFinish/Sheet/Picture/Pot/Flower/Live")]
+    public void The_finished_picture_shows_whole_at_every_moment_of_its_settling(
+        int width, int height, string key, ImageListMode list, string filmed)
     {
         _game.Screen = new Screen(width, height);
         _game.Launch();
+        if (list == ImageListMode.Garden)
+        {
+            _game.Grant(Points.leaf, 500);
+            _game.OpenPicture(key, list);
+        }
         var bounds = _game.Get<ViewerCamera>().PictureBounds;
         var (screen, cut, frames) = (new Rect(default, _game.Screen.CanvasSize), new List<Rect>(), 0);
         _game.World.Ticked += () =>
         {
-            if (_game.FindAll("Card/Mask/View").FirstOrDefault() is not { ActiveInHierarchy: true } view)
+            if (_game.FindAll(filmed).FirstOrDefault() is not { ActiveInHierarchy: true } view)
                 return;
             var square = view.WorldRect;
             var shown = Rect.FromCorners(
@@ -95,7 +168,7 @@ public sealed class ColouringLookTests : IDisposable
 
         _game.FinishPicture();
         _game.Wait(0.3f);
-        _game.Screenshot($"finish-settling-{width}x{height}");
+        _game.Screenshot($"finish-settling-{key}-{width}x{height}");
         _game.Wait(1.5f);
 
         Assert.True(frames > 30);

@@ -11,7 +11,15 @@ public sealed class BoosterRowLayout : ScreenLayout
 
     private const float Height = Top - Space.Margin;
 
+    /// <summary>
+    /// The fade under the row begins this far over its top, and reaches the stage's colour at its top. The widest view keeps
+    /// the picture above it.
+    /// </summary>
+    private const float MistAbove = Space.Margin;
+
     private readonly Vector2 _size;
+    private readonly Image _mist;
+    private readonly Image _still;
 
     public BoosterRowLayout(Kit kit, GameConfig gameConfig)
         : base(kit)
@@ -37,9 +45,18 @@ public sealed class BoosterRowLayout : ScreenLayout
             .Padded(new Edges(Left: 14, Right: 14, Bottom: 22)).Sized(height: Height)
             .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Raised });
         Root = Column(card).Named("BoosterRow").Hugging(width: true).At(TextAnchor.LowerCenter, y: Space.Margin).Hidden();
+
+        // Whatever of the picture passes below the row fades into the stage, so that no marker reads as one of its badges.
+        _still = Box(Color.Clear, corner: 0).Named("Still").AlongBottom(Top);
+        _mist = Box(Color.Clear, corner: 0).Named("Fade").AlongBottom(MistAbove, inset: Top);
+        _still.RaycastTarget = _mist.RaycastTarget = false;
+        Mist = Group("Mist", _still, _mist).Stretch().Hidden();
     }
 
     public Node Root { get; }
+
+    /// <summary>Stands behind the row, as wide as the screen.</summary>
+    public Node Mist { get; }
 
     public UIButton Wand { get; }
 
@@ -63,6 +80,9 @@ public sealed class BoosterRowLayout : ScreenLayout
 
     public static void Highlight(UIButton booster, bool selected) =>
         booster.Colored(selected ? Colors.Accent : Colors.Surface.WithAlpha(0), selected ? Color.White : Colors.Accent);
+
+    /// <summary>The fade under the row runs into this colour of the stage.</summary>
+    public void Fade(Color stage) => (_mist.Color, _mist.BottomColor, _still.Color) = (stage.WithAlpha(0), stage, stage);
 
     public void ShowAutoColouring(bool running) => Drop.Icon.Sprite = Sprites[running ? Icons.Pause : Icons.Play];
 

@@ -11,6 +11,7 @@ public sealed class BottomBusterGroup(
 {
     public void Initialize()
     {
+        controls.Hold(layout.Mist);
         controls.Hold(layout.Root);
         layout.FreeSearch.Clicked += signalBus.Aid(new FindLayerImageByBuster(), UIViewerButtonType.LookForLayer);
         layout.Drop.Clicked += signalBus.Aid(new ChangeAutoColoringStateSignal(), UIViewerButtonType.Autoplay);
@@ -21,12 +22,13 @@ public sealed class BottomBusterGroup(
         signalBus.Subscribe<PlayButtonClickOnLayerSignal>(() => TogglePanel(true));
         signalBus.Subscribe<ProgressImageSignal>(signal => layout.Progress.ChangeValue(signal.Progress));
         signalBus.Subscribe<ReinitializeAssetSignal>(() => layout.Progress.ChangeValue(0));
+        signalBus.Subscribe<ChangeBackgroundColorSignal>(signal => layout.Fade(signal.Color));
         signalBus.Subscribe<AutoColoringStateChangedSignal>(signal => layout.ShowAutoColouring(signal.AutoColorState));
     }
 
     private void TogglePanel(bool enabled)
     {
-        layout.Root.Active = enabled;
+        layout.Root.Active = layout.Mist.Active = enabled;
 
         // The search with a price has its place in the row.
         layout.FreeSearch.Node.Active = false;

@@ -34,7 +34,7 @@ public sealed class ViewerCamera
         var scale = HorizontalResolution / (screen.Size.X / screen.Size.Y) / ScaleDivisor;
         MinSize = config.CameraMinMaxOrthoZoom.X * scale;
         MaxSize = MathF.Max(config.CameraMinMaxOrthoZoom.Y * scale, SizeToHold(PictureBounds));
-        Camera = root.Node.AddChild(new Node("MainCamera")).Add(new Camera(Layers.LayerImage, Layers.Numbers, Layers.Borders)
+        Camera = root.Node.AddChild(new Node("MainCamera")).Add(new Camera(Layers.Sheet, Layers.LayerImage, Layers.Numbers, Layers.Borders)
         {
             OrthographicSize = MathF.Min(config.CameraStartOrthoZoom * scale, MaxSize),
             Background = Colors.Page,
@@ -107,6 +107,34 @@ public sealed class ViewerCamera
             - free.Size / 2 * worldPerPixel);
         var centre = PictureBounds.Center;
         return Vector2.Clamp(freeCentre, centre - slack, centre + slack) - (freeCentre - position);
+    }
+
+    /// <summary>
+    /// A camera position at this view size that holds <paramref name="held"/> with the margin in the free area, shows
+    /// <paramref name="around"/> (pixels from the world point <paramref name="point"/>) whole in it, and lets the picture's edge
+    /// come no further in than the margin. Of all such positions, the one nearest to holding <paramref name="held"/> in the
+    /// middle; null when there is none.
+    /// </summary>
+    public Vector2? PositionFraming(Rect held, Vector2 point, Rect around, float orthographicSize, bool withinLimits = true)
+    {
+        var worldPerPixel = 2 * orthographicSize / _screen.Height;
+        var free = FreeArea;
+        var half = free.Size / 2 * worldPerPixel;
+        var margin = new Vector2(MarginPixels * worldPerPixel);
+
+        // Each wish is a range for the world point in the middle of the free area.
+        var low = Vector2.Max(held.Max - half + margin, point - half + around.Max * worldPerPixel);
+        var high = Vector2.Min(held.Min + half - margin, point + half + around.Min * worldPerPixel);
+        if (withinLimits)
+        {
+            var slack = Vector2.Max(Vector2.Zero, PictureBounds.Size / 2 + margin - half);
+            (low, high) = (Vector2.Max(low, PictureBounds.Center - slack), Vector2.Min(high, PictureBounds.Center + slack));
+        }
+
+        if (low.X > high.X + 1e-4f || low.Y > high.Y + 1e-4f)
+            return null;
+        var centre = Vector2.Clamp(held.Center, low, Vector2.Max(low, high));
+        return centre - (free.Center - _screen.Size / 2) * worldPerPixel;
     }
 
     /// <summary>The camera position that shows this world point in the middle of the free area, as far as the limits allow.</summary>

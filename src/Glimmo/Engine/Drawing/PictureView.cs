@@ -15,6 +15,7 @@ public sealed class PictureView(PictureRegions regions, Font markerFont, bool le
     {
         var painter = Own(new RegionPainter(regions.All.Count));
         Node.With(
+            new SheetRenderer(regions) { SortingOrder = -1 },
             new RegionRenderer(regions, painter),
             new ScreenshotRenderer(regions, painter),
             _borders = new BorderRenderer(regions, painter) { SortingOrder = 1, Enabled = false },

@@ -3,6 +3,9 @@ namespace Glimmo.Engine;
 /// <summary>The layers on which a picture draws; each camera chooses among them.</summary>
 public static class Layers
 {
+    /// <summary>The sheet under the picture: for the screen.</summary>
+    public const string Sheet = "Sheet";
+
     /// <summary>Coloured regions and running reveals: for the screen and the video.</summary>
     public const string LayerImage = "LayerImage";
 

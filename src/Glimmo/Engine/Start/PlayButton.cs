@@ -61,7 +61,7 @@ public sealed class PlayButton : Component
         if (_start is null)
             return;
         var worldPerUnit = 2 * _view.Camera.OrthographicSize / World.Screen.CanvasSize.Y;
-        _start.Picture.KeptClear = kept ? (_start.GetNumberPosition(), PlayButtonLayout.ClearRadius * worldPerUnit) : null;
+        _start.Picture.KeptClear = kept ? (_start.GetNumberPosition(), _layout.ClearRadius * worldPerUnit) : null;
     }
 
     private void OnClick()

@@ -9,25 +9,25 @@ public sealed class PlayButtonLayout : ScreenLayout
     // Large enough to be the one thing to press, small enough to leave the picture's outline in sight around it.
     public const float Diameter = 400;
 
-    /// <summary>Around the disc's middle, as far as the caption below it reaches.</summary>
-    public const float ClearRadius = Diameter / 2 + 64;
+    /// <summary>How far the caption's pill reaches below the disc.</summary>
+    public const float CaptionDrop = 56;
 
     public PlayButtonLayout(Kit kit)
         : base(kit)
     {
         Outline = Box(Colors.Accent, Image.Round, Shadows.Raised).Named("Outline").Stretch();
-        var caption = Row(
+        Pill = Row(
                 Gallery = Icon(Icons.Brush, Color.White).Node,
                 Flowers = Icon(Icons.Garden, Color.White).Node,
                 Label(LocalizationKey.play_button, TextStyle.Title).Tinted(Color.White).OneLine(),
                 Leaf = Icon(Points.leaf).Node)
-            .Padded(Edges.Symmetric(60, 26)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -56)
+            .Padded(Edges.Symmetric(60, 26)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -CaptionDrop)
             .With(new Image { Color = Colors.Accent, CornerRadius = Image.Round, Shadow = Shadows.Soft });
         Button = Pressable(
             Group("PlayButton",
                 Outline,
                 Circle(Color.White, Diameter - 76).Holding(PlayIcon = Icon(Icons.Play, size: 170)),
-                caption).Sized(Diameter, Diameter),
+                Pill).Sized(Diameter, Diameter),
             sound: null);
         Face = Group("Face", Button).Sized(Diameter, Diameter);
 
@@ -36,7 +36,13 @@ public sealed class PlayButtonLayout : ScreenLayout
         Root = Group("Start", Back, Face).Stretch().Hidden();
     }
 
+    /// <summary>Around the disc's middle, out to the far corners of the caption's pill, in canvas units.</summary>
+    public float ClearRadius =>
+        MathF.Max(Diameter / 2, new Vector2(Pill.Size.X / 2, Diameter / 2 + CaptionDrop).Length()) + Space.Small / 2;
+
     public Node Root { get; }
+
+    public Node Pill { get; }
     public Node Back { get; }
     public Node Face { get; }
     public Button Button { get; }

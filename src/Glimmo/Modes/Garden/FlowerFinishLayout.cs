@@ -8,13 +8,16 @@ namespace Glimmo.Modes.Garden;
 /// <summary>The flower, large, in a pot that can be paged through.</summary>
 public sealed class FlowerFinishLayout : FinishLayout
 {
+    private const float FlowerSide = 800;
+    private const float PotRise = 110;
+
     public FlowerFinishLayout(Kit kit, VideoCamera camera, Random random)
         : base(kit, random, "FlowerFinish", Color.Hex(0xFFEFC2), Color.Hex(0xDDF5E4))
     {
         Live = new Node("Live").Stretch().With(new CameraImage(camera.Camera));
         Planted = Thumbnail(corner: 0).Stretch();
-        Pot = new PotLayout(kit, 800, Group("Flower", Live, Planted));
-        Picture.Holding(Pot.Root.At(TextAnchor.MiddleCenter, y: 110));
+        Pot = new PotLayout(kit, FlowerSide, Group("Flower", Live, Planted));
+        Picture.Holding(Pot.Root.At(TextAnchor.MiddleCenter, y: PotRise));
 
         Oxygen = Counter(Points.oxygen).At(TextAnchor.UpperCenter);
         BackToGarden = IconButton(Icons.Back).Named("BackToGarden").At(TextAnchor.UpperLeft, Space.Margin, 14);
@@ -31,6 +34,10 @@ public sealed class FlowerFinishLayout : FinishLayout
     }
 
     public PotLayout Pot { get; }
+
+    /// <summary>The flower stands at the top of its pot.</summary>
+    protected override Rect? FilmedSquare =>
+        Rect.Around(new Vector2(0, PotRise + Pot.Root.Size.Y / 2 - FlowerSide / 2), new Vector2(FlowerSide));
 
     /// <summary>The flower that has just been coloured, as it replays.</summary>
     public Node Live { get; }

@@ -16,7 +16,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly ConcurrentDictionary<string, Func<NetworkStream, Task>> _streams = [];
     private string? _folder;
     private bool _silent;
-    private readonly ConcurrentDictionary<Socket, bool> _holding = [];
+    private readonly ConcurrentDictionary<Socket, Task> _holding = [];
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _closed = new();
@@ -38,10 +38,10 @@ internal sealed class LoopbackServer : IDisposable
     public string Url { get; }
 
     /// <summary>
-    /// How many requests wait for an answer that is held back. A client that has given up counts no more from the moment
-    /// it closed its end, which on loopback is known at once, before its own task has ended.
+    /// How many requests wait for an answer that is held back. One counts no more from the moment it is released, however
+    /// late its answer goes out, nor from the moment its client closed its end, which on loopback is known at once.
     /// </summary>
-    public int Holding => _holding.Keys.Count(socket => !HasHungUp(socket));
+    public int Holding => _holding.Count(held => !held.Value.IsCompleted && !HasHungUp(held.Key));
 
     public string[] Paths => [.. _paths];
 
@@ -132,7 +132,7 @@ internal sealed class LoopbackServer : IDisposable
         var hold = _silent ? new TaskCompletionSource() : _held.GetValueOrDefault(name);
         if (hold is { Task.IsCompleted: false })
         {
-            _holding[client.Client] = true;
+            _holding[client.Client] = hold.Task;
             _paths.Enqueue(path);
             try
             {

@@ -1,23 +1,27 @@
-using System.Text;
+using Glimmo.App;
+using Glimmo.Data;
+using Glimmo.UiKit;
 
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first drawing read from SVG and the first look-up of a typeface each set up a library of their own, which takes a long
-/// part of the start. A spare thread does that while the window opens and the services are built, so the splash finds them
-/// ready. Nothing waits for it; at worst the splash waits where it would have anyway.
+/// The first drawing read from SVG, the first typeface, the first container of the services, the designer's remote defaults
+/// and the shapes of the save format each take a long part of the start, and none needs the window. Spare threads do them
+/// while the data folder is claimed and the window opens, so that the services and the splash find them ready. Nothing waits
+/// for them; at worst the start waits where it would have anyway.
 /// </summary>
 internal static class StartWarmUp
 {
-    private const string Drawing =
-        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><circle cx="1" cy="1" r="1" fill="#fff"/></svg>""";
-
-    public static void Begin(string family) => Task.Run(() =>
+    public static void Begin(string family)
     {
-        using (var svg = new MemoryStream(Encoding.UTF8.GetBytes(Drawing)))
-        using (var sprite = new Sprite("warm-up", svg))
-            sprite.ToTexture(2, 2).Dispose();
-        using var font = new Font(family);
-        using var word = font.AtSize(12);
-    });
+        Task.Run(() =>
+        {
+            SpriteLibrary.Prepare();
+            using var regular = new Font(family);
+            using var bold = new Font(family, 700);
+        });
+        Task.Run(Game.Prepare);
+        Task.Run(() => _ = RemoteDefaults.Values);
+        Task.Run(SaveFormat.Prepare);
+    }
 }

@@ -44,6 +44,19 @@ public sealed class Game : IDisposable
 
     public World World { get; }
 
+    /// <summary>
+    /// The first container of the game's services reflects over every one of them, a long part of a start; what it learns is
+    /// kept for every container after it. A host may have that done on a spare thread while its window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        var builder = new ContainerBuilder();
+        ServiceHooks.AttachTo(builder);
+        foreach (var installer in Composition.Global())
+            builder.RegisterModule(installer);
+        builder.Build().Dispose();
+    }
+
     /// <summary>The game's sound, for the host to play.</summary>
     public Mixer Mixer { get; } = new();
 

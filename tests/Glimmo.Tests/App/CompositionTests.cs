@@ -2,6 +2,7 @@ using Glimmo.App;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Platform;
+using Glimmo.UiKit;
 
 namespace Glimmo.Tests.App;
 
@@ -45,6 +46,13 @@ public class CompositionTests
         game.Quit();
         File.WriteAllText(Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName), "{\"count\": 2, \0");
         Assert.Equal(7, game.Launch().Get<UserPrefsManager>().GetInt("count", 7));
+    }
+
+    [Fact]
+    public async Task The_start_is_prepared_on_spare_threads_without_a_platform()
+    {
+        // A failure there would go unheard and only slow the start.
+        await Task.WhenAll(Task.Run(Game.Prepare), Task.Run(SpriteLibrary.Prepare), Task.Run(SaveFormat.Prepare));
     }
 
     [Fact]

@@ -19,6 +19,16 @@ public sealed class SpriteLibrary : IDisposable
     /// <param name="name">The path below art/sprites without ".svg", such as "themes/classic/shelf".</param>
     public Sprite this[string name] => _sprites.TryGetValue(name, out var sprite) ? sprite : _sprites[name] = Read(name);
 
+    /// <summary>
+    /// Reads and renders the logo, which the splash shows first, and lets it go. The first drawing read sets up the SVG reader,
+    /// a long part of a start, so a host may have that done on a spare thread while its window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        using var logo = Read("logo");
+        logo.ToTexture(2, 2).Dispose();
+    }
+
     public void Dispose()
     {
         foreach (var sprite in _sprites.Values)

@@ -236,9 +236,11 @@ public sealed class CloudSaveTests : IDisposable
     /// <summary>The user record as versions before the cloud merge knew it, in part.</summary>
     private sealed class OlderUserData
     {
-        public Dictionary<Points, int>? Wallet = null;
-        public int Shelves = 0;
-        public List<string>? UnlockedThemes = null;
+#pragma warning disable CS0649 // The save format's reader fills them in.
+        public Dictionary<Points, int>? Wallet;
+        public int Shelves;
+        public List<string>? UnlockedThemes;
+#pragma warning restore CS0649
     }
 
     /// <summary>A back-end that answers only when told to.</summary>

@@ -49,10 +49,13 @@ public sealed class UserPrefsManager : IDisposable
     /// <summary>A damaged text gives what could be read of it, or the default.</summary>
     public T? GetObj<T>(PrefsKey key, T? defaultValue = default)
     {
+        // Not the generic overload: it unboxes what a damaged text leaves null, which throws for a value type.
+#pragma warning disable CA2263
         var lenient = new JsonSerializerSettings { Error = (_, error) => error.ErrorContext.Handled = true };
-        return GetString(key) is { Length: > 0 } json && JsonConvert.DeserializeObject<T>(json, lenient) is { } value
+        return GetString(key) is { Length: > 0 } json && JsonConvert.DeserializeObject(json, typeof(T), lenient) is T value
             ? value
             : defaultValue;
+#pragma warning restore CA2263
     }
 
     public void SetString(PrefsKey key, string value, bool save = false) => Set(key, new JValue(value), save);

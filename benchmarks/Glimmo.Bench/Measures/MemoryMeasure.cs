@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glimmo.Data;
 using Glimmo.Desktop;
 
@@ -18,7 +19,7 @@ internal static class MemoryMeasure
     public static IEnumerable<Result> Run()
     {
         using ChildProcess bare = BareWindow.Start(), game = ChildProcess.OfBench(Argument);
-        var resident = Enumerable.Range(0, Many).Select(_ => Megabytes(long.Parse(game.ReadLine()))).ToArray();
+        var resident = Enumerable.Range(0, Many).Select(_ => Megabytes(long.Parse(game.ReadLine(), CultureInfo.InvariantCulture))).ToArray();
         var (afterFew, afterMany, floor) = (resident[Few - 1], resident[Many - 1], Megabytes(bare.ResidentBytes));
         yield return Result.Ratio($"memory after {Many} pictures : after {Few}", (afterMany, afterFew), atMost: 1.1, "MB");
         yield return new Result(

@@ -3,13 +3,15 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Tests.UiKit;
 
-public class BackStackTests
+public sealed class BackStackTests : IDisposable
 {
     private readonly World _world = new(new Screen(540, 960));
     private readonly List<string> _closed = [];
     private readonly BackButtonManager _stack;
 
     public BackStackTests() => _stack = new BackButtonManager(new TaskHost(_world), _world.Input);
+
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void An_entry_that_needs_two_presses_needs_them_within_a_second()

@@ -2,7 +2,7 @@ using Glimmo.UiKit;
 
 namespace Glimmo.Tests.UiKit;
 
-public class TweenTests
+public sealed class TweenTests : IDisposable
 {
     private readonly World _world = new(new Screen(540, 960));
     private readonly CanvasGroup _group = new();
@@ -15,6 +15,8 @@ public class TweenTests
         _world.Root.AddChild(new Node("panel").With(_group, _fadeOut));
         Step(1);
     }
+
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void A_reversed_tween_goes_on_from_where_it_stands_and_only_the_last_play_calls_back()

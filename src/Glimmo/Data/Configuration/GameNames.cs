@@ -18,7 +18,7 @@ public static class GameNames
         GameConfigs.screenshots_default => "previews",
         GameConfigs.screenshots_user => "user",
         GameConfigs.tutorial_image => "tutorial",
-        _ when key.ToString().StartsWith(CataloguePrefix) => key.ToString()[CataloguePrefix.Length..] + ".json",
+        _ when key.ToString().StartsWith(CataloguePrefix, StringComparison.Ordinal) => key.ToString()[CataloguePrefix.Length..] + ".json",
         _ => "",
     };
 }

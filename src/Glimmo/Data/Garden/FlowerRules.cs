@@ -1,5 +1,6 @@
-using Glimmo.Core;
+using System.Globalization;
 using Counter = Glimmo.Data.UserDataModel.FlowersCounterModel;
+using Glimmo.Core;
 
 namespace Glimmo.Data;
 
@@ -62,7 +63,7 @@ public static class FlowerRules
         {
             null => "",
             { Ticks: < 0 } => "00:00",
-            { } left => left.ToString(hours ? @"hh\:mm" : @"mm\:ss"),
+            { } left => left.ToString(hours ? @"hh\:mm" : @"mm\:ss", CultureInfo.InvariantCulture),
         };
 
         /// <summary>Empties the flower of oxygen; the caller pays the amount into the wallet.</summary>

@@ -11,7 +11,7 @@ public static class BuiltInTexts
     {
         var assembly = typeof(BuiltInTexts).Assembly;
         var model = new LocalizationModel();
-        foreach (var name in assembly.GetManifestResourceNames().Where(name => name.StartsWith(Folder)))
+        foreach (var name in assembly.GetManifestResourceNames().Where(name => name.StartsWith(Folder, StringComparison.Ordinal)))
         {
             using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
             model.Localization[Path.GetFileNameWithoutExtension(name)] =

@@ -1,13 +1,13 @@
 namespace Glimmo.UiKit;
 
 /// <summary>The one tween behind all value types. Hiding it in mid-run puts its property back to the start.</summary>
-public abstract class UITweener<T, U>(T obj, U finishValue) : IUITweener
-    where U : struct
+public abstract class UITweener<T, TValue>(T obj, TValue finishValue) : IUITweener
+    where TValue : struct
 {
     private const float NoDelay = 0.001f;
 
-    private U _finishValue = finishValue;
-    private U _startValue;
+    private TValue _finishValue = finishValue;
+    private TValue _startValue;
     private bool _initialized;
     private TaskHandle? _currentTask;
     private TaskGroup? _taskHost;
@@ -31,7 +31,7 @@ public abstract class UITweener<T, U>(T obj, U finishValue) : IUITweener
 
     protected T Obj => obj;
 
-    protected abstract U Current { get; set; }
+    protected abstract TValue Current { get; set; }
 
     public override void InitializeValues(bool force)
     {
@@ -81,21 +81,21 @@ public abstract class UITweener<T, U>(T obj, U finishValue) : IUITweener
         Current = Lerp(_startValue, _finishValue, Unclamped ? factor : Math.Clamp(factor, 0, 1));
     }
 
-    public U GetFinishValue() => _finishValue;
+    public TValue GetFinishValue() => _finishValue;
 
     /// <summary>Also takes the present value as the new start.</summary>
-    public void SetFinishValue(U value)
+    public void SetFinishValue(TValue value)
     {
         Stop(reset: false);
         _finishValue = value;
         InitializeValues(force: true);
     }
 
-    protected abstract U Lerp(U from, U to, float factor);
+    protected abstract TValue Lerp(TValue from, TValue to, float factor);
 
-    protected abstract float Distance(U a, U b);
+    protected abstract float Distance(TValue a, TValue b);
 
-    protected virtual bool AreEqual(U a, U b) => Distance(a, b) < 0.001f;
+    protected virtual bool AreEqual(TValue a, TValue b) => Distance(a, b) < 0.001f;
 
     protected override void OnCreated() => InitializeValues(force: false);
 

@@ -50,7 +50,7 @@ public sealed class UserPrefsManager : IDisposable
     public T? GetObj<T>(PrefsKey key, T? defaultValue = default)
     {
         var lenient = new JsonSerializerSettings { Error = (_, error) => error.ErrorContext.Handled = true };
-        return GetString(key) is { Length: > 0 } json && JsonConvert.DeserializeObject<T>(json, lenient) is { } value
+        return GetString(key) is { Length: > 0 } json && JsonConvert.DeserializeObject(json, typeof(T), lenient) is T value
             ? value
             : defaultValue;
     }

@@ -61,7 +61,8 @@ internal sealed class WayHome(Player player)
 
     private void StepToColour()
     {
-        var tiles = player.Controls.FindAll(control => control.GetInParents<UIImagePoolItem>() is not null);
+        // A locked tile answers a click with its lock, and opens nothing.
+        var tiles = player.Controls.FindAll(control => control.GetInParents<UIImagePoolItem>() is { Model.IsLockGroup: false });
         if (_game.CanClick("PlayButton"))
             player.Click(_game.Find("PlayButton"));
         else if (player.OpenPicture is { IsFlowerMode: false } && player.Pick(true, true, true, false))

@@ -9,8 +9,11 @@ namespace Glimmo.Data;
 /// </summary>
 public sealed class TextureCache(World world, Workers workers, GlobalTaskHost taskHost, DebugManager log) : IDisposable
 {
-    /// <summary>About the thumbnails of two screens of the gallery in the largest size.</summary>
-    public const long IdleBudget = 64L << 20;
+    /// <summary>
+    /// The thumbnails of a few screens of the gallery in the usual window; more would hold memory long after the screens
+    /// that used it.
+    /// </summary>
+    public const long IdleBudget = 16L << 20;
 
     // A tile that fades out still shows its texture for a moment.
     private const float ReleaseDelay = 0.5f;

@@ -31,7 +31,8 @@ public sealed class TextureCacheTests : IDisposable
 
         // Four of these fill the budget on their own, so the oldest unused texture has to go. Renders of the player's own
         // may be larger than the size asked for.
-        var large = new byte[2048 * 2048 * 4];
+        var side = (int)Math.Sqrt(TextureCache.IdleBudget / 4 / Texture.BytesPerPixel);
+        var large = new byte[side * side * Texture.BytesPerPixel];
         List<Texture?> larges = [];
         for (var index = 0; index < 4; index++)
             Files.LoadTextureFromBytes($"large{index}", large, TextureFormat.RGBA32, new Vector2Int(256, 256), larges.Add, own: true);

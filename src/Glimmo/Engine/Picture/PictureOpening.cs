@@ -13,12 +13,19 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
     private readonly SignalBus _bus = services.Bus;
     private bool _isModeDue;
 
+    // The picture's own: the hub's may already be set for the next picture, chosen while this one was opening.
+    private ImageColoringMode _mode;
+
     private IEnumerable<LayerImageItem> Masked =>
         picture.Regions.All.Where(region => picture.Record.Mask?.ContainsKey(region.Id) == true);
 
     public void Begin()
     {
-        var mode = _hub.ImageColoringMode;
+        // Opened as new, a begun picture would lose its progress to its first region, and only a restart asks for that. A
+        // plain opening of one finds the mode that another opening left in the hub.
+        var mode = _mode = _hub.ImageColoringMode is ImageColoringMode.Coloring && _hub.IsImageWorkedOn(picture.Key)
+            ? ImageColoringMode.Continue
+            : _hub.ImageColoringMode;
         if (mode is not (ImageColoringMode.Continue or ImageColoringMode.GenerateScreen))
         {
             picture.Numbers.ChooseLargeNumbers();
@@ -106,20 +113,20 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
     private void ApplyMode()
     {
         picture.Record.StartTiming();
-        switch (_hub.ImageColoringMode)
+        switch (_mode)
         {
             case ImageColoringMode.Restart:
                 // The stored record was not read, so there is nothing to uncolour.
                 picture.Record.RestartImage = picture.Regions.ColouredCount == 0;
                 picture.Numbers.ActivateNextSymbol(null);
-                _hub.ImageColoringMode = ImageColoringMode.Coloring;
+                _mode = ImageColoringMode.Coloring;
                 break;
             case var _ when !picture.Record.Exists:
                 picture.Numbers.ActivateNextSymbol(null);
                 break;
             case ImageColoringMode.Continue:
                 Continue();
-                _hub.ImageColoringMode = ImageColoringMode.Coloring;
+                _mode = ImageColoringMode.Coloring;
                 break;
             case ImageColoringMode.GenerateScreen:
                 Continue();

@@ -49,6 +49,25 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal([0, 1], _rig.RecordOnDisk().Mask.Keys);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(ImageColoringMode.Coloring)]
+    public void A_begun_picture_is_continued_whatever_mode_the_hub_was_left_in(ImageColoringMode? mode)
+    {
+        _rig.Open(Bundle);
+        _rig.Tap(_rig.Colourable[..2]);
+
+        // Another opening left the hub's mode: the picture behind the gallery at a start, still being continued when the
+        // player picks its tile, or a second tile tapped in that moment, whose opening was dropped.
+        _rig.BeginOpening(Bundle, ImageColoringMode.Continue);
+        _rig.Game.Step(5);
+        _rig.BeginOpening(Bundle, mode);
+        _rig.Game.Step(5);
+        _rig.Tap(_rig.Colourable[0]);
+
+        Assert.Equal([0, 1, 2], _rig.RecordOnDisk().Mask.Keys);
+    }
+
     [Fact]
     public void A_restart_keeps_the_old_progress_until_the_first_region()
     {

@@ -75,11 +75,13 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
     }
 
     /// <summary>Replaces the open picture, and starts the view without waiting for its record.</summary>
-    public void BeginOpening(PictureBundle bundle, ImageColoringMode mode, bool inGarden = false)
+    /// <param name="mode">Null opens it in the mode that the hub holds.</param>
+    public void BeginOpening(PictureBundle bundle, ImageColoringMode? mode, bool inGarden = false)
     {
         Game.World.Root.SelfAndDescendants().Find(node => node.Name == "Picture")?.Destroy();
         _heard.Clear();
-        (Hub.ImageItemKey, Hub.ImageColoringMode, Hub.CategoryItemKey) = (Key, mode, inGarden ? "Garden" : "MyWorks");
+        (Hub.ImageItemKey, Hub.ImageColoringMode, Hub.CategoryItemKey) =
+            (Key, mode ?? Hub.ImageColoringMode, inGarden ? "Garden" : "MyWorks");
         Picture = new AssetImage(bundle, _services);
         Picture.Initialize();
         Bus.Fire(new PlayViewerTweenSignal(Full: false));

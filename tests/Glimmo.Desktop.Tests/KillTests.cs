@@ -34,13 +34,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task A_game_killed_while_colouring_starts_again_with_every_recorded_region()
     {
-        var kills = int.TryParse(Environment.GetEnvironmentVariable("GLIMMO_KILLS"), out var wanted) ? wanted : 2;
-        for (var kill = 1; kill <= kills; kill++)
+        for (var kill = 1; kill <= Kills("GLIMMO_KILLS", 2); kill++)
         {
-            var game = _desktop.OpenGame();
-            WaitForDrops();
-            if (kill > 1)
-                OpenPicture();
+            var game = StartAgain(kill);
             await ColourAndKill(game);
 
             Assert.Equal((128 + 9, ""), VirtualDesktop.Outcome(game));
@@ -52,13 +48,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task A_game_killed_on_the_finish_screen_pays_the_drops_once_on_its_next_start()
     {
-        var kills = int.TryParse(Environment.GetEnvironmentVariable("GLIMMO_FINISH_KILLS"), out var wanted) ? wanted : 1;
-        for (var kill = 1; kill <= kills; kill++)
+        for (var kill = 1; kill <= Kills("GLIMMO_FINISH_KILLS", 1); kill++)
         {
-            var game = _desktop.OpenGame();
-            WaitForDrops();
-            if (kill > 1)
-                OpenPicture();
+            var game = StartAgain(kill);
             var finished = _finished;
             await ColourAndKill(game, () => _finished > finished, _random.Next(LongestStayOnFinish));
             Assert.Equal((128 + 9, ""), VirtualDesktop.Outcome(game));
@@ -76,6 +68,19 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.Equal(_dropsEarned, DropBalance());
+    }
+
+    private static int Kills(string variable, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), out var wanted) ? wanted : fallback;
+
+    /// <summary>Opens the game, checks what it paid, and after the first kill takes up a picture from the gallery.</summary>
+    private Process StartAgain(int kill)
+    {
+        var game = _desktop.OpenGame();
+        WaitForDrops();
+        if (kill > 1)
+            OpenPicture();
+        return game;
     }
 
     private void OpenPicture()

@@ -51,6 +51,7 @@ public sealed class ViewerMenuTests : IDisposable
     public void Only_two_quick_presses_of_the_back_key_put_the_game_away(bool beforeTheStart)
     {
         _game.Launch().WaitUntil(() => _game.CanClick("PlayButton"));
+        Assert.False(_game.CanClick("BackButton"));
         if (!beforeTheStart)
             _game.BeginColouring();
         _game.PressEscape();
@@ -61,6 +62,40 @@ public sealed class ViewerMenuTests : IDisposable
 
         _game.PressEscape();
 
+        _game.WaitUntil(() => _game.Device.MovedToBackground);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_opened_from_the_gallery_is_left_before_its_start_at_one_press_and_stays_new(bool byKey)
+    {
+        _game.Launch().SkipToGallery();
+        _game.Click(MenuPlay.TileOf("strawberry"));
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot("colouring-start-from-gallery");
+
+        if (byKey)
+            _game.PressEscape();
+        else
+            _game.Click("BackButton");
+        _game.WaitForGallery();
+
+        Assert.False(_game.Device.MovedToBackground);
+        Assert.False(_game.Get<RuntimeGameConfig>().IsImageWorkedOn("strawberry"));
+        Assert.Equal(0, _game.Picture.Regions.ColouredCount);
+        Assert.False(_game.CanClick("PlayButton"));
+
+        // Once begun, the picture is put away only by two presses again.
+        _game.Click(MenuPlay.TileOf("strawberry"));
+        _game.BeginColouring();
+        Assert.Single(_game.FindAll("GroupCount"));
+        _game.PressEscape();
+        _game.Wait(1.5f);
+        Assert.True(_game.CanClick("WandButton"));
+        _game.PressEscape();
+        _game.PressEscape();
         _game.WaitUntil(() => _game.Device.MovedToBackground);
     }
 

@@ -15,6 +15,7 @@ public sealed class UIViewerMenu(
     Kit kit,
     SceneRoot root,
     BackButtonManager backButtonManager,
+    SceneLoader sceneLoader,
     RuntimeGameConfig runtime,
     GameConfig gameConfig,
     IDevice device,
@@ -25,6 +26,9 @@ public sealed class UIViewerMenu(
     private const int PressesToLeave = 2;
 
     private readonly CanvasGroup _startGroup = new();
+
+    /// <summary>Owns the back entry of a start screen that may be left for the list the picture came from.</summary>
+    private readonly object _startScreen = new();
 
     public void Initialize()
     {
@@ -38,6 +42,7 @@ public sealed class UIViewerMenu(
         signalBus.Subscribe<PlayViewerTweenSignal>(PlayTopButtonsTween);
         signalBus.Subscribe<SelectStartImageLayerSignal>(signal => OnSelectStartImageLayer(signal.Layer));
         signalBus.Subscribe<ReinitializeAssetSignal>(HidePlayButton);
+        signalBus.Subscribe<BackToMenuSignal>(HidePlayButton);
         signalBus.Subscribe<OnSharingZoominSignal>(() => VeilPlayButton(true));
         signalBus.Subscribe<OnSharingZoomoutSignal>(() => VeilPlayButton(false));
         signalBus.Subscribe<StartGameSignal>(() => runtime.IsGamePlay = true);
@@ -66,8 +71,11 @@ public sealed class UIViewerMenu(
             runtime.SessitonImageTapped++;
         VeilPlayButton(false);
 
-        // The back key answers before the first press as it does afterwards.
+        // The back key answers before the first press as it does afterwards; but a picture opened from a list, perhaps by
+        // mistake, is left for that list at one press, as its back button does, and nothing of it is coloured.
         backButtonManager.AddAction(SaveBeforeBack, this, PressesToLeave);
+        if (sceneLoader.IsPictureFromList)
+            backButtonManager.AddAction(() => signalBus.Fire(new BackToMenuSignal()), _startScreen);
         playButton.Initialize(layer, layer.SymbolItem.Color, () => StartColouring(layer));
     }
 
@@ -80,7 +88,11 @@ public sealed class UIViewerMenu(
         kit.Play(Sounds.ColoringRight);
     }
 
-    private void HidePlayButton() => playButton.Node.Active = false;
+    private void HidePlayButton()
+    {
+        playButton.Node.Active = false;
+        backButtonManager.Forget(_startScreen);
+    }
 
     /// <summary>The finish menu of a begun picture shows that picture, which the waiting start button would cover.</summary>
     private void VeilPlayButton(bool veiled) => (_startGroup.Alpha, _startGroup.BlocksRaycasts) = (veiled ? 0 : 1, !veiled);

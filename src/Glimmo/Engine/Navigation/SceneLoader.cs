@@ -14,6 +14,9 @@ public sealed class SceneLoader(
 
     public bool IsViewer => sceneHost.ActiveScene == config.SceneNames[Scenes.Viewer];
 
+    /// <summary>The open picture was chosen in a list, rather than by the start-up, and may be left for it.</summary>
+    public bool IsPictureFromList => hub.ViewerSource != InitializeSource;
+
     public bool IsInitialize => sceneHost.ActiveScene == config.SceneNames[Scenes.Initialize];
 
     internal IReadOnlyList<IWinMenu> WinMenus { get; set; } = [];

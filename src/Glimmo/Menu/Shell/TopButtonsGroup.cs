@@ -15,6 +15,7 @@ public sealed class TopButtonsGroup(
     ScriptableListTheme themes,
     RuntimeGameConfig runtime,
     GameConfig config,
+    SceneLoader sceneLoader,
     TaskHost taskHost,
     SceneRoot root,
     SignalBus signals) : IInitializable
@@ -24,6 +25,8 @@ public sealed class TopButtonsGroup(
     private const int ShelfBubbles = 6;
 
     private WindowsScreen _current = WindowsScreen.MyWorks;
+    private bool _startWaits;
+    private bool _isFlowerMode;
 
     /// <summary>Where the colouring view hangs its progress bar.</summary>
     public Node ProgressSlot => layout.ProgressSlot;
@@ -42,10 +45,16 @@ public sealed class TopButtonsGroup(
         layout.Settings.Button.Clicked += () => signals.Fire(new ShowWindowSignal(WindowsScreen.Settings));
 
         signals.Subscribe<ShowWindowSignal>(signal => OnShowWindow(signal.Key));
-        signals.Subscribe<ShowWinMenuSignal>(() => OnShowWindow(WindowsScreen.Win));
+        signals.Subscribe<ShowWinMenuSignal>(() =>
+        {
+            _startWaits = false;
+            OnShowWindow(WindowsScreen.Win);
+        });
         signals.Subscribe<StartGameSignal>(OnStartGame);
         signals.Subscribe<PlayButtonClickOnLayerSignal>(OnPlay);
-        signals.Subscribe<BackToMenuSignal>(() => layout.Back.Node.Active = false);
+        signals.Subscribe<BackToMenuSignal>(() => (layout.Back.Node.Active, _startWaits) = (false, false));
+        signals.Subscribe<SelectStartImageLayerSignal>(() => _startWaits = true);
+        signals.Subscribe<ReinitializeAssetSignal>(() => _startWaits = false);
 
         // The finish menu comes seconds after the last region, and must not open over the gallery or over another picture.
         signals.Subscribe<CompleteImageSignal>(() => ToggleButtons(settings: false, back: false));
@@ -88,16 +97,27 @@ public sealed class TopButtonsGroup(
 
     private void OnStartGame(StartGameSignal signal)
     {
-        TogglePanel(false);
+        _isFlowerMode = signal.IsFlowerMode;
         ToggleButtons(settings: true, back: true);
         Colour(Colors.Accent, new PointsColor(Colors.Card, Colors.Ink));
         TurnOnOffPrBar(!signal.IsFlowerMode);
+
+        // A picture opened from a list, perhaps by mistake, can be left before its start button colours anything.
+        var mayLeaveTheStart = _startWaits && sceneLoader.IsPictureFromList;
+        TogglePanel(mayLeaveTheStart);
+        if (!mayLeaveTheStart)
+            return;
+        ToggleButtons(settings: false, back: true);
+        (layout.ProgressSlot.Active, layout.Counters.Node.Active) = (false, false);
+        BackInteractable(true);
     }
 
     private void OnPlay()
     {
+        _startWaits = false;
         TogglePanel(true);
         ToggleButtons(MayLeave, MayLeave);
+        TurnOnOffPrBar(!_isFlowerMode);
 
         // The start region is coloured when the camera arrives, which must not happen behind the menu.
         BackInteractable(false);

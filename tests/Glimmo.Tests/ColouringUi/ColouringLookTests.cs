@@ -75,13 +75,15 @@ public sealed class ColouringLookTests : IDisposable
             var radius = new Vector2(region.Shape.MarkerRadius * _game.Screen.Height / (2 * view.Camera.OrthographicSize));
             Assert.True(window.Contains(centre - radius) && window.Contains(centre + radius), $"Marker {region.Id} is cut.");
 
-            // Nothing stands behind the ring or peeps out from under the caption, until the press.
+            // Nothing stands behind the ring or peeps out from under the caption, until the press; and nothing beside them
+            // is hidden.
             var place = _game.PlaceOf(region);
             var canvasRadius = radius.X * _game.Screen.CanvasSize.Y / _game.Screen.Height;
-            var isUnder = Vector2.Distance(place, disc.Center) < disc.Width / 2 + canvasRadius
-                || pill.Grow(canvasRadius).Contains(place);
-            var isKept = Vector2.Distance(clear.Centre, region.GetNumberPosition()) < clear.Radius + region.Shape.MarkerRadius * 0.84f;
-            Assert.True(!isUnder || isKept, $"Marker {region.Id} shows under the start button.");
+            bool IsUnder(float room) => Vector2.Distance(place, disc.Center) < disc.Width / 2 + canvasRadius + room
+                || pill.Grow(canvasRadius + room).Contains(place);
+            var isKept = clear.Covers(region.GetNumberPosition(), region.Shape.MarkerRadius * 0.84f);
+            Assert.True(!IsUnder(0) || isKept, $"Marker {region.Id} shows under the start button.");
+            Assert.True(IsUnder(Space.Small) || !isKept, $"Marker {region.Id} is hidden beside the start button.");
         }
 
         Assert.True(Vector2.Distance(disc.Center, _game.PlaceOf(starts[^1].Layer)) < 2);

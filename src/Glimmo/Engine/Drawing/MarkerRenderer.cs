@@ -103,7 +103,7 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
             radius *= Pop.Evaluate((float)(Time.Time - since));
         if (!view.Visible.Grow(radius).Contains(centre))
             return null;
-        if (regions.KeptClear is { } clear && Vector2.Distance(clear.Centre, centre) < clear.Radius + radius)
+        if (regions.KeptClear is { } clear && clear.Covers(centre, radius))
             return null;
         var place = Vector2.Round(centre * new Vector2(toPixels.ScaleX, toPixels.ScaleY) + new Vector2(toPixels.TransX, toPixels.TransY));
         return new Marker(region.SymbolItem.TextureId, isSelected, place, MathF.Round(2 * radius * view.PixelsPerUnit) / 2);

@@ -60,8 +60,8 @@ public sealed class PictureRegions
     /// <summary>The regions that can be coloured now, in picture order.</summary>
     public IEnumerable<LayerImageItem> Colourable => _all.Where(region => region.IsOpened && !region.IsComplete);
 
-    /// <summary>A circle, in world units, in which no marker is drawn: the start button stands there.</summary>
-    public (Vector2 Centre, float Radius)? KeptClear
+    /// <summary>Where no marker is drawn: the start button stands there.</summary>
+    public ClearArea? KeptClear
     {
         get;
         set

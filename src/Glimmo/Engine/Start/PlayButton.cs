@@ -45,7 +45,7 @@ public sealed class PlayButton : Component
 
     protected override void OnDisabled() => KeepClear(false);
 
-    /// <summary>The button stands over the start marker, and no other marker peeps out from under its ring.</summary>
+    /// <summary>The button stands over the start marker, and no other marker peeps out from under its disc or caption.</summary>
     private void FollowStart()
     {
         if (_start is null)
@@ -61,7 +61,11 @@ public sealed class PlayButton : Component
         if (_start is null)
             return;
         var worldPerUnit = 2 * _view.Camera.OrthographicSize / World.Screen.CanvasSize.Y;
-        _start.Picture.KeptClear = kept ? (_start.GetNumberPosition(), _layout.ClearRadius * worldPerUnit) : null;
+        var (disc, left, right, pill) = _layout.Covered;
+        var middle = _start.GetNumberPosition();
+        _start.Picture.KeptClear = kept
+            ? new ClearArea(middle, disc * worldPerUnit, middle + left * worldPerUnit, middle + right * worldPerUnit, pill * worldPerUnit)
+            : null;
     }
 
     private void OnClick()

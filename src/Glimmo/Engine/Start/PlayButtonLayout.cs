@@ -36,9 +36,20 @@ public sealed class PlayButtonLayout : ScreenLayout
         Root = Group("Start", Back, Face).Stretch().Hidden();
     }
 
-    /// <summary>Around the disc's middle, out to the far corners of the caption's pill, in canvas units.</summary>
-    public float ClearRadius =>
-        MathF.Max(Diameter / 2, new Vector2(Pill.Size.X / 2, Diameter / 2 + CaptionDrop).Length()) + Space.Small / 2;
+    /// <summary>
+    /// What the button covers, in canvas units from the disc's middle, with a little room for its shadow: the disc, and the
+    /// caption's pill as a segment between the middles of its round ends, and their radius.
+    /// </summary>
+    public (float Disc, Vector2 PillLeft, Vector2 PillRight, float PillRadius) Covered
+    {
+        get
+        {
+            var (size, room) = (Pill.Size, Space.Small / 2);
+            var middle = -(Diameter / 2 + CaptionDrop) + size.Y / 2;
+            var reach = MathF.Max(size.X / 2 - size.Y / 2, 0);
+            return (Diameter / 2 + room, new Vector2(-reach, middle), new Vector2(reach, middle), size.Y / 2 + room);
+        }
+    }
 
     public Node Root { get; }
 

@@ -68,26 +68,22 @@ public sealed class ViewerMenuTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_picture_opened_from_the_gallery_is_left_before_its_start_at_one_press_and_stays_new(bool byKey)
+    public void A_picture_opened_from_the_gallery_is_left_before_its_start_at_one_press_and_stays_as_it_was(bool byKey)
     {
         _game.Launch().SkipToGallery();
-        _game.Click(MenuPlay.TileOf("strawberry"));
-        _game.WaitUntil(() => _game.CanClick("PlayButton"));
-        _game.Wait(1);
-        _game.Screenshot("colouring-start-from-gallery");
-
-        if (byKey)
-            _game.PressEscape();
-        else
-            _game.Click("BackButton");
-        _game.WaitForGallery();
-
-        Assert.False(_game.Device.MovedToBackground);
+        OpenAndLeave();
         Assert.False(_game.Get<RuntimeGameConfig>().IsImageWorkedOn("strawberry"));
         Assert.Equal(0, _game.Picture.Regions.ColouredCount);
-        Assert.False(_game.CanClick("PlayButton"));
 
-        // Once begun, the picture is put away only by two presses again.
+        // A begun picture finds its start only once its progress is read, after its view has started.
+        _game.Click(MenuPlay.TileOf("strawberry"));
+        _game.BeginColouring();
+        _game.Click("BackButton");
+        _game.WaitForGallery();
+        OpenAndLeave();
+        Assert.Equal(1, _game.Picture.Regions.ColouredCount);
+
+        // Once colouring, the picture is put away only by two presses again.
         _game.Click(MenuPlay.TileOf("strawberry"));
         _game.BeginColouring();
         Assert.Single(_game.FindAll("GroupCount"));
@@ -97,6 +93,21 @@ public sealed class ViewerMenuTests : IDisposable
         _game.PressEscape();
         _game.PressEscape();
         _game.WaitUntil(() => _game.Device.MovedToBackground);
+
+        void OpenAndLeave()
+        {
+            _game.Click(MenuPlay.TileOf("strawberry"));
+            _game.WaitUntil(() => _game.CanClick("PlayButton"));
+            _game.Wait(1);
+            _game.Screenshot("colouring-start-from-gallery");
+            if (byKey)
+                _game.PressEscape();
+            else
+                _game.Click("BackButton");
+            _game.WaitForGallery();
+            Assert.False(_game.Device.MovedToBackground);
+            Assert.False(_game.CanClick("PlayButton"));
+        }
     }
 
     [Theory]

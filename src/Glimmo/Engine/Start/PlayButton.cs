@@ -29,8 +29,9 @@ public sealed class PlayButton : Component
         (_start, _clickHandler) = (start, clickHandler);
         FollowStart();
         var isFlower = _hub.IsFromGarden;
-        _layout.Outline.Color = isFlower ? Colors.Reward : Readable(color);
-        _layout.PlayIcon.Color = isFlower ? Colors.Reward : Readable(color);
+        var (ring, rim) = isFlower ? (Colors.Reward, Colors.Reward) : RingOf(color);
+        _layout.Outline.Color = ring;
+        _layout.Rim.Color = _layout.InnerRim.Color = _layout.PlayIcon.Color = rim;
         _layout.Leaf.Active = _layout.Flowers.Active = isFlower;
         _layout.Gallery.Active = !isFlower;
         _layout.Back.Active = Node.Active = true;
@@ -40,8 +41,12 @@ public sealed class PlayButton : Component
 
     protected override void OnLateFrame() => FollowStart();
 
-    /// <summary>A colour as it is when it stands out from the pale stage and the white disc, else a darker shade of it.</summary>
-    private static Color Readable(Color onWhite) => onWhite.Darker(0.3f).IsDark() ? onWhite : onWhite.Darker(0.3f);
+    /// <summary>
+    /// The ring wears the region's own colour. One too pale to stand out from the white disc and the stage, white too, is
+    /// outlined in a deeper shade of itself, which the play sign takes as well.
+    /// </summary>
+    private static (Color Ring, Color Rim) RingOf(Color color) =>
+        (color, color.Darker(0.3f).IsDark() ? color : color.Darker(0.55f));
 
     protected override void OnDisabled() => KeepClear(false);
 

@@ -12,10 +12,17 @@ public sealed class PlayButtonLayout : ScreenLayout
     /// <summary>How far the caption's pill reaches below the disc.</summary>
     public const float CaptionDrop = 56;
 
+    private const float RingWidth = 38;
+
+    // Outlines a ring too pale for the white disc and the stage, thin enough to leave the ring its own colour.
+    private const float RimWidth = 7;
+
     public PlayButtonLayout(Kit kit)
         : base(kit)
     {
-        Outline = Box(Colors.Accent, Image.Round, Shadows.Raised).Named("Outline").Stretch();
+        Rim = Box(Colors.Accent, Image.Round, Shadows.Raised).Named("Rim").Stretch();
+        Outline = Box(Colors.Accent, Image.Round).Named("Outline").Stretch(RimWidth);
+        InnerRim = Circle(Colors.Accent, Diameter - 2 * RingWidth + 2 * RimWidth).Named("InnerRim");
         Pill = Row(
                 Gallery = Icon(Icons.Brush, Color.White).Node,
                 Flowers = Icon(Icons.Garden, Color.White).Node,
@@ -25,8 +32,10 @@ public sealed class PlayButtonLayout : ScreenLayout
             .With(new Image { Color = Colors.Accent, CornerRadius = Image.Round, Shadow = Shadows.Soft });
         Button = Pressable(
             Group("PlayButton",
+                Rim,
                 Outline,
-                Circle(Color.White, Diameter - 76).Holding(PlayIcon = Icon(Icons.Play, size: 170)),
+                InnerRim,
+                Circle(Color.White, Diameter - 2 * RingWidth).Holding(PlayIcon = Icon(Icons.Play, size: 170)),
                 Pill).Sized(Diameter, Diameter),
             sound: null);
         Face = Group("Face", Button).Sized(Diameter, Diameter);
@@ -57,7 +66,9 @@ public sealed class PlayButtonLayout : ScreenLayout
     public Node Back { get; }
     public Node Face { get; }
     public Button Button { get; }
+    public Image Rim { get; }
     public Image Outline { get; }
+    public Image InnerRim { get; }
     public Image PlayIcon { get; }
     public Node Leaf { get; }
     public Node Flowers { get; }

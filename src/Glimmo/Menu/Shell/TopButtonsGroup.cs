@@ -26,6 +26,7 @@ public sealed class TopButtonsGroup(
 
     private WindowsScreen _current = WindowsScreen.MyWorks;
     private bool _startWaits;
+    private bool _isStarted;
     private bool _isFlowerMode;
 
     /// <summary>Where the colouring view hangs its progress bar.</summary>
@@ -52,9 +53,15 @@ public sealed class TopButtonsGroup(
         });
         signals.Subscribe<StartGameSignal>(OnStartGame);
         signals.Subscribe<PlayButtonClickOnLayerSignal>(OnPlay);
-        signals.Subscribe<BackToMenuSignal>(() => (layout.Back.Node.Active, _startWaits) = (false, false));
-        signals.Subscribe<SelectStartImageLayerSignal>(() => _startWaits = true);
-        signals.Subscribe<ReinitializeAssetSignal>(() => _startWaits = false);
+        signals.Subscribe<BackToMenuSignal>(() => (layout.Back.Node.Active, _startWaits, _isStarted) = (false, false, false));
+
+        // A begun picture reads its progress first, and finds its start region only after its view has started.
+        signals.Subscribe<SelectStartImageLayerSignal>(() =>
+        {
+            _startWaits = true;
+            OfferLeavingTheStart();
+        });
+        signals.Subscribe<ReinitializeAssetSignal>(() => (_startWaits, _isStarted) = (false, false));
 
         // The finish menu comes seconds after the last region, and must not open over the gallery or over another picture.
         signals.Subscribe<CompleteImageSignal>(() => ToggleButtons(settings: false, back: false));
@@ -101,12 +108,17 @@ public sealed class TopButtonsGroup(
         ToggleButtons(settings: true, back: true);
         Colour(Colors.Accent, new PointsColor(Colors.Card, Colors.Ink));
         TurnOnOffPrBar(!signal.IsFlowerMode);
+        TogglePanel(false);
+        _isStarted = true;
+        OfferLeavingTheStart();
+    }
 
-        // A picture opened from a list, perhaps by mistake, can be left before its start button colours anything.
-        var mayLeaveTheStart = _startWaits && sceneLoader.IsPictureFromList;
-        TogglePanel(mayLeaveTheStart);
-        if (!mayLeaveTheStart)
+    /// <summary>A picture opened from a list, perhaps by mistake, can be left before its start button colours anything.</summary>
+    private void OfferLeavingTheStart()
+    {
+        if (!(_startWaits && _isStarted && sceneLoader.IsPictureFromList))
             return;
+        TogglePanel(true);
         ToggleButtons(settings: false, back: true);
         (layout.ProgressSlot.Active, layout.Counters.Node.Active) = (false, false);
         BackInteractable(true);

@@ -161,6 +161,31 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Equal(stars - passes, _game.Stars);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Without_stars_the_aids_say_that_they_are_free_and_show_their_price_again_when_a_star_comes(string language)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginPicture();
+        _game.Get<SPManager>().AddXPoints(-_game.Stars);
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        _game.Screenshot($"colouring-aids-free-{language}");
+        Assert.Empty(_game.ClippedTexts());
+        if (language != "en")
+            return;
+        string[] Prices() => [.. new[] { "NextGroupButton", "FindButton", "AutoplayButton", "HintButton" }.Select(_game.TextOf)];
+        Assert.Equal(["Next group Free", "Find a piece Free", "Auto-colour Free", "Hint Free"], Prices());
+
+        _game.UseAid("NextGroupButton");
+        Assert.Equal(0, _game.Stars);
+        Assert.Equal("Hint Free", _game.TextOf("HintButton"));
+
+        _game.Get<SPManager>().AddXPoints(1);
+        Assert.Equal(["Next group 1", "Find a piece 1", "Auto-colour 1 per 25", "Hint 1"], Prices());
+    }
+
     [Fact]
     public void The_extra_panel_folds_for_the_praise_of_a_finished_group()
     {

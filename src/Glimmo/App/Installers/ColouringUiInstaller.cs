@@ -16,6 +16,7 @@ public sealed class ColouringUiInstaller : Module
 
         builder.Bind<ExtraPanelLayout>();
         builder.Bind<AidButtons>();
+        builder.Bind<StarPrices>();
         builder.BindEager<UIViewerAdditionalPanel>();
 
         builder.Bind<BoosterRowLayout>();

@@ -26,8 +26,10 @@ public sealed class BoosterRowLayout : ScreenLayout
     {
         _size = gameConfig.UISymbolDisabledSize;
         Wand = Booster("WandButton", Icons.Wand, "booster_wand");
-        Hint = Booster("HintButton", Icons.Hint, "booster_hint")
-            .Holding(Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Art(Sprites.SpecialPoint, 36)).Named("HintPrice"));
+        var paid = Row(2, Caption("1").Tinted(Colors.Ink).OneLine(), Art(Sprites.SpecialPoint, 36)).Named("Price");
+        var free = Caption(Words.Key("aid_free")).Named("Free").Tinted(Colors.Ink).OneLine().Hidden();
+        HintPrice = new StarPrice(paid, free.Node);
+        Hint = Booster("HintButton", Icons.Hint, "booster_hint").Holding(Tag(Colors.Surface, paid, free).Named("HintPrice"));
         AllIn = Booster("AllInButton", Icons.Fill, "booster_all_in");
 
         // It grows out of nothing when it is offered.
@@ -61,6 +63,9 @@ public sealed class BoosterRowLayout : ScreenLayout
     public UIButton Wand { get; }
 
     public UIButton Hint { get; }
+
+    /// <summary>A star, or nothing while there is none.</summary>
+    public StarPrice HintPrice { get; }
 
     public UIButton Search { get; }
 

@@ -8,6 +8,8 @@ public sealed class ExtraPanelLayout : ScreenLayout
 {
     private const float Width = 620;
 
+    private readonly List<StarPrice> _starPrices = [];
+
     public ExtraPanelLayout(Kit kit)
         : base(kit)
     {
@@ -16,8 +18,7 @@ public sealed class ExtraPanelLayout : ScreenLayout
         SearchLayer = Line("FindButton", Icon(Icons.Eye), Words.Key("aid_find"), Price(), Sounds.Button);
         AutoplayIcons = new PlayPauseIcons(Icon(Icons.Play), Icon(Icons.Pause));
         AutoplayPerPass = Caption("").Named("PerPass").OneLine();
-        var perPass = Row(6, Caption("1").OneLine(), Art(Sprites.SpecialPoint, 40), AutoplayPerPass);
-        Autoplay = Line("AutoplayButton", AutoplayIcons.Node, Words.Key("aid_autoplay"), perPass, sound: null);
+        Autoplay = Line("AutoplayButton", AutoplayIcons.Node, Words.Key("aid_autoplay"), Price(AutoplayPerPass), sound: null);
         var more = Row(12, Caption(Words.Key("aid_more_stars")).OneLine(),
             Circle(Colors.Reward, 56).Holding(Icon(Icons.Plus, Color.White, 32)));
         var addPoints = Line("AddPointsButton", Art(Sprites.SpecialPoint, Sizes.Icon), "0", more, sound: null);
@@ -55,6 +56,9 @@ public sealed class ExtraPanelLayout : ScreenLayout
 
     public PlayPauseIcons AutoplayIcons { get; }
 
+    /// <summary>Those of the next group, the search and auto-colouring.</summary>
+    public IReadOnlyList<StarPrice> StarPrices => _starPrices;
+
     /// <summary>A run takes a star for each pass of this many regions, and says so.</summary>
     public Text AutoplayPerPass { get; }
 
@@ -81,7 +85,13 @@ public sealed class ExtraPanelLayout : ScreenLayout
         return Pressable(row, new UIButton(face, label, icon: null), sound).Colored(Colors.Surface.WithAlpha(0), Colors.Ink);
     }
 
-    private Node Price() => Row(6, Caption("1").OneLine(), Art(Sprites.SpecialPoint, 40));
+    private Node Price(params Piece[] after)
+    {
+        var paid = Row(6, [Caption("1").OneLine(), Art(Sprites.SpecialPoint, 40), .. after]).Named("Price");
+        var free = Caption(Words.Key("aid_free")).Named("Free").OneLine().Hidden();
+        _starPrices.Add(new StarPrice(paid, free.Node));
+        return Row(0, paid, free);
+    }
 
     private CanvasGroup PlayingMark() => Circle(Colors.Reward, 44).Named("MusicMark").Holding(Icon(Icons.Music, Color.White, 26))
         .Node.Add(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });

@@ -73,6 +73,23 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
 
     public void OnTranslateStop() => _move?.Stop();
 
+    /// <summary>
+    /// Zooms and moves as one eased flight, the view's size changing by the same factor in every moment, so that the eye
+    /// can follow where it goes. A later zoom or move replaces it.
+    /// </summary>
+    public void Fly(float zoomCoef, Vector2 position, float seconds)
+    {
+        OnZoomingStop();
+        OnTranslateStop();
+        var (fromSize, toSize) = (view.Camera.OrthographicSize, Math.Clamp(zoomCoef, 0, 1) * view.MaxSize);
+        var from = view.Camera.Position;
+        _zoom = _move = taskHost.StartTask(taskHost.Time.Over(seconds, progress =>
+        {
+            view.Camera.OrthographicSize = fromSize * MathF.Pow(toSize / fromSize, progress);
+            view.Camera.Position = Vector2.Lerp(from, position, progress);
+        }, Curve.EaseInOut));
+    }
+
     /// <summary>Outlines that are switched on for a screenshot stay off the screen.</summary>
     public void EnabledBorder(bool enabled) => view.Camera.SetSees(Layers.Borders, !enabled);
 

@@ -1,9 +1,11 @@
+using Glimmo.Core;
 using Glimmo.UiKit;
 
 namespace Glimmo.Engine;
 
 /// <summary>The camera moves that a picture asks for. They end where the camera's limits allow a gesture to stand.</summary>
-public sealed class PictureCamera(CameraManager camera, ViewerCamera view, Screen screen) : IPictureCamera
+public sealed class PictureCamera(
+    CameraManager camera, ViewerCamera view, Screen screen, UISplashScreen splash, TaskHost taskHost) : IPictureCamera
 {
     private const float ColouringZoom = 0.2f;
     private const float ColouringZoomSpeed = 2;
@@ -17,13 +19,29 @@ public sealed class PictureCamera(CameraManager camera, ViewerCamera view, Scree
     // A start view that would show most of the picture shows all of it.
     private const float WholeZoom = 0.7f;
 
+    // The start view comes closer, down to the colouring zoom, until the markers of the first group read at this size (in
+    // canvas units across the middle one of them, as laid out), since the player is to see what the start button starts.
+    private const float ReadableMarker = 84;
+
+    // A start view that shows less than this share of the picture is flown to in sight of the player, from the whole
+    // picture, so that they see where in it the colouring begins.
+    private const float FlownBelow = 0.45f;
+    private const float FlightPause = 0.5f;
+    private const float FlightSeconds = 1.4f;
+
+    private TaskHandle? _flight;
+
     /// <summary>The start button and its shadow, in canvas units from its marker.</summary>
     private static readonly Rect ButtonAround = Rect.FromCorners(
         new Vector2(-PlayButtonLayout.Diameter / 2, -PlayButtonLayout.Diameter / 2 - PlayButtonLayout.CaptionDrop) - new Vector2(Space.Medium),
         new Vector2(PlayButtonLayout.Diameter / 2) + new Vector2(Space.Medium));
 
+    /// <summary>From the start view's request until the camera stands there, also while a flight waits for the splash.</summary>
+    public bool IsFramingStart => _flight is { IsRunning: true } || camera.IsAnimating;
+
     public void ShowWhole(Rect bounds)
     {
+        _flight?.Stop();
         camera.OnZoomingStop();
         camera.OnTranslateStop();
         view.Frame(bounds);
@@ -34,19 +52,39 @@ public sealed class PictureCamera(CameraManager camera, ViewerCamera view, Scree
         var markers = Rect.FromCorners(
             group.Select(item => item.GetNumberPosition() - new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Min),
             group.Select(item => item.GetNumberPosition() + new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Max));
-        var (zoom, target) = StartView(markers, region.GetNumberPosition());
+        var readable = group.Select(item => item.Shape.MarkerRadius).Order().ElementAt(group.Count / 2) * 2;
+        var (zoom, target) = StartView(markers, region.GetNumberPosition(), ReadableZoom(readable));
+        _flight?.Stop();
+        if (zoom < FlownBelow)
+        {
+            _flight = taskHost.StartTask(FlyToStart(zoom, target));
+            return;
+        }
+
         Zoom(zoom, CameraManager.DefaultSpeed, null);
         camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, CameraManager.DefaultSpeed);
     }
+
+    private IEnumerator<Wait> FlyToStart(float zoom, Vector2 target)
+    {
+        while (splash.IsShown)
+            yield return Wait.Frame;
+        yield return Wait.Seconds(FlightPause);
+        camera.Fly(zoom, target, FlightSeconds);
+    }
+
+    /// <summary>The zoom at which a marker this wide, in world units, is <see cref="ReadableMarker"/> across.</summary>
+    private float ReadableZoom(float markerWidth) =>
+        markerWidth * screen.Height / (ReadableMarker * screen.PixelsPerUnit) / (2 * view.MaxSize);
 
     /// <summary>
     /// The closest view, down to the start zoom, that shows all the markers, the start button whole over its marker, and
     /// the picture's sheet up to the margin; what cannot be had at any zoom is given up: first the sheet, then the markers.
     /// </summary>
-    private (float Zoom, Vector2 Position) StartView(Rect markers, Vector2 start)
+    private (float Zoom, Vector2 Position) StartView(Rect markers, Vector2 start, float readable)
     {
         var button = new Rect(ButtonAround.Min * screen.PixelsPerUnit, ButtonAround.Size * screen.PixelsPerUnit);
-        var closest = Math.Clamp(view.SizeToHold(markers) / view.MaxSize, StartZoom, 1);
+        var closest = Math.Clamp(view.SizeToHold(markers) / view.MaxSize, Math.Clamp(readable, ColouringZoom, StartZoom), 1);
         if (closest > WholeZoom)
             closest = 1;
         foreach (var withinLimits in new[] { true, false })
@@ -70,6 +108,7 @@ public sealed class PictureCamera(CameraManager camera, ViewerCamera view, Scree
 
     public void ZoomToColouring(LayerImageItem start, Action arrived)
     {
+        _flight?.Stop();
         var target = view.PositionShowing(start.GetNumberPosition(), ColouringZoom * view.MaxSize);
         Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
@@ -90,6 +129,7 @@ public sealed class PictureCamera(CameraManager camera, ViewerCamera view, Scree
 
     private void Glide(float zoom, Vector2 point, float speed)
     {
+        _flight?.Stop();
         zoom = Math.Clamp(zoom, 0, 1);
         var target = view.PositionShowing(point, zoom * view.MaxSize);
         Zoom(zoom, speed, null);

@@ -13,12 +13,14 @@ public sealed class PlayButton : Component
     private readonly PlayButtonLayout _layout;
     private readonly RuntimeGameConfig _hub;
     private readonly ViewerCamera _view;
+    private readonly PictureCamera _camera;
     private Action? _clickHandler;
     private LayerImageItem? _start;
+    private bool _isUp;
 
-    public PlayButton(Kit kit, RuntimeGameConfig hub, ViewerCamera view)
+    public PlayButton(Kit kit, RuntimeGameConfig hub, ViewerCamera view, PictureCamera camera)
     {
-        (_layout, _hub, _view) = (new PlayButtonLayout(kit), hub, view);
+        (_layout, _hub, _view, _camera) = (new PlayButtonLayout(kit), hub, view, camera);
         _layout.Root.Add(this);
         _layout.Button.Clicked += OnClick;
     }
@@ -36,10 +38,22 @@ public sealed class PlayButton : Component
         _layout.Gallery.Active = !isFlower;
         _layout.Back.Active = Node.Active = true;
         StopAllTasks();
-        StartTask(Time.Over(0.4f, scale => _layout.Face.Scale = new Vector2(scale), Curve.Overshoot));
+        _isUp = false;
+        _layout.Face.Active = false;
+        FollowStart();
     }
 
-    protected override void OnLateFrame() => FollowStart();
+    /// <summary>The button comes up where the camera has come to rest, so that it rides no flight over the picture.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!_isUp && _layout.Back.Active && !_camera.IsFramingStart)
+        {
+            (_isUp, _layout.Face.Active) = (true, true);
+            StartTask(Time.Over(0.4f, scale => _layout.Face.Scale = new Vector2(scale), Curve.Overshoot));
+        }
+
+        FollowStart();
+    }
 
     /// <summary>
     /// The ring wears the region's own colour. One too pale to stand out from the white disc and the stage, white too, is
@@ -58,7 +72,7 @@ public sealed class PlayButton : Component
         var screen = World.Screen;
         var marker = screen.ToCanvas(_view.Camera.WorldToScreenPoint(_start.GetNumberPosition()));
         _layout.Face.AnchoredPosition = marker - screen.CanvasSize / 2;
-        KeepClear(_layout.Back.Active);
+        KeepClear(_layout.Back.Active && _isUp);
     }
 
     private void KeepClear(bool kept)

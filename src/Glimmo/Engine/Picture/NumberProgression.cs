@@ -54,7 +54,7 @@ internal sealed class NumberProgression(AssetImage picture, SignalBus bus)
 
     /// <summary>
     /// The ring is the only sign of the current number, so it stands where the player can tap: when the selected number has
-    /// nothing left to colour in the group being coloured, or nothing open at all, the next number that has takes it. Its
+    /// nothing left to colour in the group being coloured, or nothing open at all, the lowest number that has takes it. Its
     /// other regions wait in closed groups, so it is not finished, and it takes the ring again when it comes round.
     /// </summary>
     public void KeepSelectionInReach()
@@ -66,10 +66,7 @@ internal sealed class NumberProgression(AssetImage picture, SignalBus bus)
         var reachable = inGroup.Count > 0 ? inGroup : open.Select(region => region.SymbolItem).ToHashSet();
         if (reachable.Count == 0 || reachable.Contains(selected))
             return;
-        var symbols = picture.GetSymbols;
-        var start = Math.Max(0, Array.IndexOf([.. symbols], selected));
-        var next = Enumerable.Range(1, symbols.Count).Select(step => symbols[(start + step) % symbols.Count]).First(reachable.Contains);
-        Select(next);
+        Select(picture.GetSymbols.First(reachable.Contains));
     }
 
     /// <summary>

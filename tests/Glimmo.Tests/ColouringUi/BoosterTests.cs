@@ -52,7 +52,10 @@ public sealed class BoosterTests : IDisposable
         var region = _game.Regions.HitTest(_game.Get<ViewerCamera>().Camera.Position);
         Assert.True(region?.ShowsMarker);
         Assert.Equal(open, number.Key == region?.Key);
-        Assert.Same(number, _game.Selection);
+
+        // The hint keeps the selection; a number with nothing open has handed the ring to one that shows.
+        Assert.Equal(open, number == _game.Selection);
+        Assert.Contains(_game.Regions.Colourable, shown => shown.SymbolItem == _game.Selection);
         Assert.Equal(stars - 1, _game.Stars);
     }
 

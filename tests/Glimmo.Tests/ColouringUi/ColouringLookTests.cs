@@ -37,9 +37,11 @@ public sealed class ColouringLookTests : IDisposable
         Assert.True(Vector2.Distance(shown.Center, view.FreeArea.Center) < 1);
         Assert.Empty(_game.ClippedTexts());
 
-        // The fade beside the booster row stays clear of it.
+        // The fades under the top bar and beside the booster row stay clear of it.
         var faded = _game.Find("Mist/Fade").WorldRect;
         Assert.InRange(faded.Max.Y, 0, _game.Screen.ToCanvas(shown.Min).Y + 0.5f);
+        var fadedAtTop = _game.Find("TopMist/Fade").WorldRect;
+        Assert.InRange(fadedAtTop.Min.Y, _game.Screen.ToCanvas(shown.Max).Y - 0.5f, _game.Screen.CanvasSize.Y);
     }
 
     [Theory]
@@ -122,17 +124,23 @@ public sealed class ColouringLookTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Beside_the_booster_row_the_picture_fades_into_the_stage()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_the_top_bar_and_beside_the_booster_row_the_picture_fades_into_the_stage(bool atTop)
     {
         _game.Launch().BeginPicture("lion");
         _game.Wheel(_game.Screen.CanvasSize / 2, 10);
         _game.Wait(1);
         var camera = _game.Get<ViewerCamera>().Camera;
-        Assert.True(_game.Regions.Bounds.Contains(camera.ScreenToWorldPoint(Vector2.Zero)), "The picture does not reach the corner.");
+        var corner = atTop ? new Vector2(0, _game.Screen.Height) : Vector2.Zero;
+        Assert.True(_game.Regions.Bounds.Contains(camera.ScreenToWorldPoint(corner)), "The picture does not reach the corner.");
 
+        // Beside the back button, and beside the row.
         using var screen = _game.Draw();
-        var beside = _game.Screen.ToPixels(new Vector2(Space.Small, Sizes.BoosterRowTop - Space.Margin));
+        var height = _game.Screen.CanvasSize.Y;
+        var beside = _game.Screen.ToPixels(
+            new Vector2(Space.Small, atTop ? height - Sizes.TopBar + Space.Small : Sizes.BoosterRowTop - Space.Margin));
         var stage = camera.Background.ToSkia();
         Assert.Equal(stage, screen.GetPixel((int)beside.X, screen.Height - 1 - (int)beside.Y));
         Assert.NotEqual(stage, screen.GetPixel((int)beside.X, screen.Height / 2));

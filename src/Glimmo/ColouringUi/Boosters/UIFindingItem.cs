@@ -16,7 +16,7 @@ public abstract class UIFindingItem(UIButton button, BoosterContext context)
 
         // A region in a closed group has no marker yet: the player would pay to look at an empty stage. Any open one is better.
         var number = CurrentNumber();
-        var leadsToMarker = number?.GetImageItems.FirstOrDefault(region => !region.IsComplete) is { IsOpened: true };
+        var leadsToMarker = number?.GetImageItems.Any(region => region is { IsOpened: true, IsComplete: false }) == true;
         SignalBus.Fire(new FindLayerImageBySymbolSignal(leadsToMarker ? number : null));
         Charge();
     }

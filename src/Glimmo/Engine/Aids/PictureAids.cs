@@ -22,10 +22,19 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
         if (symbol is null)
             OnFindLayerImageByBuster();
         else if (picture.GetSymbols.Contains(symbol))
-            PointAt(symbol.GetImageItems.FirstOrDefault(region => !region.IsComplete));
+            PointAt(OpenFirst(symbol.GetImageItems.Where(region => !region.IsComplete)).FirstOrDefault());
     }
 
-    public void OnFindLayerImageByBuster() => PointAt(picture.Regions.Colourable.FirstOrDefault());
+    /// <summary>A region of the ringed number first, so that what is pointed out is what the ring asks for.</summary>
+    public void OnFindLayerImageByBuster()
+    {
+        var open = picture.Regions.Colourable.ToList();
+        PointAt(open.Find(region => region.SymbolItem == picture.Regions.Selected) ?? open.FirstOrDefault());
+    }
+
+    // A marker that shows beats one in a group still closed.
+    private static IEnumerable<LayerImageItem> OpenFirst(IEnumerable<LayerImageItem> regions) =>
+        regions.OrderBy(region => !region.IsOpened);
 
     private void PointAt(LayerImageItem? region)
     {

@@ -8,7 +8,14 @@ namespace Glimmo.Engine;
 /// </summary>
 internal sealed class MarkerDigits(Font font) : IDisposable
 {
-    private const float SmallestSize = 6;
+    /// <summary>
+    /// In pixels: a smaller number cannot be read, and the dot alone shows where a region waits, in its number's colour,
+    /// until a closer view prints it. Below this the number fades out over <see cref="FadingSizes"/>, so a zoom does not
+    /// make numbers blink in.
+    /// </summary>
+    public const float ReadableSize = 11;
+
+    private const float FadingSizes = 2;
     private const float StepsPerDoubling = 8;
 
     private readonly Dictionary<(int Number, int Step), SKTextBlob?> _blobs = [];
@@ -16,15 +23,22 @@ internal sealed class MarkerDigits(Font font) : IDisposable
     /// <summary>Draws in pixels, y down. A number too small to make out is left away.</summary>
     public void Draw(SKCanvas canvas, int number, SKPoint centre, float markerRadius, SKPaint paint)
     {
-        var size = markerRadius * number switch { < 10 => 1.3f, < 100 => 1.1f, _ => 0.8f };
-        if (size < SmallestSize)
+        var size = SizeFor(number, markerRadius);
+        var legibility = (size - ReadableSize) / FadingSizes + 1;
+        if (legibility <= 0)
             return;
+        if (legibility < 1)
+            paint.Color = paint.Color.WithAlpha((byte)(paint.Color.Alpha * legibility));
         var key = (number, Step: (int)MathF.Round(MathF.Log2(size) * StepsPerDoubling));
         if (!_blobs.TryGetValue(key, out var blob))
             blob = _blobs[key] = Centred(number, MathF.Pow(2, key.Step / StepsPerDoubling));
         if (blob is not null)
             canvas.DrawText(blob, centre.X, centre.Y, paint);
     }
+
+    /// <summary>The type size of a number on a marker of this radius, in pixels.</summary>
+    public static float SizeFor(int number, float markerRadius) =>
+        markerRadius * number switch { < 10 => 1.3f, < 100 => 1.1f, _ => 0.8f };
 
     public void Dispose()
     {

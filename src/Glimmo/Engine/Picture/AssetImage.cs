@@ -134,7 +134,11 @@ public sealed class AssetImage
     {
         var aids = new PictureAids(this, _services);
         var autoColouring = new AutoColouring(this, _services);
-        On<SetSymbolSignal>(signal => Regions.Select(signal.SymbolItem));
+        On<SetSymbolSignal>(signal =>
+        {
+            Regions.Select(signal.SymbolItem);
+            Numbers.CheckReachSoon();
+        });
         On<SaveDataSignal>(signal => Saves.Request(signal.Callback));
         On<PlayViewerTweenSignal>(opening.OnInitializeAssetImage);
         On<ContinueColoringImageSignal>(opening.OnContinueColoringImage);

@@ -41,6 +41,7 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
             services.Bus.Fire(new OpenItemImageSignal());
         if (!picture.Regions.AreAllColoured)
             picture.Groups.CheckNextGroup();
+        picture.Numbers.KeepSelectionInReach();
         if (!CheckGlobalProgress())
             return;
         picture.IsComplete = true;

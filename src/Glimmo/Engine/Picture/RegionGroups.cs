@@ -46,6 +46,8 @@ internal sealed class RegionGroups
             region.OpenLayer(fast);
             _picture.Record.NoteOpened(region);
         }
+
+        _picture.Numbers.KeepSelectionInReach();
     }
 
     /// <summary>After a region was coloured: when that finished the open groups, pays and goes on to the next.</summary>

@@ -67,6 +67,34 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(8, false)]
+    [InlineData(14, true)]
+    public void A_marker_prints_its_number_only_where_it_can_be_read(float radiusInPixels, bool printed)
+    {
+        _rig.Open(PictureRig.Row(1));
+        var region = _rig.Colourable[0];
+        (_camera.Position, _camera.OrthographicSize) =
+            (region.GetCenter(), region.Shape.MarkerRadius * _rig.Game.Screen.Height / (2 * radiusInPixels));
+
+        using var screen = _rig.Game.Draw();
+        var centre = _camera.WorldToScreenPoint(region.GetCenter());
+        var inside = (int)(0.7f * radiusInPixels);
+        var light = 0;
+        for (var y = -inside; y <= inside; y++)
+        {
+            for (var x = -inside; x <= inside; x++)
+            {
+                if (x * x + y * y <= inside * inside && screen.GetPixel((int)centre.X + x, screen.Height - 1 - (int)centre.Y + y).Red > 140)
+                    light++;
+            }
+        }
+
+        // The dot is dark blue and its number white.
+        Assert.Equal(printed, light > 0);
+    }
+
     private SKColor PixelAt(Vector2 point)
     {
         using var screen = _rig.Game.Draw();

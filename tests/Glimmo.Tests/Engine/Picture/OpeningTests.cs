@@ -31,7 +31,8 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal(order, _rig.Picture.Record.Mask!.Keys);
         Assert.Equal(order.Order(), _rig.Picture.GetImageElements.Where(region => region.IsFilled).Select(region => region.Id));
         Assert.Equal([8, 9, 11], _rig.Colourable.Select(region => region.Id));
-        Assert.Equal((9, 2), (_rig.Framed!.Id, _rig.Picture.Regions.Selected!.TextureId));
+        // Only 3s are left open, so the ring stands on them.
+        Assert.Equal((9, 3), (_rig.Framed!.Id, _rig.Picture.Regions.Selected!.TextureId));
         Assert.Equal(new InitializeGroupSignal(4, 1, 2), _rig.Heard<InitializeGroupSignal>()[^1]);
         Assert.Equal(5 / 12f, _rig.Hub.GetImageProgress(PictureRig.Key));
     }

@@ -98,8 +98,10 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
     {
         foreach (var region in regions)
         {
+            // The entry that acts is the one selected before the tap, as on the screen.
+            var acting = Picture.Regions.Selected!;
             Bus.Fire(new ActionLayerImageSignal(region, new Vector3(region.GetCenter(), 0)));
-            Bus.Fire(new UseSymbolSignal(Picture.Regions.Selected!, Manual: true));
+            Bus.Fire(new UseSymbolSignal(acting, Manual: true));
             Game.Step();
         }
     }

@@ -15,11 +15,13 @@ internal static class DesktopHost
     public static void Run(LaunchSettings settings)
     {
         NativeHeap.KeepSmall();
-        StartWarmUp.Begin(FontsManager.Family);
         using var close = new CloseRequest();
-        using var data = DataFolder.Claim();
+
+        // The folder is claimed while the window opens, which shows only once the folder is this game's.
+        var claim = Task.Run(DataFolder.Claim);
+        using var window = new GameWindow(settings.Size, beforeShowing: () => claim.GetAwaiter().GetResult());
+        using var data = claim.Result;
         var log = new FileEngineLog(data.Path);
-        using var window = new GameWindow(settings.Size);
         log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
 
         var device = new DesktopDevice(window, settings.Options, close);

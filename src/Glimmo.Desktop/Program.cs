@@ -1,5 +1,7 @@
 using Glimmo.Desktop;
+using Glimmo.UiKit;
 
+StartWarmUp.Begin(FontsManager.Family);
 return CommandLine.Run(args, settings =>
 {
     try

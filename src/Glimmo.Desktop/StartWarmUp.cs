@@ -1,27 +1,47 @@
 using Glimmo.App;
 using Glimmo.Data;
 using Glimmo.UiKit;
+using SkiaSharp;
 
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first drawing read from SVG, the first typeface, the first container of the services, the designer's remote defaults
-/// and the shapes of the save format each take a long part of the start, and none needs the window. Spare threads do them
-/// while the data folder is claimed and the window opens, so that the services and the splash find them ready. Nothing waits
+/// The first drawing read from SVG, the first typeface, the first drawing of a frame, the first container of the services, the
+/// designer's remote defaults and the shapes of the save format each take a long part of the start, and none needs the window. Spare threads do them
+/// while the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits
 /// for them; at worst the start waits where it would have anyway.
 /// </summary>
 internal static class StartWarmUp
 {
     public static void Begin(string family)
     {
+        Task.Run(SpriteLibrary.Prepare);
         Task.Run(() =>
         {
-            SpriteLibrary.Prepare();
             using var regular = new Font(family);
             using var bold = new Font(family, 700);
+            DrawOnce(bold);
         });
         Task.Run(Game.Prepare);
         Task.Run(() => _ = RemoteDefaults.Values);
         Task.Run(SaveFormat.Prepare);
+    }
+
+    /// <summary>
+    /// A line of type and a shape in a small world of their own, drawn where nobody sees them: the first frame's drawing
+    /// compiles much code of its own, sorting what shows and shaping text, which this has done before the splash needs it.
+    /// </summary>
+    private static void DrawOnce(Font font)
+    {
+        using var world = new World(new Screen(108, 192));
+        var line = new Node("Line");
+        line.Add(new Text(font, 120, "Glimmo"));
+        var sheet = new Node("Sheet", line);
+        sheet.Add(new Image { Color = Color.White, CornerRadius = 24 });
+        sheet.Add(new Canvas());
+        world.Root.AddChild(sheet);
+        world.Step(0);
+        using var surface = SKSurface.Create(new SKImageInfo(world.Screen.Width, world.Screen.Height));
+        world.Draw(surface.Canvas);
     }
 }

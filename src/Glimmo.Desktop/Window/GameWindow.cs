@@ -16,8 +16,9 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Cursor* _hand;
     private bool _showsHand;
 
+    /// <param name="beforeShowing">Runs while the window is still hidden; whatever it throws closes the window again.</param>
     /// <exception cref="StartException">There is no display.</exception>
-    public GameWindow(WindowSize? size)
+    public GameWindow(WindowSize? size, Action? beforeShowing = null)
     {
         var scale = StartVideo();
         var (width, height) = size is null ? FitToDisplay() : ((int)(size.Width * scale), (int)(size.Height * scale));
@@ -35,12 +36,24 @@ public sealed unsafe class GameWindow : IDisposable
         {
             SDL_DestroyWindow(_window);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, SDL_GetCurrentVideoDriver() == "x11" ? "0" : "1");
-            _window = SDL_CreateWindow(Title, width, height, Flags);
+            _window = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         }
 
         if (_window is null)
             throw new StartException($"Glimmo cannot open its window: {SDL_GetError()}");
         _surface = surface ?? new RasterSurface(_window);
+        try
+        {
+            beforeShowing?.Invoke();
+        }
+        catch
+        {
+            _surface.Dispose();
+            SDL_DestroyWindow(_window);
+            SDL_Quit();
+            throw;
+        }
+
         SDL_SetWindowTitle(_window, Title);
         SDL_ShowWindow(_window);
         SDL_SetWindowMinimumSize(_window, 180, 200);

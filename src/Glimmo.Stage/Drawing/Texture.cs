@@ -51,6 +51,25 @@ public sealed class Texture : IDisposable
         return encoded?.ToRasterImage(ensurePixelData: true) is { } image ? new Texture(image) : null;
     }
 
+    /// <summary>
+    /// This texture when it is no wider than <paramref name="width"/>; otherwise a copy scaled down to that width, and this one
+    /// released. Costly for a large texture, so best made on a worker.
+    /// </summary>
+    public Texture NoWiderThan(int width)
+    {
+        if (Width <= width || width <= 0)
+            return this;
+
+        var height = Math.Max(1, (int)Math.Round((double)Height * width / Width));
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height));
+        using (var pixels = bitmap.PeekPixels())
+            Alive.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        bitmap.SetImmutable();
+        var smaller = new Texture(SKImage.FromBitmap(bitmap)) { Name = Name };
+        Dispose();
+        return smaller;
+    }
+
     /// <summary>A copy of the pixels, laid out as <see cref="FromPixels"/> takes them.</summary>
     public byte[] GetPixels()
     {

@@ -7,7 +7,7 @@ namespace Glimmo.Data;
 /// and quitting waits for them. Callbacks get the written file's full path, or null.
 /// </summary>
 public sealed class ScreenshotStore(
-    GameConfig config, ContentDisk disk, Workers workers, GlobalTaskHost taskHost, DebugManager log)
+    GameConfig config, ContentDisk disk, World world, Workers workers, GlobalTaskHost taskHost, DebugManager log)
 {
     private readonly Dictionary<string, Task> _lastChanges = [];
 
@@ -16,11 +16,15 @@ public sealed class ScreenshotStore(
     public bool Exists(string? fileName) => File.Exists(disk.CachePath(Folder, fileName));
 
     /// <summary>Encodes the pixels as a <see cref="ScreenshotFile"/>; <paramref name="invert"/> turns them upside down.</summary>
-    /// <param name="written">When given, gets the file's texture once it is written; it is the receiver's to release.</param>
+    /// <param name="written">
+    /// When given, gets the file's texture once it is written, no wider than the screen (as <see cref="TextureCache"/> keeps
+    /// them); it is the receiver's to release.
+    /// </param>
     public void Save(
         string? fileName, PixelImage image, bool signFile, bool invert, Action<string?>? callback, Action<Texture>? written = null)
     {
         var check = config.GetDevicePower > DevicePower.LOW;
+        var widest = world.Screen.Width;
         Texture? texture = null;
         Write(fileName, Encode, path =>
         {
@@ -36,7 +40,7 @@ public sealed class ScreenshotStore(
             if ((invert ? ScreenshotFile.Invert(image) : image) is not { } rows)
                 return null;
             if (written is not null && PixelImage.Covers(rows.Pixels.Length, rows.Width, rows.Height))
-                texture = rows.ToTexture();
+                texture = rows.ToTexture().NoWiderThan(widest);
             return ScreenshotFile.Encode(rows, signFile, check, log.LogError);
         }
     }

@@ -5,7 +5,9 @@ namespace Glimmo.Data;
 /// <summary>
 /// Textures by key, with a count of their users. Files are decoded on a few workers at once, begun in the order asked for.
 /// Every request that is answered with a texture holds one use, which <see cref="Unload"/> gives back. A texture without
-/// users is kept a while, within a budget, so that a screen shown again shows at once what it showed before.
+/// users is kept a while, within a budget, so that a screen shown again shows at once what it showed before. No texture is kept
+/// wider than the screen, which is the widest that any of them shows, a thumbnail growing into its picture included: a render of
+/// the player's own is as wide as the layout, often twice as wide as the screen's pixels, and four times the memory.
 /// </summary>
 public sealed class TextureCache(World world, Workers workers, GlobalTaskHost taskHost, DebugManager log) : IDisposable
 {
@@ -164,7 +166,8 @@ public sealed class TextureCache(World world, Workers workers, GlobalTaskHost ta
         {
             if (!Holds(image.Key))
             {
-                var decoding = workers.Run(() => Unpack(bytes, image.Format, image.Size, image.AtMost));
+                var widest = world.Screen.Width;
+                var decoding = workers.Run(() => Unpack(bytes, image.Format, image.Size, image.AtMost)?.NoWiderThan(widest));
                 yield return Wait.For(decoding);
                 if (decoding is { IsCompletedSuccessfully: true, Result: { } decoded })
                 {

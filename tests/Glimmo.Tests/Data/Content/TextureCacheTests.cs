@@ -31,11 +31,12 @@ public sealed class TextureCacheTests : IDisposable
 
         // Four of these fill the budget on their own, so the oldest unused texture has to go. Renders of the player's own
         // may be larger than the size asked for.
-        var side = (int)Math.Sqrt(TextureCache.IdleBudget / 4 / Texture.BytesPerPixel);
-        var large = new byte[side * side * Texture.BytesPerPixel];
+        const int width = 256;
+        var height = (int)(TextureCache.IdleBudget / 4 / Texture.BytesPerPixel / width);
+        var large = new byte[width * height * Texture.BytesPerPixel];
         List<Texture?> larges = [];
         for (var index = 0; index < 4; index++)
-            Files.LoadTextureFromBytes($"large{index}", large, TextureFormat.RGBA32, new Vector2Int(256, 256), larges.Add, own: true);
+            Files.LoadTextureFromBytes($"large{index}", large, TextureFormat.RGBA32, new Vector2Int(width, height), larges.Add, own: true);
         _rig.Settle();
         for (var index = 0; index < 4; index++)
             Files.UnloadImageTexture($"large{index}");
@@ -76,6 +77,37 @@ public sealed class TextureCacheTests : IDisposable
         _rig.Restart();
 
         Assert.Equal([true, false], _answers.Select(texture => texture!.IsReleased));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_render_wider_than_the_screen_is_kept_as_wide_as_the_screen_in_its_colours(bool freshlySaved)
+    {
+        var width = _rig.Get<World>().Screen.Width;
+        var (renderWidth, renderHeight) = (width * 2, width * 3);
+        var rows = new byte[renderWidth * renderHeight * Texture.BytesPerPixel];
+        for (var pixel = 0; pixel < rows.Length; pixel += Texture.BytesPerPixel)
+            (rows[pixel], rows[pixel + 1], rows[pixel + 2], rows[pixel + 3]) = (200, 40, 90, 255);
+
+        if (freshlySaved)
+        {
+            Files.SaveScreenshot("render", rows, renderWidth, renderHeight, signFile: true, invert: false, callback: null);
+            _rig.Settle();
+            Files.LoadScreenshotFile("picture", "render", ignoreDefault: true, callback: null, _answers.Add);
+        }
+        else
+        {
+            var size = new Vector2Int(renderWidth, renderHeight);
+            Files.LoadTextureFromBytes("render", rows, TextureFormat.RGBA32, size, _answers.Add, own: true);
+            _rig.Settle();
+        }
+
+        var texture = Assert.Single(_answers)!;
+        Assert.Equal((width, width * 3 / 2), (texture.Width, texture.Height));
+        var pixels = texture.GetPixels();
+        var middle = (texture.Height / 2 * texture.Width + texture.Width / 2) * Texture.BytesPerPixel;
+        Assert.Equal([200, 40, 90, 255], pixels[middle..(middle + 4)]);
     }
 
     [Fact]

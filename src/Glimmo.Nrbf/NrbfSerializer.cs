@@ -27,7 +27,8 @@ public sealed class NrbfSerializer
     }
 
     /// <summary>
-    /// Runs no constructor: a member that the stream lacks stays zero or null, and one that the class lacks is skipped.
+    /// Runs no constructor: a member that the stream lacks stays zero or null, and one that the class lacks is skipped. Where
+    /// a record without member types does not tell how such a member is stored, the ways it may be are tried in turn.
     /// Bytes after the end of the stream are ignored. Memory and time stay proportional to the input's length.
     /// </summary>
     /// <returns>Null when the root is of another registered type.</returns>
@@ -35,15 +36,27 @@ public sealed class NrbfSerializer
     public T? Deserialize<T>(byte[] content)
         where T : class
     {
-        try
+        var (guesses, names) = (new Guesses(content.Length), new ClassNames(_shapes));
+        Exception? first = null;
+        while (true)
         {
-            using var parser = new RecordParser(content, _shapes);
-            return new GraphBuilder(parser.Parse(), _shapes, new Allowance(content.Length)).Build<T>();
-        }
-        catch (Exception exception) when (exception is IOException or FormatException or OverflowException or ArgumentException)
-        {
-            // How the framework reports an early end, bad UTF-8, a number or date out of range, and a null or repeated key.
-            throw new NrbfException($"The stream is damaged: {exception.Message}", exception);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            using var parser = new RecordParser(content, _shapes, guesses, names);
+            try
+            {
+                return new GraphBuilder(parser.Parse(), _shapes, new Allowance(content.Length)).Build<T>();
+            }
+            catch (Exception exception) when (IsDamage(exception))
+            {
+                first ??= exception;
+                var dependsOn = (exception as NrbfException)?.Guesses ?? guesses.Made;
+                if (!guesses.TryAnother(dependsOn, GC.GetAllocatedBytesForCurrentThread() - allocated, parser.Reread))
+                    throw first as NrbfException ?? new NrbfException($"The stream is damaged: {first.Message}", first);
+            }
         }
     }
+
+    // How the framework reports an early end, bad UTF-8, a number or date out of range, and a null or repeated key.
+    private static bool IsDamage(Exception exception) =>
+        exception is NrbfException or IOException or FormatException or OverflowException or ArgumentException;
 }

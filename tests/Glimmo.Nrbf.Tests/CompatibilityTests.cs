@@ -80,24 +80,6 @@ public class CompatibilityTests
         Assert.Equal((1, Sample.Noon), (read.Pots!["clay"], read.Unlocked!["fox"].Item2));
     }
 
-    /// <summary>Such a value has no length of its own: rather than guess one, the reader refuses the stream as damaged.</summary>
-    [Fact]
-    public void A_record_without_member_types_whose_unknown_member_stands_bare_is_refused()
-    {
-        var stream = new MemoryStream();
-        new BinaryFormatter { TypeFormat = FormatterTypeStyle.TypesWhenNeeded }.Serialize(stream, new Bare());
-        var names = new Dictionary<Type, string> { [typeof(Earlier)] = typeof(Bare).FullName! };
-
-        Assert.Throws<NrbfException>(() => new NrbfSerializer("Game", names).Deserialize<Earlier>(stream.ToArray()));
-    }
-
-    [Serializable]
-    public sealed class Bare
-    {
-        public long Big = long.MinValue;
-        public int Count = 12;
-    }
-
     /// <summary>
     /// A later version of a record like the user's, with members added that stand in records: of types that Earlier knows
     /// from its own members, and of none. Earlier also has a member that Later lacks.

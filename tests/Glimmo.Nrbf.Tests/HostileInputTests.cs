@@ -1,3 +1,4 @@
+using System.Runtime.Serialization.Formatters;
 using static Glimmo.Nrbf.Tests.Bytes;
 
 namespace Glimmo.Nrbf.Tests;
@@ -35,7 +36,10 @@ public class HostileInputTests
         ["an impossible date"] = [Root(), Primitives, 2, 1, Date, long.MaxValue],
         ["a reference to nothing"] = Root(("Text", To(9))),
         ["two objects with one id"] = [Root(), Text, 1, "again"],
-        ["an unknown member that stands bare"] = [UntypedClass, 1, typeof(Sample).FullName!, 1, "Unknown", 2, 12],
+        ["an unknown member that no width fits"] =
+            [UntypedClass, 1, typeof(Sample).FullName!, 2, "Unknown", "Text", 2, 12, (byte)0xEE],
+        ["many unknown members that fail late"] =
+            [UntypedClass, 1, "A", 20_000, Repeat(20_000, i => [$"m{i}"]), 2, new byte[80_000], (byte)0xEE],
         ["a remote call"] = [Root(), (byte)21, 0],
     };
 
@@ -46,36 +50,49 @@ public class HostileInputTests
     public void A_hostile_stream_is_refused_in_memory_proportional_to_its_length(string attack) =>
         Assert.False(IsAccepted(Stream(Attacks[attack])));
 
-    [Fact]
-    public void A_stream_cut_anywhere_is_refused()
-    {
-        var content = Sample.Serializer.Serialize(Sample.Full());
+    /// <summary>Ours, and the reference serialiser's of a later version without member types, where the reader guesses.</summary>
+    public static TheoryData<bool> Writers => [false, true];
 
-        Assert.True(IsAccepted(content));
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void A_stream_cut_anywhere_is_refused(bool later)
+    {
+        var (content, read) = Intact(later);
+
+        Assert.True(IsAccepted(content, read));
         for (var length = 0; length < content.Length; length += length < content.Length - 100 ? 5 : 1)
-            Assert.False(IsAccepted(content[..length]), $"cut at {length}");
+            Assert.False(IsAccepted(content[..length], read), $"cut at {length}");
     }
 
     /// <summary>The format has no checksum, so a flip inside a value goes unnoticed.</summary>
-    [Fact]
-    public void Flipped_bits_give_a_graph_or_the_one_exception()
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void Flipped_bits_give_a_graph_or_the_one_exception(bool later)
     {
-        var content = Sample.Serializer.Serialize(Sample.Full());
+        var (content, read) = Intact(later);
 
         Parallel.For(0, content.Length, position =>
         {
             var damaged = content.ToArray();
             damaged[position] ^= (byte)(1 << new Random(position).Next(8));
-            IsAccepted(damaged);
+            IsAccepted(damaged, read);
         });
     }
 
-    private static bool IsAccepted(byte[] content)
+    private static (byte[] Content, Func<byte[], object?> Read) Intact(bool later)
     {
-        var serializer = Sample.Serializer;
+        if (!later)
+            return (Sample.Serializer.Serialize(Sample.Full()), Sample.Serializer.Deserialize<Sample>);
+        var root = Newest.Of();
+        return (UntypedRecordTests.Write(root, FormatterTypeStyle.TypesWhenNeeded), UntypedRecordTests.Reader(root));
+    }
+
+    private static bool IsAccepted(byte[] content, Func<byte[], object?>? read = null)
+    {
+        read ??= Sample.Serializer.Deserialize<Sample>;
         var before = GC.GetAllocatedBytesForCurrentThread();
 
-        var failure = Record.Exception(() => serializer.Deserialize<Sample>(content));
+        var failure = Record.Exception(() => read(content));
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000 + 200L * content.Length);
         Assert.True(failure is null or NrbfException, failure?.ToString());

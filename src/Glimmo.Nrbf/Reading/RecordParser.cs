@@ -3,7 +3,7 @@ using System.Text;
 namespace Glimmo.Nrbf;
 
 /// <summary>Takes a stream apart into records, known or not. It makes no object of the graph.</summary>
-internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDisposable
+internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses guesses, ClassNames names) : IDisposable
 {
     /// <summary>Only structs are written inside one another, so sound streams stay far below this.</summary>
     private const int MaxDepth = 64;
@@ -13,7 +13,26 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
     private readonly Allowance _allowance = new(content.Length);
     private readonly Dictionary<int, object> _objects = [];
     private readonly Dictionary<int, ClassLayout> _layouts = [];
+    private readonly (Primitive? Way, int Likelihood)[] _ways = new (Primitive?, int)[Ways.Most];
+    private Func<int, bool>? _isLayout;
+
+    /// <summary>The references read after a guess, each with the number of guesses made before it.</summary>
+    private readonly List<(int Id, int Guesses)> _guessedReferences = [];
     private int _depth;
+
+    /// <summary>How far the reading has come.</summary>
+    public long Position => _input.BaseStream.Position;
+
+    /// <summary>The first guesses about the classes of which a later record has been read.</summary>
+    public HashSet<(int Index, long Record)> Reread { get; } = [];
+
+    /// <summary>
+    /// How many of the first guesses a failure here most likely follows from. Where the last record begun of a class with
+    /// guesses is a later one, it is likely the guesses about that class that took its members apart wrongly.
+    /// </summary>
+    public int Suspects => _suspect?.LastGuess + 1 ?? guesses.Made;
+
+    private ClassLayout? _suspect;
 
     public ParsedStream Parse()
     {
@@ -25,6 +44,11 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
 
         for (var record = NextRecord(); record != RecordType.MessageEnd; record = NextRecord())
             ReadObject(record);
+
+        // A wrong guess tends to end the stream early, or to take the bytes of a value for a reference.
+        var dangling = _guessedReferences.Where(reference => !_objects.ContainsKey(reference.Id)).ToList();
+        if (dangling.Count > 0)
+            throw new NrbfException($"No object has the id {dangling[0].Id}.", dangling.Min(reference => reference.Guesses));
         return new ParsedStream(rootId, _objects);
     }
 
@@ -51,7 +75,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
         object value = record switch
         {
             RecordType.String => _input.ReadString(),
-            RecordType.ClassWithId => ReadClass(EarlierLayout(_input.ReadInt32())),
+            RecordType.ClassWithId => ReadClass(EarlierLayout(_input.ReadInt32()), isLater: true),
             >= RecordType.SystemClassWithMembers and <= RecordType.ClassWithMembersAndTypes => ReadClass(ReadLayout(record, id)),
             RecordType.PrimitiveArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.Primitive)),
             RecordType.StringArray => ReadElements(_input.ReadInt32(), ReadType(BinaryType.String)),
@@ -83,7 +107,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
         if (record is RecordType.ClassWithMembers or RecordType.ClassWithMembersAndTypes)
             _input.ReadInt32(); // The library.
 
-        return _layouts[id] = new ClassLayout(name, members, bare, shapes);
+        return _layouts[id] = new ClassLayout(name, members, bare, names);
     }
 
     private (string Name, Primitive? Bare) ReadType(BinaryType kind)
@@ -113,7 +137,19 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
 
     private Primitive ReadPrimitiveType() => Primitive.Of((PrimitiveType)_input.ReadByte());
 
-    private ClassRecord ReadClass(ClassLayout layout) => new(layout, ReadValues(layout.Bare.Length, layout.Bare));
+    private ClassRecord ReadClass(ClassLayout layout, bool isLater = false)
+    {
+        if (isLater && layout.FirstGuess is { } first)
+        {
+            Reread.Add(first);
+            _suspect = layout;
+        }
+        else if (layout.Unsettled.Contains(true))
+        {
+            _suspect = null;
+        }
+        return new(layout, ReadValues(layout.Bare.Length, layout.Bare, layout.Unsettled, layout));
+    }
 
     private ArrayRecord ReadArray()
     {
@@ -156,14 +192,30 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
         return items;
     }
 
-    private object?[] ReadValues(int count, Primitive?[]? bare)
+    /// <param name="unsettled">Where a member's way of being stored is still to be guessed; see <see cref="ClassLayout"/>.</param>
+    private object?[] ReadValues(int count, Primitive?[]? bare, bool[]? unsettled = null, ClassLayout? layout = null)
     {
         var values = new object?[_allowance.Take(count)];
+        var (start, before) = (Position, guesses.Made);
         for (var i = 0; i < count;)
         {
+            if (unsettled is { Length: > 0 } && unsettled[i])
+            {
+                var ways = Ways.At(content, (int)Position, _isLayout ??= _layouts.ContainsKey, _ways);
+                var point = new Guesses.Point(start, i, Position, _objects.Count + _layouts.Count);
+                layout!.FirstGuess ??= (guesses.Made, start);
+                layout.LastGuess = guesses.Made;
+                bare![i] = ways > 0 ? _ways[guesses.Choose(ways, point, before)].Way : throw new NrbfException("A member is cut off.");
+                unsettled[i] = false;
+            }
+
             if (bare?[i] is { } primitive)
             {
-                values[i++] = primitive.Read(_input);
+                if (layout?.Lacked[i] is true && primitive.IsBlittable)
+                    _input.BaseStream.Position += Fitting(primitive.MinSize, size: 1);
+                else
+                    values[i] = primitive.Read(_input);
+                i++;
                 continue;
             }
 
@@ -178,12 +230,20 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes) : IDispo
             values[i++] = record switch
             {
                 RecordType.Null => null,
-                RecordType.Reference => new Reference(_input.ReadInt32()),
+                RecordType.Reference => ReadReference(),
                 RecordType.TypedPrimitive => ReadPrimitiveType().Read(_input),
                 _ => ReadObject(record),
             };
         }
         return values;
+    }
+
+    private Reference ReadReference()
+    {
+        var reference = new Reference(_input.ReadInt32());
+        if (guesses.Made > 0)
+            _guessedReferences.Add((reference.Id, guesses.Made));
+        return reference;
     }
 
     /// <summary>Checks, before anything is allocated for them, that the rest of the input can hold that many items.</summary>

@@ -8,7 +8,7 @@ namespace Glimmo.Tests.Services;
 
 /// <summary>
 /// Two games and one cloud folder, driven at random: each earns, spends, buys, starts again and checks the cloud, while the
-/// cloud copy is cut short, overwritten or taken away. A ledger notes what each game did; at the end, once both have checked,
+/// cloud copy is cut short, overwritten or taken away, and a game's own record is cut short while it is away. A ledger notes what each game did; at the end, once both have checked,
 /// both games and the cloud hold exactly that. A failed seed names itself. <c>GLIMMO_CLOUD_SEEDS=1-20</c> runs more.
 /// </summary>
 public sealed class CloudLedgerTests(ITestOutputHelper output)
@@ -96,6 +96,7 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
                 < 610 => FinishFlower(game),
                 < 835 => Check(game),
                 < 850 => Restart(game),
+                < 860 => RestartFromPrevious(game),
                 < 890 => Pause(game),
                 _ => Damage(),
             };
@@ -221,6 +222,18 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
             game.Restart(TimeSpan.FromMinutes(_random.Next(1, 90)));
             game.Wait(2.5f);
             return "restarts";
+        }
+
+        /// <summary>The record is damaged while the game is away, so that it starts from the record's previous copy.</summary>
+        private string RestartFromPrevious(TestGame game)
+        {
+            game.Quit();
+            var record = Path.Combine(game.Folders.Persistent, "data", UserDataModel.FileName);
+            if (File.Exists(record) && File.Exists(record + SaveFileWriter.PreviousSuffix))
+                File.WriteAllBytes(record, File.ReadAllBytes(record)[..(int)_random.NextInt64(1, new FileInfo(record).Length)]);
+            game.Launch();
+            game.Wait(2.5f);
+            return "restarts from the previous record";
         }
 
         private string Pause(TestGame game)

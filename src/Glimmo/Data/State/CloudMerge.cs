@@ -15,7 +15,7 @@ public static class CloudMerge
     {
         if (!hub.MergeCloudCopy(cloud))
             return false;
-        hub.SaveUserData(async: false);
+        hub.SaveUserDataAndItsPreviousCopy();
         return true;
     }
 

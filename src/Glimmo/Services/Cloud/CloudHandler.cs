@@ -155,7 +155,7 @@ public sealed class CloudHandler(
         if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
         var sent = hub.BeginUpload(record, NewDevice());
-        hub.SaveUserData(async: false);
+        hub.SaveUserDataAndItsPreviousCopy();
         syncWrapper.AddToRequestList(new SaveRequestInfo(
             UserDataModel.FileName, format.Serialize(sent), TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
     }

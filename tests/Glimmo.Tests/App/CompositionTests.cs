@@ -43,9 +43,15 @@ public class CompositionTests
         Assert.Equal((2, false, 3f), (prefs.GetInt("count"), prefs.GetBoolean("count", true), prefs.GetFloat("sum")));
         Assert.Equal((date, default), (prefs.GetObj<DateTime>("date"), prefs.GetObj<DateTime>("broken")));
 
-        game.Quit();
-        File.WriteAllText(Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName), "{\"count\": 2, \0");
-        Assert.Equal(7, game.Launch().Get<UserPrefsManager>().GetInt("count", 7));
+        // A damaged file gives way to its copy; with the copy damaged too the preferences start empty.
+        string[] files = [UserPrefsManager.FileName, UserPrefsManager.CopyName];
+        foreach (var (damaged, count) in new[] { (1, 2), (2, 7) })
+        {
+            game.Quit();
+            foreach (var file in files.Take(damaged))
+                File.WriteAllText(Path.Combine(game.Folders.Persistent, file), "{\"count\": 2, \0");
+            Assert.Equal(count, game.Launch().Get<UserPrefsManager>().GetInt("count", 7));
+        }
     }
 
     [Fact]

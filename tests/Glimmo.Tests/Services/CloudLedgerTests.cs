@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Platform;
@@ -8,7 +9,7 @@ namespace Glimmo.Tests.Services;
 
 /// <summary>
 /// Two games and one cloud folder, driven at random: each earns, spends, buys, starts again and checks the cloud, while the
-/// cloud copy is cut short, overwritten or taken away. A ledger notes what each game did; at the end, once both have checked,
+/// cloud copy is cut short, overwritten or taken away, and a game's own record is cut short while it is away. A ledger notes what each game did; at the end, once both have checked,
 /// both games and the cloud hold exactly that. A failed seed names itself. <c>GLIMMO_CLOUD_SEEDS=1-20</c> runs more.
 /// </summary>
 public sealed class CloudLedgerTests(ITestOutputHelper output)
@@ -96,6 +97,7 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
                 < 610 => FinishFlower(game),
                 < 835 => Check(game),
                 < 850 => Restart(game),
+                < 860 => RestartFromPrevious(game),
                 < 890 => Pause(game),
                 _ => Damage(),
             };
@@ -104,7 +106,10 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
 
             // Both games' work has ended between steps, so that a seed plays the same way every time.
             foreach (var each in _games)
+            {
                 Assert.True(each.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30), includeTracked: true));
+                TakeOverspending(each);
+            }
             _history.Add($"{step}: {action} by game {Array.IndexOf(_games, game) + 1}");
 
             // No game may ever hold more than both have earned, whatever it has not yet heard of.
@@ -125,7 +130,10 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
             for (var round = 0; round < 3; round++)
             {
                 foreach (var game in _games)
+                {
                     Check(game);
+                    TakeOverspending(game);
+                }
             }
         }
 
@@ -157,16 +165,33 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
         }
 
         /// <summary>
-        /// Only out of what this game earned itself: two games that spend the same coins before they meet cannot both have
-        /// spent them, and the merge then keeps the balance at 0.
+        /// Mostly out of what this game earned itself; now and then out of its whole balance, whose coins the other game may
+        /// spend as well before they meet. Both have, and the merge stops the balance at 0 and says by how much: those coins
+        /// are the only ones that a merge may make.
         /// </summary>
         private string Spend(TestGame game)
         {
             var currency = (Points)_random.Next(3);
-            var amount = (int)Math.Min(_net[game][(int)currency], _random.Next(1, 80));
+            var shared = _random.Next(3) == 0;
+            var held = shared ? game.Get<ScoreManager>().GetCurrentPoint(currency) : _net[game][(int)currency];
+            var amount = (int)Math.Min(held, _random.Next(1, 80));
             if (amount > 0)
                 Change(game, currency, () => Fire(game, new ChangeParamsPointSignal(currency, -amount)));
-            return "spendings";
+            return shared ? "spendings of shared coins" : "spendings";
+        }
+
+        private void TakeOverspending(TestGame game)
+        {
+            while (game.Device.Log.TryDequeue(out var line))
+            {
+                if (Regex.Match(line, @"spent (\d+) (\w+) more than they held") is { Success: true } said)
+                {
+                    var currency = (int)Enum.Parse<Points>(said.Groups[2].Value);
+                    _balances[currency] += int.Parse(said.Groups[1].Value);
+                    _earned[currency] += int.Parse(said.Groups[1].Value);
+                    _counts["coins spent twice"] = _counts.GetValueOrDefault("coins spent twice") + int.Parse(said.Groups[1].Value);
+                }
+            }
         }
 
         private string BuyPot(TestGame game)
@@ -221,6 +246,18 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
             game.Restart(TimeSpan.FromMinutes(_random.Next(1, 90)));
             game.Wait(2.5f);
             return "restarts";
+        }
+
+        /// <summary>The record is damaged while the game is away, so that it starts from the record's previous copy.</summary>
+        private string RestartFromPrevious(TestGame game)
+        {
+            game.Quit();
+            var record = Path.Combine(game.Folders.Persistent, "data", UserDataModel.FileName);
+            if (File.Exists(record) && File.Exists(record + SaveFileWriter.PreviousSuffix))
+                File.WriteAllBytes(record, File.ReadAllBytes(record)[..(int)_random.NextInt64(1, new FileInfo(record).Length)]);
+            game.Launch();
+            game.Wait(2.5f);
+            return "restarts from the previous record";
         }
 
         private string Pause(TestGame game)

@@ -8,18 +8,23 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// Flags, counters and small texts that last between runs. A value is read back at once and reaches the disk with the next
-/// flush: a setter's <c>save</c>, a pause, or the end of the game. A key of another type reads as missing. A file that cannot
-/// be read is kept aside and the preferences start empty: whoever keeps a copy of a value elsewhere takes it from there when
-/// the key is missing.
+/// flush: a setter's <c>save</c>, a pause, or the end of the game. A key of another type reads as missing. Each flush writes
+/// the file and then a copy of it, so that a file that cannot be read (it is kept aside) gives way to the copy, which holds
+/// the same: the special points, the drops owed and the free searches live nowhere else. Only when neither can be read do the
+/// preferences start empty, and whoever keeps a value elsewhere as well takes it from there when the key is missing.
 /// </summary>
 public sealed class UserPrefsManager : IDisposable
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Written after the file at every flush; read only when the file is missing or cannot be read.</summary>
+    public const string CopyName = "preferences.copy.json";
+
     /// <summary>Flags, counters and a few short texts stay far below this.</summary>
     private const long MaxLength = 4 << 20;
 
     private readonly string _path;
+    private readonly string _copyPath;
     private readonly DebugManager _log;
     private readonly DamagedFiles _damaged;
     private readonly JObject _values;
@@ -29,6 +34,7 @@ public sealed class UserPrefsManager : IDisposable
     public UserPrefsManager(GameFolders folders, DebugManager log, DamagedFiles damaged, SignalBus signalBus)
     {
         _path = Path.Combine(folders.Persistent, FileName);
+        _copyPath = Path.Combine(folders.Persistent, CopyName);
         _log = log;
         _damaged = damaged;
         _values = Load();
@@ -89,7 +95,9 @@ public sealed class UserPrefsManager : IDisposable
             return;
         try
         {
-            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(_values.ToString()));
+            var content = Encoding.UTF8.GetBytes(_values.ToString());
+            AtomicFile.Write(_path, content);
+            AtomicFile.Write(_copyPath, content);
             _changed = false;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
@@ -110,7 +118,15 @@ public sealed class UserPrefsManager : IDisposable
             Save();
     }
 
-    private JObject Load() => _damaged.Read(_path, Parse, MaxLength) ?? [];
+    /// <summary>What the copy gives is written back as the file at the next flush.</summary>
+    private JObject Load()
+    {
+        if (_damaged.Read(_path, Parse, MaxLength) is { } values)
+            return values;
+        var copy = _damaged.Read(_copyPath, Parse, MaxLength);
+        _changed = copy is not null;
+        return copy ?? [];
+    }
 
     /// <summary>The whole text must be one object, so that a truncated file is not taken for a short one.</summary>
     private static JObject Parse(byte[] content)

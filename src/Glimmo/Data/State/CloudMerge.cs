@@ -15,12 +15,16 @@ public static class CloudMerge
     {
         if (!hub.MergeCloudCopy(cloud))
             return false;
-        hub.SaveUserData(async: false);
+        hub.SaveUserDataAndItsPreviousCopy();
         return true;
     }
 
     /// <summary>The merge alone, in memory, so that the caller may settle the balances before the record is saved.</summary>
-    public static bool MergeCloudCopy(this RuntimeGameConfig hub, UserDataModel? cloud)
+    /// <param name="overspent">
+    /// Filled with what the two games spent beyond what they held together: both spent the same coins before they met. The
+    /// balance stops at 0, and the goods that each side bought stay; those coins are the only thing a merge makes.
+    /// </param>
+    public static bool MergeCloudCopy(this RuntimeGameConfig hub, UserDataModel? cloud, Dictionary<Points, int>? overspent = null)
     {
         if (cloud is null || !hub.IsInitialized)
             return false;
@@ -28,7 +32,7 @@ public static class CloudMerge
         var local = hub.UserData;
         var common = CommonCopy(local, cloud) ?? new UserDataModel();
         if (cloud.Wallet is { } wallet)
-            AddChanges(hub.Wallet, wallet, common.Wallet);
+            AddChanges(hub.Wallet, wallet, common.Wallet, overspent);
         if (cloud.Pots is { } pots)
             AddChanges(hub.PurchasedPots, pots, common.Pots);
         foreach (var (flower, pot) in cloud.UsedPots.WithoutNulls())
@@ -162,17 +166,24 @@ public static class CloudMerge
     /// <summary>A record that lacks the member has the shelf that every game starts with.</summary>
     private static int Shelves(UserDataModel record) => Math.Max(1, record.Shelves);
 
-    private static int Added(int local, int cloud, int common) => (int)Math.Clamp((long)local + cloud - common, 0, int.MaxValue);
+    private static int Added(int local, int cloud, int common) => (int)Math.Clamp(Sum(local, cloud, common), 0, int.MaxValue);
 
-    private static void AddChanges<TKey>(Dictionary<TKey, int> local, Dictionary<TKey, int> cloud, Dictionary<TKey, int>? common)
+    private static long Sum(int local, int cloud, int common) => (long)local + cloud - common;
+
+    private static void AddChanges<TKey>(
+        Dictionary<TKey, int> local, Dictionary<TKey, int> cloud, Dictionary<TKey, int>? common, Dictionary<TKey, int>? below = null)
         where TKey : notnull
     {
         foreach (var key in cloud.Keys.Union(common?.Keys ?? Enumerable.Empty<TKey>()).ToList())
         {
             var was = common?.GetValueOrDefault(key) ?? 0;
             var now = cloud.GetValueOrDefault(key);
-            if (now != was || !local.ContainsKey(key))
-                local[key] = Added(local.GetValueOrDefault(key), now, was);
+            if (now == was && local.ContainsKey(key))
+                continue;
+            var sum = Sum(local.GetValueOrDefault(key), now, was);
+            local[key] = (int)Math.Clamp(sum, 0, int.MaxValue);
+            if (sum < 0 && below is not null)
+                below[key] = below.GetValueOrDefault(key) + (int)-sum;
         }
     }
 

@@ -233,6 +233,16 @@ public sealed class RuntimeGameConfig
         Store.RememberFolder();
     }
 
+    /// <summary>
+    /// At once and twice, so that the previous copy holds the same. For a record that has just counted a cloud copy as sent or
+    /// taken: a start from a previous copy that knows fewer would take this game's own copy for another's and add it again.
+    /// </summary>
+    public void SaveUserDataAndItsPreviousCopy()
+    {
+        SaveUserData(async: false);
+        SaveUserData(async: false);
+    }
+
     public void SaveSettings(bool async = true) => SaveObject(SettingsModel.FileName, _held.Settings, async);
 
     public void SaveConfigs(bool async = true) => SaveObject(VersionsModel.ConfigModel.FileName, Configs, async);

@@ -121,8 +121,16 @@ public sealed class CloudHandler(
         // A damaged copy is kept aside by now; the one sent next takes its place, and the merges that follow start from a copy
         // that both sides still hold.
         TakeBalances();
-        if (answer.Data is { } data && DeserializeData(data) is { } cloud && !hub.IsKnownCopy(cloud) && hub.MergeCloudCopy(cloud))
+        var overspent = new Dictionary<Points, int>();
+        if (answer.Data is { } data && DeserializeData(data) is { } cloud && !hub.IsKnownCopy(cloud)
+            && hub.MergeCloudCopy(cloud, overspent))
         {
+            foreach (var (currency, count) in overspent)
+            {
+                log.Write(LogChannel.Information,
+                    $"Cloud save: the two games spent {count} {currency} more than they held together, so the balance stops at 0.");
+            }
+
             // The balances first: should the game end in between, the merge is made again from the record.
             scoreManager.OnSyngFinish();
             carriedFlowers.Keep(cloud);
@@ -155,7 +163,7 @@ public sealed class CloudHandler(
         if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
         var sent = hub.BeginUpload(record, NewDevice());
-        hub.SaveUserData(async: false);
+        hub.SaveUserDataAndItsPreviousCopy();
         syncWrapper.AddToRequestList(new SaveRequestInfo(
             UserDataModel.FileName, format.Serialize(sent), TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
     }

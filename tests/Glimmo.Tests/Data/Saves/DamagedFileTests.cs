@@ -1,4 +1,6 @@
 using Glimmo.Data;
+using Glimmo.Engine;
+using Glimmo.Services;
 using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
 namespace Glimmo.Tests.Data;
@@ -7,12 +9,15 @@ namespace Glimmo.Tests.Data;
 public sealed class DamagedFileTests : IDisposable
 {
     private static readonly int[] Balances = [8, 5, 3];
+    private const int Stars = 37;
 
     private readonly TestGame _game = new TestGame().StartServices();
 
     public enum Damage { RandomBytes, Truncated, Empty }
 
     private RuntimeGameConfig Hub => _game.Get<RuntimeGameConfig>();
+
+    private UserPrefsManager Prefs => _game.Get<UserPrefsManager>();
 
     public void Dispose() => _game.Dispose();
 
@@ -54,6 +59,9 @@ public sealed class DamagedFileTests : IDisposable
         Assert.True(Hub.IsImageInprogress("owl"));
         Assert.Equal([1, 2], Picture("owl")!.Mask.Keys);
         Assert.Equal(5u, Hub.Boosters[SymbolItems.Hint]);
+        Assert.Equal(Stars, SpecialPointsText.Decode(Prefs.GetString(UserPrefsKeys.gs)));
+        Assert.Equal(new Dictionary<string, int> { ["fox"] = 4 }, Prefs.GetObj<Dictionary<string, int>>("owed_drops"));
+        Assert.False(Prefs.GetBoolean(UserPrefsKeys.first_set_hint, defaultValue: true));
         var kept = Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + DamagedFiles.Marker + "*");
         if (damage == Damage.Empty)
             Assert.Empty(kept);
@@ -86,6 +94,11 @@ public sealed class DamagedFileTests : IDisposable
         Hub.UnlockedThemes.Add("night");
         Hub.Settings.Sounds = false;
         Hub.Boosters[SymbolItems.Hint] = 5;
+
+        // What the preferences alone hold: the special points, a finish's drops not yet paid, the free searches given.
+        Prefs.SetString(UserPrefsKeys.gs, SpecialPointsText.Encode(Stars));
+        Prefs.SetBoolean(UserPrefsKeys.first_set_hint, false);
+        _game.Get<OwedDrops>().Owe("fox", 4);
         Hub.ProgressImagesGlobal.Add("owl", new() { Progress = 0.5f });
         var record = new PictureRecord { Mask = { [1] = [0, 0, 0], [2] = [1, 1, 0] } };
         for (var twice = 0; twice < 2; twice++)

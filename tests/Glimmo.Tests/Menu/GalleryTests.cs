@@ -106,7 +106,7 @@ public sealed class GalleryTests
         game.ColourRegions(3);
         game.Click("BackButton");
         game.WaitUntil(() => game.FindAll("WorksPage").Any());
-        Assert.All(game.Tiles(), tile => Assert.True(tile.Surface.Texture is not null, tile.Key));
+        Assert.All(game.Tiles(), tile => Assert.True(tile.Surface is { Texture: not null, Color.A: 1 }, tile.Key));
         var left = Pixels();
 
         // What a fresh start reads from the disk.

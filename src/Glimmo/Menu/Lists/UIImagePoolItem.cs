@@ -68,10 +68,11 @@ public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
             base.OnClick();
     }
 
-    protected override void OnTextureShown()
+    /// <summary>A thumbnail that had to be read fades in; one that was at hand is simply there.</summary>
+    protected override void OnTextureShown(bool atOnce)
     {
-        base.OnTextureShown();
-        if (!Services.Runtime.Settings.DisableAnimations && !IsOpening)
+        base.OnTextureShown(atOnce);
+        if (!atOnce && !Services.Runtime.Settings.DisableAnimations && !IsOpening)
             StartTask(Time.Over(Pace.Quick, t => Surface.Color = Color.White.WithAlpha(t)));
     }
 

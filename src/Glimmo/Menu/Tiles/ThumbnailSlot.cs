@@ -10,10 +10,11 @@ internal sealed record ThumbnailFile(string PictureKey, string Name, DevicePower
 /// given straight back, so a recycled tile can never show what it asked for in its former life.
 /// </summary>
 /// <param name="mayDecode">Bytes that come while this says no are dropped.</param>
-/// <param name="shown">Hears of each texture that is put on the image.</param>
-internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawImage image, Func<bool> mayDecode, Action shown)
+/// <param name="shown">Hears of each texture that is put on the image, and whether it came at once, from the cache.</param>
+internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawImage image, Func<bool> mayDecode, Action<bool> shown)
 {
     private (ThumbnailFile File, Action<Texture?> Receiver)? _request;
+    private bool _asking;
 
     /// <summary>What the image shows; null when it is empty.</summary>
     public ThumbnailFile? File { get; private set; }
@@ -28,7 +29,15 @@ internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawIma
         Action<Texture?> receiver = null!;
         receiver = texture => Receive(file, texture, IsLatest());
         _request = (file, receiver);
-        files.LoadScreenshotFile(file.PictureKey, file.Name, ignoreDefault, Decode, receiver);
+        _asking = true;
+        try
+        {
+            files.LoadScreenshotFile(file.PictureKey, file.Name, ignoreDefault, Decode, receiver);
+        }
+        finally
+        {
+            _asking = false;
+        }
 
         bool IsLatest() => ReferenceEquals(_request?.Receiver, receiver);
 
@@ -68,7 +77,7 @@ internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawIma
 
         GiveBack();
         (File, image.Texture) = (file, texture);
-        shown();
+        shown(_asking);
     }
 
     private void Cancel()

@@ -106,7 +106,8 @@ public abstract class UIImageLoadingItem<T> : Component
         return true;
     }
 
-    protected virtual void OnTextureShown() => _spinner?.Stop();
+    /// <param name="atOnce">The texture was at hand when the tile asked for it: the tile shows what it showed before.</param>
+    protected virtual void OnTextureShown(bool atOnce) => _spinner?.Stop();
 
     protected override void OnCreated()
     {

@@ -97,6 +97,27 @@ public sealed class ColouringLookTests : IDisposable
         Assert.Null(_game.Regions.KeptClear);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void The_largest_picture_shows_where_its_start_lies_and_then_starts_where_its_markers_read(int width, int height)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch().OpenPicture("peacock");
+        var view = _game.Get<ViewerCamera>();
+        Assert.Equal(1, view.ZoomCoef, 0.01f);
+        Assert.False(_game.CanClick("PlayButton"));
+
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-play-peacock-landed-{width}x{height}");
+        var open = _game.Regions.All.Where(region => region.IsOpened && !region.IsComplete).ToList();
+        var pixels = open.Select(region => 2 * region.Shape.MarkerRadius * height / (2 * view.Camera.OrthographicSize))
+            .Order().ElementAt(open.Count / 2);
+        Assert.True(pixels >= 30, $"The middle marker of the first group is {pixels} pixels across.");
+        Assert.True(view.ZoomCoef < 0.3f);
+    }
+
     [Fact]
     public void Before_it_is_coloured_the_picture_shows_where_it_lies_on_the_stage()
     {

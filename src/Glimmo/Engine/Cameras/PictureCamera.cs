@@ -25,7 +25,7 @@ public sealed class PictureCamera(
 
     // A start view that shows less than this share of the picture is flown to in sight of the player, from the whole
     // picture, so that they see where in it the colouring begins.
-    private const float FlownBelow = 0.45f;
+    private const float FlownBelow = 0.35f;
     private const float FlightPause = 0.5f;
     private const float FlightSeconds = 1.4f;
 

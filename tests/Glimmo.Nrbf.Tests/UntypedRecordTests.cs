@@ -89,6 +89,12 @@ public class UntypedRecordTests
         Assert.Equal(Known, Independently(Write(root, FormatterTypeStyle.TypesAlways)));
     }
 
+    /// <summary>So the independent reader checks each later version on its stream with member types.</summary>
+    [Fact]
+    public void The_independent_reader_refuses_records_without_member_types() =>
+        Assert.Throws<NotSupportedException>(() =>
+            NrbfDecoder.Decode(new MemoryStream(Write(Newest.Of(), FormatterTypeStyle.TypesWhenNeeded))));
+
     internal static byte[] Write(object root, FormatterTypeStyle style)
     {
         var stream = new MemoryStream();

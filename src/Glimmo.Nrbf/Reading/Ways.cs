@@ -17,8 +17,6 @@ internal static class Ways
         Int = Primitive.Of(PrimitiveType.Int32), Long = Primitive.Of(PrimitiveType.Int64),
         Char = Primitive.Of(PrimitiveType.Char), Decimal = Primitive.Of(PrimitiveType.Decimal);
 
-    private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: false);
-
     /// <summary>As many ways as there can be.</summary>
     public const int Most = 7;
 
@@ -82,7 +80,15 @@ internal static class Ways
     private static int Width(Primitive bare, ReadOnlySpan<byte> rest) =>
         bare == Char ? CharLength(rest) : bare == Decimal ? TextLength(rest)!.Value.Prefix + TextLength(rest)!.Value.Length : bare.MinSize;
 
-    private static bool IsPrimitiveCode(byte code) => Primitive.All.Any(primitive => (byte)primitive.Code == code);
+    private static bool IsPrimitiveCode(byte code)
+    {
+        foreach (var primitive in Primitive.All)
+        {
+            if ((byte)primitive.Code == code)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Counts are seldom below zero, and then seldom far.</summary>
     private static bool IsSmall(long value, long bound) => value > -Math.Min(bound, 1 << 12) && value < bound;
@@ -109,7 +115,7 @@ internal static class Ways
     {
         var length = rest.IsEmpty ? 0 : rest[0] < 0x80 ? 1 : rest[0] >= 0xC2 && rest[0] < 0xF0 ? (rest[0] < 0xE0 ? 2 : 3) : 0;
         Span<char> decoded = stackalloc char[2];
-        return length > 0 && length <= rest.Length && Strict.GetChars(rest[..length], decoded) == 1 && decoded[0] != '\ufffd'
+        return length > 0 && length <= rest.Length && Encoding.UTF8.GetChars(rest[..length], decoded) == 1 && decoded[0] != '\ufffd'
             ? length
             : 0;
     }

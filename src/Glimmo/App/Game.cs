@@ -46,16 +46,16 @@ public sealed class Game : IDisposable
 
     /// <summary>
     /// The first container of the game's services reflects over every one of them, a long part of a start; what it learns is
-    /// kept for every container after it. A host may have that done on a spare thread while its window opens.
+    /// kept for every container after it. A host may have that done on spare threads while its window opens: each installer's
+    /// services in a container of their own, side by side, so that it is done before the real container is built.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare() => Parallel.ForEach(Composition.Global(), installer =>
     {
         var builder = new ContainerBuilder();
         ServiceHooks.AttachTo(builder);
-        foreach (var installer in Composition.Global())
-            builder.RegisterModule(installer);
+        builder.RegisterModule(installer);
         builder.Build().Dispose();
-    }
+    });
 
     /// <summary>The game's sound, for the host to play.</summary>
     public Mixer Mixer { get; } = new();

@@ -118,7 +118,8 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     private void DrawDigits(SKCanvas canvas, Marker marker)
     {
         _paint.Color = _looks[marker.Number - 1].Digits.ToSkia();
-        _digits.Draw(canvas, marker.Number, marker.Centre, marker.Radius * (marker.IsSelected ? 0.8f : 0.95f), _paint);
+        var radius = marker.Radius * (marker.IsSelected ? 0.8f : 0.95f);
+        _digits.Draw(canvas, marker.Number, marker.Centre, radius, _paint, World.Screen.PixelsPerUnit);
     }
 
     private void DrawDot(SKCanvas canvas, Marker marker)

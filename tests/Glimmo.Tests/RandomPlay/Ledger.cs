@@ -85,5 +85,11 @@ internal sealed class Ledger(TestGame game)
             var inGroup = picture.Groups.CurrentGroupRegions.Count(region => region.IsComplete);
             Assert.True(int.Parse(done) == inGroup && inGroup <= int.Parse(total), $"The group counter says {done}/{total}.");
         }
+
+        // The ring of the current number stands where the player can tap, in the group being coloured when that has any.
+        var open = picture.Regions.Colourable.ToList();
+        var inReach = open.Any(picture.Groups.IsInCurrentGroup) ? open.Where(picture.Groups.IsInCurrentGroup) : open;
+        if (picture.Regions.Selected is { ItemType: SymbolItems.Symbol } ringed && open.Count > 0)
+            Assert.True(inReach.Any(region => region.SymbolItem == ringed), $"The ring is on {ringed.Key}, which has nothing to tap.");
     }
 }

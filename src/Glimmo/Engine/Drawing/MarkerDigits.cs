@@ -9,22 +9,23 @@ namespace Glimmo.Engine;
 internal sealed class MarkerDigits(Font font) : IDisposable
 {
     /// <summary>
-    /// In pixels: a smaller number cannot be read, and the dot alone shows where a region waits, in its number's colour,
-    /// until a closer view prints it. Below this the number fades out over <see cref="FadingSizes"/>, so a zoom does not
-    /// make numbers blink in.
+    /// In canvas units, so that a picture looks the same in every size of window: a smaller number cannot be read, and the
+    /// dot alone shows where a region waits, in its number's colour, until a closer view prints it. Below this the number
+    /// fades out over <see cref="FadingUnits"/>, so that a zoom does not make numbers blink in.
     /// </summary>
-    public const float ReadableSize = 11;
+    private const float ReadableUnits = 18;
 
-    private const float FadingSizes = 2;
+    private const float FadingUnits = 2;
     private const float StepsPerDoubling = 8;
 
     private readonly Dictionary<(int Number, int Step), SKTextBlob?> _blobs = [];
 
     /// <summary>Draws in pixels, y down. A number too small to make out is left away.</summary>
-    public void Draw(SKCanvas canvas, int number, SKPoint centre, float markerRadius, SKPaint paint)
+    /// <param name="pixelsPerUnit">Of the canvas.</param>
+    public void Draw(SKCanvas canvas, int number, SKPoint centre, float markerRadius, SKPaint paint, float pixelsPerUnit)
     {
         var size = SizeFor(number, markerRadius);
-        var legibility = (size - ReadableSize) / FadingSizes + 1;
+        var legibility = (size / pixelsPerUnit - ReadableUnits) / FadingUnits + 1;
         if (legibility <= 0)
             return;
         if (legibility < 1)
@@ -36,15 +37,15 @@ internal sealed class MarkerDigits(Font font) : IDisposable
             canvas.DrawText(blob, centre.X, centre.Y, paint);
     }
 
-    /// <summary>The type size of a number on a marker of this radius, in pixels.</summary>
-    public static float SizeFor(int number, float markerRadius) =>
-        markerRadius * number switch { < 10 => 1.3f, < 100 => 1.1f, _ => 0.8f };
-
     public void Dispose()
     {
         foreach (var blob in _blobs.Values)
             blob?.Dispose();
     }
+
+    /// <summary>The type size of a number on a marker of this radius, in pixels.</summary>
+    private static float SizeFor(int number, float markerRadius) =>
+        markerRadius * number switch { < 10 => 1.3f, < 100 => 1.1f, _ => 0.8f };
 
     private SKTextBlob? Centred(int number, float size)
     {

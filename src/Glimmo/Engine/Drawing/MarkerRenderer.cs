@@ -118,7 +118,8 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     private void DrawDigits(SKCanvas canvas, Marker marker)
     {
         _paint.Color = _looks[marker.Number - 1].Digits.ToSkia();
-        _digits.Draw(canvas, marker.Number, marker.Centre, marker.Radius * (marker.IsSelected ? 0.8f : 0.95f), _paint);
+        var radius = marker.Radius * (marker.IsSelected ? 0.8f : 0.95f);
+        _digits.Draw(canvas, marker.Number, marker.Centre, radius, _paint, World.Screen.PixelsPerUnit);
     }
 
     private void DrawDot(SKCanvas canvas, Marker marker)
@@ -126,7 +127,8 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         var (look, centre, radius) = (_looks[marker.Number - 1], marker.Centre, marker.Radius);
         if (marker.IsSelected)
         {
-            DrawShape(canvas, centre, radius + MathF.Min(radius * 0.15f, 1.5f), Colors.Ink);
+            // A ring of at least a pixel and a bit, so that the current number's dots are found in the widest view too.
+            DrawShape(canvas, centre, radius + Math.Clamp(radius * 0.15f, 1.25f, 1.5f), Colors.Ink);
             DrawShape(canvas, centre, radius * 0.89f, Color.White);
             radius *= 0.8f;
         }

@@ -69,7 +69,7 @@ public sealed class DrawingTests : IDisposable
 
     [Theory]
     [InlineData(6, false)]
-    [InlineData(8, false)]
+    [InlineData(7, false)]
     [InlineData(14, true)]
     public void A_marker_prints_its_number_only_where_it_can_be_read(float radiusInPixels, bool printed)
     {

@@ -74,6 +74,8 @@ public static class PicturePlay
 
     private static void PressStartIfShown(this TestGame game)
     {
+        // The start button comes up only once the camera rests on the start view, which a large picture flies to.
+        game.WaitUntil(() => !game.Get<PictureCamera>().IsFramingStart);
         if (game.FindAll("PlayButton").Any())
             game.PressStart();
     }

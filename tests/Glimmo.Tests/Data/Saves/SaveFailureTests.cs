@@ -55,6 +55,23 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void Preferences_that_cannot_be_written_are_told_and_written_when_they_can()
+    {
+        var path = Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName);
+        File.Delete(path);
+        var refusal = Directory.CreateDirectory(path);
+
+        _game.Get<UserPrefsManager>().SetString(UserPrefsKeys.gs, "_k", save: true);
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+        Assert.Contains("not being saved", _game.TextOf("Alert"));
+        refusal.Delete();
+        _game.Wait(4);
+
+        // Without quitting, as a game that is killed next.
+        Assert.Contains("\"_k\"", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void Failed_saves_get_through_in_the_order_of_their_newest_writes_and_only_those()
     {
         var writer = _game.Get<SaveFileWriter>();

@@ -70,6 +70,27 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_game_whose_record_and_its_copy_are_lost_takes_the_cloud_copy_without_counting_its_own_balances_twice()
+    {
+        SwitchOn(_first.Launch());
+        Earn(_first, 40);
+        SwitchOn(_second.Launch());
+        Earn(_second, 100);
+        var record = Path.Combine(_first.Get<GameConfig>().GetDataPath(), UserDataModel.FileName);
+        _first.Quit();
+        foreach (var file in new[] { record, record + SaveFileWriter.PreviousSuffix })
+            File.WriteAllBytes(file, [7, 7, 7]);
+
+        _first.Launch().Wait(3);
+        Assert.Equal((140, 140), (Balance(_first), CloudCopy().Wallet![Points.oxygen]));
+        Earn(_second, 2);
+        Earn(_first, 1);
+        Earn(_second, 0);
+
+        Assert.Equal((143, 143, 143), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    [Fact]
     public void Earnings_and_spending_on_either_side_survive_restarts_and_each_other()
     {
         SwitchOn(_first.Launch());

@@ -96,7 +96,7 @@ public sealed class FinishSharing(
         });
     }
 
-    private void SaveAndOffer(byte[] jpeg, Action done) => files.SaveScreenshot(runtime.ImageItemKey + ".jpg", jpeg, path =>
+    private void SaveAndOffer(byte[] jpeg, Action done) => files.SaveSharedPicture(runtime.ImageItemKey, jpeg, path =>
     {
         var link = config.GetRemoteConfigValue(RemoteConfigs.sharing_url);
         Offer($"{texts.GetValue(LocalizationKey.sharing_text_vek)} {link}", "image/png", path);

@@ -136,6 +136,18 @@ public sealed class FileManager(
             screenshots.Save(fileName, bytes, callback);
     }
 
+    /// <summary>
+    /// The picture that the player shares, as its key followed by ".jpg", in a folder of its own: beside the renders, the key
+    /// "last_save" would name the reminder's picture. A key that is no bare name writes nothing and gets null.
+    /// </summary>
+    public void SaveSharedPicture(string? key, byte[]? jpeg, Action<string?>? callback)
+    {
+        if (jpeg is null or [] || !BareName.IsValid(key))
+            callback?.Invoke(null);
+        else
+            screenshots.SaveShared(key + ".jpg", jpeg, callback);
+    }
+
     /// <summary>Without pixels, the earlier render is deleted.</summary>
     public void SaveUncompletedScreenshotForNotification(byte[]? bytes, int width, int height, Action<string?>? callback)
     {

@@ -9,9 +9,14 @@ namespace Glimmo.Data;
 public sealed class ScreenshotStore(
     GameConfig config, ContentDisk disk, World world, Workers workers, GlobalTaskHost taskHost, DebugManager log)
 {
+    /// <summary>Beside the renders, so that a picture's key never names a render or the reminder's picture.</summary>
+    public const string SharedFolder = "shared";
+
     private readonly Dictionary<string, Task> _lastChanges = [];
 
     private string Folder => config.GetScreenshotPath(userPath: true);
+
+    private string Shared => Path.Combine(Folder, SharedFolder);
 
     public bool Exists(string? fileName) => File.Exists(disk.CachePath(Folder, fileName));
 
@@ -26,7 +31,7 @@ public sealed class ScreenshotStore(
         var check = config.GetDevicePower > DevicePower.LOW;
         var widest = world.Screen.Width;
         Texture? texture = null;
-        Write(fileName, Encode, path =>
+        Write(Folder, fileName, Encode, path =>
         {
             if (texture is not null && path is not null && written is not null)
                 written(texture);
@@ -45,7 +50,11 @@ public sealed class ScreenshotStore(
         }
     }
 
-    public void Save(string? fileName, byte[] content, Action<string?>? callback) => Write(fileName, () => content, callback);
+    public void Save(string? fileName, byte[] content, Action<string?>? callback) => Write(Folder, fileName, () => content, callback);
+
+    /// <summary>A file that the player shares, in a folder of its own.</summary>
+    public void SaveShared(string? fileName, byte[] content, Action<string?>? callback) =>
+        Write(Shared, fileName, () => content, callback);
 
     public void Delete(string? fileName)
     {
@@ -53,21 +62,21 @@ public sealed class ScreenshotStore(
         disk.Delete(folder, fileName);
 
         // A write that is still under way would bring the file back.
-        if (fileName is not null && _lastChanges.GetValueOrDefault(fileName) is { IsCompleted: false } writing)
-            _lastChanges[fileName] = workers.RunAfter(writing, () => disk.Delete(folder, fileName));
+        if (disk.CachePath(folder, fileName) is { } path && _lastChanges.GetValueOrDefault(path) is { IsCompleted: false } writing)
+            _lastChanges[path] = workers.RunAfter(writing, () => disk.Delete(folder, fileName));
     }
 
-    private void Write(string? fileName, Func<byte[]?> makeContent, Action<string?>? callback)
+    private void Write(string folder, string? fileName, Func<byte[]?> makeContent, Action<string?>? callback)
     {
-        if (fileName is null || disk.CachePath(Folder, fileName) is not { } path)
+        if (disk.CachePath(folder, fileName) is not { } path)
         {
             callback?.Invoke(null);
             return;
         }
 
-        var earlier = _lastChanges.GetValueOrDefault(fileName, Task.CompletedTask);
+        var earlier = _lastChanges.GetValueOrDefault(path, Task.CompletedTask);
         var writing = workers.RunAfter(earlier, () => makeContent() is { } content && disk.Write(path, content));
-        _lastChanges[fileName] = writing;
+        _lastChanges[path] = writing;
         taskHost.After(Wait.For(writing),
             () => callback?.Invoke(writing is { IsCompletedSuccessfully: true, Result: true } ? path : null));
     }

@@ -41,6 +41,9 @@ public sealed class UserPrefsManager : IDisposable
         signalBus.Subscribe<ApplicationPauseStateChangedSignal>(Save);
     }
 
+    /// <summary>The last flush failed, and what it held waits in memory for the next, which <see cref="Save"/> starts.</summary>
+    public bool IsFailing { get; private set; }
+
     public bool HasKey(PrefsKey key) => _values.ContainsKey(key.Name);
 
     public string GetString(PrefsKey key, string defaultValue = "") => Get(key) as string ?? defaultValue;
@@ -98,11 +101,14 @@ public sealed class UserPrefsManager : IDisposable
             var content = Encoding.UTF8.GetBytes(_values.ToString());
             AtomicFile.Write(_path, content);
             AtomicFile.Write(_copyPath, content);
-            _changed = false;
+            (_changed, IsFailing) = (false, false);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
-            _log.LogError($"The preferences could not be saved: {exception.Message}");
+            // Said once, until a flush gets through again.
+            if (!IsFailing)
+                _log.LogError($"The preferences could not be saved: {exception.Message}");
+            IsFailing = true;
         }
     }
 

@@ -22,19 +22,21 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
     private readonly ConcurrentDictionary<string, bool> _failing = new();
     private readonly Lock _queueGate = new();
     private Task _queue = Task.CompletedTask;
+    private long _asked;
     private bool _isClosed;
 
     /// <summary>Some write has failed and has not got through since.</summary>
     public bool IsFailing => !_failing.IsEmpty;
 
-    /// <summary>Starts again each write that failed, on a worker.</summary>
+    /// <summary>
+    /// Starts again each write that failed, on a worker, in the order in which the newest write of each path was asked for:
+    /// a record that names another still reaches the disk after it.
+    /// </summary>
     public void RetryFailed()
     {
-        foreach (var path in _failing.Keys)
-        {
-            if (_slots.TryGetValue(path, out var slot))
-                Queue(slot);
-        }
+        var failed = _failing.Keys.Select(path => _slots.GetValueOrDefault(path)).OfType<Slot>().OrderBy(slot => slot.Asked);
+        foreach (var slot in failed.ToList())
+            Queue(slot);
     }
 
     /// <param name="encode">May run later and on a worker, so it must not read what the caller goes on changing.</param>
@@ -47,6 +49,7 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         // A retry that waits in the slot has no worker coming for it, so a new write takes its own turn in the queue:
         // else it would wait for the retry's timer while the writes asked after it got through.
         var slot = _slots.GetOrAdd(path, _ => new Slot());
+        slot.Asked = Interlocked.Increment(ref _asked);
         var isWorkerDue = Interlocked.Exchange(ref slot.Pending, Attempt) is not null && !_failing.ContainsKey(path);
         if (!async)
             slot.Flush();
@@ -174,6 +177,9 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
     {
         public readonly Lock Gate = new();
         public Action? Pending;
+
+        /// <summary>When the newest write of the path was asked for, counted over all paths.</summary>
+        public long Asked;
 
         // The write is taken inside the gate; taken before it, an older one could get through last.
         public void Flush()

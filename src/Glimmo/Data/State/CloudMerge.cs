@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glimmo.Data;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Glimmo.Data;
 public static class CloudMerge
 {
     private const float TimeOfFlowerFinishedElsewhere = 100;
+
+    /// <summary>This game's name in the cloud, also in the preferences, so that a record lost with its copy does not lose it.</summary>
+    private const string DeviceKey = "cloud_device";
 
     /// <summary>
     /// Merges and saves. True when a record was merged: the caller then uploads the result.
@@ -30,9 +35,11 @@ public static class CloudMerge
             return false;
 
         var local = hub.UserData;
+        if (local.CloudDevice == 0 && long.TryParse(hub.Prefs.GetString(DeviceKey), out var device))
+            local.CloudDevice = device;
         var common = CommonCopy(local, cloud) ?? new UserDataModel();
         if (cloud.Wallet is { } wallet)
-            AddChanges(hub.Wallet, wallet, common.Wallet, overspent);
+            AddChanges(hub.Wallet, wallet, (BalancesCommonCopy(local, cloud) ?? common).Wallet, overspent);
         if (cloud.Pots is { } pots)
             AddChanges(hub.PurchasedPots, pots, common.Pots);
         foreach (var (flower, pot) in cloud.UsedPots.WithoutNulls())
@@ -91,7 +98,8 @@ public static class CloudMerge
     {
         var local = hub.UserData;
         if (local.CloudDevice == 0)
-            local.CloudDevice = newDevice;
+            local.CloudDevice = long.TryParse(hub.Prefs.GetString(DeviceKey), out var device) ? device : newDevice;
+        hub.Prefs.SetString(DeviceKey, local.CloudDevice.ToString(CultureInfo.InvariantCulture), save: true);
         local.CloudVersions ??= [];
         local.CloudVersions[local.CloudDevice] = local.CloudVersions.GetValueOrDefault(local.CloudDevice) + 1;
         local.GreatModifyTimeStamp = Math.Max(hub.Clock.GetUtcNow().UtcTicks, local.GreatModifyTimeStamp + 1);
@@ -117,6 +125,25 @@ public static class CloudMerge
         return (local.CloudCopies ?? []).Concat(cloud.CloudCopies ?? [])
             .Where(copy => copy.CloudVersions is { } versions
                 && IsWithin(versions, local.CloudVersions) && IsWithin(versions, cloud.CloudVersions))
+            .MaxBy(copy => copy.CloudVersions!.Values.Sum(count => (long)count));
+    }
+
+    /// <summary>
+    /// The common copy of the balances, which the wallet keeps in the preferences and not in the record: they hold every copy
+    /// that this game sent, also those that a record started again from its previous copy, or from nothing, has forgotten.
+    /// Null when the record forgot none.
+    /// </summary>
+    private static UserDataModel? BalancesCommonCopy(UserDataModel local, UserDataModel cloud)
+    {
+        if (local.CloudDevice == 0 || cloud.CloudVersions is null)
+            return null;
+        UserDataModel[] own = [.. (cloud.CloudCopies ?? []).Append(cloud).Where(copy => copy.CloudDevice == local.CloudDevice)];
+        var known = own.Aggregate(local.CloudVersions ?? [], (versions, copy) => Later(versions, copy.CloudVersions));
+        if (own.Length == 0 || IsWithin(known, local.CloudVersions))
+            return null;
+
+        return (local.CloudCopies ?? []).Concat(cloud.CloudCopies ?? []).Concat(own)
+            .Where(copy => copy.CloudVersions is { } versions && IsWithin(versions, known) && IsWithin(versions, cloud.CloudVersions))
             .MaxBy(copy => copy.CloudVersions!.Values.Sum(count => (long)count));
     }
 

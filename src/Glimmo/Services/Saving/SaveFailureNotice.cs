@@ -4,10 +4,11 @@ using Glimmo.Data;
 namespace Glimmo.Services;
 
 /// <summary>
-/// Tells the player once when progress can no longer be saved, and tries the failed saves again every few seconds; what
-/// they hold stays in memory meanwhile. Once they get through, a later failure is told again. Quitting tries them once more.
+/// Tells the player once when progress can no longer be saved, and tries the failed saves and the preferences again every
+/// few seconds; what they hold stays in memory meanwhile. Once they get through, a later failure is told again. Quitting
+/// tries them once more.
 /// </summary>
-public sealed class SaveFailureNotice(SaveFileWriter writer, NativePopupManager popups, TimeProvider clock)
+public sealed class SaveFailureNotice(SaveFileWriter writer, UserPrefsManager prefs, NativePopupManager popups, TimeProvider clock)
     : ITickable, IDisposable
 {
     private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(3);
@@ -17,7 +18,7 @@ public sealed class SaveFailureNotice(SaveFileWriter writer, NativePopupManager 
 
     public void Tick()
     {
-        if (!writer.IsFailing)
+        if (!writer.IsFailing && !prefs.IsFailing)
         {
             _isTold = false;
             return;
@@ -32,8 +33,10 @@ public sealed class SaveFailureNotice(SaveFileWriter writer, NativePopupManager 
         {
             _nextRetry = clock.GetUtcNow() + RetryEvery;
             writer.RetryFailed();
+            prefs.Save();
         }
     }
 
+    /// <summary>The preferences flush themselves when the game ends.</summary>
     public void Dispose() => writer.RetryFailed();
 }

@@ -48,6 +48,23 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal([7], File.ReadAllBytes(Assert.Single(Directory.GetFiles(_rig.PathOf("screenshots", "user")))));
     }
 
+    [Fact]
+    public void A_shared_picture_names_no_other_file_whatever_its_key()
+    {
+        var (reminder, render) = (_rig.PathOf("screenshots", "user", FileManager.NotificationScreenshot), _rig.PathOf("screenshots", "user", "fox.jpg"));
+        Files.SaveUncompletedScreenshotForNotification(Column, 1, 3, null);
+        Files.SaveScreenshot("fox.jpg", [5, 5], null);
+        _rig.Settle();
+        var bytes = File.ReadAllBytes(reminder);
+
+        List<string?> shared = [.. new[] { "last_save", "fox", "../fox", "" }.Select(key => _rig.Wait<string?>(done => Files.SaveSharedPicture(key, [9, 9], done)))];
+
+        List<string?> expected = [_rig.PathOf("screenshots", "user", "shared", "last_save.jpg"), _rig.PathOf("screenshots", "user", "shared", "fox.jpg"), null, null];
+        Assert.Equal(expected, shared);
+        Assert.Equal(bytes, File.ReadAllBytes(reminder));
+        Assert.Equal([5, 5], File.ReadAllBytes(render));
+    }
+
     [Theory]
     [InlineData(true, true, false, "own 1")]
     [InlineData(true, false, false, "preview 2")]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Glimmo.Data;
 using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
@@ -51,6 +52,47 @@ public sealed class SaveFailureTests : IDisposable
         _game.Quit();
 
         Assert.Equal(3, OnDisk(path).Mask.Count);
+    }
+
+    [Fact]
+    public void Preferences_that_cannot_be_written_are_told_and_written_when_they_can()
+    {
+        var path = Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName);
+        File.Delete(path);
+        var refusal = Directory.CreateDirectory(path);
+
+        _game.Get<UserPrefsManager>().SetString(UserPrefsKeys.gs, "_k", save: true);
+        _game.WaitUntil(() => _game.FindAll("Alert").Any());
+        Assert.Contains("not being saved", _game.TextOf("Alert"));
+        refusal.Delete();
+        _game.Wait(4);
+
+        // Without quitting, as a game that is killed next.
+        Assert.Contains("\"_k\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Failed_saves_get_through_in_the_order_of_their_newest_writes_and_only_those()
+    {
+        var writer = _game.Get<SaveFileWriter>();
+        var folder = Directory.CreateDirectory(_game.TempPath("queue")).FullName;
+        var paths = Enumerable.Range(0, 12).Select(index => Path.Combine(folder, $"file{index}")).ToList();
+        var refusals = paths.Select(path => Directory.CreateDirectory(path + ".new")).ToList();
+        foreach (var path in Enumerable.Reverse(paths))
+            writer.Write(path, () => [1, 1], async: false);
+        foreach (var path in paths)
+            writer.Write(path, () => [2, 2], async: false);
+        refusals.ForEach(refusal => refusal.Delete());
+
+        var landed = new ConcurrentQueue<string>();
+        using var watcher = new FileSystemWatcher(folder) { EnableRaisingEvents = true };
+        watcher.Renamed += (_, moved) => landed.Enqueue(moved.FullPath);
+        writer.RetryFailed();
+        _game.WaitUntil(() => landed.Count(paths.Contains) == paths.Count, seconds: 60);
+
+        Assert.Equal(paths, landed.Where(paths.Contains));
+        Assert.All(paths, path => Assert.Equal([2, 2], File.ReadAllBytes(path)));
+        Assert.False(writer.IsFailing);
     }
 
     private static PictureRecord OnDisk(string path) => new SaveFormat().Deserialize<PictureRecord>(File.ReadAllBytes(path))!;

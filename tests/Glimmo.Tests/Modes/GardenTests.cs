@@ -4,6 +4,7 @@ using Glimmo.Engine;
 using Glimmo.Modes.Garden;
 using Glimmo.Services;
 using Glimmo.UiKit;
+using SkiaSharp;
 
 namespace Glimmo.Tests.Modes;
 
@@ -104,6 +105,34 @@ public sealed class GardenTests : IDisposable
         // Saturation falls from 1, fresh, to 0.4, wilted.
         var flower = _game.World.Root.GetAllInChildren<UIFlower>().Single(tile => tile.Key == Tulip);
         Assert.Equal(0.4 + 0.6 * (1 - Math.Pow(1 - freshness, 2)), flower.Surface.Saturation, 0.02);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void The_water_bar_is_blue_as_far_as_the_water_left_reaches_so_a_drop_leaves_its_timer_clear(int drops)
+    {
+        _game.Launch().SkipToGallery();
+        _game.MarkCompleted(Tulip);
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, drops);
+        Open("Garden");
+        for (var drop = 0; drop < drops; drop++)
+            _game.Click($"{TulipPot}/Flower");
+        _game.Wait(1.5f);
+
+        // Along a line near the top of the bar, above its text: water, then the empty track. The canvas counts up, pixels down.
+        var bar = _game.Find($"{TulipPot}/Water/Bar").WorldRect;
+        var (left, right) = (_game.Screen.ToPixels(bar.Min), _game.Screen.ToPixels(bar.Max));
+        using var screen = _game.Draw();
+        var row = screen.Height - (int)right.Y + 3;
+        var line = Enumerable.Range((int)left.X + 1, (int)(right.X - left.X) - 2).Select(x => screen.GetPixel(x, row)).ToList();
+        var track = line.Where(pixel => !Near(pixel, SKColors.White)).ToList();
+        var blue = track.Count(pixel => Near(pixel, Colors.Water.ToSkia()));
+        Assert.Equal((double)drops / FlowerTank.From(_game.Get<GameConfig>()).MaxDrops, (double)blue / track.Count, 0.04);
+
+        static bool Near(SKColor a, SKColor b) =>
+            Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 24;
     }
 
     [Theory]

@@ -153,9 +153,9 @@ public sealed class GardenTests : IDisposable
         _game.Click("Theme_blossom");
         Assert.Equal((use, inUse), (_game.TextOf("Theme_classic/Price"), _game.TextOf("Theme_blossom/Price")));
 
-        // With a flower the pots are on offer. The tulip has bubbles to collect; after Use its pot is chosen all the same.
+        // With a flower the pots are on offer. The tulip has bubbles to collect; after Use and the tutorial's OK a click on
+        // the flower chooses a pot for it all the same.
         Plant(1);
-        _game.Get<UserPrefsManager>().SetBoolean(UserPrefsKeys.first_set_pot, false);
         _game.Get<ScoreManager>().ChangePoints(Points.drop, 3);
         Open("Garden");
         for (var drop = 0; drop < 3; drop++)
@@ -166,9 +166,10 @@ public sealed class GardenTests : IDisposable
         _game.Click("Pot1");
         Assert.Equal(use, _game.TextOf("Pot1/Price"));
         _game.Click("Pot1");
+        _game.Click("PotTutor/CloseTutor");
         _game.Wait(1);
         var oxygen = _game.Balance(Points.oxygen);
-        _game.Click($"{TulipPot}/PotFront");
+        _game.Click($"{TulipPot}/Flower");
 
         Assert.True(_game.Balance(Points.oxygen) > oxygen);
         for (var turn = 0; turn < 8 && !_game.CanClick("UsePot"); turn++)

@@ -66,6 +66,26 @@ public sealed class SettingsTests
         Assert.Empty(game.ClippedTexts());
     }
 
+    [Theory]
+    [InlineData("en", "Copied")]
+    [InlineData("ru", "Скопировано")]
+    public void Telling_a_friend_copies_the_words_and_says_so(string language, string copied)
+    {
+        using var game = new TestGame();
+        game.Device.SystemLanguage = language;
+        game.Launch().SkipToGallery();
+        game.Click("SettingsButton");
+        game.Click("settings_share");
+        game.Click("ShareSheet/Answer0");
+
+        Assert.NotEmpty(game.Device.Clipboard!);
+        Assert.Contains(copied, game.TextOf("Alert"));
+        Assert.Contains(game.Device.Clipboard!, game.TextOf("Alert"));
+        game.Click("Alert/Answer0");
+        game.Wait(1);
+        Assert.Empty(game.FindAll("Alert"));
+    }
+
     [Fact]
     public void A_link_row_shows_once_it_has_an_address_and_the_address_cannot_add_to_the_mail()
     {

@@ -4,6 +4,7 @@ using Glimmo.Engine;
 using Glimmo.Modes.Garden;
 using Glimmo.Services;
 using Glimmo.UiKit;
+using SkiaSharp;
 
 namespace Glimmo.Tests.Modes;
 
@@ -107,6 +108,34 @@ public sealed class GardenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void The_water_bar_is_blue_as_far_as_the_water_left_reaches_so_a_drop_leaves_its_timer_clear(int drops)
+    {
+        _game.Launch().SkipToGallery();
+        _game.MarkCompleted(Tulip);
+        _game.Get<ScoreManager>().ChangePoints(Points.drop, drops);
+        Open("Garden");
+        for (var drop = 0; drop < drops; drop++)
+            _game.Click($"{TulipPot}/Flower");
+        _game.Wait(1.5f);
+
+        // Along a line near the top of the bar, above its text: water, then the empty track. The canvas counts up, pixels down.
+        var bar = _game.Find($"{TulipPot}/Water/Bar").WorldRect;
+        var (left, right) = (_game.Screen.ToPixels(bar.Min), _game.Screen.ToPixels(bar.Max));
+        using var screen = _game.Draw();
+        var row = screen.Height - (int)right.Y + 3;
+        var line = Enumerable.Range((int)left.X + 1, (int)(right.X - left.X) - 2).Select(x => screen.GetPixel(x, row)).ToList();
+        var track = line.Where(pixel => !Near(pixel, SKColors.White)).ToList();
+        var blue = track.Count(pixel => Near(pixel, Colors.Water.ToSkia()));
+        Assert.Equal((double)drops / FlowerTank.From(_game.Get<GameConfig>()).MaxDrops, (double)blue / track.Count, 0.04);
+
+        static bool Near(SKColor a, SKColor b) =>
+            Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 24;
+    }
+
+    [Theory]
     [InlineData("en", "In use", "Use")]
     [InlineData("ru", "Используется", "Выбрать")]
     public void The_shop_names_its_one_page_says_which_theme_is_in_use_and_a_pot_to_use_goes_to_the_next_flower_clicked(
@@ -124,9 +153,9 @@ public sealed class GardenTests : IDisposable
         _game.Click("Theme_blossom");
         Assert.Equal((use, inUse), (_game.TextOf("Theme_classic/Price"), _game.TextOf("Theme_blossom/Price")));
 
-        // With a flower the pots are on offer. The tulip has bubbles to collect; after Use its pot is chosen all the same.
+        // With a flower the pots are on offer. The tulip has bubbles to collect; after Use and the tutorial's OK a click on
+        // the flower chooses a pot for it all the same.
         Plant(1);
-        _game.Get<UserPrefsManager>().SetBoolean(UserPrefsKeys.first_set_pot, false);
         _game.Get<ScoreManager>().ChangePoints(Points.drop, 3);
         Open("Garden");
         for (var drop = 0; drop < 3; drop++)
@@ -137,9 +166,10 @@ public sealed class GardenTests : IDisposable
         _game.Click("Pot1");
         Assert.Equal(use, _game.TextOf("Pot1/Price"));
         _game.Click("Pot1");
+        _game.Click("PotTutor/CloseTutor");
         _game.Wait(1);
         var oxygen = _game.Balance(Points.oxygen);
-        _game.Click($"{TulipPot}/PotFront");
+        _game.Click($"{TulipPot}/Flower");
 
         Assert.True(_game.Balance(Points.oxygen) > oxygen);
         for (var turn = 0; turn < 8 && !_game.CanClick("UsePot"); turn++)

@@ -23,7 +23,7 @@ public sealed class FlowerLayout : ScreenLayout
 
         Pot = new PotLayout(kit, Width, FlowerButton);
         PotButton = Pot.Front.With(new HitArea()).Add(new Button());
-        Water = Bar(Colors.Water, height: 46).Flexible();
+        Water = Bar(Colors.Water, height: 46, cut: true).Flexible();
         WaterPanel = Row(6, Icon(Points.drop, 46), Water).Named("Water").Padded(new Edges(8, 0, 8, 0)).Sized(250, 62)
             .At(TextAnchor.LowerCenter, y: -76)
             .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft });

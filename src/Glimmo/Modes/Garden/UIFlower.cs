@@ -22,6 +22,9 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
 
     public bool IsUnlocked => Model is not null && Runtime.IsUnlockedFlower(Key);
 
+    /// <summary>Takes a click on a finished flower, when it says so, in place of collecting and watering.</summary>
+    public Func<bool>? ClickedForPot { get; set; }
+
     protected override bool WantsThumbnail => !_blocked && Runtime.IsFlowerWorkedOn(Key);
 
     private RuntimeGameConfig Runtime => Services.Runtime;
@@ -111,7 +114,7 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
             return;
         if (!Runtime.IsFlowerCompleted(Key))
             SelectImage();
-        else if (!TakeOxygen())
+        else if (ClickedForPot?.Invoke() != true && !TakeOxygen())
             AddWater();
     }
 

@@ -30,7 +30,18 @@ public sealed class UIPotFlower : Component
         _flower = layout.Pot.Root.With(this, _raised).Add(new UIFlower(services, layout));
         layout.Oxygen.Target = topBar.CounterOf(Points.oxygen);
         layout.PotButton.Clicked += OnClick;
+
+        // With a pot waiting to be used, the flower itself is as good a place to click as its pot.
+        _flower.ClickedForPot = () =>
+        {
+            if (!ChoosingPot)
+                return false;
+            OnClick();
+            return true;
+        };
     }
+
+    private bool ChoosingPot => _tutorPotActivated || _placement.IsWaiting;
 
     public void SetPot(FlowerModel? flower)
     {
@@ -65,7 +76,7 @@ public sealed class UIPotFlower : Component
     {
         if (_home is not null)
             return;
-        var choosing = _tutorPotActivated || _placement.IsWaiting;
+        var choosing = ChoosingPot;
         if (_flower.TakeOxygen() && !choosing)
             return;
         _placement.IsWaiting = false;

@@ -23,7 +23,7 @@ public sealed class WindowShareSheet(
             choices.Add(("share_open", () => device.OpenUrl(new Uri(file).AbsoluteUri)));
         }
 
-        choices.Add(("share_copy", () => device.CopyToClipboard(request.Body)));
+        choices.Add(("share_copy", () => Copy(request.Body)));
         choices.Add(("share_close", null));
 
         var title = kit.Texts.GetValue(LocalizationKey.sharing_sharing);
@@ -31,6 +31,13 @@ public sealed class WindowShareSheet(
         dialogs.Ask(
             new ChoiceLayout(kit, "ShareSheet", kit.Sprites.Logo, title, request.Body, labels),
             index => choices[index ?? choices.Count - 1].Act?.Invoke());
+    }
+
+    /// <summary>Says so, with the words copied, since nothing else on the screen would show it.</summary>
+    private void Copy(string text)
+    {
+        device.CopyToClipboard(text);
+        dialogs.ShowAlert(kit.Texts.GetValue("share_copied"), text, [new DialogButton(kit.Texts.GetValue(LocalizationKey.ok))]);
     }
 
     private void SaveCopy(string file)

@@ -115,13 +115,14 @@ public abstract class ScreenLayout(Kit kit) : BasicLayout(kit)
     }
 
     /// <summary>A bar with room for a text on it; the text wants a height of 44 or more.</summary>
-    protected UIProgressBar Bar(Color? color = null, float height = 24)
+    /// <param name="cut">The fill is cut off rather than shrunk: for a bar with a text on it.</param>
+    protected UIProgressBar Bar(Color? color = null, float height = 24, bool cut = false)
     {
         var fill = Box(color ?? Colors.Accent, Image.Round).Named("Fill");
         var text = Caption("").Tinted(Colors.Ink).Stretch();
         var track = Box(Colors.Track, Image.Round).Named("Bar").Sized(height: height).Holding(fill, text);
         fill.RaycastTarget = track.RaycastTarget = false;
-        return track.Node.Add(new UIProgressBar(fill, text));
+        return track.Node.Add(new UIProgressBar(fill, text) { CutsFill = cut });
     }
 
     /// <summary>Hidden until it is played, unless it plays whenever it shows.</summary>

@@ -27,10 +27,13 @@ public sealed class FadingPopup(params Node[] cards) : Component
     }
 
     /// <summary>Its buttons are dead at once, so a double click cannot answer twice.</summary>
+    /// <remarks>
+    /// The fade eases out: a dark title would otherwise hang on as a ghost over the page long after its white card has gone.
+    /// </remarks>
     public void Close()
     {
         IsOpen = Group.Interactable = false;
         StopAllTasks();
-        StartTask(Group.FadeTo(0, FadeSeconds, Curve.Linear).Then(() => Node.Active = false));
+        StartTask(Group.FadeTo(0, FadeSeconds, Curve.EaseOut).Then(() => Node.Active = false));
     }
 }

@@ -8,6 +8,12 @@ public sealed class UIProgressBar(Image fill, Text text) : Component
 
     public Image Fill => fill;
 
+    /// <summary>
+    /// The fill is the whole track's shape cut off at the amount, so that a little is a thin sliver at the left end rather than
+    /// a disc under the bar's text.
+    /// </summary>
+    public bool CutsFill { get; init; }
+
     public float Fraction => _max > 0 ? Math.Clamp(_value / _max, 0, 1) : 0;
 
     public void ChangeText(string value) => text.Value = value;
@@ -32,6 +38,13 @@ public sealed class UIProgressBar(Image fill, Text text) : Component
 
     private void Redraw()
     {
+        if (CutsFill)
+        {
+            fill.Node.Stretch();
+            (fill.FillMethod, fill.FillAmount, fill.Node.Active) = (FillMethod.Horizontal, Fraction, Fraction > 0);
+            return;
+        }
+
         // The fill starts out as a full circle, so that its round ends never poke out of the track.
         var node = fill.Node.At(TextAnchor.LowerLeft);
         node.AnchorMax = new Vector2(Fraction, 1);

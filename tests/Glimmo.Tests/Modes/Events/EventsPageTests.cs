@@ -31,6 +31,10 @@ public sealed class EventsPageTests : IDisposable
             _game.Click("TutorContinue");
         }
 
+        // Half way into its fade the card has all but gone, its title too.
+        _game.Wait(0.5f);
+        Assert.InRange(_game.Find("EventsTutor").Get<CanvasGroup>()!.Alpha, 0, 0.15f);
+
         _game.Look($"events-{language}");
         Assert.Equal("0/9", _game.TextOf("EventCounter"));
         Assert.NotNull(_game.Get<EventHeaderLayout>().Banner.Texture);

@@ -117,6 +117,33 @@ public sealed class GalleryTests
         byte[] Pixels() => game.Tiles().Single(tile => tile.Key == key).Surface.Texture!.GetPixels();
     }
 
+    /// <summary>
+    /// A kill leaves no render of the latest colouring on the disk. The next start renders the picture anew from its record,
+    /// while the gallery is already built behind the splash.
+    /// </summary>
+    [Fact]
+    public void A_tile_shows_the_progress_that_a_killed_game_had_reached()
+    {
+        using var first = TestGame.Start();
+        first.PressStart();
+        first.ColourRegions(first.Picture.CountOfImages / 2);
+        first.Wait(1);
+        using var game = first.CopyAsOnDisk();
+        first.Quit();
+
+        game.Launch();
+        game.WaitForGallery();
+        game.Wait(1);
+        var shown = Pixels();
+
+        // What a start finds on the disk once the render is there.
+        game.Restart();
+        game.WaitForGallery();
+        Assert.Equal(Pixels(), shown);
+
+        byte[] Pixels() => game.Tiles().Single(tile => tile.Key == "start").Surface.Texture!.GetPixels();
+    }
+
     [Fact]
     public void The_garden_tooltip_comes_once_at_two_finished_pictures()
     {

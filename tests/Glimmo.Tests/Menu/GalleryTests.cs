@@ -91,13 +91,14 @@ public sealed class GalleryTests
     }
 
     [Fact]
-    public void The_gallery_shows_its_pictures_soon_after_the_finish_and_at_once_on_the_way_back_from_a_picture()
+    public void The_gallery_shows_its_pictures_at_once_after_the_first_finish_and_on_the_way_back_from_a_picture()
     {
         using var game = TestGame.Start();
         game.FinishPicture();
         game.Click("Continue", patience: 30);
-        game.WaitUntil(() => game.FindAll("WorksPage").Any());
-        game.Wait(0.1f);
+
+        // Its thumbnails were read while the finish showed.
+        game.WaitUntil(() => game.Tiles().Count > 0);
         Assert.All(game.Tiles(), tile => Assert.NotNull(tile.Surface.Texture));
 
         var key = game.GalleryKeys()[1];

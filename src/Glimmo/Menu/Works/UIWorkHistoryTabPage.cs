@@ -1,5 +1,6 @@
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
@@ -20,12 +21,19 @@ public sealed class UIWorkHistoryTabPage(
 {
     private const int TooltipAtCompleted = 2;
 
+    // Those of the usual window, and one that shows in part.
+    private const int RowsInSight = 4;
+
     public override void Initialize()
     {
         base.Initialize();
         view.Banner.Initialize(() => Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden)));
         view.GardenTooltip.Node.Add(new BackKeyEntry(back, view.GardenTooltip.Deactivate));
         Signals.Subscribe<StartGameSignal>(OnStartGame);
+
+        // The drops fly for a while before the gallery comes. The finished picture's tile takes its render as it is written.
+        Signals.Subscribe<ShowWinMenuSignal>(() => lists.Gallery.ReadAhead(
+            lists.Gallery.FirstInSight(LastPicture(), RowsInSight).Where(item => item.Key != runtime.ImageItemKey)));
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
         Dress(themes.CurrentTheme);
 
@@ -76,10 +84,7 @@ public sealed class UIWorkHistoryTabPage(
     /// <summary>Brings the row above the picture last worked on, or else last finished, under the tab strip.</summary>
     private void ScrollToLastPicture()
     {
-        var key = runtime.ImageItemKey;
-        if (!runtime.IsImageWorkedOn(key) || runtime.ImageCollections.IsChallengeImage(key) || runtime.IsFlowerContains(key))
-            key = prefs.GetString(UserPrefsKeys.last_completed_work);
-        if (lists.Gallery.Items.FirstOrDefault(item => item.Key == key) is not { Id: > 0 } picture)
+        if (LastPicture() is not { Id: > 0 } picture)
             return;
 
         var from = scroll.Offset;
@@ -88,5 +93,14 @@ public sealed class UIWorkHistoryTabPage(
         // From afar it glides only the last stretch, and so fetches no thumbnails on the way.
         from = Math.Clamp(from, to - WorksLayout.BannerRoom, to + WorksLayout.BannerRoom);
         StartTask(Time.Over(Pace.Normal, t => scroll.Offset = float.Lerp(from, to, t)));
+    }
+
+    /// <summary>The picture last worked on, or else last finished.</summary>
+    private ImagePoolItem? LastPicture()
+    {
+        var key = runtime.ImageItemKey;
+        if (!runtime.IsImageWorkedOn(key) || runtime.ImageCollections.IsChallengeImage(key) || runtime.IsFlowerContains(key))
+            key = prefs.GetString(UserPrefsKeys.last_completed_work);
+        return lists.Gallery.Items.FirstOrDefault(item => item.Key == key);
     }
 }

@@ -31,9 +31,7 @@ public sealed class UIWorkHistoryTabPage(
         view.GardenTooltip.Node.Add(new BackKeyEntry(back, view.GardenTooltip.Deactivate));
         Signals.Subscribe<StartGameSignal>(OnStartGame);
 
-        // The drops fly for a while before the gallery comes. The finished picture's tile takes its render as it is written.
-        Signals.Subscribe<ShowWinMenuSignal>(() => lists.Gallery.ReadAhead(
-            lists.Gallery.FirstInSight(LastPicture(), RowsInSight).Where(item => item.Key != runtime.ImageItemKey)));
+        Signals.Subscribe<ShowWinMenuSignal>(ReadAheadForTheFinish);
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
         Dress(themes.CurrentTheme);
 
@@ -93,6 +91,16 @@ public sealed class UIWorkHistoryTabPage(
         // From afar it glides only the last stretch, and so fetches no thumbnails on the way.
         from = Math.Clamp(from, to - WorksLayout.BannerRoom, to + WorksLayout.BannerRoom);
         StartTask(Time.Over(Pace.Normal, t => scroll.Offset = float.Lerp(from, to, t)));
+    }
+
+    /// <summary>
+    /// The drops of a gallery picture fly for a while before the gallery comes, in sight of that picture. Its own tile takes its
+    /// render as it is written.
+    /// </summary>
+    private void ReadAheadForTheFinish()
+    {
+        if (LastPicture() is { } picture && picture.Key == runtime.ImageItemKey)
+            lists.Gallery.ReadAhead(lists.Gallery.FirstInSight(picture, RowsInSight).Where(item => item != picture));
     }
 
     /// <summary>The picture last worked on, or else last finished.</summary>

@@ -77,7 +77,7 @@ public sealed class FinishTests : IDisposable
         _game.WaitUntil(() => Hub.IsImageCompleted(Strawberry));
         _game.Wait(seconds);
         _game.Screenshot("finish-died-" + when.Split(' ')[^1]);
-        using var killed = CopyAsOnDisk();
+        using var killed = _game.CopyAsOnDisk();
 
         killed.Launch();
         Assert.Equal(StrawberryDrops, killed.Balance(Points.drop));
@@ -207,23 +207,6 @@ public sealed class FinishTests : IDisposable
             .ToDictionary(picture => picture.Key!);
 
         Assert.Equal(next, NextPicture.After("5", gallery, key => done.Contains(key!))?.Key);
-    }
-
-    /// <summary>Another game on a copy of the folder as it is now: the one that a kill of this game would leave.</summary>
-    private TestGame CopyAsOnDisk()
-    {
-        Assert.True(_game.Get<Glimmo.Core.Workers>().WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        var copy = new TestGame();
-        foreach (var file in Directory.EnumerateFiles(_game.Folders.Persistent, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy.Folders.Persistent, Path.GetRelativePath(_game.Folders.Persistent, file));
-            if (Path.GetFileName(file) == Glimmo.Platform.GameFolders.LockFile)
-                continue;
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
-        return copy;
     }
 
     private void ColourStrawberry()

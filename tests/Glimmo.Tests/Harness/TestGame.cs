@@ -107,6 +107,23 @@ public sealed class TestGame : Module, IDisposable
         Launch();
     }
 
+    /// <summary>Another game on a copy of the folder as it is now: the one that a kill of this game would leave.</summary>
+    public TestGame CopyAsOnDisk()
+    {
+        Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience));
+        var copy = new TestGame();
+        foreach (var file in Directory.EnumerateFiles(Folders.Persistent, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file) == GameFolders.LockFile)
+                continue;
+            var target = Path.Combine(copy.Folders.Persistent, Path.GetRelativePath(Folders.Persistent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
     public T Get<T>()
         where T : notnull => Game.Services.Resolve<T>();
 

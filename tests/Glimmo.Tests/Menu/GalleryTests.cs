@@ -91,13 +91,14 @@ public sealed class GalleryTests
     }
 
     [Fact]
-    public void The_gallery_shows_its_pictures_soon_after_the_finish_and_at_once_on_the_way_back_from_a_picture()
+    public void The_gallery_shows_its_pictures_at_once_after_the_first_finish_and_on_the_way_back_from_a_picture()
     {
         using var game = TestGame.Start();
         game.FinishPicture();
         game.Click("Continue", patience: 30);
-        game.WaitUntil(() => game.FindAll("WorksPage").Any());
-        game.Wait(0.1f);
+
+        // Its thumbnails were read while the finish showed.
+        game.WaitUntil(() => game.Tiles().Count > 0);
         Assert.All(game.Tiles(), tile => Assert.NotNull(tile.Surface.Texture));
 
         var key = game.GalleryKeys()[1];
@@ -115,6 +116,33 @@ public sealed class GalleryTests
         Assert.Equal(Pixels(), left);
 
         byte[] Pixels() => game.Tiles().Single(tile => tile.Key == key).Surface.Texture!.GetPixels();
+    }
+
+    /// <summary>
+    /// A kill leaves no render of the latest colouring on the disk. The next start renders the picture anew from its record,
+    /// while the gallery is already built behind the splash.
+    /// </summary>
+    [Fact]
+    public void A_tile_shows_the_progress_that_a_killed_game_had_reached()
+    {
+        using var first = TestGame.Start();
+        first.PressStart();
+        first.ColourRegions(first.Picture.CountOfImages / 2);
+        first.Wait(1);
+        using var game = first.CopyAsOnDisk();
+        first.Quit();
+
+        game.Launch();
+        game.WaitForGallery();
+        game.Wait(1);
+        var shown = Pixels();
+
+        // What a start finds on the disk once the render is there.
+        game.Restart();
+        game.WaitForGallery();
+        Assert.Equal(Pixels(), shown);
+
+        byte[] Pixels() => game.Tiles().Single(tile => tile.Key == "start").Surface.Texture!.GetPixels();
     }
 
     [Fact]

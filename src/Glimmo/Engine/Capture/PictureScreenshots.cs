@@ -16,6 +16,7 @@ public sealed class PictureScreenshots(
     RuntimeGameConfig hub,
     Workers workers,
     TaskHost taskHost,
+    SignalBus signals,
     DebugManager log) : IPictureScreenshots
 {
     private const float ScalerFactor = 0.9f;
@@ -38,7 +39,7 @@ public sealed class PictureScreenshots(
 
         var developing = workers.Run(() => Develop(shots, complete ? sizes[1..] : []));
         screenshotsCallback?.Invoke();
-        taskHost.StartTask(Write(developing, entry, picture.Record.Completed).Then(callback));
+        taskHost.StartTask(Write(developing, picture.Key, entry, picture.Record.Completed).Then(callback));
     }
 
     /// <summary>On a worker: the pixels of each shot, and of each smaller size scaled down from the first.</summary>
@@ -75,7 +76,12 @@ public sealed class PictureScreenshots(
         return developed;
     }
 
-    private IEnumerator<Wait> Write(Task<List<(DevicePower Size, PixelImage Image)>> developing, BaseImageModel? entry, bool completed)
+    /// <summary>
+    /// Tiles that show the picture take the new render once it is written: one may have fetched the older file, or the preview,
+    /// while the picture was being rendered behind the splash of a start.
+    /// </summary>
+    private IEnumerator<Wait> Write(
+        Task<List<(DevicePower Size, PixelImage Image)>> developing, string key, BaseImageModel? entry, bool completed)
     {
         yield return Wait.For(developing);
         if (!developing.IsCompletedSuccessfully)
@@ -94,6 +100,8 @@ public sealed class PictureScreenshots(
         }
 
         yield return Wait.Until(() => pending == 0);
+        if (developing.Result.Count > 0)
+            signals.Fire(new ScreenshotImageUpdateSignal(key));
     }
 
     private IEnumerable<DevicePower> SmallerSizes(BaseImageModel? entry)

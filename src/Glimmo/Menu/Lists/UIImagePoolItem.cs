@@ -32,8 +32,11 @@ public sealed class UIImagePoolItem : UIImageItem, IPoolRect<ImagePoolItem>
         view.Root.Add(this);
     }
 
-    protected override bool WantsThumbnail =>
-        Services.Runtime.IsImageCompleted(Key) || Services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.enable_preview);
+    protected override bool WantsThumbnail => ShowsThumbnail(Services, Key);
+
+    /// <summary>Whether the tile of the picture shows its thumbnail.</summary>
+    public static bool ShowsThumbnail(TileServices services, string key) =>
+        services.Runtime.IsImageCompleted(key) || services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.enable_preview);
 
     public void Activate(ImagePoolItem item, int columns) => SetItem(item.ListType, item.Key, item.Model);
 

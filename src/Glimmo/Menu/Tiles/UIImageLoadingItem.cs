@@ -31,9 +31,9 @@ public abstract class UIImageLoadingItem<T> : Component
     public RawImage Surface { get; }
 
     /// <summary>The least quality wanted; a stronger device gets more, up to <see cref="MaxPreviewQuality"/>.</summary>
-    public DevicePower PreviewQuality { get; init; } = DevicePower.MEDIUM;
+    public DevicePower PreviewQuality { get; init; } = ThumbnailChoice.TileQuality;
 
-    public DevicePower MaxPreviewQuality { get; init; } = DevicePower.MEDIUM;
+    public DevicePower MaxPreviewQuality { get; init; } = ThumbnailChoice.TileQuality;
 
     protected TileServices Services { get; }
 
@@ -43,8 +43,7 @@ public abstract class UIImageLoadingItem<T> : Component
     /// <summary>False while the tile hides its thumbnail, which then is not fetched.</summary>
     protected virtual bool WantsThumbnail => true;
 
-    private DevicePower Quality => (DevicePower)Math.Min(
-        Math.Max((int)PreviewQuality, (int)Services.Config.GetDevicePower), (int)MaxPreviewQuality);
+    private DevicePower Quality => ThumbnailChoice.Quality(Services.Config, PreviewQuality, MaxPreviewQuality);
 
     public void SetItem(ImageListMode mode, string key, T model) => SetItem(mode.ToString(), key, model);
 
@@ -154,14 +153,8 @@ public abstract class UIImageLoadingItem<T> : Component
             _slot.Load(file);
     }
 
-    private ThumbnailFile? ChooseFile() => OwnRender() ?? FileAt(Quality) ?? FileAt(DevicePower.HIGHT);
+    private ThumbnailFile? ChooseFile() =>
+        Model is null ? null : ThumbnailChoice.For(Services.Files, Services.Runtime, PictureKey, Model, Quality);
 
-    // A strong device renders no medium size, and the small one would be blurred on a medium tile.
-    private ThumbnailFile? OwnRender() => !Services.Runtime.IsImageWorkedOn(PictureKey)
-        ? null
-        : new[] { Quality, DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Select(FileAt)
-            .FirstOrDefault(file => Services.Files.CheckUserScreenshot(file?.Name));
-
-    private ThumbnailFile? FileAt(DevicePower quality) =>
-        Model?.GetScreenshot(quality) is { Length: > 0 } name ? new ThumbnailFile(PictureKey, name, quality) : null;
+    private ThumbnailFile? FileAt(DevicePower quality) => Model is null ? null : ThumbnailChoice.At(PictureKey, Model, quality);
 }

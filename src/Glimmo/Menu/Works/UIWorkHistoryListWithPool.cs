@@ -32,6 +32,13 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
     /// <summary>How far below the list's top the row above a picture's begins; null in the first row.</summary>
     public float? TopOfRowAbove(ImagePoolItem picture) => picture.Id >= Grid.Columns ? TopOf(picture.Id - Grid.Columns) : null;
 
+    /// <summary>The pictures of the first rows in sight when the list is brought to the row above this one.</summary>
+    public IEnumerable<ImagePoolItem> FirstInSight(ImagePoolItem? picture, int rows)
+    {
+        var first = picture is { Id: >= 0 } ? Math.Max(0, (picture.Id / Grid.Columns) - 1) * Grid.Columns : 0;
+        return Items.Skip(first).Take(rows * Grid.Columns);
+    }
+
     protected override void OnLateFrame() => UpdateSeparators();
 
     private float TopOf(int index) => -Pool.GetPosition(Items[index]).Y - Pool.LengthOf!(Items[index]) / 2;

@@ -1,5 +1,6 @@
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
@@ -20,12 +21,17 @@ public sealed class UIWorkHistoryTabPage(
 {
     private const int TooltipAtCompleted = 2;
 
+    // Those of the usual window, and one that shows in part.
+    private const int RowsInSight = 4;
+
     public override void Initialize()
     {
         base.Initialize();
         view.Banner.Initialize(() => Signals.Fire(new ShowWindowSignal(WindowsScreen.Garden)));
         view.GardenTooltip.Node.Add(new BackKeyEntry(back, view.GardenTooltip.Deactivate));
         Signals.Subscribe<StartGameSignal>(OnStartGame);
+
+        Signals.Subscribe<ShowWinMenuSignal>(ReadAheadForTheFinish);
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
         Dress(themes.CurrentTheme);
 
@@ -76,10 +82,7 @@ public sealed class UIWorkHistoryTabPage(
     /// <summary>Brings the row above the picture last worked on, or else last finished, under the tab strip.</summary>
     private void ScrollToLastPicture()
     {
-        var key = runtime.ImageItemKey;
-        if (!runtime.IsImageWorkedOn(key) || runtime.ImageCollections.IsChallengeImage(key) || runtime.IsFlowerContains(key))
-            key = prefs.GetString(UserPrefsKeys.last_completed_work);
-        if (lists.Gallery.Items.FirstOrDefault(item => item.Key == key) is not { Id: > 0 } picture)
+        if (LastPicture() is not { Id: > 0 } picture)
             return;
 
         var from = scroll.Offset;
@@ -88,5 +91,24 @@ public sealed class UIWorkHistoryTabPage(
         // From afar it glides only the last stretch, and so fetches no thumbnails on the way.
         from = Math.Clamp(from, to - WorksLayout.BannerRoom, to + WorksLayout.BannerRoom);
         StartTask(Time.Over(Pace.Normal, t => scroll.Offset = float.Lerp(from, to, t)));
+    }
+
+    /// <summary>
+    /// The drops of a gallery picture fly for a while before the gallery comes, in sight of that picture. Its own tile takes its
+    /// render as it is written.
+    /// </summary>
+    private void ReadAheadForTheFinish()
+    {
+        if (LastPicture() is { } picture && picture.Key == runtime.ImageItemKey)
+            lists.Gallery.ReadAhead(lists.Gallery.FirstInSight(picture, RowsInSight).Where(item => item != picture));
+    }
+
+    /// <summary>The picture last worked on, or else last finished.</summary>
+    private ImagePoolItem? LastPicture()
+    {
+        var key = runtime.ImageItemKey;
+        if (!runtime.IsImageWorkedOn(key) || runtime.ImageCollections.IsChallengeImage(key) || runtime.IsFlowerContains(key))
+            key = prefs.GetString(UserPrefsKeys.last_completed_work);
+        return lists.Gallery.Items.FirstOrDefault(item => item.Key == key);
     }
 }

@@ -20,6 +20,7 @@ internal static class DesktopHost
         // The folder is claimed while the window opens, which shows only once the folder is this game's.
         var claim = Task.Run(DataFolder.Claim);
         using var window = new GameWindow(settings.Size, beforeShowing: () => claim.GetAwaiter().GetResult());
+        var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
         var log = new FileEngineLog(data.Path);
         log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
@@ -44,6 +45,8 @@ internal static class DesktopHost
         using var audio = new AudioOutput(game.Mixer, log);
 
         Loop(game, window, audio, close);
+        if (displayErrors?.First is { } error)
+            log.Write(LogChannel.Warning, $"{error} A window that was gone closed the game in good order.");
         window.Hide();
     }
 

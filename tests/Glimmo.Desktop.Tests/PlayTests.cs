@@ -42,6 +42,20 @@ public sealed class PlayTests : IDisposable
         Assert.Equal((0, ""), _desktop.Close(game));
     }
 
+    [Fact]
+    public void A_window_destroyed_by_another_program_closes_the_game_in_good_order()
+    {
+        var game = _desktop.OpenGame();
+        _desktop.PressStartButton();
+        _desktop.WaitUntilStill();
+
+        Assert.True(_desktop.Xdotool("search", "--name", "^Glimmo$", "windowclose"));
+
+        // As on any close, the picture is put away with its render, which the gallery's tile shows.
+        Assert.Equal((0, ""), VirtualDesktop.Outcome(game));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(_desktop.DataFolder, "screenshots"), "start*", SearchOption.AllDirectories));
+    }
+
     private static bool IsAccent(SKColor pixel) => pixel == Colors.Accent.ToSkia();
 
     /// <summary>A stretch longer than any confetti, some of which has the button's colour.</summary>

@@ -9,7 +9,7 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
         if (!picture.IsReady || !picture.Groups.OpenClosedGroup())
             return;
         services.SpecialPoints.SpendSpecialPoint();
-        picture.Groups.ShowCurrentGroup();
+        picture.Groups.ShowCurrentGroup(whole: true);
         var open = picture.Groups.CurrentGroupRegions.Where(region => region.ShowsMarker);
         if (open.MinBy(region => Vector2.Distance(region.GetNumberPosition(), picture.Groups.CurrentGroupCentre)) is { } first)
             picture.Regions.Spotlight(first);

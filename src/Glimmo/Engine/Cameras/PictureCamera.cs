@@ -114,11 +114,12 @@ public sealed class PictureCamera(
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
 
-    public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions)
+    public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)
     {
         var markers = regions.Select(region => region.GetNumberPosition()).ToList();
         var free = view.FreeArea;
-        if (markers.Count == 0 || 2 * markers.Count(marker => free.Contains(view.Camera.WorldToScreenPoint(marker))) >= markers.Count)
+        var shown = markers.Count(marker => free.Contains(view.Camera.WorldToScreenPoint(marker)));
+        if (markers.Count == 0 || (all ? shown == markers.Count : 2 * shown >= markers.Count))
             return;
 
         var bounds = Rect.FromCorners(markers.Aggregate(Vector2.Min), markers.Aggregate(Vector2.Max));

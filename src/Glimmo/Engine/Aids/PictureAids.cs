@@ -16,9 +16,10 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
     }
 
     /// <summary>The point is spent whether or not a region is found. A number's region may lie in a group still closed.</summary>
-    public void OnFindLayerImageBySymbol(LayerSymbolItem? symbol)
+    public void OnFindLayerImageBySymbol(LayerSymbolItem? symbol, bool spendsPoint = true)
     {
-        services.SpecialPoints.SpendSpecialPoint();
+        if (spendsPoint)
+            services.SpecialPoints.SpendSpecialPoint();
         if (symbol is null)
             OnFindLayerImageByBuster();
         else if (picture.GetSymbols.Contains(symbol))

@@ -164,6 +164,8 @@ public sealed class BoosterTests : IDisposable
         _game.BeginPicture("calla", ImageListMode.Garden).Fire(new ProgressImageItemsSignal(0.9f));
         _game.Wait(1);
         _game.Screenshot("colouring-flower");
+        Assert.Equal("Auto 1 each", _game.TextOf("DropButton"));
+        Assert.Empty(_game.ClippedTexts());
 
         _game.Click("DropButton");
         _game.Wait(2);

@@ -60,11 +60,12 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void The_search_is_free_three_times_in_all_and_then_costs_oxygen()
+    public void The_search_is_free_three_times_in_all_and_then_costs_oxygen_and_never_a_star()
     {
         _game.BeginColouring().Click("SearchButton");
         _game.Restart();
         _game.BeginPicture();
+        var stars = _game.Stars;
         var wallet = _game.Get<ScoreManager>();
         wallet.ChangePoints(Points.oxygen, 1 - wallet.GetCurrentPoint(Points.oxygen));
         var searches = _game.Heard<FindLayerImageBySymbolSignal>();
@@ -81,7 +82,7 @@ public sealed class BoosterTests : IDisposable
         _game.Click("SearchButton");
 
         Assert.Equal(0, wallet.GetCurrentPoint(Points.oxygen));
-        Assert.Equal(3, searches.Count);
+        Assert.Equal((3, stars), (searches.Count, _game.Stars));
         Assert.Equal([new(Points.oxygen, CurrencyAlertPlacement.game)], refusals);
     }
 
@@ -163,6 +164,8 @@ public sealed class BoosterTests : IDisposable
         _game.BeginPicture("calla", ImageListMode.Garden).Fire(new ProgressImageItemsSignal(0.9f));
         _game.Wait(1);
         _game.Screenshot("colouring-flower");
+        Assert.Equal("Auto 1 each", _game.TextOf("DropButton"));
+        Assert.Empty(_game.ClippedTexts());
 
         _game.Click("DropButton");
         _game.Wait(2);

@@ -239,6 +239,32 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData("penguin", 2)] // Its third group lies under its head, half in sight of the view that the second leaves.
+    [InlineData("fox", 0)] // Its third group is as wide as the window at the zoom of the second: its side markers were cut.
+    public void When_a_group_ends_the_next_one_comes_whole_into_the_clear_though_half_of_it_was_there(string key, int taps)
+    {
+        _game.Launch().BeginPicture(key);
+        _game.ColourRegions(taps);
+        _game.UseAid("NextGroupButton");
+        var groups = _game.Picture.Groups;
+        foreach (var region in _game.Regions.Colourable.Where(groups.IsInCurrentGroup).Take(taps).ToList())
+            _game.ClickRegion(region);
+        _game.UseAid("AutoplayButton");
+        _game.WaitUntil(() => groups.CurrentGroup == 2 && !_game.Get<SPManager>().IsAutoColoring);
+        _game.Wait(0.5f);
+        _game.WaitForCamera();
+        _game.Screenshot($"colouring-next-group-after-the-end-{key}");
+
+        var view = _game.Get<ViewerCamera>();
+        var free = view.FreeArea;
+        bool Shown(Vector2 point) => free.Contains(view.Camera.WorldToScreenPoint(point));
+        var hidden = groups.CurrentGroupRegions.Where(region => !region.IsComplete)
+            .Where(region => Rect.Around(region.GetNumberPosition(), new Vector2(region.GetCircleScale())) is var disc
+                && !(Shown(disc.Min) && Shown(disc.Max))).ToList();
+        Assert.Empty(hidden.Select(region => region.Id));
+    }
+
+    [Theory]
     [InlineData("MusicButton")]
     [InlineData("AddPointsButton")]
     [InlineData("AllInButton")]

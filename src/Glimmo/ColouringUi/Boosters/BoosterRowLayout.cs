@@ -34,7 +34,10 @@ public sealed class BoosterRowLayout : ScreenLayout
 
         // It grows out of nothing when it is offered.
         AllIn.Node.Add(new Mask());
-        Drop = Booster("DropButton", Icons.Play, "booster_auto", Sounds.Button);
+        // In the garden each region that it colours takes a leaf from the wallet, which may be all of them at one press.
+        var leafEach = Tag(Colors.Surface, Row(8, Row(2, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.leaf, 36)),
+            Caption(Words.Key("aid_each")).Tinted(Colors.Ink).OneLine()));
+        Drop = Booster("DropButton", Icons.Play, "booster_auto", Sounds.Button).Holding(leafEach.Named("DropPrice"));
         FreeSearch = Booster("FreeSearchButton", Icons.Eye, "booster_search", Sounds.Button);
 
         SearchCounter = Tag(Colors.Accent, SearchCount = Caption("").Named("SearchCount").Tinted(Color.White).OneLine());

@@ -17,9 +17,12 @@ public abstract class UIFindingItem(UIButton button, BoosterContext context)
         // A region in a closed group has no marker yet: the player would pay to look at an empty stage. Any open one is better.
         var number = CurrentNumber();
         var leadsToMarker = number?.GetImageItems.Any(region => region is { IsOpened: true, IsComplete: false }) == true;
-        SignalBus.Fire(new FindLayerImageBySymbolSignal(leadsToMarker ? number : null));
+        SignalBus.Fire(new FindLayerImageBySymbolSignal(leadsToMarker ? number : null, SpendsPoint));
         Charge();
     }
+
+    /// <summary>What the button's badge shows is all that a use takes: a star for the hint, not for the search.</summary>
+    protected virtual bool SpendsPoint => true;
 
     protected virtual void Charge()
     {

@@ -35,6 +35,8 @@ public sealed class UISearchItem(BoosterContext context, ScoreManager scoreManag
         ShowCount();
     }
 
+    protected override bool SpendsPoint => false;
+
     protected override void Charge()
     {
         if (CurrentCount > 0)

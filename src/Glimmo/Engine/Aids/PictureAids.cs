@@ -9,16 +9,17 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
         if (!picture.IsReady || !picture.Groups.OpenClosedGroup())
             return;
         services.SpecialPoints.SpendSpecialPoint();
-        picture.Groups.ShowCurrentGroup();
+        picture.Groups.ShowCurrentGroup(whole: true);
         var open = picture.Groups.CurrentGroupRegions.Where(region => region.ShowsMarker);
         if (open.MinBy(region => Vector2.Distance(region.GetNumberPosition(), picture.Groups.CurrentGroupCentre)) is { } first)
             picture.Regions.Spotlight(first);
     }
 
     /// <summary>The point is spent whether or not a region is found. A number's region may lie in a group still closed.</summary>
-    public void OnFindLayerImageBySymbol(LayerSymbolItem? symbol)
+    public void OnFindLayerImageBySymbol(LayerSymbolItem? symbol, bool spendsPoint = true)
     {
-        services.SpecialPoints.SpendSpecialPoint();
+        if (spendsPoint)
+            services.SpecialPoints.SpendSpecialPoint();
         if (symbol is null)
             OnFindLayerImageByBuster();
         else if (picture.GetSymbols.Contains(symbol))

@@ -114,14 +114,18 @@ public sealed class PictureCamera(
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
 
-    public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions)
+    public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)
     {
-        var markers = regions.Select(region => region.GetNumberPosition()).ToList();
+        // With all of them asked for, a marker counts only when its whole disc is clear of the window's edges and the bars.
+        var discs = regions.Select(region => Rect.Around(region.GetNumberPosition(), new Vector2(all ? region.GetCircleScale() : 0)))
+            .ToList();
         var free = view.FreeArea;
-        if (markers.Count == 0 || 2 * markers.Count(marker => free.Contains(view.Camera.WorldToScreenPoint(marker))) >= markers.Count)
+        var shown = discs.Count(disc =>
+            free.Contains(view.Camera.WorldToScreenPoint(disc.Min)) && free.Contains(view.Camera.WorldToScreenPoint(disc.Max)));
+        if (discs.Count == 0 || (all ? shown == discs.Count : 2 * shown >= discs.Count))
             return;
 
-        var bounds = Rect.FromCorners(markers.Aggregate(Vector2.Min), markers.Aggregate(Vector2.Max));
+        var bounds = Rect.FromCorners(discs.Select(disc => disc.Min).Aggregate(Vector2.Min), discs.Select(disc => disc.Max).Aggregate(Vector2.Max));
         Glide(Math.Clamp(view.SizeToHold(bounds) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1), bounds.Center, GlideSpeed);
     }
 

@@ -142,7 +142,7 @@ public sealed class AssetImage
         On<SaveDataSignal>(signal => Saves.Request(signal.Callback));
         On<PlayViewerTweenSignal>(opening.OnInitializeAssetImage);
         On<ContinueColoringImageSignal>(opening.OnContinueColoringImage);
-        On<FindLayerImageBySymbolSignal>(signal => aids.OnFindLayerImageBySymbol(signal.SymbolItem));
+        On<FindLayerImageBySymbolSignal>(signal => aids.OnFindLayerImageBySymbol(signal.SymbolItem, signal.SpendsPoint));
         On<FindLayerImageByBuster>(_ => aids.OnFindLayerImageByBuster());
         On<PlayButtonClickOnLayerSignal>(signal => opening.OnPlayButtonClickOnLayer(signal.LayerItem));
         On<GetNextSymbolSignal>(signal => signal.Callback?.Invoke(Numbers.GetNextSymbol(null)));

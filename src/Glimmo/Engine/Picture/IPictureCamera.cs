@@ -17,8 +17,11 @@ public interface IPictureCamera
     /// <summary>Takes half a second and ends on the start region. A zoom that replaces this one drops the callback.</summary>
     void ZoomToColouring(LayerImageItem start, Action arrived);
 
-    /// <summary>Draws back and moves over when fewer than half of these markers are in view. It never goes closer.</summary>
-    void BringIntoView(IReadOnlyCollection<LayerImageItem> regions);
+    /// <summary>
+    /// Draws back and moves over when fewer than half of these markers are in view, or with <paramref name="all"/> when any
+    /// one is out of it. It never goes closer.
+    /// </summary>
+    void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false);
 
     void HideBorders(bool hidden);
 }

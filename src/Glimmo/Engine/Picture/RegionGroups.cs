@@ -61,12 +61,16 @@ internal sealed class RegionGroups
         {
             // The next-group aid may have gone on while the window was up.
             if (CurrentGroup == finished && OpenNextGroup())
-                ShowCurrentGroup();
+                ShowCurrentGroup(whole: true);
         });
     }
 
-    /// <summary>A group opens in another corner of the picture, and must not leave the player before an empty stage.</summary>
-    public void ShowCurrentGroup() => _services.Camera.BringIntoView(_groups[CurrentGroup].FindAll(region => !region.IsComplete));
+    /// <summary>
+    /// A group opens in another corner of the picture, and must not leave the player before an empty stage. One that has
+    /// just opened comes whole into view: its counter starts at nought, and no marker of it may wait under a control.
+    /// </summary>
+    public void ShowCurrentGroup(bool whole = false) =>
+        _services.Camera.BringIntoView(_groups[CurrentGroup].FindAll(region => !region.IsComplete), whole);
 
     /// <summary>Opens the next group whatever the state of this one, without pay. False when there is none.</summary>
     public bool OpenNextGroup()

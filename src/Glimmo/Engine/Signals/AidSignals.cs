@@ -2,8 +2,11 @@ namespace Glimmo.Engine;
 
 public sealed record OpenNextLayerSignal;
 
-/// <summary>The hint, which costs a special point. Without a number, any open region will do.</summary>
-public sealed record FindLayerImageBySymbolSignal(LayerSymbolItem? SymbolItem = null);
+/// <summary>
+/// The hint, which costs a special point. Without a number, any open region will do. The booster row's search is paid with
+/// its free uses or oxygen, which its badge shows, and so spends no point.
+/// </summary>
+public sealed record FindLayerImageBySymbolSignal(LayerSymbolItem? SymbolItem = null, bool SpendsPoint = true);
 
 /// <summary>The search, which costs no special point.</summary>
 public sealed record FindLayerImageByBuster;

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.UiKit;
@@ -204,6 +205,24 @@ public sealed class ColouringLookTests : IDisposable
 
         Assert.True(frames > 30);
         Assert.Empty(cut);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void A_picture_just_finished_draws_back_to_stand_whole_under_the_praise_of_its_last_group(int width, int height)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch();
+        var view = _game.Get<ViewerCamera>();
+        Rect? shown = null;
+        using var finishing = _game.Get<SignalBus>().Subscribe<ShowWinMenuSignal>(() => shown = Rect.FromCorners(
+            view.Camera.WorldToScreenPoint(view.PictureBounds.Min), view.Camera.WorldToScreenPoint(view.PictureBounds.Max)));
+
+        _game.FinishPicture();
+
+        _game.Screenshot($"colouring-finished-{width}x{height}");
+        Assert.True(view.FreeArea.Contains(shown!.Value.Min) && view.FreeArea.Contains(shown.Value.Max), $"{shown} in {view.FreeArea}");
     }
 
     [Fact]

@@ -13,10 +13,12 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
     private const float VerticalCoef = 1.2f;
     private const float VerticalCoefTablet = 0.57f;
     private const float VerticalShift = 0.28f;
+    private const float FinishedFlightSeconds = 0.8f;
 
     private TaskHandle? _preview;
     private TaskHandle? _zoom;
     private TaskHandle? _move;
+
     private float _zoomAfterPreview = 1;
     private bool _completeImage;
 
@@ -41,7 +43,7 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
     {
         signalBus.Subscribe<OnSharingZoominSignal>(PreviewActivate);
         signalBus.Subscribe<OnSharingZoomoutSignal>(PreviewDeactivate);
-        signalBus.Subscribe<CompleteImageSignal>(() => _completeImage = true);
+        signalBus.Subscribe<CompleteImageSignal>(ShowFinished);
         signalBus.Subscribe<ChangeBackgroundColorSignal>(signal => view.Camera.Background = signal.Color);
         signalBus.Subscribe<ContinueColoringImageSignal>(
             () => (_completeImage, _zoomAfterPreview) = (false, view.StartZoomCoef));
@@ -88,6 +90,16 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
             view.Camera.OrthographicSize = fromSize * MathF.Pow(toSize / fromSize, progress);
             view.Camera.Position = Vector2.Lerp(from, position, progress);
         }, Curve.EaseInOut));
+    }
+
+    /// <summary>
+    /// The picture just finished draws back until it stands whole, under the praise of its last group and until its finish
+    /// view takes the camera.
+    /// </summary>
+    private void ShowFinished()
+    {
+        _completeImage = true;
+        Fly(1, view.Clamped(view.Camera.Position, view.MaxSize), FinishedFlightSeconds);
     }
 
     /// <summary>Outlines that are switched on for a screenshot stay off the screen.</summary>

@@ -119,6 +119,36 @@ public sealed class GalleryTests
     }
 
     /// <summary>
+    /// An evening's own renders, each as wide as the screen, share the cache's budget with the tiles of two screens of the
+    /// gallery; the way back from a finish further down still finds every tile that it shows.
+    /// </summary>
+    [Fact]
+    public void After_an_evening_of_pictures_the_gallery_further_down_shows_its_pictures_at_once_after_a_finish()
+    {
+        using var game = TestGame.Start();
+        game.FinishPicture();
+        game.Click("Continue", patience: 30);
+        game.WaitForGallery();
+        foreach (var key in new[] { "strawberry", "fox", "ice-cream" })
+        {
+            game.Click(TileOf(key));
+            game.WaitForSplash();
+            game.ColourRegions(2);
+            game.Click("BackButton");
+            game.WaitForGallery();
+        }
+
+        game.ScrollDownTo(TileOf("mushrooms"));
+        game.Click(TileOf("penguin"));
+        game.WaitForSplash();
+        game.FinishPicture();
+        game.Click("Continue", patience: 30);
+
+        game.WaitUntil(() => game.Tiles().Count > 0);
+        Assert.All(game.Tiles(), tile => Assert.True(tile.Surface.Texture is not null, tile.Key));
+    }
+
+    /// <summary>
     /// A kill leaves no render of the latest colouring on the disk. The next start renders the picture anew from its record,
     /// while the gallery is already built behind the splash.
     /// </summary>

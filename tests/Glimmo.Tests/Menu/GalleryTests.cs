@@ -126,9 +126,7 @@ public sealed class GalleryTests
     public void After_an_evening_of_pictures_the_gallery_further_down_shows_its_pictures_at_once_after_a_finish()
     {
         using var game = TestGame.Start();
-        game.FinishPicture();
-        game.Click("Continue", patience: 30);
-        game.WaitForGallery();
+        game.FinishToGallery();
         foreach (var key in new[] { "strawberry", "fox", "ice-cream" })
         {
             game.Click(TileOf(key));

@@ -11,9 +11,7 @@ public sealed class MainLoopTests
     public void A_picture_left_half_done_shows_so_on_its_tile_and_goes_on_after_a_restart()
     {
         using var game = TestGame.Start();
-        game.FinishPicture();
-        game.Click("Continue", patience: 30);
-        game.WaitForGallery();
+        game.FinishToGallery();
         var key = game.GalleryKeys()[1];
         var preview = Pixels();
 

@@ -30,6 +30,14 @@ public static class MenuPlay
             return game;
         }
 
+        /// <summary>Colours the open picture to its end, and takes its finish's Continue back to the gallery.</summary>
+        public void FinishToGallery()
+        {
+            game.FinishPicture();
+            game.Click("Continue", patience: 30);
+            game.WaitForGallery();
+        }
+
         public void WaitForGallery()
         {
             game.WaitUntil(() => game.FindAll("WorksPage").Any() && !game.Get<UISplashScreen>().IsShown);

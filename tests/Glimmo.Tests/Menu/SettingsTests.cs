@@ -54,10 +54,7 @@ public sealed class SettingsTests
     [InlineData("ru", "закроется")]
     public void The_reset_dialog_says_that_the_game_will_close_and_reads_whole(string language, string closes)
     {
-        using var game = new TestGame();
-        game.Device.SystemLanguage = language;
-        game.Launch().SkipToGallery();
-        game.Click("SettingsButton");
+        using var game = OpenSettings(language);
         game.Click("settings_reset_progress_title");
         game.Wait(0.5f);
         game.Screenshot($"settings-reset-{language}");
@@ -71,10 +68,7 @@ public sealed class SettingsTests
     [InlineData("ru", "Скопировано")]
     public void Telling_a_friend_copies_the_words_and_says_so(string language, string copied)
     {
-        using var game = new TestGame();
-        game.Device.SystemLanguage = language;
-        game.Launch().SkipToGallery();
-        game.Click("SettingsButton");
+        using var game = OpenSettings(language);
         game.Click("settings_share");
         game.Click("ShareSheet/Answer0");
 
@@ -157,9 +151,12 @@ public sealed class SettingsTests
         game.Click("SettingsBack");
     }
 
-    private static TestGame OpenSettings()
+    private static TestGame OpenSettings(string? language = null)
     {
-        var game = TestGame.Start().SkipToGallery();
+        var game = new TestGame();
+        if (language is not null)
+            game.Device.SystemLanguage = language;
+        game.Launch().SkipToGallery();
         game.Click("SettingsButton");
         game.Wait(0.5f);
         return game;

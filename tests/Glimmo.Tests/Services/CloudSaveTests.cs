@@ -72,10 +72,7 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void A_game_whose_record_and_its_copy_are_lost_takes_the_cloud_copy_without_counting_its_own_balances_twice()
     {
-        SwitchOn(_first.Launch());
-        Earn(_first, 40);
-        SwitchOn(_second.Launch());
-        Earn(_second, 100);
+        BothEarn(40, 100);
         var record = Path.Combine(_first.Get<GameConfig>().GetDataPath(), UserDataModel.FileName);
         _first.Quit();
         foreach (var file in new[] { record, record + SaveFileWriter.PreviousSuffix })
@@ -93,10 +90,7 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void Earnings_and_spending_on_either_side_survive_restarts_and_each_other()
     {
-        SwitchOn(_first.Launch());
-        Earn(_first, 40);
-        SwitchOn(_second.Launch());
-        Earn(_second, 100);
+        BothEarn(40, 100);
         Assert.Equal(140, Balance(_second));
 
         // The first has merged before; the second sends after it; the first earns, spends and starts again.
@@ -247,6 +241,15 @@ public sealed class CloudSaveTests : IDisposable
     {
         game.Get<Glimmo.Core.SignalBus>().Fire(new ChangeParamsPointSignal(Points.oxygen, oxygen));
         game.Wait(3);
+    }
+
+    /// <summary>Each game switches cloud save on and earns, the first before the second starts.</summary>
+    private void BothEarn(int first, int second)
+    {
+        SwitchOn(_first.Launch());
+        Earn(_first, first);
+        SwitchOn(_second.Launch());
+        Earn(_second, second);
     }
 
     private static int Balance(TestGame game) => game.Get<ScoreManager>().GetCurrentPoint(Points.oxygen);

@@ -74,6 +74,7 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
     internal void DrawRenderers(SKCanvas canvas, SKRect target)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
+        var perCanvasUnit = canvas.TotalMatrix.ScaleX * World.Screen.PixelsPerUnit;
         var scale = target.Height / (2 * OrthographicSize);
         canvas.ClipRect(target);
         canvas.Translate(target.MidX, target.MidY);
@@ -81,7 +82,7 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
         canvas.Translate(-Position.X, -Position.Y);
 
         var visible = Rect.Around(Position, new Vector2(target.Width, target.Height) / scale);
-        var view = new CameraView(this, visible, canvas.TotalMatrix.ScaleX);
+        var view = new CameraView(this, visible, canvas.TotalMatrix.ScaleX, perCanvasUnit);
         foreach (var renderer in World.Running<Renderer>().Where(r => Sees(r.Layer)).OrderBy(r => r.SortingOrder))
         {
             using var restoreAfterRenderer = new SKAutoCanvasRestore(canvas);

@@ -5,7 +5,10 @@ namespace Glimmo.Stage;
 /// <summary>What a renderer is drawn for.</summary>
 /// <param name="Visible">The part of the scene that shows.</param>
 /// <param name="PixelsPerUnit">Pixels of the target for one scene unit.</param>
-public readonly record struct CameraView(Camera Camera, Rect Visible, float PixelsPerUnit);
+/// <param name="PixelsPerCanvasUnit">
+/// Pixels of the target for one unit of the screen's layout, which a resized window shows scaled.
+/// </param>
+public readonly record struct CameraView(Camera Camera, Rect Visible, float PixelsPerUnit, float PixelsPerCanvasUnit);
 
 /// <summary>
 /// Something that cameras see. It draws in scene units, which have nothing to do with its node's rectangle; the node only

@@ -99,6 +99,47 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData(540, 960, "start")]
+    [InlineData(720, 960, "start")] // Its lowest marker stood on the hint's price.
+    [InlineData(540, 960, "whale")] // Markers were cut at both sides.
+    [InlineData(720, 960, "whale")]
+    [InlineData(540, 960, "fox")]
+    [InlineData(720, 960, "lion")]
+    [InlineData(540, 960, "parrot")] // One marker is a quarter of the window wide.
+    [InlineData(720, 960, "pagoda")] // A dense group, on the price and at the sides.
+    [InlineData(540, 960, "peacock")]
+    public void After_play_every_marker_of_the_first_group_is_whole_in_sight_or_out_of_it_and_clear_of_the_chips(
+        int width, int height, string key)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch().OpenPicture(key == "start" ? _game.Get<GameConfig>().StartImage : key);
+        _game.PressStart();
+        _game.Wait(0.5f);
+        _game.WaitForCamera();
+        _game.Screenshot($"colouring-played-{key}-{width}x{height}");
+
+        var window = new Rect(default, _game.Screen.CanvasSize);
+        var chips = new[] { "HintPrice", "SearchPrice", "SearchCounter" }.SelectMany(_game.FindAll)
+            .Where(node => node.ActiveInHierarchy).Select(node => node.WorldRect).ToList();
+        Assert.NotEmpty(chips);
+        Assert.All(chips, chip => Assert.InRange(chip.Max.Y, 0, ViewerCamera.ChipsCover + 0.5f));
+
+        var view = _game.Get<ViewerCamera>();
+        var cut = new List<int>();
+        foreach (var region in _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete))
+        {
+            var radius = region.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * view.Camera.OrthographicSize);
+            var disc = Rect.Around(_game.PlaceOf(region), new Vector2(2 * radius));
+            var inSight = disc.Overlaps(Rect.FromCorners(new Vector2(0, Sizes.BoosterRowTop), window.Max));
+            var onChip = disc.Max.Y > Sizes.BoosterRowTop && chips.Any(disc.Overlaps);
+            if (inSight && (onChip || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
+                cut.Add(region.Id);
+        }
+
+        Assert.Empty(cut);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 960)]
     public void The_largest_picture_shows_where_its_start_lies_and_then_starts_where_its_markers_read(int width, int height)

@@ -5,11 +5,12 @@ namespace Glimmo.Tests;
 
 public static class Screenshots
 {
-    /// <summary>Draws the screen as the window would.</summary>
-    public static SKBitmap Draw(this TestGame game)
+    /// <summary>Draws the screen as the window would, also as a resized window shows it, scaled.</summary>
+    public static SKBitmap Draw(this TestGame game, float scale = 1)
     {
-        var bitmap = new SKBitmap(game.Screen.Width, game.Screen.Height);
+        var bitmap = new SKBitmap((int)MathF.Round(game.Screen.Width * scale), (int)MathF.Round(game.Screen.Height * scale));
         using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(scale);
         game.World.Draw(canvas);
         game.ThrowFailures();
         return bitmap;

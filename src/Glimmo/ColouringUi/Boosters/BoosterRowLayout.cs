@@ -40,7 +40,8 @@ public sealed class BoosterRowLayout : ScreenLayout
         Drop = Booster("DropButton", Icons.Play, "booster_auto", Sounds.Button).Holding(leafEach.Named("DropPrice"));
         FreeSearch = Booster("FreeSearchButton", Icons.Eye, "booster_search", Sounds.Button);
 
-        SearchCounter = Tag(Colors.Accent, SearchCount = Caption("").Named("SearchCount").Tinted(Color.White).OneLine());
+        SearchCounter = Tag(Colors.Accent, SearchCount = Caption("").Named("SearchCount").Tinted(Color.White).OneLine())
+            .Named("SearchCounter");
         SearchPrice = Tag(Colors.Surface, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.oxygen, 36))
             .Named("SearchPrice");
         Search = Booster("SearchButton", Icons.Search, "booster_search").Holding(SearchCounter, SearchPrice);

@@ -12,6 +12,9 @@ public sealed class PictureCamera(
     private const float GlideSpeed = 1.6f;
     private const float MarkersToEdge = 8.5f;
 
+    // How many places, each way, the colouring zoom's end looks at for one where no marker is cut.
+    private const int MaxColouringSteps = 64;
+
     // The start view comes no closer than this, however few the markers of the first group.
     private const float StartZoom = 0.3f;
     private const float StartZoomStep = 1.08f;
@@ -106,27 +109,83 @@ public sealed class PictureCamera(
     public void StartSearching(LayerImageItem region) =>
         Glide(region.GetCircleScale() * MarkersToEdge / view.MaxSize, region.GetNumberPosition(), CameraManager.DefaultSpeed);
 
-    public void ZoomToColouring(LayerImageItem start, Action arrived)
+    public void ZoomToColouring(LayerImageItem start, IReadOnlyCollection<LayerImageItem> group, Action arrived)
     {
         _flight?.Stop();
-        var target = view.PositionShowing(start.GetNumberPosition(), ColouringZoom * view.MaxSize);
+        var target = ColouringPosition(start.GetNumberPosition(), group, ColouringZoom * view.MaxSize);
         Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
 
+    /// <summary>
+    /// Where the colouring zoom ends: with the start in the middle of the free area as far as the limits allow, moved as
+    /// little as keeps every marker of the group whole in sight or out of it, and off the booster row's chips, or else cuts
+    /// the fewest. It looks across, then up and down, then across again.
+    /// </summary>
+    private Vector2 ColouringPosition(Vector2 start, IReadOnlyCollection<LayerImageItem> group, float size)
+    {
+        var wanted = view.PositionShowing(start, size);
+        if (group.Count == 0)
+            return wanted;
+
+        // In pixels, as the wished place shows them.
+        var pixelsPerWorld = screen.Height / (2 * size);
+        var discs = group.Select(region =>
+            (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld)).ToList();
+        var startAt = view.ScreenPointAt(start, wanted, size);
+        var (free, chipsTop) = (view.FreeArea, view.MarkerArea.Min.Y);
+        var step = discs.Min(disc => disc.Radius) / 2;
+        var reach = (int)MathF.Min(screen.Width / step, MaxColouringSteps);
+
+        int Cut(Vector2 shift)
+        {
+            var cut = 0;
+            foreach (var (at, radius) in discs)
+            {
+                var (left, right, low, high) = (at.X - shift.X - radius, at.X - shift.X + radius, at.Y - shift.Y - radius, at.Y - shift.Y + radius);
+                var inSight = right > 0 && left < screen.Width && high > free.Min.Y && low < free.Max.Y;
+                if (inSight && (left < 0 || right > screen.Width || low < chipsTop))
+                    cut++;
+            }
+
+            return cut;
+        }
+
+        var (best, fewest) = (wanted, Cut(Vector2.Zero));
+        foreach (var axis in new[] { Vector2.UnitX, Vector2.UnitY, Vector2.UnitX })
+        {
+            var from = best;
+            for (var k = 1; k <= 2 * reach && fewest > 0; k++)
+            {
+                // 1, -1, 2, -2 and on: the nearest first.
+                var offset = axis * ((k + 1) / 2 * (k % 2 == 0 ? -1 : 1) * step / pixelsPerWorld);
+                var position = view.Clamped(from + offset, size);
+                var shift = (position - wanted) * pixelsPerWorld;
+                if (!view.MarkerArea.Contains(startAt - shift) || Cut(shift) is var cut && cut >= fewest)
+                    continue;
+                (best, fewest) = (position, cut);
+            }
+        }
+
+        return best;
+    }
+
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)
     {
-        // With all of them asked for, a marker counts only when its whole disc is clear of the window's edges and the bars.
-        var discs = regions.Select(region => Rect.Around(region.GetNumberPosition(), new Vector2(all ? region.GetCircleScale() : 0)))
-            .ToList();
-        var free = view.FreeArea;
-        var shown = discs.Count(disc =>
-            free.Contains(view.Camera.WorldToScreenPoint(disc.Min)) && free.Contains(view.Camera.WorldToScreenPoint(disc.Max)));
-        if (discs.Count == 0 || (all ? shown == discs.Count : 2 * shown >= discs.Count))
+        if (regions.Count == 0)
+            return;
+
+        // A marker counts as in view by its middle, or with all of them asked for only when its whole disc is clear of the
+        // window's edges, the bars and the chips on the booster row; the view that is then moved to holds every disc whole.
+        var discs = regions.Select(region => Rect.Around(region.GetNumberPosition(), new Vector2(region.GetCircleScale()))).ToList();
+        var free = view.MarkerArea;
+        bool Shows(Vector2 point) => free.Contains(view.Camera.WorldToScreenPoint(point));
+        var shown = discs.Count(disc => all ? Shows(disc.Min) && Shows(disc.Max) : Shows(disc.Center));
+        if (all ? shown == discs.Count : 2 * shown >= discs.Count)
             return;
 
         var bounds = Rect.FromCorners(discs.Select(disc => disc.Min).Aggregate(Vector2.Min), discs.Select(disc => disc.Max).Aggregate(Vector2.Max));
-        Glide(Math.Clamp(view.SizeToHold(bounds) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1), bounds.Center, GlideSpeed);
+        Glide(Math.Clamp(view.SizeToHold(bounds, free) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1), bounds.Center, GlideSpeed);
     }
 
     public void HideBorders(bool hidden) => camera.EnabledBorder(hidden);
@@ -135,7 +194,7 @@ public sealed class PictureCamera(
     {
         _flight?.Stop();
         zoom = Math.Clamp(zoom, 0, 1);
-        var target = view.PositionShowing(point, zoom * view.MaxSize);
+        var target = view.PositionShowing(point, zoom * view.MaxSize, area: view.MarkerArea);
         Zoom(zoom, speed, null);
         camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, speed);
     }

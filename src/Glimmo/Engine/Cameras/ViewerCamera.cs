@@ -19,6 +19,9 @@ public sealed class ViewerCamera
     /// <summary>Canvas units at the foot that the booster row covers.</summary>
     public const float BottomCover = Sizes.BoosterRowTop;
 
+    /// <summary>Canvas units at the foot up to which the chips on the booster row's buttons stand.</summary>
+    public const float ChipsCover = BottomCover + Sizes.BoosterChipRise;
+
     private const float HorizontalResolution = 1920;
     private const float ScaleDivisor = 200;
 
@@ -59,15 +62,10 @@ public sealed class ViewerCamera
     public float ZoomCoef => Camera.OrthographicSize / MaxSize;
 
     /// <summary>The part of the screen, in pixels, that no control covers while colouring.</summary>
-    public Rect FreeArea
-    {
-        get
-        {
-            var perUnit = _screen.PixelsPerUnit;
-            var (bottom, top) = (BottomCover * perUnit, _screen.Height - TopCover * perUnit);
-            return Rect.FromCorners(new Vector2(0, bottom), new Vector2(_screen.Width, top));
-        }
-    }
+    public Rect FreeArea => FreeAbove(BottomCover);
+
+    /// <summary>The free area above the booster row's chips too, where a marker is not taken for one of them.</summary>
+    public Rect MarkerArea => FreeAbove(ChipsCover);
 
     /// <summary>Takes up a newly opened picture, and shows it whole.</summary>
     public void Frame(Rect bounds)
@@ -94,19 +92,40 @@ public sealed class ViewerCamera
 
     public bool IsWithinLimits(Vector2 point) => PictureBounds.Contains(point);
 
-    /// <summary>
-    /// Where the camera may stand at this view size: the free area's middle stays where the picture, with its margin, still
-    /// reaches the free area's edges, and on the picture's middle where it is smaller than the free area.
-    /// </summary>
+    /// <summary>Where the camera may stand at this view size.</summary>
     public Vector2 Clamped(Vector2 position, float orthographicSize)
     {
-        var worldPerPixel = 2 * orthographicSize / _screen.Height;
-        var free = FreeArea;
-        var freeCentre = position + (free.Center - _screen.Size / 2) * worldPerPixel;
+        var offset = (FreeArea.Center - _screen.Size / 2) * WorldPerPixel(orthographicSize);
+        var (low, high) = Limits(orthographicSize);
+        return Vector2.Clamp(position + offset, low, high) - offset;
+    }
+
+    /// <summary>
+    /// The range of the world point in the free area's middle at this view size: there the picture, with its margin, still
+    /// reaches the free area's edges, or stands in its middle where it is smaller. A picture taller than the free area may
+    /// also rise at its foot above the booster row's chips, so that its lowest markers can be seen clear of them.
+    /// </summary>
+    private (Vector2 Low, Vector2 High) Limits(float orthographicSize)
+    {
+        var worldPerPixel = WorldPerPixel(orthographicSize);
         var slack = Vector2.Max(Vector2.Zero, PictureBounds.Size / 2 + new Vector2(MarginPixels * worldPerPixel)
-            - free.Size / 2 * worldPerPixel);
+            - FreeArea.Size / 2 * worldPerPixel);
+        var rise = MathF.Min(slack.Y, (ChipsCover - BottomCover) * _screen.PixelsPerUnit * worldPerPixel);
         var centre = PictureBounds.Center;
-        return Vector2.Clamp(freeCentre, centre - slack, centre + slack) - (freeCentre - position);
+        return (centre - slack - new Vector2(0, rise), centre + slack);
+    }
+
+    /// <summary>Where a world point shows on the screen, in pixels, with the camera at this position and view size.</summary>
+    public Vector2 ScreenPointAt(Vector2 world, Vector2 position, float orthographicSize) =>
+        (world - position) / WorldPerPixel(orthographicSize) + _screen.Size / 2;
+
+    private float WorldPerPixel(float orthographicSize) => 2 * orthographicSize / _screen.Height;
+
+    private Rect FreeAbove(float bottomCover)
+    {
+        var perUnit = _screen.PixelsPerUnit;
+        var (bottom, top) = (bottomCover * perUnit, _screen.Height - TopCover * perUnit);
+        return Rect.FromCorners(new Vector2(0, bottom), new Vector2(_screen.Width, top));
     }
 
     /// <summary>
@@ -117,7 +136,7 @@ public sealed class ViewerCamera
     /// </summary>
     public Vector2? PositionFraming(Rect held, Vector2 point, Rect around, float orthographicSize, bool withinLimits = true)
     {
-        var worldPerPixel = 2 * orthographicSize / _screen.Height;
+        var worldPerPixel = WorldPerPixel(orthographicSize);
         var free = FreeArea;
         var half = free.Size / 2 * worldPerPixel;
         var margin = new Vector2(MarginPixels * worldPerPixel);
@@ -127,8 +146,8 @@ public sealed class ViewerCamera
         var high = Vector2.Min(held.Min + half - margin, point + half + around.Min * worldPerPixel);
         if (withinLimits)
         {
-            var slack = Vector2.Max(Vector2.Zero, PictureBounds.Size / 2 + margin - half);
-            (low, high) = (Vector2.Max(low, PictureBounds.Center - slack), Vector2.Min(high, PictureBounds.Center + slack));
+            var limits = Limits(orthographicSize);
+            (low, high) = (Vector2.Max(low, limits.Low), Vector2.Min(high, limits.High));
         }
 
         if (low.X > high.X + 1e-4f || low.Y > high.Y + 1e-4f)
@@ -137,20 +156,22 @@ public sealed class ViewerCamera
         return centre - (free.Center - _screen.Size / 2) * worldPerPixel;
     }
 
-    /// <summary>The camera position that shows this world point in the middle of the free area, as far as the limits allow.</summary>
-    public Vector2 PositionShowing(Vector2 point, float orthographicSize, bool clamped = true)
+    /// <summary>
+    /// The camera position that shows this world point in the middle of the free area, or of <paramref name="area"/>, as far
+    /// as the limits allow.
+    /// </summary>
+    public Vector2 PositionShowing(Vector2 point, float orthographicSize, bool clamped = true, Rect? area = null)
     {
-        var worldPerPixel = 2 * orthographicSize / _screen.Height;
-        var position = point - (FreeArea.Center - _screen.Size / 2) * worldPerPixel;
+        var position = point - ((area ?? FreeArea).Center - _screen.Size / 2) * WorldPerPixel(orthographicSize);
         return clamped ? Clamped(position, orthographicSize) : position;
     }
 
     private float MarginPixels => Space.Margin * _screen.PixelsPerUnit;
 
-    /// <summary>The view size that holds these bounds, with the margin, in the free area.</summary>
-    public float SizeToHold(Rect bounds)
+    /// <summary>The view size that holds these bounds, with the margin, in the free area or in <paramref name="area"/>.</summary>
+    public float SizeToHold(Rect bounds, Rect? area = null)
     {
-        var room = FreeArea.Size - new Vector2(2 * MarginPixels);
+        var room = (area ?? FreeArea).Size - new Vector2(2 * MarginPixels);
         var worldPerPixel = MathF.Max(bounds.Size.X / room.X, bounds.Size.Y / room.Y);
         return worldPerPixel * _screen.Height / 2;
     }

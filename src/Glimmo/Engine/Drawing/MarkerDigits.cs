@@ -21,11 +21,11 @@ internal sealed class MarkerDigits(Font font) : IDisposable
     private readonly Dictionary<(int Number, int Step), SKTextBlob?> _blobs = [];
 
     /// <summary>Draws in pixels, y down. A number too small to make out is left away.</summary>
-    /// <param name="pixelsPerUnit">Of the canvas.</param>
-    public void Draw(SKCanvas canvas, int number, SKPoint centre, float markerRadius, SKPaint paint, float pixelsPerUnit)
+    /// <param name="pixelsPerCanvasUnit">Pixels of the target for one canvas unit.</param>
+    public void Draw(SKCanvas canvas, int number, SKPoint centre, float markerRadius, SKPaint paint, float pixelsPerCanvasUnit)
     {
         var size = SizeFor(number, markerRadius);
-        var legibility = (size / pixelsPerUnit - ReadableUnits) / FadingUnits + 1;
+        var legibility = (size / pixelsPerCanvasUnit - ReadableUnits) / FadingUnits + 1;
         if (legibility <= 0)
             return;
         if (legibility < 1)

@@ -24,6 +24,9 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     private readonly SKRoundRect _leaf = new();
     private double _lastPop;
     private float _lastScale;
+
+    // Numbers read by the screen's layout units, however the window scales the screen.
+    private float _pixelsPerCanvasUnit = 1;
     private (LayerImageItem Region, double Since)? _spotlight;
 
     protected override void OnCreated()
@@ -58,6 +61,7 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     {
         var isZooming = view.PixelsPerUnit != _lastScale;
         _lastScale = view.PixelsPerUnit;
+        _pixelsPerCanvasUnit = view.PixelsPerCanvasUnit;
         if (isZooming)
             _stamps.Clear();
 
@@ -119,7 +123,7 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     {
         _paint.Color = _looks[marker.Number - 1].Digits.ToSkia();
         var radius = marker.Radius * (marker.IsSelected ? 0.8f : 0.95f);
-        _digits.Draw(canvas, marker.Number, marker.Centre, radius, _paint, World.Screen.PixelsPerUnit);
+        _digits.Draw(canvas, marker.Number, marker.Centre, radius, _paint, _pixelsPerCanvasUnit);
     }
 
     private void DrawDot(SKCanvas canvas, Marker marker)

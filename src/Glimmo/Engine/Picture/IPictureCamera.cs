@@ -14,8 +14,11 @@ public interface IPictureCamera
     /// <summary>Brings the region's marker into the middle of what the controls leave free, close enough to read.</summary>
     void StartSearching(LayerImageItem region);
 
-    /// <summary>Takes half a second and ends on the start region. A zoom that replaces this one drops the callback.</summary>
-    void ZoomToColouring(LayerImageItem start, Action arrived);
+    /// <summary>
+    /// Takes half a second and ends on the start region, with no marker of <paramref name="group"/> cut where that can be had
+    /// nearby. A zoom that replaces this one drops the callback.
+    /// </summary>
+    void ZoomToColouring(LayerImageItem start, IReadOnlyCollection<LayerImageItem> group, Action arrived);
 
     /// <summary>
     /// Draws back and moves over when fewer than half of these markers are in view, or with <paramref name="all"/> when any

@@ -63,7 +63,8 @@ internal sealed class PictureOpening(AssetImage picture, PictureServices service
         // The record goes to the disk with the first region, after that region's own record.
         if (picture.FirstSpecialImage && !_hub.TutorCompleted())
             _hub.CompleteTutor(save: false);
-        services.Camera.ZoomToColouring(start, () =>
+        var group = picture.Groups.CurrentGroupRegions.Where(region => region != start && !region.IsComplete).ToList();
+        services.Camera.ZoomToColouring(start, group, () =>
         {
             if (picture.IsDestroyed)
                 return;

@@ -27,6 +27,9 @@ public static class Sizes
 
     /// <summary>How far above the screen's foot the colouring view's booster row ends.</summary>
     public const float BoosterRowTop = Space.Margin + 200;
+
+    /// <summary>How far the chips on the booster row's buttons, a price or a count, stand above the row's top.</summary>
+    public const float BoosterChipRise = 20;
     public const float BottomBar = 170;
 }
 

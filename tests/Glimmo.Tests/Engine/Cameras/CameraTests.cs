@@ -40,10 +40,11 @@ public sealed class CameraTests : IDisposable
             Rect Shown() => Rect.FromCorners(
                 view.Camera.WorldToScreenPoint(bounds.Min), view.Camera.WorldToScreenPoint(bounds.Max));
 
-            // Close up and dragged far off, then all the way out again with the wheel at a corner.
+            // Close up and dragged far off, where its foot may rise above the chips on the booster row, then all the way out
+            // again with the wheel at a corner.
             view.ZoomAround(_game.Screen.Size / 2, view.MaxSize);
             view.Pan(Vector2.Zero, _game.Screen.Size * 3);
-            Assert.True(Contains(Shown(), view.FreeArea.Grow(-margin - 1)), $"{file} is lost after a drag: {Shown()}");
+            Assert.True(Contains(Shown(), view.MarkerArea.Grow(-margin - 1)), $"{file} is lost after a drag: {Shown()}");
             view.ZoomAround(new Vector2(width - 1, 1), -view.MaxSize);
 
             var (shown, free) = (Shown(), view.FreeArea);

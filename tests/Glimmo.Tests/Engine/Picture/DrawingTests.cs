@@ -68,19 +68,21 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(6, false)]
-    [InlineData(7, false)]
-    [InlineData(14, true)]
-    public void A_marker_prints_its_number_only_where_it_can_be_read(float radiusInPixels, bool printed)
+    [InlineData(6, 1, false)]
+    [InlineData(7, 1, false)]
+    [InlineData(14, 1, true)]
+    [InlineData(10, 1, true)]
+    [InlineData(10, 0.7f, true)] // A window resized smaller shows the same screen, numbers and all.
+    public void A_marker_prints_its_number_only_where_it_can_be_read(float radiusInPixels, float windowScale, bool printed)
     {
         _rig.Open(PictureRig.Row(1));
         var region = _rig.Colourable[0];
         (_camera.Position, _camera.OrthographicSize) =
             (region.GetCenter(), region.Shape.MarkerRadius * _rig.Game.Screen.Height / (2 * radiusInPixels));
 
-        using var screen = _rig.Game.Draw();
-        var centre = _camera.WorldToScreenPoint(region.GetCenter());
-        var inside = (int)(0.7f * radiusInPixels);
+        using var screen = _rig.Game.Draw(windowScale);
+        var centre = _camera.WorldToScreenPoint(region.GetCenter()) * windowScale;
+        var inside = (int)(0.7f * radiusInPixels * windowScale);
         var light = 0;
         for (var y = -inside; y <= inside; y++)
         {

@@ -129,7 +129,7 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
     {
     }
 
-    void IPictureCamera.ZoomToColouring(LayerImageItem start, Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
+    void IPictureCamera.ZoomToColouring(LayerImageItem start, IReadOnlyCollection<LayerImageItem> group, Action arrived) => Game.Get<TaskHost>().After(Wait.Seconds(0.5f), arrived);
 
     void IPictureCamera.BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all)
     {

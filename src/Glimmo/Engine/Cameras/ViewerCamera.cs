@@ -8,7 +8,8 @@ namespace Glimmo.Engine;
 /// The camera that the player looks through, and its limits. Gestures and animations both move it from here.
 /// <para>
 /// The widest view holds the open picture whole, with a margin, in the stage that the controls leave free; the camera never
-/// lets the picture's edge come further in than that margin, so at the widest view the picture stands centred there.
+/// lets the picture's edge come further in than that margin, so at the widest view the picture stands centred there. Closer
+/// in, its foot may also rise above the chips on the booster row.
 /// </para>
 /// </summary>
 public sealed class ViewerCamera
@@ -100,33 +101,9 @@ public sealed class ViewerCamera
         return Vector2.Clamp(position + offset, low, high) - offset;
     }
 
-    /// <summary>
-    /// The range of the world point in the free area's middle at this view size: there the picture, with its margin, still
-    /// reaches the free area's edges, or stands in its middle where it is smaller. A picture taller than the free area may
-    /// also rise at its foot above the booster row's chips, so that its lowest markers can be seen clear of them.
-    /// </summary>
-    private (Vector2 Low, Vector2 High) Limits(float orthographicSize)
-    {
-        var worldPerPixel = WorldPerPixel(orthographicSize);
-        var slack = Vector2.Max(Vector2.Zero, PictureBounds.Size / 2 + new Vector2(MarginPixels * worldPerPixel)
-            - FreeArea.Size / 2 * worldPerPixel);
-        var rise = MathF.Min(slack.Y, (ChipsCover - BottomCover) * _screen.PixelsPerUnit * worldPerPixel);
-        var centre = PictureBounds.Center;
-        return (centre - slack - new Vector2(0, rise), centre + slack);
-    }
-
     /// <summary>Where a world point shows on the screen, in pixels, with the camera at this position and view size.</summary>
     public Vector2 ScreenPointAt(Vector2 world, Vector2 position, float orthographicSize) =>
         (world - position) / WorldPerPixel(orthographicSize) + _screen.Size / 2;
-
-    private float WorldPerPixel(float orthographicSize) => 2 * orthographicSize / _screen.Height;
-
-    private Rect FreeAbove(float bottomCover)
-    {
-        var perUnit = _screen.PixelsPerUnit;
-        var (bottom, top) = (bottomCover * perUnit, _screen.Height - TopCover * perUnit);
-        return Rect.FromCorners(new Vector2(0, bottom), new Vector2(_screen.Width, top));
-    }
 
     /// <summary>
     /// A camera position at this view size that holds <paramref name="held"/> with the margin in the free area, shows
@@ -174,6 +151,30 @@ public sealed class ViewerCamera
         var room = (area ?? FreeArea).Size - new Vector2(2 * MarginPixels);
         var worldPerPixel = MathF.Max(bounds.Size.X / room.X, bounds.Size.Y / room.Y);
         return worldPerPixel * _screen.Height / 2;
+    }
+
+    /// <summary>
+    /// The range of the world point in the free area's middle at this view size: there the picture, with its margin, still
+    /// reaches the free area's edges, or stands in its middle where it is smaller. A picture taller than the free area may
+    /// also rise at its foot above the booster row's chips, so that its lowest markers can be seen clear of them.
+    /// </summary>
+    private (Vector2 Low, Vector2 High) Limits(float orthographicSize)
+    {
+        var worldPerPixel = WorldPerPixel(orthographicSize);
+        var slack = Vector2.Max(Vector2.Zero, PictureBounds.Size / 2 + new Vector2(MarginPixels * worldPerPixel)
+            - FreeArea.Size / 2 * worldPerPixel);
+        var rise = MathF.Min(slack.Y, (ChipsCover - BottomCover) * _screen.PixelsPerUnit * worldPerPixel);
+        var centre = PictureBounds.Center;
+        return (centre - slack - new Vector2(0, rise), centre + slack);
+    }
+
+    private float WorldPerPixel(float orthographicSize) => 2 * orthographicSize / _screen.Height;
+
+    private Rect FreeAbove(float bottomCover)
+    {
+        var perUnit = _screen.PixelsPerUnit;
+        var (bottom, top) = (bottomCover * perUnit, _screen.Height - TopCover * perUnit);
+        return Rect.FromCorners(new Vector2(0, bottom), new Vector2(_screen.Width, top));
     }
 
     private void Move(Vector2 delta) => Camera.Position = Clamped(Camera.Position + delta, Camera.OrthographicSize);

@@ -45,13 +45,15 @@ public sealed class BoosterTests : IDisposable
         var stars = _game.Stars;
         var number = _game.Regions.Symbols.Last(symbol => symbol.GetImageItems.All(region => region.ShowsMarker == open));
         _game.Fire(new SetSymbolSignal(number, use => use(), AutoSelect: true));
+        var pointed = new List<LayerImageItem>();
+        _game.Regions.Spotlit += pointed.Add;
 
         _game.Click("HintButton");
         _game.Wait(2);
 
-        var region = _game.Regions.HitTest(_game.Get<ViewerCamera>().Camera.Position);
-        Assert.True(region?.ShowsMarker);
-        Assert.Equal(open, number.Key == region?.Key);
+        var region = Assert.Single(pointed);
+        Assert.True(region.ShowsMarker);
+        Assert.Equal(open, number.Key == region.Key);
 
         // The hint keeps the selection; a number with nothing open has handed the ring to one that shows.
         Assert.Equal(open, number == _game.Selection);

@@ -118,25 +118,27 @@ public sealed class ColouringLookTests : IDisposable
         _game.WaitForCamera();
         _game.Screenshot($"colouring-played-{key}-{width}x{height}");
 
-        var window = new Rect(default, _game.Screen.CanvasSize);
-        var chips = new[] { "HintPrice", "SearchPrice", "SearchCounter" }.SelectMany(_game.FindAll)
-            .Where(node => node.ActiveInHierarchy).Select(node => node.WorldRect).ToList();
-        Assert.NotEmpty(chips);
-        Assert.All(chips, chip => Assert.InRange(chip.Max.Y, 0, ViewerCamera.ChipsCover + 0.5f));
+        Assert.Empty(CutMarkers(_game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete)));
+    }
 
-        var view = _game.Get<ViewerCamera>();
-        var cut = new List<int>();
-        foreach (var region in _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete))
-        {
-            var radius = region.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * view.Camera.OrthographicSize);
-            var disc = Rect.Around(_game.PlaceOf(region), new Vector2(2 * radius));
-            var inSight = disc.Overlaps(Rect.FromCorners(new Vector2(0, Sizes.BoosterRowTop), window.Max));
-            var onChip = disc.Max.Y > Sizes.BoosterRowTop && chips.Any(disc.Overlaps);
-            if (inSight && (onChip || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
-                cut.Add(region.Id);
-        }
+    [Theory]
+    [InlineData(720, 960, "whale", "HintButton")] // Two markers stood on the hint's price.
+    [InlineData(720, 960, "whale", "SearchButton")]
+    [InlineData(720, 960, "fox", "HintButton")]
+    public void A_hint_or_a_search_lands_with_no_marker_cut_by_the_window_or_on_the_chips(
+        int width, int height, string key, string aid)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        _game.Wait(0.5f);
+        _game.WaitForCamera();
+        _game.Click(aid);
+        _game.Wait(0.5f);
+        _game.WaitForCamera();
+        _game.Screenshot($"colouring-{aid}-{key}-{width}x{height}");
 
-        Assert.Empty(cut);
+        Assert.Empty(CutMarkers(_game.Regions.Colourable));
     }
 
     [Theory]
@@ -357,6 +359,33 @@ public sealed class ColouringLookTests : IDisposable
 
         var pixel = screen.GetPixel((int)place.X, (int)place.Y);
         return pixel.Red + pixel.Green + pixel.Blue;
+    }
+
+    /// <summary>
+    /// The markers that show in part only, cut by the window's sides, or that stand on a chip of the booster row, whose
+    /// tops must stay below what the camera keeps clear for them.
+    /// </summary>
+    private List<int> CutMarkers(IEnumerable<LayerImageItem> markers)
+    {
+        var window = new Rect(default, _game.Screen.CanvasSize);
+        var chips = new[] { "HintPrice", "SearchPrice", "SearchCounter" }.SelectMany(_game.FindAll)
+            .Where(node => node.ActiveInHierarchy).Select(node => node.WorldRect).ToList();
+        Assert.NotEmpty(chips);
+        Assert.All(chips, chip => Assert.InRange(chip.Max.Y, 0, ViewerCamera.ChipsCover + 0.5f));
+
+        var view = _game.Get<ViewerCamera>();
+        var cut = new List<int>();
+        foreach (var region in markers)
+        {
+            var radius = region.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * view.Camera.OrthographicSize);
+            var disc = Rect.Around(_game.PlaceOf(region), new Vector2(2 * radius));
+            var inSight = disc.Overlaps(Rect.FromCorners(new Vector2(0, Sizes.BoosterRowTop), window.Max));
+            var onChip = disc.Max.Y > Sizes.BoosterRowTop && chips.Any(disc.Overlaps);
+            if (inSight && (onChip || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
+                cut.Add(region.Id);
+        }
+
+        return cut;
     }
 
     private void ColourHalf() => Colour(_game.Regions.All.Where((region, index) => index % 2 == 0));

@@ -41,7 +41,7 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
     {
         if (region is null)
             return;
-        services.Camera.StartSearching(region);
+        services.Camera.StartSearching(region, [.. picture.Regions.Colourable.Where(other => other != region)]);
         picture.Regions.Spotlight(region);
     }
 }

@@ -12,8 +12,8 @@ public sealed class PictureCamera(
     private const float GlideSpeed = 1.6f;
     private const float MarkersToEdge = 8.5f;
 
-    // How many places, each way, the colouring zoom's end looks at for one where no marker is cut.
-    private const int MaxColouringSteps = 64;
+    // How many places, each way, a move looks at for one where no marker is cut.
+    private const int MaxClearingSteps = 64;
 
     // The start view comes no closer than this, however few the markers of the first group.
     private const float StartZoom = 0.3f;
@@ -106,36 +106,45 @@ public sealed class PictureCamera(
             ?? view.PositionShowing(start, closest * view.MaxSize, clamped: false));
     }
 
-    public void StartSearching(LayerImageItem region) =>
-        Glide(region.GetCircleScale() * MarkersToEdge / view.MaxSize, region.GetNumberPosition(), CameraManager.DefaultSpeed);
+    public void StartSearching(LayerImageItem region, IReadOnlyCollection<LayerImageItem> inSight)
+    {
+        var zoom = Math.Clamp(region.GetCircleScale() * MarkersToEdge / view.MaxSize, 0, 1);
+        var (size, found) = (zoom * view.MaxSize, region.GetNumberPosition());
+
+        // The found marker keeps room for the rings that point it out.
+        var room = 2 * region.Shape.MarkerRadius * screen.Height / (2 * size);
+        var target = NearestClear(view.PositionShowing(found, size, area: view.MarkerArea), size, inSight, found, room);
+        GlideTo(zoom, target, CameraManager.DefaultSpeed);
+    }
 
     public void ZoomToColouring(LayerImageItem start, IReadOnlyCollection<LayerImageItem> group, Action arrived)
     {
         _flight?.Stop();
-        var target = ColouringPosition(start.GetNumberPosition(), group, ColouringZoom * view.MaxSize);
+        var (size, point) = (ColouringZoom * view.MaxSize, start.GetNumberPosition());
+        var target = NearestClear(view.PositionShowing(point, size), size, group, point, room: 0);
         Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
 
     /// <summary>
-    /// Where the colouring zoom ends: with the start in the middle of the free area as far as the limits allow, moved as
-    /// little as keeps every marker of the group whole in sight or out of it, and off the booster row's chips, or else cuts
-    /// the fewest. It looks across, then up and down, then across again.
+    /// The camera position at this view size nearest to <paramref name="wanted"/>, within the limits, at which every one of
+    /// these markers is whole in sight or out of it, and off the booster row's chips, while the world point
+    /// <paramref name="kept"/> stays <paramref name="room"/> pixels inside the free area; <paramref name="wanted"/> itself where
+    /// no such place is found. It looks across, then up and down, then across again.
     /// </summary>
-    private Vector2 ColouringPosition(Vector2 start, IReadOnlyCollection<LayerImageItem> group, float size)
+    private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, float room)
     {
-        var wanted = view.PositionShowing(start, size);
-        if (group.Count == 0)
+        if (markers.Count == 0)
             return wanted;
 
         // In pixels, as the wished place shows them.
         var pixelsPerWorld = screen.Height / (2 * size);
-        var discs = group.Select(region =>
+        var discs = markers.Select(region =>
             (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld)).ToList();
-        var startAt = view.ScreenPointAt(start, wanted, size);
-        var (free, chipsTop) = (view.FreeArea, view.MarkerArea.Min.Y);
+        var keptAt = view.ScreenPointAt(kept, wanted, size);
+        var (free, chipsTop, keptIn) = (view.FreeArea, view.MarkerArea.Min.Y, view.MarkerArea.Grow(-room));
         var step = discs.Min(disc => disc.Radius) / 2;
-        var reach = (int)MathF.Min(screen.Width / step, MaxColouringSteps);
+        var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
 
         int Cut(Vector2 shift)
         {
@@ -161,13 +170,13 @@ public sealed class PictureCamera(
                 var offset = axis * ((k + 1) / 2 * (k % 2 == 0 ? -1 : 1) * step / pixelsPerWorld);
                 var position = view.Clamped(from + offset, size);
                 var shift = (position - wanted) * pixelsPerWorld;
-                if (!view.MarkerArea.Contains(startAt - shift) || Cut(shift) is var cut && cut >= fewest)
+                if (!keptIn.Contains(keptAt - shift) || Cut(shift) is var cut && cut >= fewest)
                     continue;
                 (best, fewest) = (position, cut);
             }
         }
 
-        return best;
+        return fewest == 0 ? best : wanted;
     }
 
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)
@@ -185,16 +194,15 @@ public sealed class PictureCamera(
             return;
 
         var bounds = Rect.FromCorners(discs.Select(disc => disc.Min).Aggregate(Vector2.Min), discs.Select(disc => disc.Max).Aggregate(Vector2.Max));
-        Glide(Math.Clamp(view.SizeToHold(bounds, free) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1), bounds.Center, GlideSpeed);
+        var zoom = Math.Clamp(view.SizeToHold(bounds, free) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1);
+        GlideTo(zoom, view.PositionShowing(bounds.Center, zoom * view.MaxSize, area: free), GlideSpeed);
     }
 
     public void HideBorders(bool hidden) => camera.EnabledBorder(hidden);
 
-    private void Glide(float zoom, Vector2 point, float speed)
+    private void GlideTo(float zoom, Vector2 target, float speed)
     {
         _flight?.Stop();
-        zoom = Math.Clamp(zoom, 0, 1);
-        var target = view.PositionShowing(point, zoom * view.MaxSize, area: view.MarkerArea);
         Zoom(zoom, speed, null);
         camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, speed);
     }

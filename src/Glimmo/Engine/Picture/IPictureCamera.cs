@@ -11,8 +11,11 @@ public interface IPictureCamera
     /// </summary>
     void MaxZoomOnNumber(LayerImageItem region, IReadOnlyCollection<LayerImageItem> group);
 
-    /// <summary>Brings the region's marker into the middle of what the controls leave free, close enough to read.</summary>
-    void StartSearching(LayerImageItem region);
+    /// <summary>
+    /// Brings the region's marker into the middle of what the controls leave free, close enough to read, moved as little as
+    /// keeps the markers <paramref name="inSight"/> from being cut by the window's sides or the booster row's chips.
+    /// </summary>
+    void StartSearching(LayerImageItem region, IReadOnlyCollection<LayerImageItem> inSight);
 
     /// <summary>
     /// Takes half a second and ends on the start region, with no marker of <paramref name="group"/> cut where that can be had

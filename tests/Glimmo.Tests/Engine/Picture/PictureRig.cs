@@ -123,7 +123,7 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
 
     void IPictureCamera.MaxZoomOnNumber(LayerImageItem region, IReadOnlyCollection<LayerImageItem> group) => Framed = region;
 
-    void IPictureCamera.StartSearching(LayerImageItem region) => Framed = region;
+    void IPictureCamera.StartSearching(LayerImageItem region, IReadOnlyCollection<LayerImageItem> inSight) => Framed = region;
 
     void IPictureCamera.ShowWhole(Rect bounds)
     {

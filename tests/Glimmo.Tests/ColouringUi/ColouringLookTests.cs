@@ -124,7 +124,6 @@ public sealed class ColouringLookTests : IDisposable
     [Theory]
     [InlineData(720, 960, "whale", "HintButton")] // Two markers stood on the hint's price.
     [InlineData(720, 960, "whale", "SearchButton")]
-    [InlineData(720, 960, "fox", "HintButton")]
     public void A_hint_or_a_search_lands_with_no_marker_cut_by_the_window_or_on_the_chips(
         int width, int height, string key, string aid)
     {

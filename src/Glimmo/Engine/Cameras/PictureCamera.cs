@@ -109,11 +109,11 @@ public sealed class PictureCamera(
     public void StartSearching(LayerImageItem region, IReadOnlyCollection<LayerImageItem> inSight)
     {
         var zoom = Math.Clamp(region.GetCircleScale() * MarkersToEdge / view.MaxSize, 0, 1);
-        var (size, found) = (zoom * view.MaxSize, region.GetNumberPosition());
+        var (size, found, free) = (zoom * view.MaxSize, region.GetNumberPosition(), view.MarkerArea);
 
-        // The found marker keeps room for the rings that point it out.
-        var room = 2 * region.Shape.MarkerRadius * screen.Height / (2 * size);
-        var target = NearestClear(view.PositionShowing(found, size, area: view.MarkerArea), size, inSight, found, room);
+        // What was found stays in the middle half of the free area, where the eye looks for it.
+        var middle = Rect.Around(free.Center, free.Size / 2);
+        var target = NearestClear(view.PositionShowing(found, size, area: free), size, inSight, found, middle);
         GlideTo(zoom, target, CameraManager.DefaultSpeed);
     }
 
@@ -121,7 +121,7 @@ public sealed class PictureCamera(
     {
         _flight?.Stop();
         var (size, point) = (ColouringZoom * view.MaxSize, start.GetNumberPosition());
-        var target = NearestClear(view.PositionShowing(point, size), size, group, point, room: 0);
+        var target = NearestClear(view.PositionShowing(point, size), size, group, point, view.MarkerArea);
         Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
@@ -129,10 +129,10 @@ public sealed class PictureCamera(
     /// <summary>
     /// The camera position at this view size nearest to <paramref name="wanted"/>, within the limits, at which every one of
     /// these markers is whole in sight or out of it, and off the booster row's chips, while the world point
-    /// <paramref name="kept"/> stays <paramref name="room"/> pixels inside the free area; <paramref name="wanted"/> itself where
-    /// no such place is found. It looks across, then up and down, then across again.
+    /// <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; <paramref name="wanted"/> itself
+    /// where no such place is found. It looks across, then up and down, then across again.
     /// </summary>
-    private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, float room)
+    private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
     {
         if (markers.Count == 0)
             return wanted;
@@ -142,7 +142,7 @@ public sealed class PictureCamera(
         var discs = markers.Select(region =>
             (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld)).ToList();
         var keptAt = view.ScreenPointAt(kept, wanted, size);
-        var (free, chipsTop, keptIn) = (view.FreeArea, view.MarkerArea.Min.Y, view.MarkerArea.Grow(-room));
+        var (free, chipsTop) = (view.FreeArea, view.MarkerArea.Min.Y);
         var step = discs.Min(disc => disc.Radius) / 2;
         var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
 

@@ -134,16 +134,17 @@ public sealed class PictureCamera(
     /// </summary>
     private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
     {
-        if (markers.Count == 0)
-            return wanted;
-
-        // In pixels, as the wished place shows them.
+        // In pixels, as the wished place shows them; a move of at most the window's width brings no others into sight.
         var pixelsPerWorld = screen.Height / (2 * size);
+        var near = new Rect(-screen.Width, -screen.Width, 3 * screen.Width, screen.Height + 2 * screen.Width);
         var discs = markers.Select(region =>
-            (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld)).ToList();
+                (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld))
+            .Where(disc => near.Contains(disc.At)).ToList();
+        if (discs.Count == 0)
+            return wanted;
         var keptAt = view.ScreenPointAt(kept, wanted, size);
         var (free, chipsTop) = (view.FreeArea, view.MarkerArea.Min.Y);
-        var step = discs.Min(disc => disc.Radius) / 2;
+        var step = MathF.Max(discs.Min(disc => disc.Radius) / 2, screen.Width / (2f * MaxClearingSteps));
         var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
 
         int Cut(Vector2 shift)

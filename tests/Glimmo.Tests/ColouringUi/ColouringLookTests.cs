@@ -141,6 +141,35 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData("cupcake")]
+    [InlineData("strawberry")]
+    [InlineData("swan")]
+    public void Back_at_a_group_with_one_region_beside_the_start_left_its_marker_shows_beside_the_start_button(string key)
+    {
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        var open = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
+        foreach (var region in open.SkipLast(2))
+            _game.Picture.Colouring.Reveal(region);
+        _game.WaitUntil(() => _game.Picture.ActionCount == 0);
+        _game.Restart();
+        var starts = _game.Heard<SelectStartImageLayerSignal>();
+        _game.OpenPicture(key);
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-play-continued-{key}");
+
+        var view = _game.Get<ViewerCamera>();
+        var clear = _game.Regions.KeptClear!.Value;
+        var window = new Rect(default, _game.Screen.CanvasSize);
+        var other = Assert.Single(_game.Picture.Groups.CurrentGroupRegions, region => !region.IsComplete && region != starts[^1].Layer);
+        var radius = other.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * view.Camera.OrthographicSize);
+        var disc = Rect.Around(_game.PlaceOf(other), new Vector2(2 * radius));
+        Assert.False(clear.Covers(other.GetNumberPosition(), other.Shape.MarkerRadius * 0.84f), "It is under the start button.");
+        Assert.True(window.Contains(disc.Min) && window.Contains(disc.Max), $"It is cut at {disc}.");
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 960)]
     public void The_largest_picture_shows_where_its_start_lies_and_then_starts_where_its_markers_read(int width, int height)

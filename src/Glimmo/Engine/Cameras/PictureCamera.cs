@@ -19,6 +19,9 @@ public sealed class PictureCamera(
     private const float StartZoom = 0.3f;
     private const float StartZoomStep = 1.08f;
 
+    // A start view may come this close so that the start button leaves a marker of its group in sight.
+    private const float ClosestStart = ColouringZoom / 2;
+
     // A start view that would show most of the picture shows all of it.
     private const float WholeZoom = 0.7f;
 
@@ -56,7 +59,8 @@ public sealed class PictureCamera(
             group.Select(item => item.GetNumberPosition() - new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Min),
             group.Select(item => item.GetNumberPosition() + new Vector2(item.Shape.MarkerRadius)).Aggregate(Vector2.Max));
         var readable = group.Select(item => item.Shape.MarkerRadius).Order().ElementAt(group.Count / 2) * 2;
-        var (zoom, target) = StartView(markers, region.GetNumberPosition(), ReadableZoom(readable));
+        var others = group.Where(item => item != region).ToList();
+        var (zoom, target) = StartView(markers, region.GetNumberPosition(), ReadableZoom(readable), others);
         _flight?.Stop();
         if (zoom < FlownBelow)
         {
@@ -83,27 +87,54 @@ public sealed class PictureCamera(
     /// <summary>
     /// The closest view, down to the start zoom, that shows all the markers, the start button whole over its marker, and
     /// the picture's sheet up to the margin; what cannot be had at any zoom is given up: first the sheet, then the markers.
+    /// A view in which the button would hide every other open marker of the group comes closer, until one shows beside it.
     /// </summary>
-    private (float Zoom, Vector2 Position) StartView(Rect markers, Vector2 start, float readable)
+    private (float Zoom, Vector2 Position) StartView(Rect markers, Vector2 start, float readable, List<LayerImageItem> others)
     {
         var button = new Rect(ButtonAround.Min * screen.PixelsPerUnit, ButtonAround.Size * screen.PixelsPerUnit);
-        var closest = Math.Clamp(view.SizeToHold(markers) / view.MaxSize, Math.Clamp(readable, ColouringZoom, StartZoom), 1);
-        if (closest > WholeZoom)
-            closest = 1;
-        foreach (var withinLimits in new[] { true, false })
+        var onButton = Rect.Around(start, Vector2.Zero);
+        var (zoom, position) = Framing();
+        if (others.Count == 0 || others.Any(other => ShowsBeside(other, start, button, zoom, position)))
+            return (zoom, position);
+        for (var closer = zoom / StartZoomStep; closer >= ClosestStart; closer /= StartZoomStep)
         {
-            for (var zoom = closest; ; zoom = MathF.Min(1, zoom * StartZoomStep))
-            {
-                if (view.PositionFraming(markers, start, button, zoom * view.MaxSize, withinLimits) is { } position)
-                    return (zoom, position);
-                if (zoom >= 1)
-                    break;
-            }
+            var near = view.PositionFraming(onButton, start, button, closer * view.MaxSize);
+            if (near is { } place && others.Any(other => ShowsBeside(other, start, button, closer, place)))
+                return (closer, place);
         }
 
-        var onButton = Rect.Around(start, Vector2.Zero);
-        return (closest, view.PositionFraming(onButton, start, button, closest * view.MaxSize, withinLimits: false)
-            ?? view.PositionShowing(start, closest * view.MaxSize, clamped: false));
+        return (zoom, position);
+
+        (float, Vector2) Framing()
+        {
+            var closest = Math.Clamp(view.SizeToHold(markers) / view.MaxSize, Math.Clamp(readable, ColouringZoom, StartZoom), 1);
+            if (closest > WholeZoom)
+                closest = 1;
+            foreach (var withinLimits in new[] { true, false })
+            {
+                for (var zoom = closest; ; zoom = MathF.Min(1, zoom * StartZoomStep))
+                {
+                    if (view.PositionFraming(markers, start, button, zoom * view.MaxSize, withinLimits) is { } position)
+                        return (zoom, position);
+                    if (zoom >= 1)
+                        break;
+                }
+            }
+
+            return (closest, view.PositionFraming(onButton, start, button, closest * view.MaxSize, withinLimits: false)
+                ?? view.PositionShowing(start, closest * view.MaxSize, clamped: false));
+        }
+    }
+
+    /// <summary>Whether the marker shows whole in the free area, clear of the start button over its marker, in this view.</summary>
+    private bool ShowsBeside(LayerImageItem other, Vector2 start, Rect button, float zoom, Vector2 position)
+    {
+        var size = zoom * view.MaxSize;
+        var radius = new Vector2(other.Shape.MarkerRadius * screen.Height / (2 * size));
+        var at = view.ScreenPointAt(other.GetNumberPosition(), position, size);
+        var free = view.FreeArea;
+        var covered = new Rect(view.ScreenPointAt(start, position, size) + button.Min, button.Size).Grow(radius.X);
+        return free.Contains(at - radius) && free.Contains(at + radius) && !covered.Contains(at);
     }
 
     public void StartSearching(LayerImageItem region, IReadOnlyCollection<LayerImageItem> inSight)

@@ -159,12 +159,10 @@ public sealed class ColouringLookTests : IDisposable
         _game.Wait(1);
         _game.Screenshot($"colouring-play-continued-{key}");
 
-        var view = _game.Get<ViewerCamera>();
         var clear = _game.Regions.KeptClear!.Value;
         var window = new Rect(default, _game.Screen.CanvasSize);
         var other = Assert.Single(_game.Picture.Groups.CurrentGroupRegions, region => !region.IsComplete && region != starts[^1].Layer);
-        var radius = other.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * view.Camera.OrthographicSize);
-        var disc = Rect.Around(_game.PlaceOf(other), new Vector2(2 * radius));
+        var disc = DiscOf(other);
         Assert.False(clear.Covers(other.GetNumberPosition(), other.Shape.MarkerRadius * 0.84f), "It is under the start button.");
         Assert.True(window.Contains(disc.Min) && window.Contains(disc.Max), $"It is cut at {disc}.");
     }
@@ -401,12 +399,10 @@ public sealed class ColouringLookTests : IDisposable
         Assert.NotEmpty(chips);
         Assert.All(chips, chip => Assert.InRange(chip.Max.Y, 0, ViewerCamera.ChipsCover + 0.5f));
 
-        var view = _game.Get<ViewerCamera>();
         var cut = new List<int>();
         foreach (var region in markers)
         {
-            var radius = region.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * view.Camera.OrthographicSize);
-            var disc = Rect.Around(_game.PlaceOf(region), new Vector2(2 * radius));
+            var disc = DiscOf(region);
             var inSight = disc.Overlaps(Rect.FromCorners(new Vector2(0, Sizes.BoosterRowTop), window.Max));
             var onChip = disc.Max.Y > Sizes.BoosterRowTop && chips.Any(disc.Overlaps);
             if (inSight && (onChip || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
@@ -414,6 +410,13 @@ public sealed class ColouringLookTests : IDisposable
         }
 
         return cut;
+    }
+
+    /// <summary>Where the region's marker shows, in canvas units.</summary>
+    private Rect DiscOf(LayerImageItem region)
+    {
+        var radius = region.Shape.MarkerRadius * _game.Screen.CanvasSize.Y / (2 * _game.Get<ViewerCamera>().Camera.OrthographicSize);
+        return Rect.Around(_game.PlaceOf(region), new Vector2(2 * radius));
     }
 
     private void ColourHalf() => Colour(_game.Regions.All.Where((region, index) => index % 2 == 0));

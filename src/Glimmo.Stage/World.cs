@@ -22,6 +22,9 @@ public sealed class World : IDisposable
     /// <summary>Raised once a frame, after pointer events and before the components' frame.</summary>
     public event Action? Ticked;
 
+    /// <summary>Whose hooks <see cref="Ticked"/> runs, in the order that it runs them.</summary>
+    public IEnumerable<object?> TickOrder => Ticked?.GetInvocationList().Select(static tick => tick.Target) ?? [];
+
     /// <summary>An exception that ended a task or a hook. While nobody listens, it is thrown on.</summary>
     public event Action<Exception>? Failed;
 

@@ -1,3 +1,5 @@
+using static Glimmo.Stage.Tests.TestWorld;
+
 namespace Glimmo.Stage.Tests;
 
 public class LifeCycleTests
@@ -60,6 +62,34 @@ public class LifeCycleTests
         _stage.Step(2);
 
         Assert.Equal(["broken", "hosted"], _log);
+    }
+
+    /// <summary>The input of a frame is seen before any hook, and whatever a frame's hooks start is finished by its end.</summary>
+    [Fact]
+    public void A_frame_runs_input_hooks_and_tasks_in_one_order()
+    {
+        _stage.World.Ticked += () => _log.Add("service tick");
+        _stage.Show(Box("target", 0, 0, 100, 100)).Add(new Phases(_log));
+        var tasks = new TaskGroup(_stage.World);
+        tasks.After(Wait.EndOfFrame, () => _log.Add("end-of-frame task"));
+        tasks.After(Wait.Frame, () => _log.Add("task"));
+        _stage.Input.PressMouse(new Vector2(50, 50));
+
+        _stage.Step();
+
+        Assert.Equal(
+            ["pointer", "first frame", "service tick", "frame", "task", "late frame", "end-of-frame task"], _log.Distinct());
+    }
+
+    private sealed class Phases(List<string> log) : Component, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEvent pointer) => log.Add("pointer");
+
+        protected override void OnFirstFrame() => log.Add("first frame");
+
+        protected override void OnFrame() => log.Add("frame");
+
+        protected override void OnLateFrame() => log.Add("late frame");
     }
 
     private sealed class Witness(List<string> log) : Component

@@ -1,4 +1,9 @@
+using System.Collections.Immutable;
 using Autofac.Core;
+using Glimmo.AdsAnalytics;
+using Glimmo.Engine;
+using Glimmo.Services;
+using Glimmo.UiKit;
 
 namespace Glimmo.App;
 
@@ -20,6 +25,31 @@ public static class Composition
         new ServicesInstaller(),
         new NavigationInstaller(),
         new AwayInstaller(),
+    ];
+
+    /// <summary>
+    /// Every service with a per-frame hook, in the order that the hooks run each frame, between the components' first frames
+    /// and their frames: the game's before those of the open scene. A service that ticks and is missing here stops the start.
+    /// </summary>
+    public static ImmutableArray<Type> TickOrder { get; } =
+    [
+        // The back key goes to the topmost thing that takes it: the clip over everything, then a modal panel, and only
+        // then the back stack of the scene.
+        typeof(RewardedClip),
+
+        // The ad network's answers, posted from its threads, reach the ads service within the same frame.
+        typeof(ApplovinWrapper),
+        typeof(AdsManager),
+        typeof(ModalPanels),
+
+        // A failed save shows its notice over what the frame has opened.
+        typeof(SaveFailureNotice),
+
+        typeof(BackButtonManager),
+        typeof(LayerClickerManager),
+
+        // Last, so that a tap sees the camera and the picture as this frame's input and the services above left them.
+        typeof(ViewerManager),
     ];
 
     public static IEnumerable<IModule> Scene(string name) => name switch

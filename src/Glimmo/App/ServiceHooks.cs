@@ -3,7 +3,7 @@ using Glimmo.Core;
 
 namespace Glimmo.App;
 
-/// <summary>Starts and ticks the eager services of one container, in binding order.</summary>
+/// <summary>Starts the eager services of one container in binding order, and ticks them in the order that the game declares.</summary>
 internal sealed class ServiceHooks : IDisposable
 {
     private readonly List<Type> _eager = [];
@@ -28,9 +28,14 @@ internal sealed class ServiceHooks : IDisposable
         var services = _eager.ConvertAll(scope.Resolve);
         foreach (var service in services.OfType<IInitializable>())
             _world.Guard(service.Initialize);
-        _ticks.AddRange(services.OfType<ITickable>().Select(service => (Action)service.Tick));
+        _ticks.AddRange(services.OfType<ITickable>().OrderBy(PlaceOf).Select(service => (Action)service.Tick));
         _ticks.ForEach(tick => _world.Ticked += tick);
     }
+
+    private static int PlaceOf(ITickable service) =>
+        Composition.TickOrder.IndexOf(service.GetType()) is var place and >= 0
+            ? place
+            : throw new InvalidOperationException($"{service.GetType().Name} ticks and has no place in the declared tick order.");
 
     public void Dispose() => _ticks.ForEach(tick => _world!.Ticked -= tick);
 }

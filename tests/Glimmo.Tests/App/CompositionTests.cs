@@ -29,6 +29,17 @@ public class CompositionTests
     }
 
     [Fact]
+    public void Services_tick_in_the_declared_order_the_games_before_the_scenes()
+    {
+        using var game = TestGame.Start();
+        game.WaitForSplash();
+
+        var order = game.Get<World>().TickOrder.Select(service => service!.GetType().Name);
+
+        Assert.Equal(string.Join(", ", Composition.TickOrder.Select(type => type.Name)), string.Join(", ", order));
+    }
+
+    [Fact]
     public void Preferences_last_between_runs_and_a_damaged_file_does_not_stop_the_start()
     {
         using var game = new TestGame { FirstScene = EmptyScene }.Launch();

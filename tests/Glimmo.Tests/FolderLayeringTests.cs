@@ -8,7 +8,7 @@ namespace Glimmo.Tests;
 /// </summary>
 public sealed partial class FolderLayeringTests
 {
-    private static readonly string Root = FindRoot(new DirectoryInfo(AppContext.BaseDirectory));
+    internal static readonly string Root = FindRoot(new DirectoryInfo(AppContext.BaseDirectory));
 
     [Fact]
     public void No_folder_of_the_game_uses_one_listed_above_it_or_speaks_for_another()

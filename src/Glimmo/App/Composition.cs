@@ -29,7 +29,8 @@ public static class Composition
 
     /// <summary>
     /// Every service with a per-frame hook, in the order that the hooks run each frame, between the components' first frames
-    /// and their frames: the game's before those of the open scene. A service that ticks and is missing here stops the start.
+    /// and their frames: the game's, then a host's own, then those of the open scene. A service of the game that ticks and is
+    /// missing here stops the start.
     /// </summary>
     public static ImmutableArray<Type> TickOrder { get; } =
     [

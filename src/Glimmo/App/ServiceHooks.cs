@@ -32,10 +32,11 @@ internal sealed class ServiceHooks : IDisposable
         _ticks.ForEach(tick => _world.Ticked += tick);
     }
 
+    /// <summary>A host's own services, which the game cannot name, tick after the game's, in the order that they are bound.</summary>
     private static int PlaceOf(ITickable service) =>
-        Composition.TickOrder.IndexOf(service.GetType()) is var place and >= 0
-            ? place
-            : throw new InvalidOperationException($"{service.GetType().Name} ticks and has no place in the declared tick order.");
+        Composition.TickOrder.IndexOf(service.GetType()) is var place and >= 0 ? place
+        : service.GetType().Assembly != typeof(Composition).Assembly ? Composition.TickOrder.Length
+        : throw new InvalidOperationException($"{service.GetType().Name} ticks and has no place in the declared tick order.");
 
     public void Dispose() => _ticks.ForEach(tick => _world!.Ticked -= tick);
 }

@@ -136,9 +136,11 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
         Preview(zoomin: true, _zoomAfterPreview, back, new OnSharingZoomoutFinishedSignal());
     }
 
-    private void Preview(bool zoomin, float zoomCoef, object arrived) => Preview(zoomin, zoomCoef, PreviewPosition, arrived);
+    private void Preview<T>(bool zoomin, float zoomCoef, T arrived)
+        where T : class => Preview(zoomin, zoomCoef, PreviewPosition, arrived);
 
-    private void Preview(bool zoomin, float zoomCoef, Vector2 position, object arrived)
+    private void Preview<T>(bool zoomin, float zoomCoef, Vector2 position, T arrived)
+        where T : class
     {
         _preview?.Stop();
         OnZooming(zoomin, zoomCoef, DefaultSpeed, coef: 1);

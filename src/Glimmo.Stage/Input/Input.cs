@@ -7,9 +7,6 @@ namespace Glimmo.Stage;
 /// </summary>
 public sealed class Input(Screen screen)
 {
-    /// <summary>A pressed mouse stands still until it has moved this many points, so that a hasty click is not a drag.</summary>
-    public const float ClickSlop = 6;
-
     private readonly Queue<Event> _queue = [];
     private readonly List<Touch> _touches = [];
     private bool _withinSlop;
@@ -111,7 +108,7 @@ public sealed class Input(Screen screen)
 
     private void MoveTo(Vector2 position)
     {
-        _withinSlop &= Vector2.Distance(position, PointerPosition) <= ClickSlop * screen.Density;
+        _withinSlop &= Vector2.Distance(position, PointerPosition) <= screen.InPixels(PointerSlop.Click);
         if (_withinSlop || position == PointerPosition)
             return;
         PointerPosition = position;

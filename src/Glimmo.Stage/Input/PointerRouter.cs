@@ -3,8 +3,6 @@ namespace Glimmo.Stage;
 /// <summary>Turns each frame's input into pointer events for the components under the pointer.</summary>
 public sealed class PointerRouter
 {
-    private const float DragThreshold = 10;
-
     private readonly World _world;
     private PointerEvent _event;
     private Node? _pressed;
@@ -24,7 +22,7 @@ public sealed class PointerRouter
     public bool IsOverControl => !_dragging && Hovered?.Node.GetInParents<Control>()?.IsInteractable == true;
 
     private bool HasLeftPress =>
-        _world.Screen.ToPixels(_event.Position - _event.PressPosition).Length() > DragThreshold * _world.Screen.Density;
+        _world.Screen.ToPixels(_event.Position - _event.PressPosition).Length() > _world.Screen.InPixels(PointerSlop.Drag);
 
     internal void Route()
     {

@@ -10,8 +10,6 @@ public sealed class ViewerCameraManager(
     ViewerCamera view, DoubleTapZoom doubleTap, UIBlackoutImage blur, World world, SignalBus signalBus)
     : IInitializable
 {
-    private const float TouchDragPixels = 12;
-    private const float MousePanPixels = 7;
     private const float MouseMovePixels = 0.1f;
     private const float PinchZoomPerPixel = 0.075f;
 
@@ -86,7 +84,7 @@ public sealed class ViewerCameraManager(
         else if (Input.PointerHeld && TouchPhase != TouchPhase.Canceled)
         {
             var distance = Vector2.Distance(_lastPanPosition, Pointer);
-            if (distance > MousePanPixels)
+            if (distance > world.Screen.InPixels(PointerSlop.MousePan))
                 PanToPointer();
             if (distance > MouseMovePixels)
                 TouchPhase = TouchPhase.Moved;
@@ -127,7 +125,7 @@ public sealed class ViewerCameraManager(
                 Begin();
                 break;
             case TouchPhase.Moved:
-                if (TouchPhase == TouchPhase.Began && Vector2.Distance(_lastPanPosition, Pointer) > TouchDragPixels)
+                if (TouchPhase == TouchPhase.Began && Vector2.Distance(_lastPanPosition, Pointer) > world.Screen.InPixels(PointerSlop.TouchPan))
                     StartDrag();
                 if (_dragging)
                     PanToPointer();

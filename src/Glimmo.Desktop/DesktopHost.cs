@@ -54,20 +54,13 @@ internal static class DesktopHost
     {
         var world = game.World;
         var events = new WindowEvents(window, world.Input, close);
+        var loop = new WindowLoop(game, window, events, audio);
         var lastFrame = Stopwatch.GetTimestamp();
         while (!close.IsRaised)
         {
             var now = Stopwatch.GetTimestamp();
-            var seconds = (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;
+            loop.Turn((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
-
-            events.Pump();
-            game.SetPaused(events.Minimised);
-            audio.Tick(seconds);
-            world.Step(seconds);
-            if (!events.Minimised && (world.NeedsRedraw || events.Exposed))
-                window.Present(world.Draw);
-            window.ShowHand(world.Pointer.IsOverControl);
 
             // Clicks that wait their turn get their frames at once.
             var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);

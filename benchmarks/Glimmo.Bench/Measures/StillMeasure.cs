@@ -28,15 +28,10 @@ internal static class StillMeasure
         game.Launch().Wait(Seconds);
         game.Find("WorksPage");
         window.Present(game.World.Draw);
-        var redraws = 0;
-        for (var frame = 0; frame < Seconds / game.FrameSeconds; frame++)
-        {
-            game.Step();
-            if (!game.World.NeedsRedraw)
-                continue;
-            redraws++;
-            window.Present(game.World.Draw);
-        }
+        var drawn = game.Presents;
+        game.Presenting = window.Present;
+        game.Wait(Seconds);
+        var redraws = game.Presents - drawn;
 
         game.Quit();
         return new Result($"still gallery, redraws in {Seconds} s", $"{redraws}", "0", $"{redraws}", "0", redraws == 0);

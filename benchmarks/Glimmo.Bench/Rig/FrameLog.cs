@@ -11,19 +11,11 @@ internal sealed class FrameLog
     private readonly Dictionary<string, (List<double> Frames, List<double> Floors)> _flows = [];
     private (List<double> Frames, List<double> Floors)? _current;
 
-    public FrameLog(TestGame game, BenchWindow window) => game.Framing = step =>
+    public FrameLog(TestGame game, BenchWindow window)
     {
-        var taken = Timing.Milliseconds(() =>
-        {
-            step();
-            if (game.World.NeedsRedraw)
-                window.Present(game.World.Draw);
-        });
-        if (_current is not { } current)
-            return;
-        current.Frames.Add(taken);
-        current.Floors.Add(Timing.Milliseconds(() => window.Present(canvas => canvas.Clear(SKColors.White))));
-    };
+        game.Presenting = window.Present;
+        game.Framing = step => Time(step, window);
+    }
 
     public IReadOnlyDictionary<string, (List<double> Frames, List<double> Floors)> Flows => _flows;
 
@@ -51,5 +43,15 @@ internal sealed class FrameLog
             _flows[flow] = kept = ([], []);
         kept.Frames.AddRange(frames.Frames);
         kept.Floors.AddRange(frames.Floors);
+    }
+
+    /// <summary>The frame as the game's loop runs it, the step and the drawing when something changed, then a bare one.</summary>
+    private void Time(Action frame, BenchWindow window)
+    {
+        var taken = Timing.Milliseconds(frame);
+        if (_current is not { } current)
+            return;
+        current.Frames.Add(taken);
+        current.Floors.Add(Timing.Milliseconds(() => window.Present(canvas => canvas.Clear(SKColors.White))));
     }
 }

@@ -51,9 +51,9 @@ public sealed class AnalyticsTests : IDisposable
         _game.StartServices();
         foreach (var seconds in (int[])[60, 61, 61, 61, 61])
         {
-            _game.Game.SetPaused(true);
+            _game.Minimise();
             _game.Clock.Advance(TimeSpan.FromSeconds(seconds));
-            _game.Game.SetPaused(false);
+            _game.Restore();
         }
 
         Assert.Equal(["1", "2", "3", "4", "5"], _game.Logged("app_session", "count"));
@@ -67,7 +67,7 @@ public sealed class AnalyticsTests : IDisposable
         _game.StartServices();
         Hub.UserData.Shelves = 7;
         _game.Wait(4 * 60 + 5);
-        _game.Game.SetPaused(true);
+        _game.Minimise();
         _game.Wait(70);
         Assert.Equal(5, Hub.UserData.DayOneTime);
 

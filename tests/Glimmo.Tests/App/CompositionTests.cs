@@ -22,8 +22,8 @@ public class CompositionTests
         game.Get<SceneHost>().Load(EmptyScene);
         game.Get<SignalBus>().Subscribe<ApplicationPauseStateChangedSignal>(signal => heard.Add($"pause {signal.Pause}"));
         game.Wait(2);
-        game.Game.SetPaused(true);
-        game.Game.SetPaused(false);
+        game.Minimise();
+        game.Restore();
 
         Assert.Equal(["global task", "pause True", "pause False"], heard);
     }

@@ -34,7 +34,8 @@ public static class Screenshots
     public static bool IsStill(this TestGame game)
     {
         game.Draw().Dispose();
+        var drawn = game.Presents;
         game.Wait(1);
-        return !game.World.NeedsRedraw;
+        return game.Presents == drawn;
     }
 }

@@ -3,6 +3,7 @@ using Glimmo.App;
 using Glimmo.Core;
 using Glimmo.Engine;
 using Glimmo.Platform;
+using SkiaSharp;
 
 namespace Glimmo.Tests;
 
@@ -18,6 +19,7 @@ public sealed class TestGame : Module, IDisposable
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-game-");
     private readonly List<Exception> _failures = [];
     private Game? _game;
+    private TestLoop? _loop;
     private Workers? _workers;
 
     public TestGame() => Folders = new GameFolders(TempPath("player"), GameFolders.FindContent());
@@ -51,10 +53,23 @@ public sealed class TestGame : Module, IDisposable
 
     public float FrameSeconds { get; set; } = 1 / 60f;
 
-    /// <summary>Runs each frame's step once the workers are idle; a measure times it there and shows the frame.</summary>
+    /// <summary>Runs each frame once the workers are idle; a measure times it there.</summary>
     public Action<Action>? Framing { get; set; }
 
+    /// <summary>Where a frame that changed is drawn, as a window would show it; by default on a canvas that keeps nothing.</summary>
+    public Action<Action<SKCanvas>>? Presenting { get; set; }
+
+    /// <summary>How many frames have been drawn because something changed.</summary>
+    public int Presents { get; private set; }
+
     public Game Game => _game ?? throw new InvalidOperationException("The game is not running.");
+
+    /// <summary>As the window minimised: the game pauses in a frame that takes no time, and draws nothing.</summary>
+    public bool Minimised { get; private set; }
+
+    public void Minimise() => Show(minimised: true);
+
+    public void Restore() => Show(minimised: false);
 
     public bool IsRunning => _game is not null;
 
@@ -73,6 +88,7 @@ public sealed class TestGame : Module, IDisposable
     {
         Directory.CreateDirectory(Folders.Persistent);
         _game = new Game(Screen, this, FirstScene, _failures.Add);
+        _loop = new TestLoop(this);
         _workers = Get<Workers>();
         ThrowFailures();
         return this;
@@ -92,6 +108,9 @@ public sealed class TestGame : Module, IDisposable
         var workers = _game?.Services.Resolve<Workers>();
         _game?.Dispose();
         _game = null;
+        _loop?.Dispose();
+        _loop = null;
+        Minimised = false;
 
         // Quitting leaves running requests behind, and they must not write into the next game's folder.
         if (WaitForRequests)
@@ -194,9 +213,38 @@ public sealed class TestGame : Module, IDisposable
         Install?.Invoke(builder);
     }
 
-    private void StepWorld()
+    private void StepWorld() => _loop!.Turn(FrameSeconds);
+
+    private void Show(bool minimised)
     {
-        Game.Mixer.Skip(FrameSeconds);
-        World.Step(FrameSeconds);
+        Minimised = minimised;
+        _loop!.Turn(0);
+        ThrowFailures();
+    }
+
+    /// <summary>The player's loop, with the pointer of the tests for events and a surface of the screen's size to draw on.</summary>
+    private sealed class TestLoop(TestGame host) : HostLoop(host.Game), IDisposable
+    {
+        private readonly SKNoDrawCanvas _canvas = new(host.Screen.Width, host.Screen.Height);
+
+        protected override bool IsHidden => host.Minimised;
+
+        public void Dispose() => _canvas.Dispose();
+
+        // The tests' pointer queues its events straight into the input.
+        protected override void Pump()
+        {
+        }
+
+        protected override void Mix(float seconds) => host.Game.Mixer.Skip(seconds);
+
+        protected override void Present(Action<SKCanvas> draw)
+        {
+            host.Presents++;
+            if (host.Presenting is { } presenting)
+                presenting(draw);
+            else
+                draw(_canvas);
+        }
     }
 }

@@ -197,10 +197,10 @@ internal sealed class Player : IDisposable
 
     private void Minimise() => Do("minimise", () =>
     {
-        Game.Game.SetPaused(true);
+        Game.Minimise();
         Game.Step(Pick(1, 3, 20));
         Game.Clock.Advance(TimeSpan.FromMinutes(Pick(0, 1, 30, 600)));
-        Game.Game.SetPaused(false);
+        Game.Restore();
         Game.Step();
     });
 

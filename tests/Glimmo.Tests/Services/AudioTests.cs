@@ -62,10 +62,10 @@ public sealed class AudioTests : IDisposable
         _game.Wait(2);
 
         Audio.PlayAudio(track, () => ended.Add("heard"));
-        _game.Game.SetPaused(true);
+        _game.Minimise();
         _game.Wait(2);
         Assert.Empty(ended);
-        _game.Game.SetPaused(false);
+        _game.Restore();
         _game.Wait(1.1f);
 
         Assert.Equal(["heard"], ended);

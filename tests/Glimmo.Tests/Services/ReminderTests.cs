@@ -46,16 +46,16 @@ public class ReminderTests
         using var game = TestGame.Start();
         var scheduled = game.Get<TestNotifications>().Scheduled;
 
-        game.Game.SetPaused(true);
+        game.Minimise();
         var (once, books) = (scheduled[..^1], scheduled[^1]);
         Assert.Equal(Enumerable.Range(1000, scheduled.Count), scheduled.Select(push => push.Id));
         Assert.Equal(Enumerable.Range(1, once.Count), once.OrderBy(push => push.FireTime).Select(push => push.Badge));
         Assert.Equal((game.Clock.Now().AddHours(3), TimeSpan.FromDays(7)), (once[0].FireTime, books.Repeat));
         Assert.DoesNotContain(scheduled, push => push.Title.Contains('_') || push.Text.Contains('_') || push.Title == "");
 
-        game.Game.SetPaused(false);
+        game.Restore();
         Assert.Empty(scheduled);
-        game.Game.SetPaused(true);
+        game.Minimise();
         Assert.NotEqual(once[0].Title, scheduled[0].Title);
     }
 

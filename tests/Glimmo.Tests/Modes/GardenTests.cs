@@ -237,6 +237,7 @@ public sealed class GardenTests : IDisposable
     [InlineData("blossom", "ru", 960)]
     [InlineData("lagoon", "en", 960)]
     [InlineData("sunset", "ru", 720)]
+    [InlineData("classic", "ru", 675)]
     public void Every_theme_dresses_every_page_without_clipping_a_word(string theme, string language, int height)
     {
         (_game.Device.SystemLanguage, _game.Screen) = (language, new Screen(540, height));

@@ -68,8 +68,12 @@ public sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowTitle(_window, Title);
         SDL_ShowWindow(_window);
-        // Shrunk further, or made wide and low, the window would draw the game too small to read.
+        // Shrunk further, or made wide and low, the window would draw the game too small to read; but a window manager must
+        // still be able to fit the window, title bar and all, on its display.
         var least = MathF.Min(1, (float)ReadableWidth / width);
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &usable))
+            least = MathF.Min(least, MathF.Min((float)usable.w / width, (float)(usable.h - TitleRoom) / height));
         SDL_SetWindowMinimumSize(_window, (int)(width * least), (int)(height * least));
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 

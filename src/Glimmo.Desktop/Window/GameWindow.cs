@@ -9,6 +9,18 @@ public sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Glimmo";
     private const float ShareOfDisplay = 0.9f;
+
+    /// <summary>
+    /// In points, the narrowest the game is drawn when it can help it: the canvas is 1080 units across, so its smallest
+    /// text, 34 units, is then 17 points high.
+    /// </summary>
+    private const int ReadableWidth = 540;
+
+    /// <summary>The widest shape, width over height, that every screen's layout is made for: 9:16 down to 4:5.</summary>
+    private const float WidestShape = 0.8f;
+
+    /// <summary>Kept free of a short display's height for the window's title bar.</summary>
+    private const int TitleRoom = 48;
     private static readonly SKColor Bars = new(0x2B, 0x30, 0x50);
 
     private readonly SDL_Window* _window;
@@ -56,7 +68,13 @@ public sealed unsafe class GameWindow : IDisposable
 
         SDL_SetWindowTitle(_window, Title);
         SDL_ShowWindow(_window);
-        SDL_SetWindowMinimumSize(_window, 180, 200);
+        // Shrunk further, or made wide and low, the window would draw the game too small to read; but a window manager must
+        // still be able to fit the window, title bar and all, on its display.
+        var least = MathF.Min(1, (float)ReadableWidth / width);
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &usable))
+            least = MathF.Min(least, MathF.Min((float)usable.w / width, (float)(usable.h - TitleRoom) / height));
+        SDL_SetWindowMinimumSize(_window, (int)(width * least), (int)(height * least));
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
 
         // From the size asked for, not the size given: a tiling window manager must not make the layout lie on its side.
@@ -149,13 +167,26 @@ public sealed unsafe class GameWindow : IDisposable
         return MathF.Max(1, SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()));
     }
 
+    /// <summary>
+    /// A 9:16 window of most of the display's height, but never so small that its text cannot be read: on a display too
+    /// low for that, the window takes what height there is and is made wider than 9:16, up to 4:5.
+    /// </summary>
     private static (int Width, int Height) FitToDisplay()
     {
         SDL_Rect usable;
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
-            return (540, 960);
-        var unit = (int)(MathF.Min(usable.w / 9f, usable.h / 16f) * ShareOfDisplay);
-        return (9 * unit, 16 * unit);
+            return (ReadableWidth, 960);
+        return FitTo(usable.w, usable.h);
+    }
+
+    internal static (int Width, int Height) FitTo(int usableWidth, int usableHeight)
+    {
+        var readableHeight = ReadableWidth * 16 / 9;
+        var height = Math.Min(Math.Max((int)(usableHeight * ShareOfDisplay), readableHeight), usableHeight - TitleRoom);
+        if (height * 9 / 16 > usableWidth)
+            return (usableWidth, usableWidth * 16 / 9);
+        var widened = Math.Min(Math.Min(ReadableWidth, (int)(height * WidestShape)), usableWidth);
+        return (Math.Max(height * 9 / 16, widened), height);
     }
 
     private (Vector2 Offset, float Scale) Fit(Vector2 size)

@@ -85,6 +85,9 @@ public class StartUpTests
     [InlineData("2.9.4", false)]
     [InlineData("3.0.0", false)]
     [InlineData("2.x.1", false)]
+    [InlineData("2.10.1", false)]
+    [InlineData("2.10", false)]
+    [InlineData("2", true)]
     public void An_update_notes_the_version_that_it_came_from(string earlier, bool isOld)
     {
         using var game = new TestGame { Device = { AppVersion = earlier } }.Launch();

@@ -104,6 +104,45 @@ public sealed class MusicTests : IDisposable
         Assert.NotSame(audio.GetClip(Sounds.GameMusic), audio.CurrentClip);
     }
 
+    [Fact]
+    public void Of_two_tracks_chosen_while_both_load_only_the_later_plays()
+    {
+        using var server = new LoopbackServer();
+        using var game = TestGame.Start();
+        game.Options = new GameOptions(new Uri(server.Url));
+        game.Restart();
+        game.BeginColouring();
+        var tracks = game.Get<RuntimeGameConfig>().Musics.Items;
+        var files = new[] { "starlight", "morning_dew" }.ToDictionary(key => key, key =>
+            File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", tracks[key].Sound!)));
+        foreach (var (key, bytes) in files)
+        {
+            server.Serve($"late-{key}.wav", bytes).Hold($"late-{key}.wav");
+            tracks[key].Sound = $"late-{key}.wav";
+        }
+        Assert.NotEqual(AudioClip.FromWav(files["starlight"])!.FrameCount, AudioClip.FromWav(files["morning_dew"])!.FrameCount);
+        game.UseAid("MusicButton");
+        game.Wait(0.5f);
+        game.HeldRequests = () => server.Holding;
+        game.Click("Track_starlight");
+        game.Click("Track_morning_dew");
+        Assert.Single(game.FindAll("MusicMenu/Spinner"));
+
+        // The track given up arrives first.
+        server.Release("late-starlight.wav");
+        game.Step(2);
+        server.Release("late-morning_dew.wav");
+        game.Step(2);
+
+        var audio = game.Get<AudioManager>();
+        Assert.Equal(AudioClip.FromWav(files["morning_dew"])!.FrameCount, audio.CurrentClip?.FrameCount);
+        Assert.Same(game.Find("Track_morning_dew/PauseDisc"), Assert.Single(game.FindAll("PauseDisc")));
+        game.PressEscape();
+        game.BeginPicture();
+        Assert.Equal("morning_dew", game.Get<RuntimeGameConfig>().MusicItemKey);
+        Assert.Equal(AudioClip.FromWav(files["morning_dew"])!.FrameCount, audio.CurrentClip?.FrameCount);
+    }
+
     private void Press(string track)
     {
         _game.Wait(0.5f);

@@ -9,6 +9,8 @@ public sealed class MenuLookTests
     [InlineData("ru", 960)]
     [InlineData("en", 720)]
     [InlineData("ru", 720)]
+    [InlineData("en", 675)]
+    [InlineData("ru", 675)]
     public void Every_page_fits_its_texts_and_comes_to_rest(string language, int height)
     {
         using var game = new TestGame { Screen = new(540, height), Device = { SystemLanguage = language } };

@@ -108,11 +108,13 @@ public sealed class GardenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(10)]
-    public void The_water_bar_is_blue_as_far_as_the_water_left_reaches_so_a_drop_leaves_its_timer_clear(int drops)
+    [InlineData(1, "en", "20 min")]
+    [InlineData(3, "ru", "1 ч")]
+    [InlineData(10, "en", "3 h 20 min")]
+    public void The_water_bar_is_blue_as_far_as_the_water_left_reaches_under_a_timer_that_names_its_units(
+        int drops, string language, string timer)
     {
+        _game.Device.SystemLanguage = language;
         _game.Launch().SkipToGallery();
         _game.MarkCompleted(Tulip);
         _game.Get<ScoreManager>().ChangePoints(Points.drop, drops);
@@ -121,7 +123,9 @@ public sealed class GardenTests : IDisposable
             _game.Click($"{TulipPot}/Flower");
         _game.Wait(1.5f);
 
-        // Along a line near the top of the bar, above its text: water, then the empty track. The canvas counts up, pixels down.
+        Assert.Equal(timer, _game.TextOf($"{TulipPot}/TimeLeft"));
+
+        // Along a line near the top of the bar: water, then the empty track. The canvas counts up, pixels down.
         var bar = _game.Find($"{TulipPot}/Water/Bar").WorldRect;
         var (left, right) = (_game.Screen.ToPixels(bar.Min), _game.Screen.ToPixels(bar.Max));
         using var screen = _game.Draw();
@@ -233,6 +237,7 @@ public sealed class GardenTests : IDisposable
     [InlineData("blossom", "ru", 960)]
     [InlineData("lagoon", "en", 960)]
     [InlineData("sunset", "ru", 720)]
+    [InlineData("classic", "ru", 675)]
     public void Every_theme_dresses_every_page_without_clipping_a_word(string theme, string language, int height)
     {
         (_game.Device.SystemLanguage, _game.Screen) = (language, new Screen(540, height));

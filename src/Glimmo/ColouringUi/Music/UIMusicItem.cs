@@ -29,6 +29,9 @@ public sealed class UIMusicItem(
 
     public string Key { get; private set; } = "";
 
+    /// <summary>The player chose this track; the menu then gives up any other track still loading.</summary>
+    public event Action<UIMusicItem>? Chosen;
+
     public Status CurrentStatus { get; private set; }
 
     public UIMusicItem SetUp(string key, MusicsModel.MusicModel track, bool first)
@@ -75,12 +78,20 @@ public sealed class UIMusicItem(
             fileManager.UnloadImageTexture(_track.Image);
     }
 
+    /// <summary>A track still loading when another is chosen rests, and its sound, once come, waits for its next choice.</summary>
+    public void GiveUpLoading()
+    {
+        if (CurrentStatus == Status.Plaing && _audioClip is null)
+            ChangeStatus(Status.Unlocked, keepChoice: true);
+    }
+
     /// <summary>A track still loading has nothing to stop yet.</summary>
     private bool Stop() => _audioClip is null || audio.StopAudio(_audioClip);
 
     private void LoadAndPlay()
     {
         runtime.MusicItemKey = Key;
+        Chosen?.Invoke(this);
         if (_audioClip is null)
             fileManager.LoadAudio(_track.Sound, OnLoaded);
         else

@@ -65,10 +65,18 @@ public sealed class UIMusicMenu(
         foreach (var (key, track) in runtime.Musics.Items.Where(entry => !_musicItems.ContainsKey(entry.Key)))
         {
             _musicItems[key] = createItem().SetUp(key, track, first: _musicItems.Count == 0);
+            _musicItems[key].Chosen += GiveUpOthers;
             _layout.Tracks.AddChild(_musicItems[key].Node);
         }
 
         _layout.FitToTracks();
+    }
+
+    /// <summary>At most one track plays: a track that is still loading must not start over the one chosen after it.</summary>
+    private void GiveUpOthers(UIMusicItem chosen)
+    {
+        foreach (var item in _musicItems.Values.Where(item => item != chosen))
+            item.GiveUpLoading();
     }
 
     private void Resume()

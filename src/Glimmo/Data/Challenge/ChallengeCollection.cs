@@ -69,9 +69,11 @@ public sealed class ChallengeCollection
 
     private void AddWeek(Dictionary<DateTime, MonthImages> months, DateTime weekStart, List<ImageModel> pictures)
     {
-        // A picture without a day number is dated the day before its week, which must not move the week with it.
+        // A picture without a day number is dated the day before its week, which must not move the week with it: the
+        // week ends with its last picture dated inside it, and a week with none of those spans its seven days.
         var first = pictures.FirstOrDefault()?.ChallengeDate is { } earliest && earliest > weekStart ? earliest : weekStart;
-        var last = pictures.LastOrDefault()?.ChallengeDate ?? weekStart.AddDaysClamped(6);
+        var last = pictures.LastOrDefault(picture => picture.ChallengeDate >= weekStart)?.ChallengeDate
+            ?? weekStart.AddDaysClamped(6);
 
         // Week numbers look ahead, which the calendar's very end does not allow.
         if (last.Year == DateTime.MaxValue.Year)

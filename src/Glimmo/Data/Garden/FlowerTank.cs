@@ -17,6 +17,7 @@ public readonly record struct FlowerTank(int MaxDrops, int MinutesPerDrop, int M
 
     public void Update(Counter flower, DateTime now)
     {
+        FollowClockSetBack(flower, now);
         var isWatered = flower.ExistDrop(now);
 
         // A clock that was set back must neither take oxygen away nor add water.
@@ -33,6 +34,20 @@ public readonly record struct FlowerTank(int MaxDrops, int MinutesPerDrop, int M
             flower.Drop = 0;
             flower.StartDrop = flower.ExpiredDrop;
         }
+    }
+
+    /// <summary>
+    /// Times are the wall clock's, which can be set back: by hand, by a new time zone, by a clock that stood ahead. Water
+    /// bought then would last until that future and make no oxygen before it. So no period starts after now, and no tank
+    /// holds more water than its drops give from now, with a minute to spare for the rounding by which drops are used up.
+    /// </summary>
+    private void FollowClockSetBack(Counter flower, DateTime now)
+    {
+        if (flower.StartDrop > now)
+            flower.StartDrop = now;
+        var most = now.AddMinutes(flower.Drop * (double)MinutesPerDrop + 1);
+        if (flower.ExpiredDrop > most)
+            flower.ExpiredDrop = now.AddMinutes(flower.Drop * (double)MinutesPerDrop);
     }
 
     /// <summary>

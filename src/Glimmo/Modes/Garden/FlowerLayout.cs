@@ -23,9 +23,13 @@ public sealed class FlowerLayout : ScreenLayout
 
         Pot = new PotLayout(kit, Width, FlowerButton);
         PotButton = Pot.Front.With(new HitArea()).Add(new Button());
-        Water = Bar(Colors.Water, height: 46, cut: true).Flexible();
-        WaterPanel = Row(6, Icon(Points.drop, 46), Water).Named("Water").Padded(new Edges(8, 0, 8, 0)).Sized(250, 62)
-            .At(TextAnchor.LowerCenter, y: -76)
+        // The time left stands on the card, and the water shows as a slim bar under it, so no fill runs beneath a digit.
+        Water = Bar(Colors.Water, height: 12, cut: true);
+        TimeLeft = Label("", TextStyle.Caption with { Color = Colors.Ink }).Named("TimeLeft");
+        TimeLeft.Wrap = false;
+        WaterPanel = Row(8, Icon(Points.drop, 46), Column(2, TimeLeft, Water).Flexible()).Named("Water")
+            .Padded(new Edges(12, 8, 18, 8)).Sized(290, 76)
+            .At(TextAnchor.LowerCenter, y: -84)
             .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft });
         WaterButton = Pressable(WaterPanel);
         Halo = Box(Colors.Page, 72).Stretch(new Edges(0, -40, 0, -96)).Named("Halo").Hidden().Node;
@@ -54,6 +58,9 @@ public sealed class FlowerLayout : ScreenLayout
     public Node WaterPanel { get; }
 
     public UIProgressBar Water { get; }
+
+    /// <summary>The water left, in the player's units.</summary>
+    public Text TimeLeft { get; }
 
     /// <summary>From 0, fresh, to 1, dried out: the flower pales and browns, and its pot dulls a little.</summary>
     public float EffectAmount

@@ -100,12 +100,24 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
         layout.EffectAmount = Math.Clamp(1 - remains / (60f * tank.MinutesPerDrop), 0, 1);
         layout.Water.ChangeMax(full);
         layout.Water.ChangeValue(left);
-        layout.Water.ChangeText(Runtime.GetTimerTextFlower(Key, hours: left > 60));
+        layout.TimeLeft.Value = WaterLeftText(left);
 
         var oxygen = Runtime.GetFlowerOxygen(Key);
         for (var unit = _oxyCount; unit < oxygen && layout.Oxygen.Count < MostBubbles; unit++)
             layout.Oxygen.Add();
         _oxyCount = oxygen;
+    }
+
+    /// <summary>
+    /// In words, "1 h 5 min", since a bare "00:19" may be hours or minutes. A minute begun counts whole, so the text says
+    /// "0 min" only once the flower is dry.
+    /// </summary>
+    private string WaterLeftText(int seconds)
+    {
+        var texts = Services.Kit.Texts;
+        return seconds <= 0
+            ? texts.Format("timer_mins", 0)
+            : TimeSpan.FromMinutes(Math.Ceiling(seconds / 60.0)).ConvertToText(texts);
     }
 
     private void OnClick()

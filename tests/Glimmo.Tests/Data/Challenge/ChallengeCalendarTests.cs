@@ -67,19 +67,25 @@ public sealed class ChallengeCalendarTests : IDisposable
         Assert.Equal([DateTime.MinValue], Calendar.SortedImages.Keys);
     }
 
-    [Fact]
-    public void A_picture_without_a_day_number_leaves_its_week_where_it_was_published()
+    [Theory]
+    [InlineData("2024-03-25", "2024-04-01", 1, 4)]
+    [InlineData("2024-02-26", "2024-04-01", 7, 4)]
+    [InlineData("2024-04-01", "2024-04-29", 7, 5)]
+    public void Pictures_without_a_day_number_leave_their_week_where_it_was_published(
+        string before, string monday, int nameless, int month)
     {
-        Publish("2024-03-25", "2024-04-01");
-        Hub.Images.Images["2024-04-01/1"].challengeName = "first";
+        Publish(before, monday);
+        Days(monday).Take(nameless).ToList().ForEach(key => Hub.Images.Images[key].challengeName = "first");
 
         Hub.Collections = Hub.Collections;
 
-        var week = Calendar.GetWeekOf(new DateTime(2024, 4, 3));
-        Assert.Equal((new DateTime(2024, 4, 1), 1), (week?.FirstDay, week?.NumberMonth));
-        Assert.Equal(Days("2024-04-01"), week!.Images.Select(image => image.Key).Order());
-        Assert.Equal(new DateTime(2024, 3, 31), Hub.ChallengeImages["2024-04-01/1"].ChallengeDate);
-        Assert.Equal(Days("2024-03-25"), Calendar.GetWeekOf(new DateTime(2024, 3, 31))!.Images.Select(image => image.Key));
+        var start = DateTime.Parse(monday);
+        var week = Calendar.GetWeekOf(start.AddDays(2));
+        Assert.Equal((start, 1), (week?.FirstDay, week?.NumberMonth));
+        Assert.Same(week, Calendar.SortedImages[new DateTime(start.Year, month, 1)].Weeks[1]);
+        Assert.Equal(Days(monday), week!.Images.Select(image => image.Key).Order());
+        Assert.Equal(start.AddDays(-1), Hub.ChallengeImages[$"{monday}/1"].ChallengeDate);
+        Assert.Equal(Days(before).Last(), Calendar.GetWeekOf(DateTime.Parse(before).AddDays(6))!.Images.Last().Key);
     }
 
     private static IEnumerable<string> Days(string monday) => Enumerable.Range(1, 7).Select(day => $"{monday}/{day}");

@@ -41,12 +41,22 @@ public sealed class FlowerRulesTests : IDisposable
     [InlineData("10:58:30", 3, "02:01")]
     [InlineData("10:59:30", 2, "02:00")]
     [InlineData("13:01", 0, "00:00")]
-    [InlineData("07:00", 3, "06:00")]
+    [InlineData("07:00", 3, "03:00")]
     public void A_full_tank_loses_a_drop_an_hour(string time, int drops, string timer)
     {
         WaterAt("09:40", "09:40", "09:40", "10:00");
 
         Assert.Equal((drops, timer), (At(time).GetFlowerDrop(Rose), Hub.GetTimerTextFlower(Rose, hours: true)));
+    }
+
+    [Fact]
+    public void Water_bought_while_the_clock_stood_ahead_runs_from_the_clock_as_it_is_now()
+    {
+        WaterAt("15:00");
+
+        Assert.Equal(("01:00", 0), (At("10:00").GetTimerTextFlower(Rose, hours: true), Hub.GetFlowerOxygen(Rose)));
+        Assert.Equal((1, 1), (At("10:30").GetFlowerOxygen(Rose), Hub.GetFlowerDrop(Rose)));
+        Assert.Equal((2, 0, false), (At("11:10").GetFlowerOxygen(Rose), Hub.GetFlowerDrop(Rose), Hub.IsExistDropInFlower(Rose)));
     }
 
     [Theory]

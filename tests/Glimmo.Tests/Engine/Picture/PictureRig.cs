@@ -64,8 +64,12 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
     public int ScreenshotsTaken { get; private set; }
 
     /// <summary>A row of squares with this many regions for each number.</summary>
-    public static PictureBundle Row(params int[] regions) => new([.. regions.Select((count, number) => new PictureNumber(
-        Color.Hex(0x204080), [.. Enumerable.Range(regions.Take(number).Sum(), count).Select(Square)]))]);
+    public static PictureBundle Row(params int[] regions) =>
+        Places([.. regions.Select((count, number) => Enumerable.Range(regions.Take(number).Sum(), count).ToArray())]);
+
+    /// <summary>A row of squares, left to right, where each number holds the squares at these places.</summary>
+    public static PictureBundle Places(params int[][] places) =>
+        new([.. places.Select(squares => new PictureNumber(Color.Hex(0x204080), [.. squares.Select(Square)]))]);
 
     public SPManager StartSpecialPoints()
     {

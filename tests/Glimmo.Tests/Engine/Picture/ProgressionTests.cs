@@ -54,6 +54,20 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
+    public void A_group_that_opens_without_the_ringed_number_rings_its_lowest_number()
+    {
+        // Groups of four from the left: 1 2 2 3 | 1 3 3 3.
+        _rig.Open(PictureRig.Places([0, 4], [1, 2], [3, 5, 6, 7]));
+        var numbers = _rig.Picture.GetSymbols;
+        _rig.Tap(_rig.Colourable.Where(region => region.SymbolItem == numbers[0]));
+        Assert.Same(numbers[1], _rig.Picture.Regions.Selected);
+
+        _rig.Bus.Fire(new OpenNextLayerSignal());
+
+        Assert.Same(numbers[0], _rig.Picture.Regions.Selected);
+    }
+
+    [Fact]
     public void Regions_opened_in_an_earlier_visit_do_not_pay_a_finished_group_again()
     {
         _rig.Open(PictureRig.Row(10));

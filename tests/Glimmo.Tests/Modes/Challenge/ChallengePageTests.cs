@@ -46,6 +46,40 @@ public sealed class ChallengePageTests : IDisposable
         Assert.Equal((strip, name), (_game.Strip(), _game.TextOf("WeekName")));
     }
 
+    /// <summary>A laptop that wakes days later, or a new time zone, moves the clock while the game runs.</summary>
+    [Theory]
+    [InlineData("2025-12-31 12:00", 0, 6 * 24, 0, false, "5 – 11 Jan")]
+    [InlineData("2025-12-31 12:00", 0, 6 * 24, 0, true, "5 – 11 Jan")]
+    [InlineData("2026-01-04 11:00", 0, 0, 14, false, "5 – 11 Jan")]
+    [InlineData("2026-01-05 06:00", 0, 0, -12, true, "29 Dec – 4 Jan")]
+    public void The_page_follows_the_clock_to_the_week_of_today(
+        string utc, double zone, double hoursLater, double newZone, bool away, string name)
+    {
+        _game.AtNewYear(utc, zone).Click("Challenge_btn");
+        if (away)
+            _game.Click("Works_btn");
+
+        _game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        _game.Clock.Zone = TestClock.ZoneAt(newZone);
+        _game.Step();
+        if (away)
+            _game.Click("Challenge_btn");
+
+        Assert.Equal(name, _game.TextOf("WeekName"));
+    }
+
+    [Fact]
+    public void A_past_week_chosen_stays_when_the_day_changes()
+    {
+        _game.AtNewYear().Click("Challenge_btn");
+        _game.ChooseWeek(-3);
+
+        _game.Clock.Advance(TimeSpan.FromDays(1));
+        _game.Step();
+
+        Assert.Equal("8 – 14 Dec", _game.TextOf("WeekName"));
+    }
+
     [Fact]
     public void A_past_week_is_reached_through_the_month_window_and_its_tiles_select_only_its_days()
     {

@@ -51,7 +51,7 @@ public sealed class UIChallengeTab(
 
     public override void Activate()
     {
-        CreateList(_week?.FirstDay ?? clock.Now());
+        CreateList(WeekToShow());
         SetStatus(_isActive = true);
     }
 
@@ -71,7 +71,20 @@ public sealed class UIChallengeTab(
         if (now.Date == _shownAt.Date)
             ShowCountdowns(_week);
         else
-            CreateList(_week.FirstDay);
+            CreateList(WeekToShow());
+    }
+
+    /// <summary>
+    /// The week shown, or today's once the date has changed under a page that showed the week of its day: midnight, a
+    /// computer that wakes days later, a new time zone. A week that the player went back to stays.
+    /// </summary>
+    private DateTime WeekToShow()
+    {
+        var now = clock.Now();
+        if (_week is null)
+            return now;
+        var showedToday = UITools.GetFirstDayOfWeek(_week.FirstDay) == UITools.GetFirstDayOfWeek(_shownAt);
+        return now.Date != _shownAt.Date && showedToday ? now : _week.FirstDay;
     }
 
     /// <summary>Shows the week that holds the date; failing that, the first week of its month or of the newest.</summary>

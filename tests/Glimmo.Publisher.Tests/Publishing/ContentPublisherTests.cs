@@ -82,6 +82,18 @@ public sealed class ContentPublisherTests : IDisposable
         Assert.True(File.Exists(At("content/db/third.picture")));
     }
 
+    /// <summary>Only what was given to players opens group by group; what an artist adds since is open from the start.</summary>
+    [Fact]
+    public void A_picture_that_was_never_released_is_open_from_the_start()
+    {
+        File.WriteAllLines(At("art/pictures/fingerprints.tsv"), ["key\tregions\tfingerprint", "start\t10\t0123456789abcdef"]);
+        List("a\tstart\t10", "b\tsecond\t10");
+        Publish();
+
+        var images = JsonConvert.DeserializeObject<ImagesModel>(File.ReadAllText(At("content/db/images.json")))!.Images;
+        Assert.Equal((false, true), (images["start"].Open, images["second"].Open));
+    }
+
     [Theory]
     [InlineData("2026-12-27")]
     [InlineData("2026-12-28")]

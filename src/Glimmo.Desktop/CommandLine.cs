@@ -35,8 +35,9 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var command = new RootCommand(
-            "Glimmo, a colour-by-number game. Click a numbered dot to colour its region; drag to move, turn the wheel to zoom, "
-            + "press Escape to go back. Your progress is kept in $XDG_DATA_HOME/Glimmo (by default ~/.local/share/Glimmo).")
+            "Glimmo, a colour-by-number game. Click a numbered dot to colour its region; drag to move, turn the wheel or press + "
+            + "and - to zoom, press Escape to go back, F11 for the whole screen, Ctrl+Q to quit. Your progress is kept in "
+            + $"$XDG_DATA_HOME/Glimmo (by default ~/.local/share/Glimmo). What went wrong is written in {FileEngineLog.PathIn(DataFolder.Where)}.")
         {
             server, cloud, size,
         };

@@ -140,7 +140,8 @@ internal sealed class VirtualDesktop : IDisposable
         _root.Delete(recursive: true);
     }
 
-    private string Output(string program, params string[] arguments)
+    /// <summary>What a program run on this display prints.</summary>
+    public string Output(string program, params string[] arguments)
     {
         var process = Start(program, arguments);
         var output = process.StandardOutput.ReadToEnd();

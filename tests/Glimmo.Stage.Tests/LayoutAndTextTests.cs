@@ -38,6 +38,13 @@ public sealed class LayoutAndTextTests : IDisposable
 
         Assert.Equal(3 * oneLine, column.Size.Y, 0.1f);
         Assert.False(text.Overflows);
+
+        // A path has no spaces, and breaks after its slashes instead.
+        text.Value = "/home/alice/.local/share/logs/game.log";
+        _stage.Step();
+
+        Assert.Equal(3 * oneLine, column.Size.Y, 0.1f);
+        Assert.False(text.Overflows);
     }
 
     [Fact]

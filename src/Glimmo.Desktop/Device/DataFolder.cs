@@ -19,12 +19,15 @@ internal sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>In the user's data folder, as <c>XDG_DATA_HOME</c> names it.</summary>
+    public static string Where => System.IO.Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Glimmo");
+
     /// <exception cref="StartException">The folder cannot be written, or another game holds it.</exception>
     public static DataFolder Claim()
     {
-        var home = Environment.GetFolderPath(
-            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        var path = System.IO.Path.Combine(home, "Glimmo");
+        var path = Where;
         try
         {
             Directory.CreateDirectory(path);

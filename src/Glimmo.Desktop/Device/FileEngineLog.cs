@@ -6,7 +6,11 @@ namespace Glimmo.Desktop;
 /// <summary>Writes logs/game.log in the data folder. Errors show on the console too.</summary>
 internal sealed class FileEngineLog(string dataFolder) : IEngineLog
 {
-    private readonly BoundedLogFile _file = new(Path.Combine(dataFolder, "logs", "game.log"));
+    private readonly BoundedLogFile _file = new(PathIn(dataFolder));
+
+    public string Location { get; } = PathIn(dataFolder);
+
+    public static string PathIn(string dataFolder) => Path.Combine(dataFolder, "logs", "game.log");
 
     public void Write(LogChannel channel, string line)
     {

@@ -8,6 +8,10 @@ namespace Glimmo.Desktop;
 public sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Glimmo";
+
+    /// <summary>The window's class, by which window lists and docks match it to the desktop entry of the same name.</summary>
+    public const string AppId = "glimmo";
+
     private const float ShareOfDisplay = 0.9f;
 
     /// <summary>
@@ -67,6 +71,7 @@ public sealed unsafe class GameWindow : IDisposable
         }
 
         SDL_SetWindowTitle(_window, Title);
+        X11ClassHint.Set(_window, AppId);
         SDL_ShowWindow(_window);
         // Shrunk further, or made wide and low, the window would draw the game too small to read; but a window manager must
         // still be able to fit the window, title bar and all, on its display.
@@ -129,6 +134,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Minimise() => SDL_MinimizeWindow(_window);
 
+    /// <summary>The screen's layout stays as it started; the whole display shows it scaled, between bars.</summary>
+    public void ToggleFullscreen() =>
+        SDL_SetWindowFullscreen(_window, (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) == 0);
+
     public void Restore() => SDL_RestoreWindow(_window);
 
     public void Hide() => SDL_HideWindow(_window);
@@ -152,7 +161,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Returns how many window units make a point.</summary>
     private static float StartVideo()
     {
-        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetAppMetadata(Title, typeof(GameWindow).Assembly.GetName().Version?.ToString(3), AppId);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");

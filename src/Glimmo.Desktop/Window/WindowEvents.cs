@@ -57,8 +57,8 @@ internal sealed unsafe class WindowEvents(GameWindow window, Input input, CloseR
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.TurnWheel(e.wheel.y);
                 break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
-                input.PressBackKey();
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                Press(e.key);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 Report(e.tfinger, TouchPhase.Began);
@@ -71,6 +71,31 @@ internal sealed unsafe class WindowEvents(GameWindow window, Input input, CloseR
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
                 Report(e.tfinger, TouchPhase.Canceled);
+                break;
+        }
+    }
+
+    private void Press(SDL_KeyboardEvent key)
+    {
+        var withControl = (key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0;
+        switch (key.key)
+        {
+            case SDL_Keycode.SDLK_ESCAPE:
+                input.PressBackKey();
+                break;
+            case SDL_Keycode.SDLK_Q when withControl:
+                close.Raise();
+                break;
+            case SDL_Keycode.SDLK_F11:
+                window.ToggleFullscreen();
+                break;
+
+            // Plus shares its key with equals on many keyboards, and is typed with or without shift.
+            case SDL_Keycode.SDLK_PLUS or SDL_Keycode.SDLK_EQUALS or SDL_Keycode.SDLK_KP_PLUS when !withControl:
+                input.PressZoomKey(zoomIn: true);
+                break;
+            case SDL_Keycode.SDLK_MINUS or SDL_Keycode.SDLK_KP_MINUS when !withControl:
+                input.PressZoomKey(zoomIn: false);
                 break;
         }
     }

@@ -11,7 +11,7 @@ internal static class SheetCommand
     {
         var sources = new Argument<string[]>("sources")
         {
-            Description = "SVG files, or folders of them",
+            Description = "SVG files (.svg or .svgz), or folders of them",
             Arity = ArgumentArity.OneOrMore,
         };
         var output = new Option<string>("--out") { Description = "The PNG file to write", Required = true };
@@ -42,10 +42,13 @@ internal static class SheetCommand
         path = Path.GetFullPath(path);
         var isFolder = Directory.Exists(path);
         var listed = PictureSource.ReadSet(isFolder ? path : Path.GetDirectoryName(path)!);
-        var files = isFolder ? Directory.GetFiles(path, "*.svg", SearchOption.AllDirectories) : [path];
+        var files = isFolder
+            ? PictureSource.Endings.SelectMany(ending => Directory.GetFiles(path, "*" + ending, SearchOption.AllDirectories))
+                .Where(file => PictureSource.Endings.Contains(Path.GetExtension(file))).Distinct().ToArray()
+            : [path];
         return files.Order(StringComparer.Ordinal)
             .OrderBy(file => (uint)listed.FindIndex(source => source.Origin == file))
             .Select(file => PictureSource.ReadSet(Path.GetDirectoryName(file)!).Find(source => source.Origin == file)
-                ?? new PictureSource("", file, File.ReadAllText(file), UnlistedRegions));
+                ?? new PictureSource("", file, PictureSource.ReadDrawing(file), UnlistedRegions));
     }
 }

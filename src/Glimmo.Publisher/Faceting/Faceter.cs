@@ -1,4 +1,5 @@
 using Glimmo.Data;
+using static System.FormattableString;
 
 namespace Glimmo.Publisher;
 
@@ -22,11 +23,19 @@ public static class Faceter
     /// <exception cref="FormatException">The source is faulty.</exception>
     public static PictureBundle Facet(string svg, int regions, Action<string>? warn = null)
     {
-        var parts = VisibleParts.Of(SvgReader.Read(svg, warn));
+        var (shapes, page) = SvgReader.ReadOnPage(svg, warn);
+        var parts = VisibleParts.Of(shapes, out var widest);
         if (parts.Count == 0)
-            throw new FormatException("nothing is drawn that is large enough to click");
+        {
+            throw new FormatException(Invariant(
+                $"nothing is drawn that is large enough to click: a part needs room for a dot {2 * Patch.LeastRoom:0.#} ")
+                + Invariant($"thousandths of the square across, and the widest here has {2 * widest:0.#}"));
+        }
 
-        var numbers = Numbering.Of(CutToCount(parts, regions));
+        var cut = CutToCount(parts, regions);
+        var numbers = Numbering.Of(cut);
+        foreach (var fault in PoorPicture.Faults(page, cut, regions, numbers))
+            warn?.Invoke(fault);
         var builder = new RegionBuilder(numbers.SelectMany(number => number.Facets));
         return new PictureBundle(
             [.. numbers.Select(number => new PictureNumber(number.Color, [.. number.Facets.Select(builder.Build)]))]);

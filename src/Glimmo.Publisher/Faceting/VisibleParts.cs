@@ -55,11 +55,14 @@ internal sealed class VisibleParts
         return covering[0].Paint with { Rgb = rgb };
     }
 
-    public static List<VisiblePart> Of(IReadOnlyList<FlatShape> shapes)
+    /// <param name="widest">The room inside the widest drawn area, before those too thin to click were given away.</param>
+    public static List<VisiblePart> Of(IReadOnlyList<FlatShape> shapes, out double widest)
     {
         var map = new VisibleParts(shapes);
         map.Repaint(Enumerable.Range(0, map._faces.Count).Where(map.IsHairline), emptinessSpreads: true);
-        map.Repaint(map.Areas().Where(area => map.Join(area).Widest.Room < Patch.LeastRoom).SelectMany(area => area), false);
+        var rooms = map.Areas().Select(area => (Area: area, map.Join(area).Widest.Room)).ToList();
+        widest = rooms.Where(area => map._paints[area.Area[0]] is not null).Select(area => area.Room).DefaultIfEmpty(0).Max();
+        map.Repaint(rooms.Where(area => area.Room < Patch.LeastRoom).SelectMany(area => area.Area), false);
         return [.. map.Areas().Where(area => map._paints[area[0]] is not null)
             .Select(area => new VisiblePart(map.Join(area), map._paints[area[0]]!))];
     }

@@ -29,7 +29,7 @@ public sealed class ContentPublisher(ArtLibrary art, string code, TimeProvider c
         ], progress);
         content.WriteText(Served(ContentNames.RemoteConfig), JsonConvert.SerializeObject(ServiceCatalogues.RemoteConfig(art)));
         WriteCatalogues(content, season);
-        content.WriteText(Shipped(ImagesModel.FileName), ToJson(PictureCatalogues.Images(gallery, [])));
+        content.WriteText(Shipped(ImagesModel.FileName), ToJson(PictureCatalogues.Images(gallery, [], art.Released)));
         content.WriteText(Shipped(FlowersModel.FileName), ToJson(PictureCatalogues.Flowers(flowers)));
         content.Prune();
     }
@@ -39,7 +39,7 @@ public sealed class ContentPublisher(ArtLibrary art, string code, TimeProvider c
         var before = JsonConvert.DeserializeObject<VersionsModel>(content.ReadText(VersionsFile) ?? "");
         var versions = new VersionsModel();
         var numbers = versions.GetVersions;
-        numbers.Images = Write(GameConfigs.db_images, PictureCatalogues.Images(art.Gallery, season.Weeks));
+        numbers.Images = Write(GameConfigs.db_images, PictureCatalogues.Images(art.Gallery, season.Weeks, art.Released));
         numbers.Collections = Write(GameConfigs.db_collections, PictureCatalogues.Collections(season.Weeks));
         numbers.Categories = Write(GameConfigs.db_categories, PictureCatalogues.Categories(art.Gallery));
         numbers.Books = Write(GameConfigs.db_books, PictureCatalogues.Books(art.Books));

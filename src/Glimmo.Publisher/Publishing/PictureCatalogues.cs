@@ -14,7 +14,8 @@ internal static class PictureCatalogues
     /// <summary>The date of whatever has none of its own.</summary>
     private static readonly DateOnly Release = new(2025, 1, 1);
 
-    public static ImagesModel Images(List<PictureSource> gallery, List<ChallengeWeek> weeks)
+    /// <param name="released">The pictures that open group by group; any other is open from the start.</param>
+    public static ImagesModel Images(List<PictureSource> gallery, List<ChallengeWeek> weeks, IReadOnlySet<string> released)
     {
         var images = Entries(gallery, Release);
         foreach (var (place, image) in images.Values.Index())
@@ -22,6 +23,7 @@ internal static class PictureCatalogues
             image.Prior = gallery.Count - place;
             image.Premium = (place + 1) % PremiumEvery == 0;
             image.Categories = [GalleryCategory];
+            image.Open = !released.Contains(image.Key);
         }
 
         foreach (var week in weeks)

@@ -18,6 +18,10 @@ public sealed class ArtLibrary
         Books =
             Directory.Exists(books) ? [.. Directory.GetDirectories(books).Order(StringComparer.Ordinal).Select(ReadBook)] : [];
         Sounds = SoundSource.LoadAll(Path.Combine(folder, "sounds"));
+        var fingerprints = Path.Combine(folder, "pictures", Path.GetFileName(Fingerprints.ListFile));
+        Released = File.Exists(fingerprints)
+            ? File.ReadLines(fingerprints).Skip(1).Select(line => line.Split('\t')[0]).ToHashSet()
+            : new HashSet<string>();
 
         var clash = Pictures.GroupBy(picture => picture.Key).FirstOrDefault(same => same.Count() > 1);
         if (clash?.ToArray() is [var first, var second, ..])
@@ -31,6 +35,9 @@ public sealed class ArtLibrary
     public List<BookSource> Books { get; }
 
     public IReadOnlyList<SoundSource> Sounds { get; }
+
+    /// <summary>The keys of the pictures that players have been given; any other is one that an artist has added since.</summary>
+    public IReadOnlySet<string> Released { get; }
 
     public IEnumerable<PictureSource> Pictures => [.. Gallery, .. Books.SelectMany(book => book.Pictures), .. Flowers];
 

@@ -33,13 +33,21 @@ public sealed class SvgReader
     /// <summary>The shapes, back to front, in the picture's square.</summary>
     /// <param name="warn">Told, with the line, of each thing that is left out.</param>
     /// <exception cref="FormatException">The source is faulty; the message gives the line.</exception>
-    public static IReadOnlyList<FlatShape> Read(string svg, Action<string>? warn = null)
+    public static IReadOnlyList<FlatShape> Read(string svg, Action<string>? warn = null) => ReadOnPage(svg, warn).Shapes;
+
+    /// <summary>The shapes, and the page that they are drawn on, in the picture's square.</summary>
+    /// <inheritdoc cref="Read"/>
+    public static (IReadOnlyList<FlatShape> Shapes, Envelope Page) ReadOnPage(string svg, Action<string>? warn = null)
     {
         var root = Parse(svg);
         warn ??= _ => { };
         var reader = new SvgReader(root, warn);
         reader.Visit(root, SvgStyle.Initial(reader._drawing.Viewport), 0);
-        return reader._shapes;
+        var (x, y, width, height) = reader._drawing.Box;
+        var (corner, opposite) = (
+            Vector2.Transform(new Vector2(x, y), reader._drawing.Viewport),
+            Vector2.Transform(new Vector2(x + width, y + height), reader._drawing.Viewport));
+        return (reader._shapes, new Envelope(corner.X, opposite.X, corner.Y, opposite.Y));
     }
 
     private static XElement Parse(string svg)

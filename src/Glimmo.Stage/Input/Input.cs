@@ -19,6 +19,7 @@ public sealed class Input(Screen screen)
         Release,
         Wheel,
         Back,
+        Zoom,
         Finger,
     }
 
@@ -35,6 +36,9 @@ public sealed class Input(Screen screen)
     public float Wheel { get; private set; }
 
     public bool BackKeyPressed { get; private set; }
+
+    /// <summary>A zoom key went down in this frame: 1 to come closer, -1 to see more, 0 for neither.</summary>
+    public int ZoomKey { get; private set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -60,11 +64,13 @@ public sealed class Input(Screen screen)
 
     public void PressBackKey() => _queue.Enqueue(new Event(Kind.Back));
 
+    public void PressZoomKey(bool zoomIn) => _queue.Enqueue(new Event(Kind.Zoom, Notches: zoomIn ? 1 : -1));
+
     public void ReportTouch(Touch touch) => _queue.Enqueue(new Event(Kind.Finger, Touch: touch));
 
     internal void BeginFrame()
     {
-        (PointerPressed, PointerReleased, BackKeyPressed, Wheel, _changedThisFrame) = (false, false, false, 0, false);
+        (PointerPressed, PointerReleased, BackKeyPressed, ZoomKey, Wheel, _changedThisFrame) = (false, false, false, 0, 0, false);
         _touches.RemoveAll(touch => touch.IsOver);
         for (var i = 0; i < _touches.Count; i++)
             _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
@@ -82,6 +88,8 @@ public sealed class Input(Screen screen)
                 return TryApply(next.Touch);
             case Kind.Back:
                 return !BackKeyPressed && (BackKeyPressed = true);
+            case Kind.Zoom:
+                return ZoomKey == 0 && (ZoomKey = (int)next.Notches) != 0;
             case Kind.Wheel:
                 Wheel += next.Notches;
                 return true;

@@ -26,7 +26,10 @@ internal sealed partial class TextLayout
 
     public bool RightToLeft { get; }
 
-    /// <summary>Breaks at line ends, and at spaces where a line would pass the width. A longer word stays whole.</summary>
+    /// <summary>
+    /// Breaks at line ends, and at spaces where a line would pass the width. A longer word stays whole, but for a path, which
+    /// breaks after a slash.
+    /// </summary>
     public List<Line> Break(float width)
     {
         var lines = new List<Line> { new() };
@@ -45,7 +48,10 @@ internal sealed partial class TextLayout
             }
             else
             {
-                if (spaces > 0 && lines[^1].Width > 0 && lines[^1].Width + spaces + WordWidth(i) > width)
+                var line = lines[^1].Width;
+                if (line > 0 && (spaces > 0
+                        ? line + spaces + WordWidth(i) > width
+                        : _pieces[i - 1].Text.EndsWith('/') && line + piece.Word.Width > width))
                 {
                     lines.Add(new Line());
                     spaces = 0;
@@ -62,7 +68,7 @@ internal sealed partial class TextLayout
     [GeneratedRegex("""<a href=["']?(?<address>[^>"']*)["']?>(?<text>.*?)</a>""", RegexOptions.Singleline)]
     private static partial Regex Links();
 
-    [GeneratedRegex(@"\n| +|[^ \n\r]+")]
+    [GeneratedRegex(@"\n| +|[^ \n\r/]*/+|[^ \n\r/]+")]
     private static partial Regex Pieces();
 
     /// <summary>A word may be several pieces: a link and the full stop after it stay together.</summary>

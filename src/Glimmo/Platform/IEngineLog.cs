@@ -11,4 +11,7 @@ public enum LogChannel
 public interface IEngineLog
 {
     void Write(LogChannel channel, string line);
+
+    /// <summary>Where the lines can be read, for a player to look at or send on; null when they are kept nowhere to be found.</summary>
+    string? Location => null;
 }

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text;
 using Glimmo.Data;
 using Newtonsoft.Json;
 
@@ -55,15 +57,41 @@ public sealed class ContentPublisherTests : IDisposable
     [Theory]
     [InlineData("b\tsecond\t10", "b.svg: line 1")]
     [InlineData("b\tstart\t10", "b.svg: the key")]
-    [InlineData("c\tthird\t10", "pictures.tsv: line 3 names c.svg")]
+    [InlineData("c\tthird\t10", "pictures.tsv: line 3 names c, and neither c.svg nor c.svgz is there")]
+    [InlineData("d\tfourth\t10", "d.svgz: the compressed drawing is damaged")]
     [InlineData("b\t../up\t10", "pictures.tsv: line 3")]
     [InlineData("b second 10", "pictures.tsv: line 3")]
     public void A_bad_source_is_named(string line, string expected)
     {
         File.WriteAllText(At("art/pictures/gallery/b.svg"), Square.Replace("rect", "image"));
+        File.WriteAllBytes(At("art/pictures/gallery/d.svgz"), [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 3, 0xFF, 0xFF]);
         List("a\tstart\t10", line);
 
         Assert.Contains(expected, Assert.ThrowsAny<Exception>(Publish).Message);
+    }
+
+    /// <summary>A name with its ending, as a file manager shows it, and a drawing compressed as an editor saves it.</summary>
+    [Fact]
+    public void A_listed_name_may_keep_its_ending_and_a_drawing_may_be_compressed()
+    {
+        using (var file = new GZipStream(File.Create(At("art/pictures/gallery/c.svgz")), CompressionLevel.Optimal))
+            file.Write(Encoding.UTF8.GetBytes(Square));
+        List("a.svg\tstart\t10", "c\tthird\t10");
+
+        Assert.Contains("2 of 2", Publish());
+        Assert.True(File.Exists(At("content/db/third.picture")));
+    }
+
+    /// <summary>Only what was given to players opens group by group; what an artist adds since is open from the start.</summary>
+    [Fact]
+    public void A_picture_that_was_never_released_is_open_from_the_start()
+    {
+        File.WriteAllLines(At("art/pictures/fingerprints.tsv"), ["key\tregions\tfingerprint", "start\t10\t0123456789abcdef"]);
+        List("a\tstart\t10", "b\tsecond\t10");
+        Publish();
+
+        var images = JsonConvert.DeserializeObject<ImagesModel>(File.ReadAllText(At("content/db/images.json")))!.Images;
+        Assert.Equal((false, true), (images["start"].Open, images["second"].Open));
     }
 
     [Theory]

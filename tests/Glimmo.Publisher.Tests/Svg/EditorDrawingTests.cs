@@ -4,7 +4,8 @@ namespace Glimmo.Publisher.Tests;
 
 /// <summary>
 /// Drawings as editors save them, in Drawings/. The Inkscape ones were drawn and saved with Inkscape 1.2, the others written in
-/// the form that the other editors export; Drawings/rendered/ holds each as Inkscape renders it.
+/// the form that the other editors export; inkscape-lighthouse.svgz is that drawing gzipped, as Inkscape saves it
+/// compressed. Drawings/rendered/ holds each as Inkscape renders it.
 /// </summary>
 public class EditorDrawingTests
 {
@@ -16,6 +17,7 @@ public class EditorDrawingTests
     [Theory]
     [InlineData("inkscape-lighthouse.svg", "inkscape-lighthouse.png", 0.98, "")]
     [InlineData("inkscape-lighthouse-plain.svg", "inkscape-lighthouse.png", 0.98, "")]
+    [InlineData("inkscape-lighthouse.svgz", "inkscape-lighthouse.png", 0.98, "")]
     [InlineData("inkscape-kite-plain.svg", "inkscape-kite-plain.png", 0.98, "")]
     [InlineData("illustrator-export.svg", "illustrator-export.png", 0.97, "")]
     [InlineData("figma-export.svg", "figma-export.png", 0.98, "line 6: <g> is drawn without its filter")]
@@ -24,8 +26,8 @@ public class EditorDrawingTests
     {
         var warnings = new List<string>();
 
-        var shapes = SvgReader.Read(File.ReadAllText(Repository.PathOf("tests", "Glimmo.Publisher.Tests", "Drawings", drawing)),
-            warnings.Add);
+        var shapes = SvgReader.Read(
+            PictureSource.ReadDrawing(Repository.PathOf("tests", "Glimmo.Publisher.Tests", "Drawings", drawing)), warnings.Add);
 
         // A gradient becomes one colour, so it differs from the editor's by about half its range.
         using var expected = SKBitmap.Decode(Repository.PathOf("tests", "Glimmo.Publisher.Tests", "Drawings", "rendered", rendered));

@@ -2,6 +2,7 @@ using Glimmo.ColouringUi;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Tests.ColouringUi;
@@ -233,6 +234,39 @@ public sealed class ViewerMenuTests : IDisposable
         _game.Click("ZoomInButton");
         _game.Wait(1);
         Assert.Equal(0.2f, _game.Zoom, 0.001f);
+    }
+
+    /// <summary>The keys step as the buttons do, without their setting; not under an alert, nor once the finish view has the camera.</summary>
+    [Fact]
+    public void The_zoom_keys_step_as_the_buttons_do_while_nothing_lies_over_the_picture()
+    {
+        _game.Launch().BeginColouring();
+        _game.Get<ViewerCamera>().SetZoomCoefIgnoreBounds(0.2f);
+
+        PressZoomKey(zoomIn: false);
+        Assert.Equal(0.35f, _game.Zoom, 0.001f);
+        PressZoomKey(zoomIn: true);
+        Assert.Equal(0.2f, _game.Zoom, 0.001f);
+
+        using (_game.Get<NativePopupManager>().ShowPopup(LocalizationKey.error_message_title, LocalizationKey.error_message_cantload))
+        {
+            _game.Wait(0.5f);
+            PressZoomKey(zoomIn: false);
+            Assert.Equal(0.2f, _game.Zoom, 0.001f);
+        }
+
+        _game.Wait(0.5f);
+        _game.Fire(new OnSharingZoominSignal());
+        _game.Wait(2);
+        var handedOver = _game.Zoom;
+        PressZoomKey(zoomIn: true);
+        Assert.Equal(handedOver, _game.Zoom, 0.001f);
+
+        void PressZoomKey(bool zoomIn)
+        {
+            _game.World.Input.PressZoomKey(zoomIn);
+            _game.Wait(1);
+        }
     }
 
     [Fact]

@@ -39,4 +39,6 @@ public sealed class TestDevice : IDevice, IEngineLog
     public void Quit() => QuitRequested = true;
 
     public void Write(LogChannel channel, string line) => Log.Enqueue(line);
+
+    public string? Location { get; set; }
 }

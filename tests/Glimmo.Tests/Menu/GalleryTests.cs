@@ -45,6 +45,22 @@ public sealed class GalleryTests
         game.WaitUntil(() => game.Get<RuntimeGameConfig>().ImageItemKey == keys[18]);
     }
 
+    /// <summary>A picture that an artist added at the end of the list, in a group that opens at 32 finished.</summary>
+    [Fact]
+    public void A_picture_open_from_the_start_opens_in_a_locked_group()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        var (items, keys) = (game.Get<UIWorkHistoryListWithPool>().Items, game.GalleryKeys());
+        items[^1].Model.Open = true;
+        game.MarkFinished([]);
+
+        Assert.True(items[^2].Model.IsLockGroup);
+        Assert.False(items[^1].Model.IsLockGroup);
+        game.ScrollDownTo(TileOf(keys[^1]));
+        game.Click(TileOf(keys[^1]));
+        game.WaitUntil(() => game.Get<RuntimeGameConfig>().ImageItemKey == keys[^1]);
+    }
+
     [Fact]
     public void Flinging_never_shows_another_picture_and_gives_the_textures_back()
     {

@@ -81,6 +81,7 @@ public sealed class DialogTests : IDisposable
     public void Every_panel_reads_well(string language)
     {
         _game.Device.SystemLanguage = language;
+        _game.Device.Location = "/home/alice/.local/share/Glimmo/logs/game.log";
         _game.StartServices();
         foreach (var currency in Enum.GetValues<Points>())
         {
@@ -93,6 +94,7 @@ public sealed class DialogTests : IDisposable
         Popups.ShowRate(null);
         Look("Rate", "rate");
         Popups.ShowPopup(LocalizationKey.error_message_title, LocalizationKey.error_message_cantload);
+        Assert.Contains(_game.Device.Location, _game.TextOf("Alert"), StringComparison.Ordinal);
         Look("Alert", "alert");
         _game.Get<IDialogs>().ShowActionSheet("Share as", ["Picture", "Video", "No"], _ => { });
         Look("ActionSheet", "sheet");

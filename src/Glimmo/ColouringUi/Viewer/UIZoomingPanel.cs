@@ -5,7 +5,10 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>The zoom buttons of one-handed play. The setting is read whenever the controls come back.</summary>
+/// <summary>
+/// The zoom buttons of one-handed play. The setting is read whenever the controls come back. The zoom keys step as the buttons
+/// do, with or without the setting, while the controls are up and no alert covers them.
+/// </summary>
 public sealed class UIZoomingPanel(
     Kit kit,
     ViewerControls controls,
@@ -14,11 +17,14 @@ public sealed class UIZoomingPanel(
     RuntimeGameConfig runtime,
     GameConfig gameConfig,
     TaskHost taskHost,
-    SignalBus signalBus) : IInitializable
+    World world,
+    ModalPanels modals,
+    SignalBus signalBus) : IInitializable, ITickable
 {
     private readonly ZoomLayout _layout = new(kit);
     private readonly ZoomSteps _steps = new(gameConfig.CameraOrthoZoomSteps);
     private bool _active;
+    private bool _keysActive;
 
     public void Initialize()
     {
@@ -28,21 +34,33 @@ public sealed class UIZoomingPanel(
         signalBus.Subscribe<PlayViewerTweenSignal>(signal =>
         {
             if (signal.Full)
-                Show(runtime.Settings.OneHandControl);
+                Show(runtime.Settings.OneHandControl, keys: true);
         });
-        signalBus.Subscribe<OnSharingZoominSignal>(() => Show(false));
-        signalBus.Subscribe<OnSharingZoomoutSignal>(() => Show(runtime.Settings.OneHandControl));
+        signalBus.Subscribe<OnSharingZoominSignal>(() => Show(false, keys: false));
+        signalBus.Subscribe<OnSharingZoomoutSignal>(() => Show(runtime.Settings.OneHandControl, keys: true));
     }
 
-    private void Show(bool shown)
+    public void Tick()
     {
-        _active = shown;
+        if (_keysActive && world.Input.ZoomKey != 0 && !modals.IsAnyShowing)
+            Step(zoomIn: world.Input.ZoomKey > 0);
+    }
+
+    private void Show(bool shown, bool keys)
+    {
+        (_active, _keysActive) = (shown, keys);
         _layout.SlideInTween.Play(shown, taskHost);
     }
 
     private void Zoom(bool zoomIn)
     {
-        if (_active && _steps.Next(pinchZoom.ZoomCoef, pinchZoom.MinZoomCoef, zoomIn) is var (target, speed))
+        if (_active)
+            Step(zoomIn);
+    }
+
+    private void Step(bool zoomIn)
+    {
+        if (_steps.Next(pinchZoom.ZoomCoef, pinchZoom.MinZoomCoef, zoomIn) is var (target, speed))
             cameraManager.OnZooming(zoomIn, target, speed * gameConfig.CameraOrthoZoomSpeedButton, 1);
     }
 }

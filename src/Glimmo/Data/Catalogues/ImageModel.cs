@@ -66,6 +66,10 @@ public sealed class ImageModel : BaseImageModel
     [JsonProperty("hidden", NullValueHandling = NullValueHandling.Ignore)]
     public bool Hidden;
 
+    /// <summary>Open from the start, whatever its gallery group: a picture that an artist added to their own copy.</summary>
+    [JsonProperty("open", NullValueHandling = NullValueHandling.Ignore)]
+    public bool Open;
+
     // The picture lists work these out; the server does not send them.
     public bool IsLockGroup;
     public int Number;

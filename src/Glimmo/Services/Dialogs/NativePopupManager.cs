@@ -6,7 +6,12 @@ namespace Glimmo.Services;
 
 /// <summary>Shows the platform's alert and rate dialog in the player's language.</summary>
 public sealed class NativePopupManager(
-    IDialogs dialogs, LocalizationManager texts, GameConfig config, UserPrefsManager prefs, AnalyticsManager analytics)
+    IDialogs dialogs,
+    LocalizationManager texts,
+    GameConfig config,
+    UserPrefsManager prefs,
+    AnalyticsManager analytics,
+    IEngineLog log)
 {
     public string StoreUrl => $"market://details?id={config.AndroidUrlId}";
 
@@ -30,7 +35,12 @@ public sealed class NativePopupManager(
         if (callbacks is not { Count: > 0 })
             callbacks = new() { [LocalizationKey.ok] = null };
         var buttons = callbacks.Select(entry => new DialogButton(texts.GetValue(entry.Key), entry.Value));
-        return dialogs.ShowAlert(texts.GetValue(title), texts.GetValue(text), [.. buttons], dismissCallback);
+        var message = texts.GetValue(text);
+
+        // An error is followed up in the log, so the player is told where it is.
+        if (title == LocalizationKey.error_message_title && log.Location is { } where)
+            message += "\n" + texts.Format(LocalizationKey.error_message_log, where);
+        return dialogs.ShowAlert(texts.GetValue(title), message, [.. buttons], dismissCallback);
     }
 
     public void ShowPopupInternet() => ShowPopup(LocalizationKey.check_internet_title, LocalizationKey.check_internet_text);

@@ -7,6 +7,8 @@ public sealed class ModalPanels(SceneRoot root, Input input, GlobalTaskHost task
 {
     private readonly List<(UIModal Panel, Action? Dismissed)> _open = [];
 
+    public bool IsAnyShowing => _open.Count > 0;
+
     public bool IsShowing(string name) => _open.Exists(entry => entry.Panel.Node.Name == name);
 
     /// <summary>Takes the panel over. The back key or a click beside it dismisses it.</summary>

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Autofac.Core;
 using Glimmo.AdsAnalytics;
+using Glimmo.ColouringUi;
 using Glimmo.Engine;
 using Glimmo.Services;
 using Glimmo.UiKit;
@@ -48,6 +49,9 @@ public static class Composition
 
         typeof(BackButtonManager),
         typeof(LayerClickerManager),
+
+        // A zoom key moves the camera before a tap of the same frame is placed on the picture.
+        typeof(UIZoomingPanel),
 
         // Last, so that a tap sees the camera and the picture as this frame's input and the services above left them.
         typeof(ViewerManager),

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Glimmo.Core;
+
+/// <summary>What the file system tells about a path, and the flushes that the runtime does not offer for folders.</summary>
+public static partial class FileCalls
+{
+    private const string Library = "libc";
+    private const int ReadOnly = 0;
+    private const int CloseOnExec = 0x80000;
+    private const int NoSuchEntry = 2;
+
+    /// <summary>
+    /// Flushes a folder's list of names, so that a file renamed into it is found there after a power cut. Nothing on a system
+    /// without such folders.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot be opened or flushed.</exception>
+    public static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var handle = open(folder, ReadOnly | CloseOnExec);
+        if (handle < 0)
+            throw new IOException($"Cannot open the folder {folder}: error {Marshal.GetLastPInvokeError()}.");
+        try
+        {
+            if (fsync(handle) != 0)
+                throw new IOException($"Cannot flush the folder {folder}: error {Marshal.GetLastPInvokeError()}.");
+        }
+        finally
+        {
+            _ = close(handle);
+        }
+    }
+
+    /// <summary>
+    /// Whether the path surely names nothing: the system said so, rather than that a folder on the way is not one, cannot be
+    /// entered, or the disk failed. A path that cannot be told about is not missing.
+    /// </summary>
+    public static bool IsMissing(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return !Path.Exists(path);
+        var handle = open(path, ReadOnly | CloseOnExec);
+        if (handle >= 0)
+        {
+            _ = close(handle);
+            return false;
+        }
+        return Marshal.GetLastPInvokeError() == NoSuchEntry && !IsLink(path);
+    }
+
+    /// <summary>Whether the path itself is a link, whatever it leads to (a dangling one included).</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport(Library, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport(Library, SetLastError = true)]
+    private static partial int fsync(int handle);
+
+    [LibraryImport(Library)]
+    private static partial int close(int handle);
+}

@@ -272,4 +272,6 @@ public enum LocalizationKey
     reset_progress_cancel,
     save_failed_title,
     save_failed_text,
+    save_lost_title,
+    save_lost_text,
 }

@@ -12,6 +12,7 @@ namespace Glimmo.Desktop;
 /// </summary>
 internal sealed partial class DataFolder : IDisposable
 {
+    private const string Library = "libc.so.6";
     private const int CloseOnExec = 0x80000;
     private const int Exclusive = 2;
     private const int NoWait = 4;
@@ -84,9 +85,9 @@ internal sealed partial class DataFolder : IDisposable
         return null;
     }
 
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(Library, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
 
-    [LibraryImport("libc", SetLastError = true)]
+    [LibraryImport(Library, SetLastError = true)]
     private static partial int flock(int handle, int operation);
 }

@@ -5,9 +5,12 @@ namespace Glimmo.Core;
 /// <summary>What the file system tells about a path, and the flushes that the runtime does not offer for folders.</summary>
 public static partial class FileCalls
 {
-    private const string Library = "libc";
+    private const string Library = "libc.so.6";
     private const int ReadOnly = 0;
     private const int CloseOnExec = 0x80000;
+
+    // Names the file without opening it for reading or writing: it needs no permission on the file and never waits on one.
+    private const int OnlyPath = 0x200000;
     private const int NoSuchEntry = 2;
 
     /// <summary>
@@ -41,7 +44,7 @@ public static partial class FileCalls
     {
         if (OperatingSystem.IsWindows())
             return !Path.Exists(path);
-        var handle = open(path, ReadOnly | CloseOnExec);
+        var handle = open(path, OnlyPath | CloseOnExec);
         if (handle >= 0)
         {
             _ = close(handle);

@@ -1,7 +1,6 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 using Glimmo.Core;
 using Glimmo.Platform;
+using Microsoft.Win32.SafeHandles;
 
 namespace Glimmo.Desktop;
 
@@ -10,13 +9,8 @@ namespace Glimmo.Desktop;
 /// folder itself, not on a name: deleting ".lock", or reaching the folder by another road (a link, a second mount of it) lets
 /// no second game in.
 /// </summary>
-internal sealed partial class DataFolder : IDisposable
+internal sealed class DataFolder : IDisposable
 {
-    private const string Library = "libc.so.6";
-    private const int CloseOnExec = 0x80000;
-    private const int Exclusive = 2;
-    private const int NoWait = 4;
-
     private readonly SafeFileHandle _hold;
     private readonly FileStream _lock;
 
@@ -69,25 +63,17 @@ internal sealed partial class DataFolder : IDisposable
         _hold.Dispose();
     }
 
-    /// <summary>
-    /// Null when another process holds the folder. The lock is on the folder that the path leads to, which the game never
-    /// deletes, and lasts as long as the handle.
-    /// </summary>
+    /// <summary>Null when another process holds the folder, which the game never deletes.</summary>
     /// <exception cref="StartException">The folder cannot be opened.</exception>
     private static SafeFileHandle? Hold(string path)
     {
-        var handle = new SafeFileHandle(open(path, CloseOnExec), ownsHandle: true);
-        if (handle.IsInvalid)
-            throw new StartException($"Glimmo cannot open its data folder {path}: error {Marshal.GetLastPInvokeError()}.");
-        if (flock((int)handle.DangerousGetHandle(), Exclusive | NoWait) == 0)
-            return handle;
-        handle.Dispose();
-        return null;
+        try
+        {
+            return FileCalls.TryLock(path);
+        }
+        catch (IOException exception)
+        {
+            throw new StartException($"Glimmo cannot open its data folder {path}: {exception.Message}");
+        }
     }
-
-    [LibraryImport(Library, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int open(string path, int flags);
-
-    [LibraryImport(Library, SetLastError = true)]
-    private static partial int flock(int handle, int operation);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Glimmo.Core;
 
@@ -12,6 +13,8 @@ public static partial class FileCalls
     // Names the file without opening it for reading or writing: it needs no permission on the file and never waits on one.
     private const int OnlyPath = 0x200000;
     private const int NoSuchEntry = 2;
+    private const int Exclusive = 2;
+    private const int NoWait = 4;
 
     /// <summary>
     /// Flushes a folder's list of names, so that a file renamed into it is found there after a power cut. Nothing on a system
@@ -53,6 +56,23 @@ public static partial class FileCalls
         return Marshal.GetLastPInvokeError() == NoSuchEntry && !IsLink(path);
     }
 
+    /// <summary>
+    /// Locks the file or folder that the path leads to for as long as the handle lives, or until the process ends however it
+    /// ends. The lock is on what the path leads to, not on the name: every road to it meets the same lock.
+    /// </summary>
+    /// <returns>Null when another holds it.</returns>
+    /// <exception cref="IOException">It cannot be opened.</exception>
+    public static SafeFileHandle? TryLock(string path)
+    {
+        var handle = new SafeFileHandle(open(path, ReadOnly | CloseOnExec), ownsHandle: true);
+        if (handle.IsInvalid)
+            throw new IOException($"Cannot open {path}: error {Marshal.GetLastPInvokeError()}.");
+        if (flock((int)handle.DangerousGetHandle(), Exclusive | NoWait) == 0)
+            return handle;
+        handle.Dispose();
+        return null;
+    }
+
     /// <summary>Whether the path itself is a link, whatever it leads to (a dangling one included).</summary>
     public static bool IsLink(string path)
     {
@@ -74,4 +94,7 @@ public static partial class FileCalls
 
     [LibraryImport(Library)]
     private static partial int close(int handle);
+
+    [LibraryImport(Library, SetLastError = true)]
+    private static partial int flock(int handle, int operation);
 }

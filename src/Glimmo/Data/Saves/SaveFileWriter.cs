@@ -21,6 +21,7 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
     private readonly ConcurrentDictionary<string, Slot> _slots = new();
     private readonly ConcurrentDictionary<string, bool> _failing = new();
     private readonly ConcurrentDictionary<string, bool> _unread = new();
+    private readonly ConcurrentDictionary<string, bool> _unfinished = new();
     private readonly Lock _queueGate = new();
     private Task _queue = Task.CompletedTask;
     private long _asked;
@@ -205,10 +206,13 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
             FileCalls.SyncFolder(folder);
             if (markPrevious && !FileCalls.IsLink(previous) && File.Exists(previous))
                 File.AppendAllBytes(previous, GameConstants.AntiduplicateSignature);
+            _unfinished.TryRemove(previous, out _);
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
-            log.LogError($"Saved, but could not finish {previous}: {exception.Message}");
+            // Said once for each path, until it finishes again.
+            if (_unfinished.TryAdd(previous, true))
+                log.LogError($"Saved, but could not finish {previous}: {exception.Message}");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Autofac;
 using Glimmo.App;
+using Glimmo.Data;
 using Glimmo.Platform;
 using Glimmo.UiKit;
 
@@ -32,8 +33,30 @@ internal static class DesktopHost
                 Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify), "Glimmo"),
         };
         var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
-        using var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
+        var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
+        (string Title, string Text) lost;
+        try
+        {
+            lost = Play(game, window, close, log);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+        // Said before the window goes, since nothing else would tell the player, and nothing can be written.
+        if (game.LeftUnsaved)
+        {
+            log.Write(LogChannel.Warning, "The game closed with progress that could not be written.");
+            window.ShowError(lost.Title, lost.Text);
+        }
+        if (displayErrors?.First is { } error)
+            log.Write(LogChannel.Warning, $"{error} A window that was gone closed the game in good order.");
+        window.Hide();
+    }
 
+    /// <returns>What to tell the player should the last saves fail.</returns>
+    private static (string Title, string Text) Play(Game game, GameWindow window, CloseRequest close, FileEngineLog log)
+    {
         // The splash goes up first; the icon and the sound device can wait for it.
         game.World.Step(0);
         window.Present(game.World.Draw);
@@ -45,9 +68,10 @@ internal static class DesktopHost
         using var audio = new AudioOutput(game.Mixer, log);
 
         Loop(game, window, audio, close);
-        if (displayErrors?.First is { } error)
-            log.Write(LogChannel.Warning, $"{error} A window that was gone closed the game in good order.");
-        window.Hide();
+
+        // Taken while the game runs: the last try to save comes as it ends, and then its texts are gone.
+        var texts = game.Services.Resolve<LocalizationManager>();
+        return (texts.GetValue(LocalizationKey.save_lost_title), texts.GetValue(LocalizationKey.save_lost_text));
     }
 
     private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close)

@@ -1,21 +1,20 @@
-using System.Net.Sockets;
-using System.Security.Cryptography;
-using System.Text;
 using Glimmo.Core;
 using Glimmo.Platform;
+using Microsoft.Win32.SafeHandles;
 
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The player's folder, held by this process alone for as long as it runs. The hold is a socket of the system's own, named by
-/// the folder's real path, which no file in the folder stands for: deleting ".lock" lets no second game in.
+/// The player's folder, held by this process alone for as long as it runs. The hold is a lock that the system keeps on the
+/// folder itself, not on a name: deleting ".lock", or reaching the folder by another road (a link, a second mount of it) lets
+/// no second game in.
 /// </summary>
 internal sealed class DataFolder : IDisposable
 {
-    private readonly Socket _hold;
+    private readonly SafeFileHandle _hold;
     private readonly FileStream _lock;
 
-    private DataFolder(string path, Socket hold, FileStream held) => (Path, _hold, _lock) = (path, hold, held);
+    private DataFolder(string path, SafeFileHandle hold, FileStream held) => (Path, _hold, _lock) = (path, hold, held);
 
     public string Path { get; }
 
@@ -25,9 +24,11 @@ internal sealed class DataFolder : IDisposable
         "Glimmo");
 
     /// <exception cref="StartException">The folder cannot be written, or another game holds it.</exception>
-    public static DataFolder Claim()
+    public static DataFolder Claim() => Claim(Where);
+
+    /// <exception cref="StartException">The folder cannot be written, or another game holds it.</exception>
+    internal static DataFolder Claim(string path)
     {
-        var path = Where;
         try
         {
             Directory.CreateDirectory(path);
@@ -43,7 +44,11 @@ internal sealed class DataFolder : IDisposable
         {
             // The system lets go of both when the process ends, however it ends. The file keeps out an older copy of the game.
             var lockPath = System.IO.Path.Combine(path, GameFolders.LockFile);
-            return new DataFolder(path, hold, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            var folder = new DataFolder(path, hold, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+
+            // Drafts that a kill left: nobody else writes here, so any age is left over.
+            AtomicFile.DeleteLeftovers(path, TimeSpan.Zero, DateTimeOffset.UtcNow);
+            return folder;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
@@ -58,34 +63,17 @@ internal sealed class DataFolder : IDisposable
         _hold.Dispose();
     }
 
-    /// <summary>Null when another process holds the folder. The name lives in no folder, so nothing on the disk can free it.</summary>
-    private static Socket? Hold(string path)
+    /// <summary>Null when another process holds the folder, which the game never deletes.</summary>
+    /// <exception cref="StartException">The folder cannot be opened.</exception>
+    private static SafeFileHandle? Hold(string path)
     {
-        var real = Encoding.UTF8.GetBytes(RealPath(path));
-        var name = "\0glimmo-" + Convert.ToHexString(SHA256.HashData(real))[..40];
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            socket.Bind(new UnixDomainSocketEndPoint(name));
-            return socket;
+            return FileCalls.TryLock(path);
         }
-        catch (SocketException exception) when (exception.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        catch (IOException exception)
         {
-            socket.Dispose();
-            return null;
+            throw new StartException($"Glimmo cannot open its data folder {path}: {exception.Message}");
         }
-    }
-
-    /// <summary>The same folder by every road: links followed, one part at a time.</summary>
-    private static string RealPath(string path)
-    {
-        var real = System.IO.Path.GetPathRoot(System.IO.Path.GetFullPath(path))!;
-        foreach (var part in System.IO.Path.GetFullPath(path).Split(System.IO.Path.DirectorySeparatorChar).Where(part => part != ""))
-        {
-            real = System.IO.Path.Combine(real, part);
-            if (new DirectoryInfo(real).ResolveLinkTarget(returnFinalTarget: true) is { } target)
-                real = target.FullName;
-        }
-        return real;
     }
 }

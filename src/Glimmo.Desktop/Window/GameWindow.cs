@@ -142,6 +142,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Hide() => SDL_HideWindow(_window);
 
+    /// <summary>Waits until the player has closed it.</summary>
+    public void ShowError(string title, string text) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, _window);
+
     public void Dispose()
     {
         _surface.Dispose();

@@ -1,6 +1,7 @@
 using Autofac;
 using Autofac.Core;
 using Glimmo.Core;
+using Glimmo.Data;
 
 namespace Glimmo.App;
 
@@ -70,10 +71,14 @@ public sealed class Game : IDisposable
         _container.Resolve<AppStateListener>().SetPaused(paused);
     }
 
-    /// <summary>Pauses, lets the saves finish and ends every service.</summary>
+    /// <summary>After <see cref="Dispose"/>: some progress or preference could not be written, even at the last try.</summary>
+    public bool LeftUnsaved { get; private set; }
+
+    /// <summary>Pauses, lets the saves finish, tries those that failed once more and ends every service.</summary>
     public void Dispose()
     {
         var workers = _container.Resolve<Workers>();
+        var (writer, prefs) = (_container.Resolve<SaveFileWriter>(), _container.Resolve<UserPrefsManager>());
         SetPaused(true);
         _container.Resolve<SignalBus>().Fire(new ApplicationQuitSignal());
 
@@ -87,5 +92,6 @@ public sealed class Game : IDisposable
         workers.WaitUntilIdle(SavePatience);
         _container.Dispose();
         workers.WaitUntilIdle(SavePatience);
+        LeftUnsaved = writer.IsFailing || prefs.IsUnsaved;
     }
 }

@@ -44,6 +44,9 @@ public sealed class UserPrefsManager : IDisposable
     /// <summary>The last flush failed, and what it held waits in memory for the next, which <see cref="Save"/> starts.</summary>
     public bool IsFailing { get; private set; }
 
+    /// <summary>The last flush reached neither the file nor the copy: what it held is in memory only.</summary>
+    public bool IsUnsaved { get; private set; }
+
     public bool HasKey(PrefsKey key) => _values.ContainsKey(key.Name);
 
     public string GetString(PrefsKey key, string defaultValue = "") => Get(key) as string ?? defaultValue;
@@ -92,23 +95,39 @@ public sealed class UserPrefsManager : IDisposable
     /// <summary>Nothing is written from now on.</summary>
     public void Close() => _isClosed = true;
 
+    /// <summary>The file and the copy are written each on its own, so that one that cannot be written does not keep the other back.</summary>
     public void Save()
     {
         if (!_changed || _isClosed)
             return;
+        var content = Encoding.UTF8.GetBytes(_values.ToString());
+        var failure = Write(_path, content);
+        var copyFailure = Write(_copyPath, content);
+        IsUnsaved = failure is not null && copyFailure is not null;
+        failure ??= copyFailure;
+        if (failure is null)
+        {
+            (_changed, IsFailing) = (false, false);
+            return;
+        }
+
+        // Said once, until a flush gets through again.
+        if (!IsFailing)
+            _log.LogError($"The preferences could not be saved: {failure}");
+        IsFailing = true;
+    }
+
+    /// <returns>Why it failed, or null.</returns>
+    private static string? Write(string path, byte[] content)
+    {
         try
         {
-            var content = Encoding.UTF8.GetBytes(_values.ToString());
-            AtomicFile.Write(_path, content);
-            AtomicFile.Write(_copyPath, content);
-            (_changed, IsFailing) = (false, false);
+            AtomicFile.Write(path, content);
+            return null;
         }
         catch (Exception exception) when (AtomicFile.IsFileError(exception))
         {
-            // Said once, until a flush gets through again.
-            if (!IsFailing)
-                _log.LogError($"The preferences could not be saved: {exception.Message}");
-            IsFailing = true;
+            return exception.Message;
         }
     }
 

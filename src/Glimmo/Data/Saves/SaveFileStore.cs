@@ -8,7 +8,11 @@ namespace Glimmo.Data;
 /// <param name="Model">Null when no source could give it.</param>
 /// <param name="IsShipped">It is the default that came with the game, not a save file.</param>
 /// <param name="IsDamaged">A save file of it was there but could not be read, and is kept aside.</param>
-public readonly record struct LoadedModel(object? Model, bool IsShipped = false, bool IsDamaged = false);
+/// <param name="IsUnreadable">
+/// The file could not be reached (a folder on its way is not one, or may not be entered, or the disk failed): the model is
+/// null and no other source was tried, since the file may still hold it. Until it is read, no save replaces it.
+/// </param>
+public readonly record struct LoadedModel(object? Model, bool IsShipped = false, bool IsDamaged = false, bool IsUnreadable = false);
 
 /// <summary>
 /// One file for each model. A load tries the file, its previous copy, both again in the folder of an earlier installation,
@@ -66,6 +70,14 @@ public sealed class SaveFileStore(
             {
                 var path = PathIn(root, directory, fileName);
                 var isOurs = root == folders.Persistent;
+                if (isOurs && IsUnreadable(path))
+                {
+                    writer.MarkUnread(path);
+                    log.LogError($"Could not read {path}: it cannot be reached. It is not written over until it is read.");
+                    return new LoadedModel(null, IsUnreadable: true);
+                }
+                if (isOurs)
+                    writer.MarkRead(path);
                 var saved = writer.Read(
                     path,
                     () => ReadFile<T>(path, isOurs, ref isDamaged)
@@ -77,6 +89,10 @@ public sealed class SaveFileStore(
             return new LoadedModel(shipped, IsShipped: shipped is not null, IsDamaged: isDamaged);
         });
     }
+
+    /// <summary>Whether the file of a model is there but cannot be reached, for another reason than that it is missing.</summary>
+    public bool IsUnreadable(GameConfigs directory, string fileName) =>
+        IsAllowed(fileName) && IsUnreadable(PathIn(folders.Persistent, directory, fileName));
 
     /// <summary><see cref="Load{T}"/> as a frame-stepped task that calls back exactly once.</summary>
     public IEnumerator<Wait> LoadAsync<T>(GameConfigs directory, string fileName, Action<T?> callback, bool ignoreSaved = false)
@@ -112,6 +128,8 @@ public sealed class SaveFileStore(
         log.LogError($"Not a file name: \"{fileName}\"");
         return false;
     }
+
+    private static bool IsUnreadable(string path) => !File.Exists(path) && !FileCalls.IsMissing(path);
 
     private static int CeilingOf<T>() => typeof(T).IsAssignableTo(typeof(DBModel)) ? Ceilings.Catalogue : Ceilings.PlayerRecord;
 

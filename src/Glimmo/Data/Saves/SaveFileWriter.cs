@@ -20,6 +20,8 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
 
     private readonly ConcurrentDictionary<string, Slot> _slots = new();
     private readonly ConcurrentDictionary<string, bool> _failing = new();
+    private readonly ConcurrentDictionary<string, bool> _unread = new();
+    private readonly ConcurrentDictionary<string, bool> _unfinished = new();
     private readonly Lock _queueGate = new();
     private Task _queue = Task.CompletedTask;
     private long _asked;
@@ -125,31 +127,63 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         }
     }
 
+    /// <summary>
+    /// The file at the path could not be read, for another reason than that it is not there: until a read gets through, or the
+    /// path is surely empty, no write replaces it, since what it would replace was never seen.
+    /// </summary>
+    public void MarkUnread(string path) => _unread[path] = true;
+
+    /// <summary>
+    /// The file at the path was read, or surely is not there. Writes asked for while it was out of reach are dropped: they
+    /// were made without what it holds.
+    /// </summary>
+    public void MarkRead(string path)
+    {
+        if (!_unread.TryRemove(path, out _))
+            return;
+        if (_slots.TryGetValue(path, out var slot))
+        {
+            lock (slot.Gate)
+                Interlocked.Exchange(ref slot.Pending, null);
+        }
+        if (_failing.TryRemove(path, out _))
+            log.LogError($"Dropped the saves of {path} made while it could not be read.");
+    }
+
     /// <returns>False when the file system refused it.</returns>
     private bool WriteFile(string path, byte[] content, bool markPrevious)
     {
         var fresh = path + NewSuffix;
+        var previous = path + PreviousSuffix;
+        var folder = Path.GetDirectoryName(path)!;
         try
         {
             if (content.Length < MinLength)
                 return true;
 
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            Directory.CreateDirectory(folder);
+            if (FileCalls.IsLink(folder))
+                throw new IOException($"{folder} is a link, and a link is not followed for writing.");
+            if (_unread.ContainsKey(path))
+            {
+                if (!FileCalls.IsMissing(path))
+                    throw new IOException("the file there could not be read, so it is not written over.");
+                _unread.TryRemove(path, out _);
+            }
+
+            // Made new, so that no link or file left in the draft's place takes the bytes elsewhere.
+            File.Delete(fresh);
+            using (var file = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(content);
                 file.Flush(flushToDisk: true);
             }
 
-            if (!File.Exists(path))
-            {
-                File.Move(fresh, path);
-                return true;
-            }
-            File.Replace(fresh, path, path + PreviousSuffix);
-            if (markPrevious)
-                File.AppendAllBytes(path + PreviousSuffix, GameConstants.AntiduplicateSignature);
-            return true;
+            // A link at the path is replaced by the file and kept as the previous copy; what it leads to is left alone.
+            if (File.Exists(path) || FileCalls.IsLink(path))
+                File.Replace(fresh, path, previous);
+            else
+                File.Move(fresh, path, overwrite: true);
         }
         catch (Exception exception)
         {
@@ -158,6 +192,27 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
                 log.LogError($"Could not save {path}: {exception.Message}");
             Discard(fresh);
             return false;
+        }
+
+        // The file is in place: what follows is not tried again, else a retry would replace the previous copy by this one.
+        Finish(folder, previous, markPrevious);
+        return true;
+    }
+
+    private void Finish(string folder, string previous, bool markPrevious)
+    {
+        try
+        {
+            FileCalls.SyncFolder(folder);
+            if (markPrevious && !FileCalls.IsLink(previous) && File.Exists(previous))
+                File.AppendAllBytes(previous, GameConstants.AntiduplicateSignature);
+            _unfinished.TryRemove(previous, out _);
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            // Said once for each path, until it finishes again.
+            if (_unfinished.TryAdd(previous, true))
+                log.LogError($"Saved, but could not finish {previous}: {exception.Message}");
         }
     }
 

@@ -21,6 +21,10 @@ public static class PictureProgressFiles
                 callback(record);
             }));
 
+        /// <summary>Its file is there but cannot be reached: opened now, the picture would start as new.</summary>
+        public bool IsProgressImageUnreadable(string fileName) =>
+            hub.Store.IsUnreadable(GameConfigs.saves_path, WithExtension(fileName));
+
         /// <summary>Brings the index up to the picture files over the next frames, when it lacks any of them.</summary>
         public void CheckProgressImagesSaves() => hub.Tasks.StartTask(hub.RebuildIndex());
 

@@ -273,4 +273,6 @@ public enum LocalizationKey
     save_failed_title,
     save_failed_text,
     error_message_log,
+    save_lost_title,
+    save_lost_text,
 }

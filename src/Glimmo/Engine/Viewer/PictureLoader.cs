@@ -5,7 +5,8 @@ using Glimmo.Services;
 namespace Glimmo.Engine;
 
 /// <summary>
-/// Fetches a picture's bundle, as often as the player asks to try. A new load ends the one before, and takes its alert away.
+/// Fetches a picture's bundle, as often as the player asks to try. A new load ends the one before, and takes its alert away. A
+/// picture whose progress file cannot be reached is not opened, since it would start as new.
 /// </summary>
 public sealed class PictureLoader(RuntimeGameConfig hub, FileManager files, NativePopupManager popups, TaskHost taskHost)
     : IDisposable
@@ -45,7 +46,7 @@ public sealed class PictureLoader(RuntimeGameConfig hub, FileManager files, Nati
                 yield return Wait.Until(() => answered);
             }
 
-            if (bundle is not null)
+            if (bundle is not null && !hub.IsProgressImageUnreadable(key))
             {
                 yield return Wait.EndOfFrame;
                 loaded(bundle);

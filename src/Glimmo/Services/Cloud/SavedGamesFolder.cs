@@ -10,13 +10,20 @@ namespace Glimmo.Services;
 /// A folder that stands for the saved-games account: one file a game, swapped in whole, so that a sync tool never mirrors half
 /// of one. Other files in the folder are left alone. A folder that has gone is made again, so that cloud save goes on.
 /// </summary>
-public sealed class SavedGamesFolder(GameOptions options, DamagedFiles damaged) : ISavedGames
+public sealed class SavedGamesFolder(GameOptions options, DamagedFiles damaged, TimeProvider clock) : ISavedGames
 {
     private const string Extension = ".savedgame";
 
+    /// <summary>A draft this old belongs to no running write, of this game or of another on the folder.</summary>
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromHours(1);
+
     private string Folder => options.CloudFolder ?? throw new IOException("No cloud folder is set.");
 
-    public void SignIn() => Directory.CreateDirectory(Folder);
+    public void SignIn()
+    {
+        Directory.CreateDirectory(Folder);
+        AtomicFile.DeleteLeftovers(Folder, LeftoverAge, clock.GetUtcNow(), below: false);
+    }
 
     public Dictionary<string, TimeSpan> List()
     {

@@ -64,11 +64,38 @@ public sealed class SaveFailureTests : IDisposable
         _game.Get<UserPrefsManager>().SetString(UserPrefsKeys.gs, "_k", save: true);
         _game.WaitUntil(() => _game.FindAll("Alert").Any());
         Assert.Contains("not being saved", _game.TextOf("Alert"));
+        _game.Click("Alert/Answer0");
+        _game.Get<UserPrefsManager>().SetString(UserPrefsKeys.gs, "_l", save: true);
+        _game.Wait(7);
+
+        // The copy goes on without the file, and the player is told once.
+        Assert.Empty(_game.FindAll("Alert"));
+        Assert.Contains("\"_l\"", File.ReadAllText(Path.Combine(_game.Folders.Persistent, UserPrefsManager.CopyName)));
         refusal.Delete();
         _game.Wait(4);
 
         // Without quitting, as a game that is killed next.
-        Assert.Contains("\"_k\"", File.ReadAllText(path));
+        Assert.Contains("\"_l\"", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_game_knows_at_its_end_whether_all_got_through(bool isRefused, bool hasRoomAtTheEnd)
+    {
+        _game.ColourRegions(1);
+        var path = Path.Combine(_game.Get<GameConfig>().GetSavesPath(), _game.Get<RuntimeGameConfig>().ImageItemKey + ".save");
+        var refusal = isRefused ? Directory.CreateDirectory(path + ".new") : null;
+        _game.ColourRegions(1);
+        _game.Step(2);
+        if (hasRoomAtTheEnd)
+            refusal?.Delete();
+        var game = _game.Game;
+
+        _game.Quit();
+
+        Assert.Equal(isRefused && !hasRoomAtTheEnd, game.LeftUnsaved);
     }
 
     [Fact]

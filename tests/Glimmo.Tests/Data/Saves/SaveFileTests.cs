@@ -122,22 +122,18 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal([2, 2], File.ReadAllBytes(path));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_write_that_fails_leaves_the_earlier_save_and_says_why(bool diskFull)
+    /// <summary>A link in the draft's place is not followed (<see cref="FileSafetyTests"/>), so only a folder there refuses.</summary>
+    [Fact]
+    public void A_write_that_fails_leaves_the_earlier_save_and_says_why()
     {
         SaveShelves(2);
-        if (diskFull)
-            File.CreateSymbolicLink(UserFile + ".new", "/dev/full");
-        else
-            Directory.CreateDirectory(UserFile + ".new");
+        Directory.CreateDirectory(UserFile + ".new");
 
         SaveShelves(3);
         _game.Restart();
 
         Assert.Equal(2, _game.Hub.UserData.Shelves);
-        Assert.Contains(diskFull ? "No space left" : "denied", Assert.Single(_game.Device.Log));
+        Assert.Contains("denied", Assert.Single(_game.Device.Log));
     }
 
     [Theory]

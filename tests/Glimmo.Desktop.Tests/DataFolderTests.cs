@@ -1,5 +1,10 @@
 namespace Glimmo.Desktop.Tests;
 
+/// <summary>
+/// Alone, since a game that another test starts holds a copy of every open file of this process between its fork and its
+/// start, and with it, for that moment, the hold on a folder that this test has just let go.
+/// </summary>
+[Collection(nameof(DataFolderTests))]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-folder-");
@@ -35,3 +40,6 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(File.Exists(draft));
     }
 }
+
+[CollectionDefinition(nameof(DataFolderTests), DisableParallelization = true)]
+public sealed class DataFolderCollection;

@@ -47,15 +47,33 @@ public sealed class NetworkManager(
     {
         try
         {
+            // Leniency forgives a member of the wrong kind. A body cut short would pass for a catalogue that lost its
+            // end, and would replace the whole one held.
+            if (!IsWhole(json))
+            {
+                log.LogError($"The server's {typeof(T).Name} is refused: its JSON is cut short");
+                return null;
+            }
+
             var settings = new JsonSerializerSettings { Error = (_, error) => error.ErrorContext.Handled = ignoreErrors };
             using var reader = new JsonTextReader(new StreamReader(new MemoryStream(json)));
             return JsonSerializer.Create(settings).Deserialize<T>(reader);
         }
         catch (Exception exception)
         {
-            log.LogWarning($"The server's {typeof(T).Name} is unreadable: {exception.Message}");
+            log.LogError($"The server's {typeof(T).Name} is refused: {exception.Message}");
             return null;
         }
+    }
+
+    /// <summary>One value and nothing after it, every object and array closed. Throws for what is not JSON at all.</summary>
+    private static bool IsWhole(byte[] json)
+    {
+        using var reader = new JsonTextReader(new StreamReader(new MemoryStream(json)));
+        var tokens = 0;
+        while (reader.Read())
+            tokens++;
+        return tokens > 0 && reader.Depth == 0;
     }
 
     private IEnumerator<Wait> Get(string url, int timeout, int ceiling, Action<Response?> callback)

@@ -15,8 +15,8 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
     {
         var items = InCatalogue(keys);
         var groups = new GalleryGroups(items.Count, items.Keys.Count(Services.Runtime.IsImageCompleted));
-        foreach (var (index, picture) in items.Values.Index())
-            (picture.Number, picture.IsLockGroup) = (index + 1, groups.IsLocked(index));
+        foreach (var (index, (key, picture)) in items.Index())
+            (picture.Number, picture.IsLockGroup) = (index + 1, GroupLocks.Locks(Services.Runtime, key, groups.IsLocked(index)));
 
         var separatedRows = groups.Separated.Select(group => groups.LastOf(group) / Grid.Columns).ToHashSet();
         Pool.LengthOf = item => Grid.Cell.Y

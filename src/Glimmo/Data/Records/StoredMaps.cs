@@ -7,6 +7,17 @@ internal static class StoredMaps
         where TKey : notnull =>
         map?.Where(entry => entry.Value is not null).ToDictionary() ?? [];
 
+    /// <summary>
+    /// A picture's progress is saved under its key, so one whose key can name no file of its own is left out; its key is
+    /// added to <paramref name="leftOut"/>. Keeps the order.
+    /// </summary>
+    public static Dictionary<string, TValue> WithFileNames<TValue>(this Dictionary<string, TValue> map, List<string> leftOut)
+    {
+        var unnamable = map.Keys.Where(key => !BareName.IsValidKey(key)).ToList();
+        leftOut.AddRange(unnamable);
+        return unnamable.Count == 0 ? map : map.Where(entry => BareName.IsValidKey(entry.Key)).ToDictionary();
+    }
+
     public static TValue? Find<TValue>(this Dictionary<string, TValue>? map, string? key)
         where TValue : class =>
         key is null ? null : map?.GetValueOrDefault(key);

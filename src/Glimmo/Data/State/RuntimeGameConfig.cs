@@ -15,10 +15,12 @@ public sealed class RuntimeGameConfig
     private HeldModels _held = new();
     private bool _isLoading;
 
+    private readonly DebugManager _log;
+
     public RuntimeGameConfig(
-        GameConfig gameConfig, SaveFileStore store, UserPrefsManager prefs, GlobalTaskHost tasks, TimeProvider clock)
+        GameConfig gameConfig, SaveFileStore store, UserPrefsManager prefs, GlobalTaskHost tasks, TimeProvider clock, DebugManager log)
     {
-        (GameConfig, Store, Prefs, Tasks, Clock) = (gameConfig, store, prefs, tasks, clock);
+        (GameConfig, Store, Prefs, Tasks, Clock, _log) = (gameConfig, store, prefs, tasks, clock, log);
         ImageCollections = new ImageCollections(this);
         BookCollections = new BookCollections(this);
     }
@@ -271,6 +273,14 @@ public sealed class RuntimeGameConfig
         if (catalogue is null)
             return false;
         catalogue.Repair();
+        List<string> leftOut = [];
+        catalogue.LeaveOutUnnamable(leftOut);
+        if (leftOut is [var first, ..])
+        {
+            var example = first.Length > 40 ? first[..40] + "…" : first;
+            _log.LogError($"{catalogue.GetType().Name} leaves out {leftOut.Count} pictures whose keys cannot name a file: \"{example}\"");
+        }
+
         catalogue.AppVersion ??= GameConfig.Build.AppVersion;
         return mayBeEmpty || !catalogue.IsEmpty;
     }

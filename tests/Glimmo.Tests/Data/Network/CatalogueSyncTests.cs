@@ -142,6 +142,21 @@ public sealed class CatalogueSyncTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_whose_key_can_name_no_file_is_left_out_once_with_a_line_in_the_log()
+    {
+        var longKey = new string('k', 300);
+        _server.Serve("images.json",
+            $$$"""{"images": {"fox": {"android": "fox"}, "{{{longKey}}}": {"android": "k"}, "a/b": {"android": "a"}} }""");
+
+        _rig.Refresh();
+        _rig.Restart();
+        _rig.Refresh();
+
+        Assert.Equal(["fox"], _rig.Hub.Images.Images.Keys);
+        Assert.Contains("leaves out 2 pictures", Assert.Single(_rig.Device.Log, line => line.Contains("cannot name a file")));
+    }
+
+    [Fact]
     public void No_damaged_or_hostile_catalogue_breaks_the_refresh()
     {
         var sound = """{"images":{"a":{"android":"a","date":1,"categories":["b"]}}}"""u8.ToArray();

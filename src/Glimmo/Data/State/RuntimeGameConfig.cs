@@ -181,7 +181,7 @@ public sealed class RuntimeGameConfig
     }
 
     /// <summary>Null while the remote value is missing or malformed.</summary>
-    public ShopModel? Shop => field ??= GameConfig.GetRemoteConfigJson<ShopModel>(RemoteConfigs.shop);
+    public ShopModel? Shop => field ??= ShopModel.Read(GameConfig.GetRemoteConfigValue(RemoteConfigs.shop));
 
     /// <summary>Seconds between interstitials, by the name of a picture's complexity.</summary>
     public Dictionary<string, int>? DifficultyModel =>

@@ -272,4 +272,5 @@ public enum LocalizationKey
     reset_progress_cancel,
     save_failed_title,
     save_failed_text,
+    picture_not_fetched,
 }

@@ -49,7 +49,7 @@ public sealed class BooksModel : DBModel
             book.Repair(key);
     }
 
-    internal override void LeaveOutUnnamable(List<string> leftOut)
+    internal override void LeaveOutKeysTooLong(List<string> leftOut)
     {
         foreach (var book in Books.Values)
             book.Images = book.Images.WithFileNames(leftOut);

@@ -37,8 +37,8 @@ public abstract class DBModel
     /// <summary>Fills in what a file or a server left out, so that readers meet no null collection or entry.</summary>
     internal abstract void Repair();
 
-    /// <summary>Leaves out the pictures whose keys can name no file, and adds their keys to <paramref name="leftOut"/>.</summary>
-    internal virtual void LeaveOutUnnamable(List<string> leftOut)
+    /// <summary>Leaves out the pictures whose keys are too long to name a file, and adds their keys to <paramref name="leftOut"/>.</summary>
+    internal virtual void LeaveOutKeysTooLong(List<string> leftOut)
     {
     }
 

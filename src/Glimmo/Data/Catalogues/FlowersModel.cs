@@ -24,5 +24,5 @@ public sealed class FlowersModel : DBModel
             flower.Repair(key);
     }
 
-    internal override void LeaveOutUnnamable(List<string> leftOut) => Images = Images.WithFileNames(leftOut);
+    internal override void LeaveOutKeysTooLong(List<string> leftOut) => Images = Images.WithFileNames(leftOut);
 }

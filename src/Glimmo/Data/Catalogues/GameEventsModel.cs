@@ -74,7 +74,7 @@ public sealed class GameEventsModel : DBModel
             gameEvent.Repair();
     }
 
-    internal override void LeaveOutUnnamable(List<string> leftOut)
+    internal override void LeaveOutKeysTooLong(List<string> leftOut)
     {
         foreach (var gameEvent in GameEvents.Values)
             gameEvent.Images = gameEvent.Images.WithFileNames(leftOut);

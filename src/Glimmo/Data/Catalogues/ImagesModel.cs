@@ -24,5 +24,5 @@ public sealed class ImagesModel : DBModel
             image.Repair(key);
     }
 
-    internal override void LeaveOutUnnamable(List<string> leftOut) => Images = Images.WithFileNames(leftOut);
+    internal override void LeaveOutKeysTooLong(List<string> leftOut) => Images = Images.WithFileNames(leftOut);
 }

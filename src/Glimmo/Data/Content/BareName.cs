@@ -21,6 +21,6 @@ public static class BareName
         && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c))
         && Encoding.UTF8.GetByteCount(name) <= MaxBytes;
 
-    public static bool IsValidKey([NotNullWhen(true)] string? key) =>
-        IsValid(key) && Encoding.UTF8.GetByteCount(key) <= MaxKeyBytes;
+    /// <summary>Whether a key leaves room for what the game adds to it to name its files.</summary>
+    public static bool FitsAsKey(string key) => Encoding.UTF8.GetByteCount(key) <= MaxKeyBytes;
 }

@@ -8,14 +8,14 @@ internal static class StoredMaps
         map?.Where(entry => entry.Value is not null).ToDictionary() ?? [];
 
     /// <summary>
-    /// A picture's progress is saved under its key, so one whose key can name no file of its own is left out; its key is
+    /// A picture's progress is saved under its key, so one whose key is too long to name a file is left out; its key is
     /// added to <paramref name="leftOut"/>. Keeps the order.
     /// </summary>
     public static Dictionary<string, TValue> WithFileNames<TValue>(this Dictionary<string, TValue> map, List<string> leftOut)
     {
-        var unnamable = map.Keys.Where(key => !BareName.IsValidKey(key)).ToList();
-        leftOut.AddRange(unnamable);
-        return unnamable.Count == 0 ? map : map.Where(entry => BareName.IsValidKey(entry.Key)).ToDictionary();
+        var tooLong = map.Keys.Where(key => !BareName.FitsAsKey(key)).ToList();
+        leftOut.AddRange(tooLong);
+        return tooLong.Count == 0 ? map : map.Where(entry => BareName.FitsAsKey(entry.Key)).ToDictionary();
     }
 
     public static TValue? Find<TValue>(this Dictionary<string, TValue>? map, string? key)

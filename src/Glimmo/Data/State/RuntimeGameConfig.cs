@@ -274,11 +274,12 @@ public sealed class RuntimeGameConfig
             return false;
         catalogue.Repair();
         List<string> leftOut = [];
-        catalogue.LeaveOutUnnamable(leftOut);
+        catalogue.LeaveOutKeysTooLong(leftOut);
         if (leftOut is [var first, ..])
         {
             var example = first.Length > 40 ? first[..40] + "…" : first;
-            _log.LogError($"{catalogue.GetType().Name} leaves out {leftOut.Count} pictures whose keys cannot name a file: \"{example}\"");
+            var pictures = leftOut.Count == 1 ? "picture" : $"{leftOut.Count} pictures";
+            _log.LogError($"{catalogue.GetType().Name} leaves out {pictures} whose keys are too long to name a file: \"{example}\"");
         }
 
         catalogue.AppVersion ??= GameConfig.Build.AppVersion;

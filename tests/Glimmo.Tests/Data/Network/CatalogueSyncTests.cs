@@ -142,18 +142,18 @@ public sealed class CatalogueSyncTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_whose_key_can_name_no_file_is_left_out_once_with_a_line_in_the_log()
+    public void A_picture_whose_key_is_too_long_to_name_a_file_is_left_out_once_with_a_line_in_the_log()
     {
         var longKey = new string('k', 300);
         _server.Serve("images.json",
-            $$$"""{"images": {"fox": {"android": "fox"}, "{{{longKey}}}": {"android": "k"}, "a/b": {"android": "a"}} }""");
+            $$$"""{"images": {"fox": {"android": "fox"}, "{{{longKey}}}": {"android": "k"}, "{{{longKey[..128]}}}": {"android": "j"}} }""");
 
         _rig.Refresh();
         _rig.Restart();
         _rig.Refresh();
 
-        Assert.Equal(["fox"], _rig.Hub.Images.Images.Keys);
-        Assert.Contains("leaves out 2 pictures", Assert.Single(_rig.Device.Log, line => line.Contains("cannot name a file")));
+        Assert.Equal(["fox", longKey[..128]], _rig.Hub.Images.Images.Keys);
+        Assert.Contains("leaves out picture", Assert.Single(_rig.Device.Log, line => line.Contains("too long to name a file")));
     }
 
     [Fact]

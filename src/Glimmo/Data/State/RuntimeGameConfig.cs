@@ -278,8 +278,8 @@ public sealed class RuntimeGameConfig
         if (leftOut is [var first, ..])
         {
             var example = first.Length > 40 ? first[..40] + "…" : first;
-            var pictures = leftOut.Count == 1 ? "picture" : $"{leftOut.Count} pictures";
-            _log.LogError($"{catalogue.GetType().Name} leaves out {pictures} whose keys are too long to name a file: \"{example}\"");
+            var pictures = leftOut.Count == 1 ? "a picture whose key is" : $"{leftOut.Count} pictures whose keys are";
+            _log.LogError($"{catalogue.GetType().Name} leaves out {pictures} too long to name a file: \"{example}\"");
         }
 
         catalogue.AppVersion ??= GameConfig.Build.AppVersion;

@@ -153,7 +153,7 @@ public sealed class CatalogueSyncTests : IDisposable
         _rig.Refresh();
 
         Assert.Equal(["fox", longKey[..128]], _rig.Hub.Images.Images.Keys);
-        Assert.Contains("leaves out picture", Assert.Single(_rig.Device.Log, line => line.Contains("too long to name a file")));
+        Assert.Contains("leaves out a picture whose key is", Assert.Single(_rig.Device.Log, line => line.Contains("too long to name a file")));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Menu;
 using Glimmo.Platform;
 using Glimmo.Tests.Data;
 
@@ -41,6 +42,31 @@ public sealed class SilentServerTests : IDisposable
         Assert.NotNull(Hub.GameEvents.GetFirst(_game.Clock));
         _game.Click("tab_books_name");
         Assert.NotEmpty(_game.FindAll($"{Hub.Books.Books.Keys.First()}_UIBookPoolItem"));
+    }
+
+    [Fact]
+    public void A_tile_whose_preview_is_refused_says_so_once_in_the_log_and_shows_it_when_the_server_has_it_again()
+    {
+        _game.Launch().SkipToGallery();
+        var key = _game.GalleryKeys()[30];
+        var names = new[] { DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }
+            .Select(Hub.Images.GetImage(key)!.GetScreenshot).OfType<string>().ToList();
+        foreach (var name in names)
+            _server.Serve(name, new byte[5 << 20]);
+
+        _game.ScrollDownTo(MenuPlay.TileOf(key), thumbnails: false);
+        _game.Wait(2);
+        Assert.Single(_game.FindAll($"{MenuPlay.TileOf(key)}/NotFetched"));
+        Assert.Empty(_game.FindAll($"{MenuPlay.TileOf(key)}/Spinner"));
+        _game.Wait(UIImageLoadingItem<ImageModel>.RetrySeconds * 2);
+        Assert.Single(_game.Device.Log, line => line.Contains("refused") && names.Any(line.Contains));
+
+        foreach (var name in names)
+            _server.Serve(name, File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", name)));
+        _game.Wait(UIImageLoadingItem<ImageModel>.RetrySeconds + 1);
+
+        Assert.Empty(_game.FindAll($"{MenuPlay.TileOf(key)}/NotFetched"));
+        Assert.NotNull(_game.Tiles().Single(tile => tile.Key == key).Surface.Texture);
     }
 
     [Fact]

@@ -61,6 +61,24 @@ public sealed class GalleryTests
         game.WaitUntil(() => game.Get<RuntimeGameConfig>().ImageItemKey == keys[^1]);
     }
 
+    /// <summary>Where a catalogue with new pictures in front leaves a picture that the player had begun or finished.</summary>
+    [Fact]
+    public void A_begun_or_finished_picture_in_a_closed_group_stays_open()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        var keys = game.GalleryKeys();
+        var hub = game.Get<RuntimeGameConfig>();
+        hub.ProgressImagesGlobal.Add(keys[20], new() { Progress = 0.4f });
+        game.MarkFinished([keys[21]]);
+
+        Assert.Equal([false, false, true], keys[20..23].Select(key => hub.Images.GetImage(key)!.IsLockGroup));
+        game.ScrollDownTo(TileOf(keys[20]));
+        Assert.Single(game.FindAll($"{TileOf(keys[20])}/Percent"));
+        Assert.Empty(game.FindAll($"{TileOf(keys[20])}/Lock"));
+        game.Click(TileOf(keys[20]));
+        game.WaitUntil(() => hub.ImageItemKey == keys[20]);
+    }
+
     [Fact]
     public void Flinging_never_shows_another_picture_and_gives_the_textures_back()
     {

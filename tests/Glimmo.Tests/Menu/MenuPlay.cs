@@ -62,7 +62,8 @@ public static class MenuPlay
         }
 
         /// <summary>Turns the wheel until the node is well in sight.</summary>
-        public Node ScrollDownTo(string name)
+        /// <param name="thumbnails">Waits until every tile in sight shows its thumbnail.</param>
+        public Node ScrollDownTo(string name, bool thumbnails = true)
         {
             game.WaitUntil(() =>
             {
@@ -71,7 +72,8 @@ public static class MenuPlay
                 game.Wheel(ListMiddle, -0.2f);
                 return false;
             });
-            game.WaitForThumbnails();
+            if (thumbnails)
+                game.WaitForThumbnails();
             return game.Find(name);
         }
     }

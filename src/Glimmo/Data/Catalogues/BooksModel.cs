@@ -48,4 +48,10 @@ public sealed class BooksModel : DBModel
         foreach (var (key, book) in Books)
             book.Repair(key);
     }
+
+    internal override void LeaveOutKeysTooLong(List<string> leftOut)
+    {
+        foreach (var book in Books.Values)
+            book.Images = book.Images.WithFileNames(leftOut);
+    }
 }

@@ -37,5 +37,10 @@ public abstract class DBModel
     /// <summary>Fills in what a file or a server left out, so that readers meet no null collection or entry.</summary>
     internal abstract void Repair();
 
+    /// <summary>Leaves out the pictures whose keys are too long to name a file, and adds their keys to <paramref name="leftOut"/>.</summary>
+    internal virtual void LeaveOutKeysTooLong(List<string> leftOut)
+    {
+    }
+
     protected bool IsOlderThan(long version) => Timestamp < version || Timestamp == 0 && IsEmpty;
 }

@@ -23,4 +23,6 @@ public sealed class FlowersModel : DBModel
         foreach (var (key, flower) in Images)
             flower.Repair(key);
     }
+
+    internal override void LeaveOutKeysTooLong(List<string> leftOut) => Images = Images.WithFileNames(leftOut);
 }

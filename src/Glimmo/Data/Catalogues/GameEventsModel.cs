@@ -73,4 +73,10 @@ public sealed class GameEventsModel : DBModel
         foreach (var gameEvent in GameEvents.Values)
             gameEvent.Repair();
     }
+
+    internal override void LeaveOutKeysTooLong(List<string> leftOut)
+    {
+        foreach (var gameEvent in GameEvents.Values)
+            gameEvent.Images = gameEvent.Images.WithFileNames(leftOut);
+    }
 }

@@ -23,4 +23,6 @@ public sealed class ImagesModel : DBModel
         foreach (var (key, image) in Images)
             image.Repair(key);
     }
+
+    internal override void LeaveOutKeysTooLong(List<string> leftOut) => Images = Images.WithFileNames(leftOut);
 }

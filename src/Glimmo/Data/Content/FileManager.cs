@@ -17,6 +17,9 @@ public sealed class FileManager(
     /// <summary>The render of the picture being coloured that reminders show. Despite its name it holds a PNG.</summary>
     public const string NotificationScreenshot = "last_save.jpg";
 
+    /// <summary>Stands in front of a render's name that would otherwise be one of the game's own files.</summary>
+    private const string RenamedMark = "~";
+
     private string PictureFolder => Path.Combine(config.GetBundlePath(), config.GetImagesBundlePath());
 
     private string MusicFolder => config.GetGameConfigValue(GameConfigs.storage_musics);
@@ -75,7 +78,19 @@ public sealed class FileManager(
     /// <inheritdoc cref="TextureCache.Remove"/>
     public void RemoveImageTexture(string? key) => textures.Remove(key ?? "");
 
-    public bool CheckUserScreenshot(string? fileName) => screenshots.Exists(fileName);
+    /// <summary>Whether the player's render of the picture whose catalogue names this file is on the disk.</summary>
+    public bool CheckUserScreenshot(string? fileName) => screenshots.Exists(RenderFile(fileName));
+
+    /// <summary>
+    /// Where the player's render of a picture is kept, by the name that the catalogue gives it. The renders share their folder
+    /// with the reminder's picture and the shared pictures, so a name that is one of those, or that begins as the names
+    /// given instead do, gets a mark in front; any other name is kept, and renders already written are found by it.
+    /// </summary>
+    public static string? RenderFile(string? fileName) =>
+        fileName is NotificationScreenshot or ScreenshotStore.SharedFolder
+        || fileName?.StartsWith(RenamedMark, StringComparison.Ordinal) == true
+            ? RenamedMark + fileName
+            : fileName;
 
     /// <inheritdoc cref="TextureCache.HoldsLatest"/>
     public bool HoldsLatestTexture(string? fileName) => fileName is not null && textures.HoldsLatest(fileName);
@@ -100,14 +115,14 @@ public sealed class FileManager(
         var own = runtime.IsImageWorkedOn(imageKey) && CheckUserScreenshot(fileName);
         if (own || !ignoreDefault)
         {
-            storage.GetFile(FileDownloadPriority.Preview, config.GetScreenshotPath(own), fileName, compressed: !own,
-                bytes => callback?.Invoke(imageKey, bytes, own));
+            storage.GetFile(FileDownloadPriority.Preview, config.GetScreenshotPath(own), own ? RenderFile(fileName) : fileName,
+                compressed: !own, bytes => callback?.Invoke(imageKey, bytes, own));
         }
     }
 
     /// <summary>
-    /// Encodes and writes RGBA rows, which the caller must leave alone meanwhile. Rows that come top first, as a
-    /// texture's do, need no <paramref name="invert"/>. The callback gets the full path, or null.
+    /// Encodes and writes RGBA rows of a picture's render, which the caller must leave alone meanwhile. Rows that come top
+    /// first, as a texture's do, need no <paramref name="invert"/>. The callback gets the full path, or null.
     /// </summary>
     public void SaveScreenshot(
         string? fileName, byte[]? bytes, int width, int height, bool signFile, bool invert, Action<string?>? callback)
@@ -119,21 +134,21 @@ public sealed class FileManager(
         }
 
         // The tiles of the picture show the new render without reading it back.
-        Action<Texture>? written = fileName is null or NotificationScreenshot ? null : texture => textures.Refresh(fileName, texture);
-        screenshots.Save(fileName, new PixelImage(bytes, width, height), signFile, invert, callback, written);
+        Action<Texture>? written = fileName is null ? null : texture => textures.Refresh(fileName, texture);
+        screenshots.Save(RenderFile(fileName), new PixelImage(bytes, width, height), signFile, invert, callback, written);
     }
 
     /// <summary>The pixels are copied at once, so the texture may be released after the call.</summary>
     public void SaveScreenshot(string? fileName, Texture? texture, bool signFile, bool invert, Action<string?>? callback) =>
         SaveScreenshot(fileName, PixelsOf(texture), texture?.Width ?? 0, texture?.Height ?? 0, signFile, invert, callback);
 
-    /// <summary>Writes a file that is already encoded.</summary>
+    /// <summary>Writes a picture's render that is already encoded.</summary>
     public void SaveScreenshot(string? fileName, byte[]? bytes, Action<string?>? callback)
     {
         if (bytes is null or [])
             callback?.Invoke(null);
         else
-            screenshots.Save(fileName, bytes, callback);
+            screenshots.Save(RenderFile(fileName), bytes, callback);
     }
 
     /// <summary>
@@ -152,15 +167,22 @@ public sealed class FileManager(
     public void SaveUncompletedScreenshotForNotification(byte[]? bytes, int width, int height, Action<string?>? callback)
     {
         if (bytes is null or [])
-            DeleteScreenshot(NotificationScreenshot);
-        SaveScreenshot(NotificationScreenshot, bytes, width, height, signFile: false, invert: false, callback);
+        {
+            screenshots.Delete(NotificationScreenshot);
+            callback?.Invoke(null);
+        }
+        else
+        {
+            screenshots.Save(NotificationScreenshot, new PixelImage(bytes, width, height), signFile: false, invert: false, callback);
+        }
     }
 
     /// <summary>Without a texture, the earlier render is deleted.</summary>
     public void SaveUncompletedScreenshotForNotification(Texture? texture, Action<string?>? callback) =>
         SaveUncompletedScreenshotForNotification(PixelsOf(texture), texture?.Width ?? 0, texture?.Height ?? 0, callback);
 
-    public void DeleteScreenshot(string? fileName) => screenshots.Delete(fileName);
+    /// <summary>Deletes the player's render of a picture.</summary>
+    public void DeleteScreenshot(string? fileName) => screenshots.Delete(RenderFile(fileName));
 
     private static byte[]? PixelsOf(Texture? texture) => texture is { IsReleased: false } ? texture.GetPixels() : null;
 

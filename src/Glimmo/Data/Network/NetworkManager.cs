@@ -7,8 +7,9 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// GET requests as frame-stepped tasks. Time-outs are whole seconds on the game's clock, 0 for none. A body is read only
-/// up to the ceiling of its use, and a redirect is followed only to a server of the game's. A request that fails is
-/// logged and answers nothing; it never throws and is never repeated.
+/// up to the ceiling of its use, and a redirect is followed only to a server of the game's. A request that fails answers
+/// nothing; it never throws and is never repeated. Its address and what went wrong are logged, once for each address
+/// and failure however often it is asked for again.
 /// </summary>
 public sealed class NetworkManager(
     GameOptions options, GameFolders folders, ServerOrigins origins, Workers workers, TimeProvider clock, DebugManager log)
@@ -16,6 +17,8 @@ public sealed class NetworkManager(
 {
     private const int MaxRedirects = 5;
     private const int ChunkLength = 64 << 10;
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string Url, string Reason), bool> _logged = [];
 
     private readonly HttpClient _client = new(options.Server is null
         ? new ContentFolderHandler(folders.Content)
@@ -47,15 +50,33 @@ public sealed class NetworkManager(
     {
         try
         {
+            // Leniency forgives a member of the wrong kind. A body cut short would pass for a catalogue that lost its
+            // end, and would replace the whole one held.
+            if (!IsWhole(json))
+            {
+                log.LogError($"The server's {typeof(T).Name} is refused: its JSON is cut short");
+                return null;
+            }
+
             var settings = new JsonSerializerSettings { Error = (_, error) => error.ErrorContext.Handled = ignoreErrors };
             using var reader = new JsonTextReader(new StreamReader(new MemoryStream(json)));
             return JsonSerializer.Create(settings).Deserialize<T>(reader);
         }
         catch (Exception exception)
         {
-            log.LogWarning($"The server's {typeof(T).Name} is unreadable: {exception.Message}");
+            log.LogError($"The server's {typeof(T).Name} is refused: {exception.Message}");
             return null;
         }
+    }
+
+    /// <summary>One value and nothing after it, every object and array closed. Throws for what is not JSON at all.</summary>
+    private static bool IsWhole(byte[] json)
+    {
+        using var reader = new JsonTextReader(new StreamReader(new MemoryStream(json)));
+        var tokens = 0;
+        while (reader.Read())
+            tokens++;
+        return tokens > 0 && reader.Depth == 0;
     }
 
     private IEnumerator<Wait> Get(string url, int timeout, int ceiling, Action<Response?> callback)
@@ -75,7 +96,7 @@ public sealed class NetworkManager(
         }
 
         if (!request.IsCompleted)
-            log.LogWarning($"GET {url} failed: no answer in {timeout} s");
+            LogFailure(url, $"failed: no answer in {timeout} s");
         callback(request.IsCompleted ? request.Result : null);
     }
 
@@ -96,7 +117,10 @@ public sealed class NetworkManager(
                     continue;
                 }
 
-                var content = response.EnsureSuccessStatusCode().Content;
+                if (!response.IsSuccessStatusCode)
+                    return Refuse(url, $"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+
+                var content = response.Content;
                 if (content.Headers.ContentLength > ceiling)
                     return Refuse(url, $"{content.Headers.ContentLength} bytes are more than {ceiling}");
 
@@ -112,15 +136,21 @@ public sealed class NetworkManager(
         {
             // Addresses come from a server too, so a malformed one is as ordinary as a refused connection.
             if (!cancel.IsCancellationRequested)
-                log.LogWarning($"GET {url} failed: {exception.Message}");
+                LogFailure(url, $"failed: {exception.Message}");
             return null;
         }
     }
 
     private Response? Refuse(string url, string reason)
     {
-        log.LogError($"GET {url} refused: {reason}");
+        LogFailure(url, $"refused: {reason}");
         return null;
+    }
+
+    private void LogFailure(string url, string reason)
+    {
+        if (_logged.TryAdd((url, reason), true))
+            log.LogError($"GET {url} {reason}");
     }
 
     private static bool IsRedirect(HttpStatusCode status) => (int)status is >= 300 and < 400;

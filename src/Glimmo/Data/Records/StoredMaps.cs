@@ -7,6 +7,17 @@ internal static class StoredMaps
         where TKey : notnull =>
         map?.Where(entry => entry.Value is not null).ToDictionary() ?? [];
 
+    /// <summary>
+    /// A picture's progress is saved under its key, so one whose key is too long to name a file is left out; its key is
+    /// added to <paramref name="leftOut"/>. Keeps the order.
+    /// </summary>
+    public static Dictionary<string, TValue> WithFileNames<TValue>(this Dictionary<string, TValue> map, List<string> leftOut)
+    {
+        var tooLong = map.Keys.Where(key => !BareName.FitsAsKey(key)).ToList();
+        leftOut.AddRange(tooLong);
+        return tooLong.Count == 0 ? map : map.Where(entry => BareName.FitsAsKey(entry.Key)).ToDictionary();
+    }
+
     public static TValue? Find<TValue>(this Dictionary<string, TValue>? map, string? key)
         where TValue : class =>
         key is null ? null : map?.GetValueOrDefault(key);

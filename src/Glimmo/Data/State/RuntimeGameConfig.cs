@@ -15,10 +15,12 @@ public sealed class RuntimeGameConfig
     private HeldModels _held = new();
     private bool _isLoading;
 
+    private readonly DebugManager _log;
+
     public RuntimeGameConfig(
-        GameConfig gameConfig, SaveFileStore store, UserPrefsManager prefs, GlobalTaskHost tasks, TimeProvider clock)
+        GameConfig gameConfig, SaveFileStore store, UserPrefsManager prefs, GlobalTaskHost tasks, TimeProvider clock, DebugManager log)
     {
-        (GameConfig, Store, Prefs, Tasks, Clock) = (gameConfig, store, prefs, tasks, clock);
+        (GameConfig, Store, Prefs, Tasks, Clock, _log) = (gameConfig, store, prefs, tasks, clock, log);
         ImageCollections = new ImageCollections(this);
         BookCollections = new BookCollections(this);
     }
@@ -179,7 +181,7 @@ public sealed class RuntimeGameConfig
     }
 
     /// <summary>Null while the remote value is missing or malformed.</summary>
-    public ShopModel? Shop => field ??= GameConfig.GetRemoteConfigJson<ShopModel>(RemoteConfigs.shop);
+    public ShopModel? Shop => field ??= ShopModel.Read(GameConfig.GetRemoteConfigValue(RemoteConfigs.shop));
 
     /// <summary>Seconds between interstitials, by the name of a picture's complexity.</summary>
     public Dictionary<string, int>? DifficultyModel =>
@@ -271,6 +273,15 @@ public sealed class RuntimeGameConfig
         if (catalogue is null)
             return false;
         catalogue.Repair();
+        List<string> leftOut = [];
+        catalogue.LeaveOutKeysTooLong(leftOut);
+        if (leftOut is [var first, ..])
+        {
+            var example = first.Length > 40 ? first[..40] + "…" : first;
+            var pictures = leftOut.Count == 1 ? "a picture whose key is" : $"{leftOut.Count} pictures whose keys are";
+            _log.LogError($"{catalogue.GetType().Name} leaves out {pictures} too long to name a file: \"{example}\"");
+        }
+
         catalogue.AppVersion ??= GameConfig.Build.AppVersion;
         return mayBeEmpty || !catalogue.IsEmpty;
     }

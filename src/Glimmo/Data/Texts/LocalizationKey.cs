@@ -275,4 +275,5 @@ public enum LocalizationKey
     error_message_log,
     save_lost_title,
     save_lost_text,
+    picture_not_fetched,
 }

@@ -93,10 +93,7 @@ public sealed class PictureScreenshots(
             if (size == DevicePower.LOW)
                 files.SaveUncompletedScreenshotForNotification(completed ? null : pixels, width, height, null);
             pending++;
-
-            // A server's name that is the reminder's own would write over it; that render is not kept.
-            var name = entry?.GetScreenshot(size) is var named && named != FileManager.NotificationScreenshot ? named : null;
-            files.SaveScreenshot(name, pixels, width, height, signFile: true, invert: false, _ => pending--);
+            files.SaveScreenshot(entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--);
         }
 
         yield return Wait.Until(() => pending == 0);

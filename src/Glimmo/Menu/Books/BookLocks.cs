@@ -14,10 +14,11 @@ public static class BookLocks
     public static int NeededFor(int position) => NeededByPosition[Math.Min(position, NeededByPosition.Length) - 1];
 
     /// <summary>Numbers and locks a book's pictures.</summary>
-    public static void Apply(IEnumerable<ImageModel> pictures, int completed)
+    public static void Apply(IReadOnlyDictionary<string, ImageModel> pictures, RuntimeGameConfig runtime)
     {
-        foreach (var (index, picture) in pictures.Index())
-            (picture.Number, picture.IsLockGroup) = (index + 1, completed < NeededFor(index + 1));
+        var completed = pictures.Keys.Count(runtime.IsImageCompleted);
+        foreach (var (index, (key, picture)) in pictures.Index())
+            (picture.Number, picture.IsLockGroup) = (index + 1, GroupLocks.Locks(runtime, key, completed < NeededFor(index + 1)));
     }
 
     /// <summary>How many more pictures of its book a picture waits for; 0 or less when it is open or in no book.</summary>

@@ -13,7 +13,7 @@ public sealed class UIWorkHistoryListBookImagesWithPool(
     /// <summary>Lists the pictures anew, with the locks that the player's progress leaves.</summary>
     public void UpdateItems()
     {
-        BookLocks.Apply(_pictures.Values, _pictures.Keys.Count(Services.Runtime.IsImageCompleted));
+        BookLocks.Apply(_pictures, Services.Runtime);
         Initialize(nameof(ImageListMode.WorkBookHistory), _pictures);
     }
 

@@ -1,3 +1,4 @@
+using Glimmo.Data;
 using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
@@ -19,11 +20,13 @@ public sealed class PictureTileLayout : ScreenLayout
             .Holding(Icon(Icons.Gift, Color.White, 38));
         var idText = Caption("").Tinted(Colors.Ink).Aligned(TextAnchor.UpperLeft).Stretch(Inset).Hidden();
         var spinner = Spinner(72, Colors.Inactive);
+        var notFetched = NotFetchedFace();
         GreenBorder = Box(Colors.Reward).Named("RewardBorder").Stretch();
         GreenBorder.StrokeWidth = 6;
 
         var card = Tile(
             spinner,
+            notFetched,
             image,
             Group("Effect", Ripple).Stretch().With(new Mask(Sizes.Corner)),
             GreenBorder,
@@ -34,7 +37,7 @@ public sealed class PictureTileLayout : ScreenLayout
             Lock = LockFace(LockCaption = Label("", TextStyle.Caption with { Color = Colors.Ink, Size = 38 })),
             idText);
         var button = Pressable(card.AlongTop(side));
-        Parts = new TileParts(image, button, spinner, done.Node, bonus.Node, idText);
+        Parts = new TileParts(image, button, spinner, done.Node, bonus.Node, idText, notFetched);
         Root = Group("PictureTile", card);
     }
 
@@ -54,6 +57,16 @@ public sealed class PictureTileLayout : ScreenLayout
     public Node Lock { get; }
 
     public Text LockCaption { get; }
+
+    /// <summary>Where a thumbnail that could not be had would be, until it comes.</summary>
+    private Node NotFetchedFace()
+    {
+        var disc = Circle(Colors.Card, 132).Holding(Icon(Icons.Cloud, Colors.Inactive, 64));
+        disc.Shadow = Shadows.Soft;
+        var caption = Label(LocalizationKey.picture_not_fetched, TextStyle.Caption with { Color = Colors.Inactive, Size = 38 });
+        return Column(disc, caption).Named("NotFetched").Padded(Space.Large).Aligned(TextAnchor.MiddleCenter).Stretch(Frame)
+            .Hidden();
+    }
 
     private Node LockFace(Text caption)
     {

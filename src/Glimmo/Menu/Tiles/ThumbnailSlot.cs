@@ -11,7 +11,9 @@ internal sealed record ThumbnailFile(string PictureKey, string Name, DevicePower
 /// </summary>
 /// <param name="mayDecode">Bytes that come while this says no are dropped.</param>
 /// <param name="shown">Hears of each texture that is put on the image, and whether it came at once, from the cache.</param>
-internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawImage image, Func<bool> mayDecode, Action<bool> shown)
+/// <param name="failed">Hears of a request that ended with nothing to show: the file could not be had or decoded.</param>
+internal sealed class ThumbnailSlot(
+    FileManager files, GameConfig config, RawImage image, Func<bool> mayDecode, Action<bool> shown, Action? failed = null)
 {
     private (ThumbnailFile File, Action<Texture?> Receiver)? _request;
     private bool _asking;
@@ -48,6 +50,8 @@ internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawIma
             if (bytes is null or [] || !mayDecode())
             {
                 _request = null;
+                if (bytes is null or [])
+                    failed?.Invoke();
                 return;
             }
 
@@ -68,7 +72,11 @@ internal sealed class ThumbnailSlot(FileManager files, GameConfig config, RawIma
         if (isLatest)
             _request = null;
         if (texture is null)
+        {
+            if (isLatest)
+                failed?.Invoke();
             return;
+        }
         if (!isLatest)
         {
             files.UnloadImageTexture(file.Name);

@@ -8,4 +8,5 @@ namespace Glimmo.Menu;
 /// <param name="Bonus">Shown for a bonus picture that the player has unlocked.</param>
 /// <param name="IdText">Shows the catalogue's facts in forced debug mode.</param>
 public sealed record TileParts(
-    RawImage Image, Button? Button = null, UILoading? Spinner = null, Node? Done = null, Node? Bonus = null, Text? IdText = null);
+    RawImage Image, Button? Button = null, UILoading? Spinner = null, Node? Done = null, Node? Bonus = null, Text? IdText = null,
+    Node? NotFetched = null);

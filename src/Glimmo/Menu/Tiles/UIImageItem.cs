@@ -5,7 +5,7 @@ namespace Glimmo.Menu;
 
 /// <summary>The tile of a picture to colour: its badges, and the road from a click into the colouring view.</summary>
 public class UIImageItem(TileServices services, TileParts parts)
-    : UIImageLoadingItem<ImageModel>(services, parts.Image, parts.Spinner)
+    : UIImageLoadingItem<ImageModel>(services, parts.Image, parts.Spinner, parts.NotFetched)
 {
     private bool _selected;
 

@@ -10,14 +10,20 @@ namespace Glimmo.Menu;
 public abstract class UIImageLoadingItem<T> : Component
     where T : BaseImageModel
 {
+    /// <summary>A thumbnail that could not be had is asked for again this much later, and whenever the tile is shown anew.</summary>
+    public const float RetrySeconds = 30;
+
     private readonly UILoading? _spinner;
+    private readonly Node? _notFetched;
     private readonly ThumbnailSlot _slot;
+    private TaskHandle? _retry;
     private bool _flung;
 
-    protected UIImageLoadingItem(TileServices services, RawImage image, UILoading? spinner = null)
+    /// <param name="notFetched">Shown in place of the spinner while the thumbnail could not be had; without it the spinner goes on.</param>
+    protected UIImageLoadingItem(TileServices services, RawImage image, UILoading? spinner = null, Node? notFetched = null)
     {
-        (Services, Surface, _spinner) = (services, image, spinner);
-        _slot = new ThumbnailSlot(services.Files, services.Config, image, mayDecode: () => !_flung, OnTextureShown);
+        (Services, Surface, _spinner, _notFetched) = (services, image, spinner, notFetched);
+        _slot = new ThumbnailSlot(services.Files, services.Config, image, mayDecode: () => !_flung, OnTextureShown, OnNotFetched);
     }
 
     /// <summary>The name of an <see cref="ImageListMode"/>.</summary>
@@ -51,7 +57,11 @@ public abstract class UIImageLoadingItem<T> : Component
     public virtual void SetItem(string listType, string key, T model)
     {
         if (key != Key)
+        {
             _slot.Clear();
+            ShowNotFetched(false);
+        }
+
         _flung &= listType == ListType;
         (ListType, Key, Model) = (listType, key, model);
         Node.Name = $"{key}_{GetType().Name}";
@@ -106,7 +116,11 @@ public abstract class UIImageLoadingItem<T> : Component
     }
 
     /// <param name="atOnce">The texture was at hand when the tile asked for it: the tile shows what it showed before.</param>
-    protected virtual void OnTextureShown(bool atOnce) => _spinner?.Stop();
+    protected virtual void OnTextureShown(bool atOnce)
+    {
+        _spinner?.Stop();
+        ShowNotFetched(false);
+    }
 
     protected override void OnCreated()
     {
@@ -127,12 +141,14 @@ public abstract class UIImageLoadingItem<T> : Component
     {
         _slot.Clear();
         _spinner?.Stop();
+        _retry?.Stop();
     }
 
     /// <summary>Forgets the entry, so that showing the tile again fetches nothing until it is bound anew.</summary>
     protected void Unbind()
     {
         _slot.Clear();
+        ShowNotFetched(false);
         (Key, Model) = ("", null);
     }
 
@@ -148,10 +164,32 @@ public abstract class UIImageLoadingItem<T> : Component
     {
         if (!IsActiveAndEnabled || Model is null || _slot.File is not null || _slot.IsLoading || !WantsThumbnail)
             return;
-        _spinner?.Play();
+        _retry?.Stop();
+
+        // A tile that says its picture is not here yet goes on saying so while it asks again.
+        if (_notFetched is not { Active: true })
+            _spinner?.Play();
         if (ChooseFile() is { } file)
             _slot.Load(file);
     }
+
+    private void OnNotFetched()
+    {
+        if (_notFetched is not null)
+        {
+            _spinner?.Stop();
+            ShowNotFetched(true);
+        }
+
+        _retry?.Stop();
+        _retry = StartTask(Motion.After(Wait.Seconds(RetrySeconds), () =>
+        {
+            _retry = null;
+            StartLoadingTexture();
+        }));
+    }
+
+    private void ShowNotFetched(bool shown) => _notFetched?.Active = shown;
 
     private ThumbnailFile? ChooseFile() =>
         Model is null ? null : ThumbnailChoice.For(Services.Files, Services.Runtime, PictureKey, Model, Quality);

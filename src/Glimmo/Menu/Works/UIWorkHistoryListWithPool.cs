@@ -15,8 +15,11 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
     {
         var items = InCatalogue(keys);
         var groups = new GalleryGroups(items.Count, items.Keys.Count(Services.Runtime.IsImageCompleted));
-        foreach (var (index, picture) in items.Values.Index())
-            (picture.Number, picture.IsLockGroup) = (index + 1, groups.IsLocked(index) && !picture.Open);
+        foreach (var (index, (key, picture)) in items.Index())
+        {
+            var isLocked = groups.IsLocked(index) && !picture.Open;
+            (picture.Number, picture.IsLockGroup) = (index + 1, GroupLocks.Locks(Services.Runtime, key, isLocked));
+        }
 
         var separatedRows = groups.Separated.Select(group => groups.LastOf(group) / Grid.Columns).ToHashSet();
         Pool.LengthOf = item => Grid.Cell.Y

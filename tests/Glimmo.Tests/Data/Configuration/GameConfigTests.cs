@@ -58,4 +58,18 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal(6, _game.Hub.Shop!.GetProducts(ShopModel.Pots).Count);
         Assert.Equal([40, 7], new[] { Complexity.hard, Complexity.easy }.Select(_game.Hub.GetInterDelay));
     }
+
+    [Fact]
+    public void A_product_at_a_price_that_cannot_be_paid_is_left_out_and_the_others_kept()
+    {
+        Config.SetRemoteConfigValue(RemoteConfigs.shop, """
+            {"categories": {"pots": {"type": {"all": {
+                "0": {"oxygen": 15}, "1": {"oxygen": -45}, "2": {"oxygen": -2147483648}, "3": {"oxygen": NaN},
+                "4": {"oxygen": 1e30}, "5": {"oxygen": "many"}, "6": {"leaf": -1, "oxygen": 5}, "7": null, "8": {"oxygen": 30}}}},
+             "themes": {"type": {"all": {"blossom": {"id": "blossom", "oxygen": 80}}}}}}
+            """);
+
+        Assert.Equal(["0", "8"], _game.Hub.Shop!.GetProducts(ShopModel.Pots).Keys);
+        Assert.Equal(["blossom"], _game.Hub.Shop.GetProducts(ShopModel.Themes).Keys);
+    }
 }

@@ -65,6 +65,27 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal([5, 5], File.ReadAllBytes(render));
     }
 
+    /// <summary>The catalogue names the renders, and may give them the names of the game's own files there, or of each other.</summary>
+    [Fact]
+    public void A_render_named_as_one_of_the_game_s_own_files_is_kept_under_a_name_of_its_own()
+    {
+        string[] names = [FileManager.NotificationScreenshot, ScreenshotStore.SharedFolder, "~" + FileManager.NotificationScreenshot, "fox"];
+        Files.SaveUncompletedScreenshotForNotification(Column, 1, 3, null);
+        _rig.Wait<string?>(done => Files.SaveSharedPicture("fox", [9], done));
+        var reminder = File.ReadAllBytes(_rig.PathOf("screenshots", "user", FileManager.NotificationScreenshot));
+
+        foreach (var (index, name) in names.Index())
+            Assert.NotNull(_rig.Wait<string?>(done => Files.SaveScreenshot(name, [(byte)index], done)));
+
+        Assert.All(names, name => Assert.True(Files.CheckUserScreenshot(name)));
+        Assert.Equal(
+            [[0], [1], [2], [3]],
+            names.Select(name => File.ReadAllBytes(_rig.PathOf("screenshots", "user", FileManager.RenderFile(name)!))));
+        Assert.Equal(reminder, File.ReadAllBytes(_rig.PathOf("screenshots", "user", FileManager.NotificationScreenshot)));
+        Assert.Equal([9], File.ReadAllBytes(_rig.PathOf("screenshots", "user", "shared", "fox.jpg")));
+        Assert.Equal(_rig.PathOf("screenshots", "user", "fox"), _rig.PathOf("screenshots", "user", FileManager.RenderFile("fox")!));
+    }
+
     [Theory]
     [InlineData(true, true, false, "own 1")]
     [InlineData(true, false, false, "preview 2")]

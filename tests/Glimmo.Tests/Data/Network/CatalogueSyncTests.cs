@@ -123,6 +123,39 @@ public sealed class CatalogueSyncTests : IDisposable
         Assert.True(_rig.Hub.Musics.IsEmpty);
     }
 
+    [Theory]
+    [InlineData("""{"images": {"fox": {"android": "fox"}, "owl": {"andr""")]
+    [InlineData("""{"images": {"fox": {"android": "fox"}, """)]
+    [InlineData("""{"images": {"fox": {"android": "fox"}}""")]
+    [InlineData("""{"images": {"fox": {"android": "fox"}}} {"images": {}}""")]
+    public void A_catalogue_that_does_not_read_whole_is_refused_and_the_one_held_kept(string cut)
+    {
+        _server.Serve("images.json", """{"images": {"fox": {"android": "fox"}, "owl": {"android": "owl"}} }""");
+        _rig.Refresh();
+        Assert.Equal(["fox", "owl"], _rig.Hub.Images.Images.Keys.Order());
+        _server.Serve("versions.json", """{"versions": {"images": 8}}""").Serve("images.json", cut);
+
+        _rig.Refresh();
+
+        Assert.Equal(["fox", "owl"], _rig.Hub.Images.Images.Keys.Order());
+        Assert.Equal(7, _rig.Hub.Images.Timestamp);
+    }
+
+    [Fact]
+    public void A_picture_whose_key_is_too_long_to_name_a_file_is_left_out_once_with_a_line_in_the_log()
+    {
+        var longKey = new string('k', 300);
+        _server.Serve("images.json",
+            $$$"""{"images": {"fox": {"android": "fox"}, "{{{longKey}}}": {"android": "k"}, "{{{longKey[..128]}}}": {"android": "j"}} }""");
+
+        _rig.Refresh();
+        _rig.Restart();
+        _rig.Refresh();
+
+        Assert.Equal(["fox", longKey[..128]], _rig.Hub.Images.Images.Keys);
+        Assert.Contains("leaves out a picture whose key is", Assert.Single(_rig.Device.Log, line => line.Contains("too long to name a file")));
+    }
+
     [Fact]
     public void No_damaged_or_hostile_catalogue_breaks_the_refresh()
     {

@@ -74,6 +74,19 @@ public sealed class FailOverTests : IDisposable
     }
 
     [Fact]
+    public void A_download_the_servers_refuse_is_logged_with_its_address_and_status_once_however_often_it_is_asked_for()
+    {
+        for (var ask = 0; ask < 3; ask++)
+            Assert.Null(_rig.GetFile("gone"));
+
+        var lines = _rig.Device.Log.Where(line => line.Contains("/db/gone")).ToList();
+        Assert.True(_first.Paths.Concat(_second.Paths).Count(path => path == "/db/gone") >= 3);
+        Assert.All([_first.Url, _second.Url], server =>
+            Assert.Contains("404 Not Found", Assert.Single(lines, line => line.Contains($"{server}/db/gone "))));
+        Assert.Equal(2, lines.Count);
+    }
+
+    [Fact]
     public void A_download_that_fails_after_another_has_switched_servers_follows_it()
     {
         _first.Hold("late");

@@ -24,10 +24,11 @@ public sealed class CaptureTests : IDisposable
         _game.Device.SystemMemoryMegabytes = memory;
         _game.Launch().ColourRegions(2);
         var (files, entry) = (_game.Get<FileManager>(), _game.Picture.ImageItem!);
+        var reminder = Path.Combine(_game.Folders.Persistent, "screenshots", "user", FileManager.NotificationScreenshot);
         bool[] Written() =>
         [
             .. new[] { DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Select(entry.GetScreenshot)
-                .Append(FileManager.NotificationScreenshot).Select(files.CheckUserScreenshot),
+                .Select(files.CheckUserScreenshot).Append(File.Exists(reminder)),
         ];
 
         bool[]? whenAnswered = null;

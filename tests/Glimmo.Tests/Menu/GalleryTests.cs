@@ -61,6 +61,20 @@ public sealed class GalleryTests
         game.WaitUntil(() => game.Get<RuntimeGameConfig>().ImageItemKey == keys[^1]);
     }
 
+    /// <summary>A group of added pictures only, behind the released ones, is asked for by no separator.</summary>
+    [Fact]
+    public void No_separator_stands_before_a_group_whose_pictures_are_all_open()
+    {
+        using var game = TestGame.Start().SkipToGallery();
+        var items = game.Get<UIWorkHistoryListWithPool>().Items;
+        foreach (var item in items.Skip(GalleryGroups.InGroup))
+            item.Model.Open = true;
+        game.MarkFinished([]);
+
+        var separator = Assert.Single(game.FindAll("Separator"));
+        Assert.Contains("0/32", string.Join(" ", separator.GetAllInChildren<Text>().Select(text => text.PlainText)));
+    }
+
     /// <summary>Where a catalogue with new pictures in front leaves a picture that the player had begun or finished.</summary>
     [Fact]
     public void A_begun_or_finished_picture_in_a_closed_group_stays_open()

@@ -8,6 +8,7 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
 {
     private readonly Dictionary<int, Node> _separators = [];
     private GalleryGroups _groups;
+    private int[] _separated = [];
     private int? _groupInSight;
 
     /// <summary>Also writes each picture's number and lock into its catalogue record.</summary>
@@ -21,12 +22,15 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
             (picture.Number, picture.IsLockGroup) = (index + 1, GroupLocks.Locks(Services.Runtime, key, isLocked));
         }
 
-        var separatedRows = groups.Separated.Select(group => groups.LastOf(group) / Grid.Columns).ToHashSet();
+        // A group that holds no locked picture, such as one of pictures that an artist added, has no separator before it.
+        int[] separated = [.. groups.Separated.Where(group => group == groups.Count
+            || items.Values.Skip(group * GalleryGroups.InGroup).Take(GalleryGroups.InGroup).Any(picture => picture.IsLockGroup))];
+        var separatedRows = separated.Select(group => groups.LastOf(group) / Grid.Columns).ToHashSet();
         Pool.LengthOf = item => Grid.Cell.Y
             + (separatedRows.Contains((item.Model.Number - 1) / Grid.Columns) ? Grid.Spacing + SeparatorLayout.Height : 0);
         Initialize(listType, items, callback);
 
-        _groups = groups;
+        (_groups, _separated) = (groups, separated);
         KeepSeparators([]);
         _groupInSight = null;
         UpdateSeparators();
@@ -51,7 +55,7 @@ public sealed class UIWorkHistoryListWithPool(TileServices services, WorksScroll
     {
         var inSight = (Pool.EnabledItems.Keys.Min(item => (int?)item.Id) ?? 0) / GalleryGroups.InGroup;
         if (inSight != _groupInSight)
-            KeepSeparators([.. _groups.Separated.Where(group => group >= inSight).Take(3)]);
+            KeepSeparators([.. _separated.Where(group => group >= inSight).Take(3)]);
         _groupInSight = inSight;
     }
 

@@ -10,6 +10,9 @@ namespace Glimmo.Nrbf;
 /// Bare members side by side may be cut in many ways that end at the same byte, and all but one are needless to try: where a
 /// reading failed from some point of a record, another that comes to the same point fails at once. That does not hold where a
 /// later record of the same class was read, which takes the members apart as the guesses say: such points are not kept.
+/// All the readings that fit are looked for, since two of them may give the members known here other values. A reading that
+/// comes to a point from which one fitted, having read what it knows from the same bytes, would fit the same, and one that
+/// read it from other bytes would fit otherwise: the first is needless to go on with, the second makes the stream ambiguous.
 /// </remarks>
 internal sealed class Guesses(int inputLength)
 {
@@ -19,24 +22,51 @@ internal sealed class Guesses(int inputLength)
     /// </summary>
     private readonly long _budget = 64L * inputLength + (1 << 18);
 
+    /// <summary>
+    /// Once a reading fits, the others are looked for with as much again many times over: a stream is refused that they
+    /// could not all be tried on, since one of them might fit as well and disagree.
+    /// </summary>
+    private const int ToConfirm = 2;
+
+    private bool _confirming;
+
     private readonly List<Guess> _made = [];
 
     /// <summary>Points from which every reading failed, while the guesses before their record stay as they were.</summary>
     private readonly Dictionary<Point, int> _failed = [];
+
+    /// <summary>Points from which a reading fitted, with where it had read what it knew by then.</summary>
+    private readonly Dictionary<Point, (int Before, long Known)> _fitted = [];
     private long _spent;
+
+    /// <summary>The readings have taken as much memory as they may.</summary>
+    public bool IsSpent => _spent > (_confirming ? ToConfirm * _budget : _budget);
 
     /// <summary>How many guesses the reading under way has made so far.</summary>
     public int Made { get; private set; }
 
     /// <summary>The way to take, out of <paramref name="count"/>, at a point where a reading must guess.</summary>
     /// <param name="before">How many guesses had been made when the record began.</param>
-    public int Choose(int count, Point point, int before)
+    /// <param name="known">Where the reading has read the members known here so far, as one number.</param>
+    /// <exception cref="NrbfException">From here no reading fits, or all fit as one did before (<see cref="NrbfException.IsFitting"/>),
+    /// or one fits that gives the known members other values (<see cref="NrbfException.IsAmbiguous"/>).</exception>
+    public int Choose(int count, Point point, int before, long known)
     {
         if (Made == _made.Count)
         {
             if (_failed.ContainsKey(point))
                 throw new NrbfException("No reading of the members that the class lacks fits from here.");
-            _made.Add(new(0, count, point, before));
+            if (_fitted.TryGetValue(point, out var fitted))
+            {
+                throw fitted.Known == known
+                    ? new NrbfException("The reading fits from here as one before it did.") { IsFitting = true }
+                    : new NrbfException(
+                        "The members that the class lacks may be read in two ways that give the members it has other values.")
+                    {
+                        IsAmbiguous = true,
+                    };
+            }
+            _made.Add(new(0, count, point, before, known));
         }
         return _made[Made++].Chosen;
     }
@@ -48,8 +78,9 @@ internal sealed class Guesses(int inputLength)
     /// <param name="dependsOn">How many of the first guesses the failure followed from.</param>
     /// <param name="spent">How many bytes the reading that failed allocated.</param>
     /// <param name="reread">The first guesses about the classes of which the reading met a later record.</param>
+    /// <param name="fitted">The reading did not fail, so from every point of it one fits.</param>
     /// <returns>False when there is no other way to try, or trying it would cost too much.</returns>
-    public bool TryAnother(int dependsOn, long spent, IReadOnlyCollection<(int Index, long Record)> reread)
+    public bool TryAnother(int dependsOn, long spent, IReadOnlyCollection<(int Index, long Record)> reread, bool fitted = false)
     {
         _spent += spent;
         Made = 0;
@@ -65,13 +96,21 @@ internal sealed class Guesses(int inputLength)
             }
         }
 
+        _confirming |= fitted;
+        for (var i = 0; fitted && i < _made.Count; i++)
+        {
+            _made[i] = _made[i] with { Fitted = true };
+            if (!_made[i].Reread)
+                _fitted.TryAdd(_made[i].Point, (_made[i].Before, _made[i].Known));
+        }
+
         while (_made.Count > dependsOn || (_made.Count > 0 && _made[^1].Chosen + 1 == _made[^1].Count))
         {
-            if (!_made[^1].Reread)
+            if (!_made[^1].Reread && !_made[^1].Fitted)
                 _failed.TryAdd(_made[^1].Point, _made[^1].Before);
             _made.RemoveAt(_made.Count - 1);
         }
-        if (_made.Count == 0 || _spent > _budget)
+        if (_made.Count == 0 || IsSpent)
             return false;
 
         var changed = _made.Count - 1;
@@ -81,11 +120,19 @@ internal sealed class Guesses(int inputLength)
             if (before > changed)
                 _failed.Remove(point);
         }
+        foreach (var (point, fit) in _fitted)
+        {
+            if (fit.Before > changed)
+                _fitted.Remove(point);
+        }
         return true;
     }
 
     /// <summary>Where a reading stands: in which record, at which member and byte, with how many records read.</summary>
     internal readonly record struct Point(long Record, int Member, long Position, int Objects);
 
-    private readonly record struct Guess(int Chosen, int Count, Point Point, int Before, bool Reread = false);
+    /// <param name="Known">Where the reading had read the members known here when it came to the point.</param>
+    /// <param name="Fitted">A reading fitted from the point, so that it is not ruled out when its ways are used up.</param>
+    private readonly record struct Guess(
+        int Chosen, int Count, Point Point, int Before, long Known, bool Reread = false, bool Fitted = false);
 }

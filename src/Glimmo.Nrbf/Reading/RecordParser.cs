@@ -18,6 +18,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
 
     /// <summary>The references read after a guess, each with the number of guesses made before it.</summary>
     private readonly List<(int Id, int Guesses)> _guessedReferences = [];
+    private readonly HashSet<int> _referenced = [];
     private int _depth;
 
     /// <summary>How far the reading has come.</summary>
@@ -34,6 +35,12 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
 
     private ClassLayout? _suspect;
 
+    /// <summary>
+    /// Where the members known here were read from so far, and which slots the records filled, as one number: two readings
+    /// that agree on it have read the same values, whatever they made of the members that no class here declares.
+    /// </summary>
+    private long _known;
+
     public ParsedStream Parse()
     {
         var first = (RecordType)_input.ReadByte();
@@ -42,8 +49,22 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
         if (first != RecordType.Header || _input.ReadInt32() != 1 || _input.ReadInt32() != 0)
             throw new NrbfException("Not an MS-NRBF stream of version 1.0.");
 
-        for (var record = NextRecord(); record != RecordType.MessageEnd; record = NextRecord())
-            ReadObject(record);
+        var outer = new List<(int Id, int Guesses)>();
+        for (var record = NextKnownRecord(-1); record != RecordType.MessageEnd; record = NextKnownRecord(-1))
+        {
+            var made = guesses.Made;
+            ReadObject(record, out var id);
+            if (id != rootId && made > 0)
+                outer.Add((id, made));
+        }
+
+        // A writer puts a record outside the others only when one refers to it. Where a guess took a member apart wrongly,
+        // the records of the members after it may be read as such.
+        foreach (var (id, made) in outer)
+        {
+            if (!_referenced.Contains(id))
+                throw new NrbfException($"Nothing refers to the object {id}.", made);
+        }
 
         // A wrong guess tends to end the stream early, or to take the bytes of a value for a reference.
         var dangling = _guessedReferences.Where(reference => !_objects.ContainsKey(reference.Id)).ToList();
@@ -53,6 +74,15 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
     }
 
     public void Dispose() => _input.Dispose();
+
+    private void Note(int slot) => _known = HashCode.Combine(_known, Position, slot);
+
+    /// <param name="slot">Which member or item the record stands for.</param>
+    private RecordType NextKnownRecord(int slot)
+    {
+        Note(slot);
+        return NextRecord();
+    }
 
     /// <summary>Passes over library records, which may stand before any other.</summary>
     private RecordType NextRecord()
@@ -66,12 +96,14 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
         return record;
     }
 
-    private object ReadObject(RecordType record)
+    private object ReadObject(RecordType record) => ReadObject(record, out _);
+
+    private object ReadObject(RecordType record, out int id)
     {
         if (++_depth > MaxDepth)
             throw new NrbfException("The records are nested too deeply.");
 
-        var id = _input.ReadInt32();
+        id = _input.ReadInt32();
         object value = record switch
         {
             RecordType.String => _input.ReadString(),
@@ -205,13 +237,18 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
                 var point = new Guesses.Point(start, i, Position, _objects.Count + _layouts.Count);
                 layout!.FirstGuess ??= (guesses.Made, start);
                 layout.LastGuess = guesses.Made;
-                bare![i] = ways > 0 ? _ways[guesses.Choose(ways, point, before)].Way : throw new NrbfException("A member is cut off.");
+                bare![i] = ways > 0
+                    ? _ways[guesses.Choose(ways, point, before, _known)].Way
+                    : throw new NrbfException("A member is cut off.");
                 unsettled[i] = false;
             }
 
             if (bare?[i] is { } primitive)
             {
-                if (layout?.Lacked[i] is true && primitive.IsBlittable)
+                var lacked = layout?.Lacked[i] is true;
+                if (!lacked)
+                    Note(i);
+                if (lacked && primitive.IsBlittable)
                     _input.BaseStream.Position += Fitting(primitive.MinSize, size: 1);
                 else
                     values[i] = primitive.Read(_input);
@@ -219,7 +256,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
                 continue;
             }
 
-            var record = NextRecord();
+            var record = NextKnownRecord(i);
             if (record is RecordType.ShortNullRun or RecordType.LongNullRun)
             {
                 var run = record == RecordType.ShortNullRun ? _input.ReadByte() : _input.ReadInt32();
@@ -241,6 +278,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
     private Reference ReadReference()
     {
         var reference = new Reference(_input.ReadInt32());
+        _referenced.Add(reference.Id);
         if (guesses.Made > 0)
             _guessedReferences.Add((reference.Id, guesses.Made));
         return reference;

@@ -12,7 +12,4 @@ public sealed class NrbfException(string message, Exception? cause = null) : Exc
 
     /// <summary>The reading is needless to go on with: from where it stopped it would fit as one did before.</summary>
     internal bool IsFitting { get; init; }
-
-    /// <summary>Two readings fit that disagree: it is no use trying others.</summary>
-    internal bool IsAmbiguous { get; init; }
 }

@@ -28,10 +28,10 @@ public sealed class NrbfSerializer
 
     /// <summary>
     /// Runs no constructor: a member that the stream lacks stays zero or null, and one that the class lacks is skipped. Where
-    /// a record without member types does not tell how such a member is stored, the ways it may be are tried in turn, all
-    /// of them: a stream that two readings fit, which disagree on a member known here, is refused, since nothing tells which
-    /// of them was written. Bytes after the end of the stream are ignored. Memory and time stay proportional to the input's
-    /// length.
+    /// a record without member types does not tell how such a member is stored, the ways it may be are tried in turn, and
+    /// after one fits, the others: a stream that two readings fit, which disagree on a member known here, is refused, since
+    /// nothing tells which of them was written. Bytes after the end of the stream are ignored. Memory and time stay
+    /// proportional to the input's length.
     /// </summary>
     /// <returns>Null when the root is of another registered type.</returns>
     /// <exception cref="NrbfException">Whatever else is wrong with the input.</exception>
@@ -85,5 +85,5 @@ public sealed class NrbfSerializer
 
     // How the framework reports an early end, bad UTF-8, a number or date out of range, and a null or repeated key.
     private static bool IsDamage(Exception exception) =>
-        exception is NrbfException { IsAmbiguous: false } or IOException or FormatException or OverflowException or ArgumentException;
+        exception is NrbfException or IOException or FormatException or OverflowException or ArgumentException;
 }

@@ -18,7 +18,6 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
 
     /// <summary>The references read after a guess, each with the number of guesses made before it.</summary>
     private readonly List<(int Id, int Guesses)> _guessedReferences = [];
-    private readonly HashSet<int> _referenced = [];
     private int _depth;
 
     /// <summary>How far the reading has come.</summary>
@@ -49,22 +48,8 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
         if (first != RecordType.Header || _input.ReadInt32() != 1 || _input.ReadInt32() != 0)
             throw new NrbfException("Not an MS-NRBF stream of version 1.0.");
 
-        var outer = new List<(int Id, int Guesses)>();
         for (var record = NextKnownRecord(-1); record != RecordType.MessageEnd; record = NextKnownRecord(-1))
-        {
-            var made = guesses.Made;
-            ReadObject(record, out var id);
-            if (id != rootId && made > 0)
-                outer.Add((id, made));
-        }
-
-        // A writer puts a record outside the others only when one refers to it. Where a guess took a member apart wrongly,
-        // the records of the members after it may be read as such.
-        foreach (var (id, made) in outer)
-        {
-            if (!_referenced.Contains(id))
-                throw new NrbfException($"Nothing refers to the object {id}.", made);
-        }
+            ReadObject(record);
 
         // A wrong guess tends to end the stream early, or to take the bytes of a value for a reference.
         var dangling = _guessedReferences.Where(reference => !_objects.ContainsKey(reference.Id)).ToList();
@@ -96,14 +81,12 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
         return record;
     }
 
-    private object ReadObject(RecordType record) => ReadObject(record, out _);
-
-    private object ReadObject(RecordType record, out int id)
+    private object ReadObject(RecordType record)
     {
         if (++_depth > MaxDepth)
             throw new NrbfException("The records are nested too deeply.");
 
-        id = _input.ReadInt32();
+        var id = _input.ReadInt32();
         object value = record switch
         {
             RecordType.String => _input.ReadString(),
@@ -278,7 +261,6 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
     private Reference ReadReference()
     {
         var reference = new Reference(_input.ReadInt32());
-        _referenced.Add(reference.Id);
         if (guesses.Made > 0)
             _guessedReferences.Add((reference.Id, guesses.Made));
         return reference;

@@ -9,4 +9,7 @@ public sealed class NrbfException(string message, Exception? cause = null) : Exc
 
     /// <summary>Set when the failure follows from fewer than all the guesses made so far.</summary>
     internal int? Guesses { get; }
+
+    /// <summary>The reading is needless to go on with: from where it stopped it would fit as one did before.</summary>
+    internal bool IsFitting { get; init; }
 }

@@ -28,8 +28,10 @@ public sealed class NrbfSerializer
 
     /// <summary>
     /// Runs no constructor: a member that the stream lacks stays zero or null, and one that the class lacks is skipped. Where
-    /// a record without member types does not tell how such a member is stored, the ways it may be are tried in turn.
-    /// Bytes after the end of the stream are ignored. Memory and time stay proportional to the input's length.
+    /// a record without member types does not tell how such a member is stored, the ways it may be are tried in turn, and
+    /// after one fits, the others: a stream that two readings fit, which disagree on a member known here, is refused, since
+    /// nothing tells which of them was written. Bytes after the end of the stream are ignored. Memory and time stay
+    /// proportional to the input's length.
     /// </summary>
     /// <returns>Null when the root is of another registered type.</returns>
     /// <exception cref="NrbfException">Whatever else is wrong with the input.</exception>
@@ -38,20 +40,45 @@ public sealed class NrbfSerializer
     {
         var (guesses, names) = (new Guesses(content.Length), new ClassNames(_shapes));
         Exception? first = null;
+        (T? Root, byte[] Known)? fitting = null;
         while (true)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             using var parser = new RecordParser(content, _shapes, guesses, names);
+            int dependsOn;
+            var fits = false;
+            (T? Root, byte[] Known)? reading = null;
             try
             {
-                return new GraphBuilder(parser.Parse(), _shapes, new Allowance(content.Length)).Build<T>();
+                var root = new GraphBuilder(parser.Parse(), _shapes, new Allowance(content.Length)).Build<T>();
+                if (guesses.Made == 0 && fitting is null)
+                    return root;
+
+                // Two readings agree when what they make of the members known here is written alike.
+                reading = (root, root is null ? [] : Serialize(root));
+                (dependsOn, fits) = (guesses.Made, true);
+            }
+            catch (NrbfException exception) when (exception.IsFitting)
+            {
+                (dependsOn, fits) = (guesses.Made, true);
             }
             catch (Exception exception) when (IsDamage(exception))
             {
                 first ??= exception;
-                var dependsOn = (exception as NrbfException)?.Guesses ?? guesses.Made;
-                if (!guesses.TryAnother(dependsOn, GC.GetAllocatedBytesForCurrentThread() - allocated, parser.Reread))
-                    throw first as NrbfException ?? new NrbfException($"The stream is damaged: {first.Message}", first);
+                dependsOn = (exception as NrbfException)?.Guesses ?? guesses.Made;
+            }
+
+            if (reading is { } read && fitting is { } earlier && !earlier.Known.AsSpan().SequenceEqual(read.Known))
+            {
+                throw new NrbfException(
+                    "The members that the class lacks may be read in two ways that give the members it has other values.");
+            }
+            fitting ??= reading;
+            if (!guesses.TryAnother(dependsOn, GC.GetAllocatedBytesForCurrentThread() - allocated, parser.Reread, fits))
+            {
+                if (fitting is { } only)
+                    return only.Root;
+                throw first as NrbfException ?? new NrbfException($"The stream is damaged: {first!.Message}", first);
             }
         }
     }

@@ -59,9 +59,9 @@ public class HostileInputTests
     {
         var (content, read) = Intact(later);
 
-        Assert.True(IsAccepted(content, read));
+        Assert.True(IsAccepted(content, read, later));
         for (var length = 0; length < content.Length; length += length < content.Length - 100 ? 5 : 1)
-            Assert.False(IsAccepted(content[..length], read), $"cut at {length}");
+            Assert.False(IsAccepted(content[..length], read, later), $"cut at {length}");
     }
 
     /// <summary>The format has no checksum, so a flip inside a value goes unnoticed.</summary>
@@ -75,7 +75,7 @@ public class HostileInputTests
         {
             var damaged = content.ToArray();
             damaged[position] ^= (byte)(1 << new Random(position).Next(8));
-            IsAccepted(damaged, read);
+            IsAccepted(damaged, read, later);
         });
     }
 
@@ -87,14 +87,16 @@ public class HostileInputTests
         return (UntypedRecordTests.Write(root, FormatterTypeStyle.TypesWhenNeeded), UntypedRecordTests.Reader(root));
     }
 
-    private static bool IsAccepted(byte[] content, Func<byte[], object?>? read = null)
+    /// <param name="untyped">Without member types, where once a reading fits the others are tried too.</param>
+    private static bool IsAccepted(byte[] content, Func<byte[], object?>? read = null, bool untyped = false)
     {
+        var readings = untyped ? 32 : 1;
         read ??= Sample.Serializer.Deserialize<Sample>;
         var before = GC.GetAllocatedBytesForCurrentThread();
 
         var failure = Record.Exception(() => read(content));
 
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000 + 200L * content.Length);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, readings * (1_000_000 + 200L * content.Length));
         Assert.True(failure is null or NrbfException, failure?.ToString());
         return failure is null;
     }

@@ -34,6 +34,12 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
 
     private ClassLayout? _suspect;
 
+    /// <summary>
+    /// Where the members known here were read from so far, and which slots the records filled, as one number: two readings
+    /// that agree on it have read the same values, whatever they made of the members that no class here declares.
+    /// </summary>
+    private long _known;
+
     public ParsedStream Parse()
     {
         var first = (RecordType)_input.ReadByte();
@@ -42,7 +48,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
         if (first != RecordType.Header || _input.ReadInt32() != 1 || _input.ReadInt32() != 0)
             throw new NrbfException("Not an MS-NRBF stream of version 1.0.");
 
-        for (var record = NextRecord(); record != RecordType.MessageEnd; record = NextRecord())
+        for (var record = NextKnownRecord(-1); record != RecordType.MessageEnd; record = NextKnownRecord(-1))
             ReadObject(record);
 
         // A wrong guess tends to end the stream early, or to take the bytes of a value for a reference.
@@ -53,6 +59,15 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
     }
 
     public void Dispose() => _input.Dispose();
+
+    private void Note(int slot) => _known = HashCode.Combine(_known, Position, slot);
+
+    /// <param name="slot">Which member or item the record stands for.</param>
+    private RecordType NextKnownRecord(int slot)
+    {
+        Note(slot);
+        return NextRecord();
+    }
 
     /// <summary>Passes over library records, which may stand before any other.</summary>
     private RecordType NextRecord()
@@ -205,13 +220,18 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
                 var point = new Guesses.Point(start, i, Position, _objects.Count + _layouts.Count);
                 layout!.FirstGuess ??= (guesses.Made, start);
                 layout.LastGuess = guesses.Made;
-                bare![i] = ways > 0 ? _ways[guesses.Choose(ways, point, before)].Way : throw new NrbfException("A member is cut off.");
+                bare![i] = ways > 0
+                    ? _ways[guesses.Choose(ways, point, before, _known)].Way
+                    : throw new NrbfException("A member is cut off.");
                 unsettled[i] = false;
             }
 
             if (bare?[i] is { } primitive)
             {
-                if (layout?.Lacked[i] is true && primitive.IsBlittable)
+                var lacked = layout?.Lacked[i] is true;
+                if (!lacked)
+                    Note(i);
+                if (lacked && primitive.IsBlittable)
                     _input.BaseStream.Position += Fitting(primitive.MinSize, size: 1);
                 else
                     values[i] = primitive.Read(_input);
@@ -219,7 +239,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
                 continue;
             }
 
-            var record = NextRecord();
+            var record = NextKnownRecord(i);
             if (record is RecordType.ShortNullRun or RecordType.LongNullRun)
             {
                 var run = record == RecordType.ShortNullRun ? _input.ReadByte() : _input.ReadInt32();

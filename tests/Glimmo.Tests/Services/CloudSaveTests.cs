@@ -137,6 +137,27 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal((42, 42), (Balance(_first), Balance(_second)));
     }
 
+    /// <summary>The folder may hold a longer file than a record, for the text it is written as.</summary>
+    [Fact]
+    public void A_copy_longer_than_a_record_may_be_is_kept_aside_before_any_merge()
+    {
+        var copy = new UserDataModel { InviteLink = new string('x', Ceilings.PlayerRecord), UnlockedThemes = ["lagoon"] };
+        var game = new SavedGame(TimeSpan.FromDays(365_000), "", new SaveFormat().Serialize(copy));
+        Directory.CreateDirectory(_cloud);
+        File.WriteAllText(Record, Newtonsoft.Json.JsonConvert.SerializeObject(game));
+        var bytes = File.ReadAllBytes(Record);
+        Assert.InRange(bytes.Length, Ceilings.PlayerRecord, Ceilings.SavedGame);
+
+        SwitchOn(_first.Launch());
+        Earn(_first, 3);
+        _first.Restart();
+
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_cloud, "*.damaged-*"))));
+        Assert.Equal(["classic"], _first.Get<RuntimeGameConfig>().UnlockedThemes);
+        Assert.Equal(3, CloudCopy().Wallet![Points.oxygen]);
+        Assert.Equal(["classic"], CloudCopy().UnlockedThemes);
+    }
+
     [Fact]
     public void A_folder_with_other_games_only_receives_this_one_and_a_folder_that_went_is_made_again()
     {

@@ -23,11 +23,17 @@ public static class Ceilings
     /// <summary>The remote values and their copy on the disk.</summary>
     public const int RemoteValues = 1 << 20;
 
-    /// <summary>A record of the player's: the user record, the progress, the settings, one picture's progress.</summary>
-    public const int PlayerRecord = 64 << 20;
+    /// <summary>
+    /// A record of the player's: the user record, the progress, the settings, one picture's progress, wherever it is read
+    /// from, and before it is written. What a record costs once loaded sets it: one of many small entries, such as unlocked
+    /// pictures, takes some thirteen times its length in memory while the game starts with it and saves it again, and a merge
+    /// with the cloud copy holds two. At this length a start takes a fifth more than one with a new record, a merge of two
+    /// such records half as much again; a player's real records stay far below it.
+    /// </summary>
+    public const int PlayerRecord = 4 << 20;
 
-    /// <summary>A game in the cloud folder: the player's records and renders.</summary>
-    public const int SavedGame = 128 << 20;
+    /// <summary>A game in the cloud folder: one player's record, written as text in base 64, with its played time.</summary>
+    public const int SavedGame = PlayerRecord / 3 * 4 + 4 + (64 << 10);
 
     /// <summary>A random id written as text.</summary>
     public const int Identity = 256;

@@ -35,16 +35,22 @@ public sealed class SaveFileStore(
             return;
 
         var path = PathIn(folders.Persistent, directory, fileName);
+        var ceiling = CeilingOf(model.GetType());
         if (async && model is ISnapshotSource source)
         {
             var snapshot = source.Snapshot();
-            writer.Write(path, () => format.Serialize(snapshot), async);
+            writer.Write(path, () => Within(format.Serialize(snapshot), ceiling), async);
         }
-        else if (Attempt(() => format.Serialize(model), $"encode {fileName}") is { } content)
+        else if (Attempt(() => Within(format.Serialize(model), ceiling), $"encode {fileName}") is { } content)
         {
             writer.Write(path, () => content, async);
         }
     }
+
+    /// <summary>A file that no load would take is not written over the one that it would.</summary>
+    private static byte[] Within(byte[] content, int ceiling) => content.Length <= ceiling
+        ? content
+        : throw new InvalidDataException($"it is {content.Length} bytes long, more than the {ceiling} allowed");
 
     public void SaveText(GameConfigs directory, string fileName, string text, bool async = true)
     {
@@ -131,7 +137,7 @@ public sealed class SaveFileStore(
 
     private static bool IsUnreadable(string path) => !File.Exists(path) && !FileCalls.IsMissing(path);
 
-    private static int CeilingOf<T>() => typeof(T).IsAssignableTo(typeof(DBModel)) ? Ceilings.Catalogue : Ceilings.PlayerRecord;
+    private static int CeilingOf(Type type) => type.IsAssignableTo(typeof(DBModel)) ? Ceilings.Catalogue : Ceilings.PlayerRecord;
 
     /// <param name="isOurs">In the player's folder: a damaged file is kept aside. An earlier folder is only read.</param>
     private T? ReadFile<T>(string path, bool isOurs, ref bool isDamaged)
@@ -139,12 +145,17 @@ public sealed class SaveFileStore(
     {
         if (new FileInfo(path) is not { Exists: true, Length: > 0 })
             return null;
+        var ceiling = CeilingOf(typeof(T));
         var model = isOurs
-            ? damaged.Read(path, format.Deserialize<T>, CeilingOf<T>())
-            : Attempt(() => format.Deserialize<T>(File.ReadAllBytes(path)), $"read {path}");
+            ? damaged.Read(path, format.Deserialize<T>, ceiling)
+            : Attempt(() => format.Deserialize<T>(ReadEarlier(path, ceiling)), $"read {path}");
         isDamaged |= model is null;
         return model;
     }
+
+    /// <summary>A file of an earlier folder is held to the ceiling of its kind too, but left where it is.</summary>
+    private static byte[] ReadEarlier(string path, int ceiling) =>
+        BoundedFile.Read(path, ceiling, out _) ?? throw new InvalidDataException($"it is more than the {ceiling} bytes allowed");
 
     private T? ReadDefault<T>(string path)
         where T : class => File.Exists(path)

@@ -164,8 +164,17 @@ public sealed class CloudHandler(
             return;
         var sent = hub.BeginUpload(record, NewDevice());
         hub.SaveUserDataAndItsPreviousCopy();
+        var content = format.Serialize(sent);
+
+        // No game would take it, this one included.
+        if (content.Length > Ceilings.PlayerRecord)
+        {
+            log.Write(LogChannel.Warning, $"Cloud save: the record is {content.Length} bytes long, "
+                + $"more than the {Ceilings.PlayerRecord} that a record may be, and is not sent.");
+            return;
+        }
         syncWrapper.AddToRequestList(new SaveRequestInfo(
-            UserDataModel.FileName, format.Serialize(sent), TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
+            UserDataModel.FileName, content, TimeSpan.FromTicks(sent.GreatModifyTimeStamp)));
     }
 
     /// <summary>
@@ -183,8 +192,16 @@ public sealed class CloudHandler(
 
     private bool IsUsable(byte[] data) => DeserializeData(data) is not null;
 
+    /// <summary>A copy longer than a record may be is not read: it is kept aside, as the game's own file would be.</summary>
     private UserDataModel? DeserializeData(byte[] data)
     {
+        if (data.Length > Ceilings.PlayerRecord)
+        {
+            log.Write(LogChannel.Warning,
+                $"Cloud save: the copy is {data.Length} bytes long, more than the {Ceilings.PlayerRecord} that a record may be.");
+            return null;
+        }
+
         try
         {
             return format.Deserialize<UserDataModel>(data);

@@ -17,14 +17,10 @@ public sealed class LaterUserRecordTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Theory]
-    [InlineData(FormatterTypeStyle.TypesWhenNeeded)]
-    [InlineData(FormatterTypeStyle.TypesAlways)]
-    public void All_that_the_player_owns_comes_through_two_starts_and_stays_on_the_disk(FormatterTypeStyle style)
+    [Fact]
+    public void All_that_the_player_owns_comes_through_two_starts_and_stays_on_the_disk()
     {
-        var path = Path.Combine(_game.Folders.Persistent, "data", UserDataModel.FileName);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, Write(new Later::UserDataModel(), style));
+        var path = RecordFile(FormatterTypeStyle.TypesAlways);
 
         _game.Launch();
         _game.Restart();
@@ -41,6 +37,34 @@ public sealed class LaterUserRecordTests : IDisposable
         Assert.Equal(["rose", "tulip"], stored.FlowersModel.Keys);
         Assert.Equal(("fox", "video", true), (stored.LastColoringImageId, stored.UnlockedImages!["bee"].Item1, stored.TutorialComplete));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*" + DamagedFiles.Marker + "*"));
+    }
+
+    /// <summary>
+    /// Without member types a flower's counters, its oxygen, a growth of 0.5 as a float and its drops, may as well be cut as a
+    /// short and two whole numbers, which give it 147,200 drops; nothing tells which was written.
+    /// </summary>
+    [Fact]
+    public void Without_member_types_a_record_that_reads_two_ways_is_kept_aside_and_not_read_either_way()
+    {
+        var path = RecordFile(FormatterTypeStyle.TypesWhenNeeded);
+        var written = File.ReadAllBytes(path);
+
+        _game.Launch();
+        _game.Quit();
+
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "*" + DamagedFiles.Marker + "*"));
+        Assert.Equal(written, File.ReadAllBytes(aside));
+        var stored = new SaveFormat().Deserialize<UserDataModel>(File.ReadAllBytes(path))!;
+        Assert.Empty(stored.FlowersModel ?? []);
+        Assert.Equal(1, stored.Shelves);
+    }
+
+    private string RecordFile(FormatterTypeStyle style)
+    {
+        var path = Path.Combine(_game.Folders.Persistent, "data", UserDataModel.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, Write(new Later::UserDataModel(), style));
+        return path;
     }
 
     private static byte[] Write(object record, FormatterTypeStyle style)

@@ -79,6 +79,31 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("3.0", _game.Hub.UserData.AppVersion);
     }
 
+    /// <summary>Bytes after the end of a stream are ignored, so only its length keeps such a file from loading.</summary>
+    [Fact]
+    public void A_record_past_its_ceiling_is_not_written_and_not_read_from_the_earlier_folder_either()
+    {
+        SaveShelves(2);
+        _game.Hub.UserData.InviteLink = new string('x', Ceilings.PlayerRecord);
+        SaveShelves(3);
+        Assert.Contains($"more than the {Ceilings.PlayerRecord} allowed", Assert.Single(_game.Device.Log));
+        _game.Restart();
+        Assert.Equal(2, _game.Hub.UserData.Shelves);
+
+        var earlier = UserFile;
+        using (var file = File.OpenWrite(earlier))
+            file.SetLength(Ceilings.PlayerRecord + 1);
+        File.Delete(earlier + ".old");
+        var preferences = Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName);
+        _game.Folders = _game.Folders with { Persistent = _game.Folders.Persistent + "-moved" };
+        Directory.CreateDirectory(_game.Folders.Persistent);
+        File.Copy(preferences, Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName));
+        _game.Restart();
+
+        Assert.Equal(1, _game.Hub.UserData.Shelves);
+        Assert.Equal(Ceilings.PlayerRecord + 1, new FileInfo(earlier).Length);
+    }
+
     [Fact]
     public void No_flipped_bit_or_hostile_default_stops_the_start()
     {

@@ -54,6 +54,7 @@ internal static class DesktopHost
     {
         var world = game.World;
         var events = new WindowEvents(window, world.Input, close);
+        using var trace = FrameTrace.Open();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!close.IsRaised)
         {
@@ -68,6 +69,7 @@ internal static class DesktopHost
             if (!events.Minimised && (world.NeedsRedraw || events.Exposed))
                 window.Present(world.Draw);
             window.ShowHand(world.Pointer.IsOverControl);
+            trace?.Frame(now);
 
             // Clicks that wait their turn get their frames at once.
             var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);

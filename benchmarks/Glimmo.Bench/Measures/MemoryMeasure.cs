@@ -21,10 +21,10 @@ internal static class MemoryMeasure
         using ChildProcess bare = BareWindow.Start(), game = ChildProcess.OfBench(Argument);
         var resident = Enumerable.Range(0, Many).Select(_ => Megabytes(long.Parse(game.ReadLine(), CultureInfo.InvariantCulture))).ToArray();
         var (afterFew, afterMany, floor) = (resident[Few - 1], resident[Many - 1], Megabytes(bare.ResidentBytes));
-        yield return Result.Ratio($"memory after {Many} pictures : after {Few}", (afterMany, afterFew), atMost: 1.1, "MB");
+        yield return Result.Ratio($"memory after {Many} pictures : after {Few}", (afterMany, afterFew), atMost: 1.1, "MB") with { Timed = false };
         yield return new Result(
             $"memory after {Many} pictures : bare window", $"{afterMany:F2} MB", $"{floor:F2} MB", $"+{afterMany - floor:F0} MB",
-            $"<= +{MegabytesAboveBare} MB", afterMany - floor <= MegabytesAboveBare);
+            $"<= +{MegabytesAboveBare} MB", afterMany - floor <= MegabytesAboveBare, Timed: false);
 
         static double Megabytes(long bytes) => bytes / 1e6;
     }

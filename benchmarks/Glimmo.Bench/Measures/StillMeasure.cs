@@ -39,6 +39,6 @@ internal static class StillMeasure
         }
 
         game.Quit();
-        return new Result($"still gallery, redraws in {Seconds} s", $"{redraws}", "0", $"{redraws}", "0", redraws == 0);
+        return new Result($"still gallery, redraws in {Seconds} s", $"{redraws}", "0", $"{redraws}", "0", redraws == 0, Timed: false);
     }
 }

@@ -5,15 +5,15 @@ using Glimmo.Desktop;
 namespace Glimmo.Bench;
 
 /// <summary>
-/// The resident memory of a process of its own that opens the published pictures in turn, colours a little of each and goes
-/// back to the gallery. No collection is forced: the game forces none for a measure's sake either.
+/// The resident memory of a process of its own that opens the published pictures in turn, over and over, colours a little of
+/// each and goes back to the gallery. No collection is forced: the game forces none for a measure's sake either.
 /// </summary>
 internal static class MemoryMeasure
 {
     public const string Argument = "--open-pictures";
 
-    private const int Few = 5;
-    private const int Many = 50;
+    private const int Few = 20;
+    private const int Many = 200;
     private const double MegabytesAboveBare = 200;
 
     public static IEnumerable<Result> Run()
@@ -37,8 +37,8 @@ internal static class MemoryMeasure
         long[] resident;
         using (var game = TestGame.Start())
         {
-            var keys = game.Get<RuntimeGameConfig>().GetAllImages().Keys.Take(Many).ToArray();
-            resident = Array.ConvertAll(keys, key => Visit(game, window, key));
+            var keys = game.Get<RuntimeGameConfig>().GetAllImages().Keys.ToArray();
+            resident = [.. Enumerable.Range(0, Many).Select(visit => Visit(game, window, keys[visit % keys.Length]))];
         }
 
         Console.WriteLine(string.Join('\n', resident));

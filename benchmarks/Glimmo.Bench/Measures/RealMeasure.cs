@@ -140,7 +140,7 @@ internal static class RealMeasure
             .Select(tab => (tab.Item1, true, new[] { Back, Tab("", tab.Item2) })),
     ];
 
-    public static IEnumerable<Result> Run()
+    public static List<Result> Run()
     {
         double bareMegabytes;
         using (var bare = BareWindow.Start())
@@ -149,40 +149,54 @@ internal static class RealMeasure
             bareMegabytes = bare.ResidentBytes / 1e6;
         }
 
-        var (rehearsal, session) = Play(FirstStart, residentAfter: Ready.Name);
-        using (session)
+        List<Result> results = [];
+        try
         {
-            foreach (var step in FirstStart.Where(step => step.Says.Length > 0))
-                yield return Frames(step, session.FramesOf(rehearsal.Stretches.Single(s => s.Name == step.Name)));
-            var megabytes = session.Resident / 1e6;
-            yield return new Result(
-                "memory at first start : bare window", $"{megabytes:F2} MB", $"{bareMegabytes:F2} MB",
-                $"+{megabytes - bareMegabytes:F0} MB", $"<= +{MegabytesAboveBare} MB", megabytes - bareMegabytes <= MegabytesAboveBare,
-                Timed: false);
-            yield return Quit("gallery", session);
+            var (rehearsal, session) = Play(FirstStart, residentAfter: Ready.Name);
+            using (session)
+            {
+                foreach (var step in FirstStart.Where(step => step.Says.Length > 0))
+                    results.Add(Frames(step, session.FramesOf(rehearsal.Stretches.Single(s => s.Name == step.Name))));
+                var megabytes = session.Resident / 1e6;
+                results.Add(new Result(
+                    "memory at first start : bare window", $"{megabytes:F2} MB", $"{bareMegabytes:F2} MB",
+                    $"+{megabytes - bareMegabytes:F0} MB", $"<= +{MegabytesAboveBare} MB",
+                    megabytes - bareMegabytes <= MegabytesAboveBare, Timed: false));
+                results.Add(Quit("gallery", session));
+            }
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            results.Add(Failed("first start", exception));
         }
 
         using var finished = new TestGame();
         finished.Launch().FinishToGallery();
         finished.Quit();
-        List<Result> later = [Returning(finished.Folders.Persistent)];
+        try
+        {
+            results.Add(Returning(finished.Folders.Persistent));
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            results.Add(Failed("returning player", exception));
+        }
+
         foreach (var (screen, returning, way) in Quits)
         {
             try
             {
                 var (_, quitting) = Play(way, from: returning ? finished.Folders.Persistent : null);
                 using (quitting)
-                    later.Add(Quit(screen, quitting));
+                    results.Add(Quit(screen, quitting));
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                var reason = exception.Message.ReplaceLineEndings(" ");
-                later.Add(new Result($"quit from the {screen}: {reason[..Math.Min(reason.Length, 40)]}", "-", "-", "failed", "", false, Timed: false));
+                results.Add(Failed($"quit from the {screen}", exception));
             }
         }
 
-        foreach (var result in later)
-            yield return result;
+        return results;
     }
 
     private static Step Tab(string name, string button) => new(name, $"opening the {name}", game =>
@@ -219,6 +233,7 @@ internal static class RealMeasure
     }
 
     /// <summary>Rehearses the steps, then plays them to the real program, each on a copy of the folder or on a new player's.</summary>
+    /// <exception cref="StrayedException">The program's saves are not the rehearsal's.</exception>
     private static (Rehearsal Rehearsal, RealSession Session) Play(Step[] steps, string? residentAfter = null, string? from = null)
     {
         using var game = new TestGame();
@@ -231,6 +246,12 @@ internal static class RealMeasure
         try
         {
             session.Play(rehearsal, residentAfter is null ? null : rehearsal.Stretches.First(s => s.Name == residentAfter).To + 1);
+
+            // A click that came before its button could be pressed, on a machine too slow for the times to spare, leaves the
+            // program somewhere else: it then lacks a picture's progress that the rehearsal saved.
+            var missing = Saves(game.Folders.Persistent).Except(Saves(session.DataFolder)).ToList();
+            if (missing.Count > 0)
+                throw new StrayedException($"the program strayed, it saved no {string.Join(", ", missing)}");
             return (rehearsal, session);
         }
         catch
@@ -238,7 +259,20 @@ internal static class RealMeasure
             session.Dispose();
             throw;
         }
+
+        static IEnumerable<string> Saves(string folder) =>
+            Directory.EnumerateFiles(folder, "*.save", SearchOption.AllDirectories).Select(Path.GetFileName)!;
     }
+
+    /// <summary>What a row says when its play could not be taken, or the program strayed from the rehearsal.</summary>
+    private static Result Failed(string says, Exception exception)
+    {
+        var reason = exception.Message.ReplaceLineEndings(" ");
+        return new Result(
+            $"{says}: {reason[..Math.Min(reason.Length, 44)]}", "-", "-", "failed", "", IsMet: false, Timed: exception is StrayedException);
+    }
+
+    private sealed class StrayedException(string message) : Exception(message);
 
     private sealed record Step(string Name, string Says, Action<TestGame> Play);
 }

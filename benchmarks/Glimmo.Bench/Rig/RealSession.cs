@@ -30,7 +30,7 @@ internal sealed class RealSession : IDisposable
     public RealSession(string? from = null)
     {
         if (from is not null)
-            Copy(from, Path.Combine(_home.FullName, "Glimmo"));
+            Copy(from, DataFolder);
         _process = new ChildProcess(Program, ["--size", BenchWindow.Size], _home.FullName, FrameLog);
     }
 
@@ -41,6 +41,9 @@ internal sealed class RealSession : IDisposable
 
     /// <summary>From the process's start to the first frame's milestone in the log.</summary>
     public double FirstFrameMilliseconds => Stopwatch.GetElapsedTime(_process.Started, _firstFrame).TotalMilliseconds;
+
+    /// <summary>The program's data folder.</summary>
+    public string DataFolder => Path.Combine(_home.FullName, "Glimmo");
 
     private string FrameLog => Path.Combine(_home.FullName, "frames.log");
 
@@ -132,10 +135,10 @@ internal sealed class RealSession : IDisposable
         return reader.ReadToEnd();
     }
 
-    /// <summary>A time of the rehearsal on this program's clock.</summary>
+    /// <summary>A time of the rehearsal on this program's clock; its beginning is the first frame.</summary>
     private long At(double seconds)
     {
-        var spare = FirstSpare + SpareAtWait * _waits.Count(wait => wait <= seconds);
+        var spare = seconds > 0 ? FirstSpare + SpareAtWait * _waits.Count(wait => wait <= seconds) : 0;
         return _firstFrame + (long)((seconds + spare) * Stopwatch.Frequency);
     }
 

@@ -152,17 +152,17 @@ internal static class RealMeasure
         List<Result> results = [];
         try
         {
-            var (rehearsal, session) = Play(FirstStart, residentAfter: Ready.Name);
-            using (session)
+            var (rehearsal, run) = Play(FirstStart, residentAfter: Ready.Name);
+            using (run)
             {
                 foreach (var step in FirstStart.Where(step => step.Says.Length > 0))
-                    results.Add(Frames(step, session.FramesOf(rehearsal.Stretches.Single(s => s.Name == step.Name))));
-                var megabytes = session.Resident / 1e6;
+                    results.Add(Frames(step, run.FramesOf(rehearsal.Stretches.Single(s => s.Name == step.Name))));
+                var megabytes = run.Resident / 1e6;
                 results.Add(new Result(
                     "memory at first start : bare window", $"{megabytes:F2} MB", $"{bareMegabytes:F2} MB",
                     $"+{megabytes - bareMegabytes:F0} MB", $"<= +{MegabytesAboveBare} MB",
                     megabytes - bareMegabytes <= MegabytesAboveBare, Timed: false));
-                results.Add(Quit("gallery", session));
+                results.Add(Quit("gallery", run));
             }
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -186,9 +186,9 @@ internal static class RealMeasure
         {
             try
             {
-                var (_, quitting) = Play(way, from: returning ? finished.Folders.Persistent : null);
-                using (quitting)
-                    results.Add(Quit(screen, quitting));
+                var (_, ending) = Play(way, from: returning ? finished.Folders.Persistent : null);
+                using (ending)
+                    results.Add(Quit(screen, ending));
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
@@ -207,9 +207,9 @@ internal static class RealMeasure
 
     private static Result Returning(string folder)
     {
-        var (rehearsal, session) = Play([Back], from: folder);
-        using (session)
-            return Frames(Back, session.FramesOf(rehearsal.Stretches[0]));
+        var (rehearsal, run) = Play([Back], from: folder);
+        using (run)
+            return Frames(Back, run.FramesOf(rehearsal.Stretches[0]));
     }
 
     private static Result Frames(Step step, List<double> frames)
@@ -226,37 +226,37 @@ internal static class RealMeasure
             isStart ? "0 over" : $"0, p99 {P99Budget}", over == 0 && (isStart || p99 <= P99Budget));
     }
 
-    private static Result Quit(string screen, RealSession session)
+    private static Result Quit(string screen, ShippedRun run)
     {
-        var taken = session.Process.Close(TimeSpan.FromSeconds(30));
+        var taken = run.Process.Close(TimeSpan.FromSeconds(30));
         return new Result($"quit from the {screen}", $"{taken:F1} ms", "", "", $"<= {QuitBudget} ms", taken <= QuitBudget);
     }
 
     /// <summary>Rehearses the steps, then plays them to the real program, each on a copy of the folder or on a new player's.</summary>
     /// <exception cref="StrayedException">The program's saves are not the rehearsal's.</exception>
-    private static (Rehearsal Rehearsal, RealSession Session) Play(Step[] steps, string? residentAfter = null, string? from = null)
+    private static (Rehearsal Rehearsal, ShippedRun Run) Play(Step[] steps, string? residentAfter = null, string? from = null)
     {
         using var game = new TestGame();
         if (from is not null)
-            RealSession.Copy(from, game.Folders.Persistent);
+            ShippedRun.Copy(from, game.Folders.Persistent);
         var rehearsal = new Rehearsal(game);
         foreach (var step in steps)
             rehearsal.Mark(step.Name, () => step.Play(game));
-        var session = new RealSession(from);
+        var run = new ShippedRun(from);
         try
         {
-            session.Play(rehearsal, residentAfter is null ? null : rehearsal.Stretches.First(s => s.Name == residentAfter).To + 1);
+            run.Play(rehearsal, residentAfter is null ? null : rehearsal.Stretches.First(s => s.Name == residentAfter).To + 1);
 
             // A click that came before its button could be pressed, on a machine too slow for the times to spare, leaves the
             // program somewhere else: it then lacks a picture's progress that the rehearsal saved.
-            var missing = Saves(game.Folders.Persistent).Except(Saves(session.DataFolder)).ToList();
+            var missing = Saves(game.Folders.Persistent).Except(Saves(run.DataFolder)).ToList();
             if (missing.Count > 0)
                 throw new StrayedException($"the program strayed, it saved no {string.Join(", ", missing)}");
-            return (rehearsal, session);
+            return (rehearsal, run);
         }
         catch
         {
-            session.Dispose();
+            run.Dispose();
             throw;
         }
 

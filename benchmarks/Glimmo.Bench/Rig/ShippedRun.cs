@@ -7,7 +7,7 @@ namespace Glimmo.Bench;
 /// The shipped program, started as "./run" starts it, on a data folder of its own, with its frame log on: it is sent a
 /// rehearsal's input through the display at the rehearsal's times, each wait of the rehearsal given some time to spare.
 /// </summary>
-internal sealed class RealSession : IDisposable
+internal sealed class ShippedRun : IDisposable
 {
     public static readonly string Program =
         Path.Combine(AppContext.BaseDirectory, "..", "..", "Glimmo.Desktop", "release", "Glimmo.Desktop.dll");
@@ -27,7 +27,7 @@ internal sealed class RealSession : IDisposable
     private double[] _waits = [];
 
     /// <param name="from">A data folder to start on a copy of; none for a new player.</param>
-    public RealSession(string? from = null)
+    public ShippedRun(string? from = null)
     {
         if (from is not null)
             Copy(from, DataFolder);

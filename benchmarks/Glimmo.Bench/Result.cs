@@ -1,7 +1,7 @@
 namespace Glimmo.Bench;
 
 /// <summary>One line of the table.</summary>
-internal sealed record Result(string Name, string Measured, string Floor, string Outcome, string Target, bool IsMet)
+internal sealed record Result(string Name, string Measured, string Floor, string Outcome, string Target, bool IsMet, bool Timed = true)
 {
     public static string Heading => Line("measure", "measured", "floor", "outcome", "target", "");
 

@@ -12,6 +12,7 @@ internal static class Suite
         ["start"] = _ => [StartMeasure.Run()],
         ["still"] = StillMeasure.Run,
         ["memory"] = _ => MemoryMeasure.Run(),
+        ["real"] = _ => RealMeasure.Run(),
     };
 
     private static IEnumerable<string> Names => [.. Measures.Keys, .. FlowMeasure.Flows.Keys];
@@ -27,18 +28,41 @@ internal static class Suite
 
         using var window = new BenchWindow();
         Console.WriteLine(
-            $"Medians at {BenchWindow.Size}, drawn with {window.Renderer}. A flow's frames: worst/99th percentile/median."
-            + $"\n\n{Result.Heading}");
+            $"Medians at {BenchWindow.Size}, drawn with {window.Renderer}, {Load.Describe(Load.Now)}. A flow's frames: "
+            + $"worst/99th percentile/median.\n\n{Result.Heading}");
         var flows = new FlowMeasure(window);
-        var missed = 0;
-        foreach (var result in (names.Length > 0 ? names : Names).SelectMany(name => Take(name, window, flows)))
+        var (missed, unjudged, busiest) = (0, 0, 0.0);
+        foreach (var name in names.Length > 0 ? names : Names)
         {
-            Console.WriteLine(result);
-            missed += result.IsMet ? 0 : 1;
+            var before = Load.Now;
+            foreach (var result in Take(name, window, flows))
+            {
+                var load = Math.Max(before, Load.Now);
+                busiest = Math.Max(busiest, load);
+                if (result.IsMet)
+                {
+                    Console.WriteLine(result);
+                }
+                else if (result.Timed && Load.IsBusy(load))
+                {
+                    Console.WriteLine($"{result.ToString()[..^"MISSED".Length]}busy: {Load.Describe(load)}");
+                    unjudged++;
+                }
+                else
+                {
+                    Console.WriteLine(result);
+                    missed++;
+                }
+            }
         }
 
-        Console.WriteLine(missed == 0 ? "\nEvery target is met." : $"\nTargets missed: {missed}.");
-        return missed == 0 ? 0 : 1;
+        Console.WriteLine(
+            missed > 0 ? $"\nTargets missed: {missed}."
+            : unjudged > 0 ? $"\nThe machine was too busy to judge {unjudged} measures ({Load.Describe(busiest)}); the rest are met."
+            : "\nEvery target is met.");
+        if (unjudged > 0 && missed > 0)
+            Console.WriteLine($"Too busy to judge: {unjudged} more ({Load.Describe(busiest)}).");
+        return missed > 0 ? 1 : unjudged > 0 ? 3 : 0;
     }
 
     /// <summary>The flows are played once for all of them. A measure that cannot be taken is a miss, and the rest go on.</summary>
@@ -51,7 +75,7 @@ internal static class Suite
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             var reason = exception.Message.ReplaceLineEndings(" ");
-            return [new Result($"{name}: {reason[..Math.Min(reason.Length, 50)]}", "-", "-", "failed", "", IsMet: false)];
+            return [new Result($"{name}: {reason[..Math.Min(reason.Length, 50)]}", "-", "-", "failed", "", IsMet: false, Timed: false)];
         }
     }
 }

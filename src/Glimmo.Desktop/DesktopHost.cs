@@ -79,12 +79,14 @@ internal static class DesktopHost
         var world = game.World;
         var events = new WindowEvents(window, world.Input, close);
         var loop = new WindowLoop(game, window, events, audio);
+        using var trace = FrameTrace.Open();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!close.IsRaised)
         {
             var now = Stopwatch.GetTimestamp();
             loop.Turn((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
+            trace?.Frame(now);
 
             // Clicks that wait their turn get their frames at once.
             var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);

@@ -15,7 +15,11 @@ internal static class StartWarmUp
 {
     public static void Begin(string family)
     {
-        Task.Run(SpriteLibrary.Prepare);
+        Task.Run(() =>
+        {
+            SpriteLibrary.Prepare();
+            SpriteLibrary.ReadAll();
+        });
         Task.Run(() =>
         {
             using var regular = new Font(family);

@@ -51,9 +51,9 @@ public sealed class PlayTests : IDisposable
 
         Assert.True(_desktop.Xdotool("search", "--name", "^Glimmo$", "windowclose"));
 
-        // As on any close, the picture is put away with its render, which the gallery's tile shows.
+        // As on any close, the picture is put away; its render is made again when it opens next.
         Assert.Equal((0, ""), VirtualDesktop.Outcome(game));
-        Assert.NotEmpty(Directory.GetFiles(Path.Combine(_desktop.DataFolder, "screenshots"), "start*", SearchOption.AllDirectories));
+        Assert.NotEmpty(Directory.GetFiles(_desktop.DataFolder, "start.save", SearchOption.AllDirectories));
     }
 
     private static bool IsAccent(SKColor pixel) => pixel == Colors.Accent.ToSkia();

@@ -5,15 +5,15 @@ using Glimmo.Desktop;
 namespace Glimmo.Bench;
 
 /// <summary>
-/// The resident memory of a process of its own that opens the published pictures in turn, colours a little of each and goes
-/// back to the gallery. No collection is forced: the game forces none for a measure's sake either.
+/// The resident memory of a process of its own that opens the published pictures in turn, over and over, colours a little of
+/// each and goes back to the gallery. No collection is forced: the game forces none for a measure's sake either.
 /// </summary>
 internal static class MemoryMeasure
 {
     public const string Argument = "--open-pictures";
 
-    private const int Few = 5;
-    private const int Many = 50;
+    private const int Few = 20;
+    private const int Many = 200;
     private const double MegabytesAboveBare = 200;
 
     public static IEnumerable<Result> Run()
@@ -21,10 +21,10 @@ internal static class MemoryMeasure
         using ChildProcess bare = BareWindow.Start(), game = ChildProcess.OfBench(Argument);
         var resident = Enumerable.Range(0, Many).Select(_ => Megabytes(long.Parse(game.ReadLine(), CultureInfo.InvariantCulture))).ToArray();
         var (afterFew, afterMany, floor) = (resident[Few - 1], resident[Many - 1], Megabytes(bare.ResidentBytes));
-        yield return Result.Ratio($"memory after {Many} pictures : after {Few}", (afterMany, afterFew), atMost: 1.1, "MB");
+        yield return Result.Ratio($"memory after {Many} pictures : after {Few}", (afterMany, afterFew), atMost: 1.1, "MB") with { Timed = false };
         yield return new Result(
             $"memory after {Many} pictures : bare window", $"{afterMany:F2} MB", $"{floor:F2} MB", $"+{afterMany - floor:F0} MB",
-            $"<= +{MegabytesAboveBare} MB", afterMany - floor <= MegabytesAboveBare);
+            $"<= +{MegabytesAboveBare} MB", afterMany - floor <= MegabytesAboveBare, Timed: false);
 
         static double Megabytes(long bytes) => bytes / 1e6;
     }
@@ -37,8 +37,8 @@ internal static class MemoryMeasure
         long[] resident;
         using (var game = TestGame.Start())
         {
-            var keys = game.Get<RuntimeGameConfig>().GetAllImages().Keys.Take(Many).ToArray();
-            resident = Array.ConvertAll(keys, key => Visit(game, window, key));
+            var keys = game.Get<RuntimeGameConfig>().GetAllImages().Keys.ToArray();
+            resident = [.. Enumerable.Range(0, Many).Select(visit => Visit(game, window, keys[visit % keys.Length]))];
         }
 
         Console.WriteLine(string.Join('\n', resident));

@@ -34,6 +34,6 @@ internal static class StillMeasure
         var redraws = game.Presents - drawn;
 
         game.Quit();
-        return new Result($"still gallery, redraws in {Seconds} s", $"{redraws}", "0", $"{redraws}", "0", redraws == 0);
+        return new Result($"still gallery, redraws in {Seconds} s", $"{redraws}", "0", $"{redraws}", "0", redraws == 0, Timed: false);
     }
 }

@@ -1,18 +1,28 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Glimmo.Bench;
 
 /// <summary>A program of ours in a process of its own, which is killed on disposal.</summary>
-internal sealed class ChildProcess : IDisposable
+internal sealed partial class ChildProcess : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process _process;
 
-    public ChildProcess(string assembly, string[] arguments, string? dataHome = null)
+    public ChildProcess(string assembly, string[] arguments, string? dataHome = null, string? frameLog = null)
     {
         var start = new ProcessStartInfo("dotnet", [assembly, .. arguments]) { RedirectStandardOutput = true };
         start.Environment["XDG_DATA_HOME"] = dataHome;
+        start.Environment[Glimmo.Desktop.FrameTrace.Variable] = frameLog;
+        Started = Stopwatch.GetTimestamp();
         _process = Process.Start(start)!;
     }
+
+    /// <summary>On the clock of <see cref="Stopwatch"/>, just before the process was made.</summary>
+    public long Started { get; }
+
+    public int Id => _process.Id;
 
     public bool HasExited => _process.HasExited;
 
@@ -34,10 +44,24 @@ internal sealed class ChildProcess : IDisposable
     public string ReadLine() =>
         _process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("A child process ended without its answer.");
 
+    /// <summary>Asks the process to end as closing its window does, and returns how long it took to be gone.</summary>
+    public double Close(TimeSpan patience)
+    {
+        var asked = Stopwatch.GetTimestamp();
+        _ = Kill(_process.Id, Terminate);
+        if (!_process.WaitForExit(patience))
+            throw new InvalidOperationException($"The game was still running {patience.TotalSeconds} s after it was asked to end.");
+        return Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
+    }
+
     public void Dispose()
     {
-        _process.Kill();
+        if (!_process.HasExited)
+            _process.Kill();
         _process.WaitForExit();
         _process.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int process, int signal);
 }

@@ -44,14 +44,14 @@ public sealed unsafe class GameWindow : IDisposable
         var wanted = Environment.GetEnvironmentVariable("GLIMMO_RENDERER");
 
         // Nameless and hidden until it is known to stay.
-        _window = wanted == "raster"
+        _window = wanted == "raster" || (wanted != "gl" && !HasGraphicsDevice())
             ? null
             : SDL_CreateWindow("", width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window, evenEmulated: wanted == "gl");
         if (surface is null)
         {
             SDL_DestroyWindow(_window);
-            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, SDL_GetCurrentVideoDriver() == "x11" ? "0" : "1");
+            PrepareRaster();
             _window = SDL_CreateWindow(Title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         }
 
@@ -162,8 +162,13 @@ public sealed unsafe class GameWindow : IDisposable
         return onScreen with { Y = Screen.Height - onScreen.Y };
     }
 
-    /// <summary>Returns how many window units make a point.</summary>
-    private static float StartVideo()
+    /// <summary>To be called before a window is made that the processor draws.</summary>
+    public static void PrepareRaster() =>
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, SDL_GetCurrentVideoDriver() == "x11" ? "0" : "1");
+
+    /// <summary>Sets up SDL's video as the game wants it, and returns how many window units make a point.</summary>
+    /// <exception cref="StartException">There is no display.</exception>
+    public static float StartVideo()
     {
         SDL_SetAppMetadata(Title, typeof(GameWindow).Assembly.GetName().Version?.ToString(3), AppId);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -179,6 +184,15 @@ public sealed unsafe class GameWindow : IDisposable
             throw new StartException("Glimmo needs a display to open its window, and found none.");
         return MathF.Max(1, SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()));
     }
+
+    /// <summary>
+    /// Without a device node of a graphics card, OpenGL can only be emulated, and the probe for it would load the emulation's
+    /// libraries, some 50 MB, only to pass them over.
+    /// </summary>
+    private static bool HasGraphicsDevice() =>
+        !OperatingSystem.IsLinux()
+        || (Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any())
+        || File.Exists("/dev/nvidia0");
 
     /// <summary>
     /// A 9:16 window of most of the display's height, but never so small that its text cannot be read: on a display too

@@ -48,15 +48,28 @@ public sealed class Game : IDisposable
     /// <summary>
     /// The first container of the game's services reflects over every one of them, a long part of a start; what it learns is
     /// kept for every container after it. A host may have that done on spare threads while its window opens: each installer's
-    /// services in a container of their own, side by side, so that it is done before the real container is built.
+    /// services in a container of their own, side by side, so that it is done before the real container is built, and for the
+    /// colouring scene before the splash loads it.
     /// </summary>
-    public static void Prepare() => Parallel.ForEach(Composition.Global(), installer =>
+    public static void Prepare()
     {
-        var builder = new ContainerBuilder();
-        ServiceHooks.AttachTo(builder);
-        builder.RegisterModule(installer);
-        builder.Build().Dispose();
-    });
+        var installers = Composition.Global().Select(installer => (Installer: installer, OfScene: false))
+            .Concat(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
+        Parallel.ForEach(installers, each =>
+        {
+            var builder = new ContainerBuilder();
+            ServiceHooks.AttachTo(builder);
+            builder.RegisterModule(each.Installer);
+            try
+            {
+                builder.Build().Dispose();
+            }
+            catch (DependencyResolutionException) when (each.OfScene)
+            {
+                // A scene's build callbacks ask for the game's services, which are not here; the reflection is done by then.
+            }
+        });
+    }
 
     /// <summary>The game's sound, for the host to play.</summary>
     public Mixer Mixer { get; } = new();
@@ -83,15 +96,16 @@ public sealed class Game : IDisposable
         _container.Resolve<SignalBus>().Fire(new ApplicationQuitSignal());
 
         // A save may wait for a running reveal or for an earlier write, and both move on only with the frames.
-        for (var frame = 0; frame < FramesToWindDown && workers.WaitUntilIdle(SavePatience); frame++)
+        // Renders are left: they are made again from the saves when they are next wanted.
+        for (var frame = 0; frame < FramesToWindDown && workers.WaitForSaves(SavePatience); frame++)
             World.Step(1 / 30f);
 
         _scenes.Dispose();
         _hooks.Dispose();
         World.Dispose();
-        workers.WaitUntilIdle(SavePatience);
+        workers.WaitForSaves(SavePatience);
         _container.Dispose();
-        workers.WaitUntilIdle(SavePatience);
+        workers.WaitForSaves(SavePatience);
         LeftUnsaved = writer.IsFailing || prefs.IsUnsaved;
     }
 }

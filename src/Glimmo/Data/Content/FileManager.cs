@@ -124,8 +124,10 @@ public sealed class FileManager(
     /// Encodes and writes RGBA rows of a picture's render, which the caller must leave alone meanwhile. Rows that come top
     /// first, as a texture's do, need no <paramref name="invert"/>. The callback gets the full path, or null.
     /// </summary>
+    /// <param name="cache">Made again when it is next wanted, so quitting does not wait for it.</param>
     public void SaveScreenshot(
-        string? fileName, byte[]? bytes, int width, int height, bool signFile, bool invert, Action<string?>? callback)
+        string? fileName, byte[]? bytes, int width, int height, bool signFile, bool invert, Action<string?>? callback,
+        bool cache = false)
     {
         if (bytes is null or [])
         {
@@ -135,7 +137,7 @@ public sealed class FileManager(
 
         // The tiles of the picture show the new render without reading it back.
         Action<Texture>? written = fileName is null ? null : texture => textures.Refresh(fileName, texture);
-        screenshots.Save(RenderFile(fileName), new PixelImage(bytes, width, height), signFile, invert, callback, written);
+        screenshots.Save(RenderFile(fileName), new PixelImage(bytes, width, height), signFile, invert, callback, written, cache);
     }
 
     /// <summary>The pixels are copied at once, so the texture may be released after the call.</summary>

@@ -4,7 +4,7 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// The folder of the player's own renders. Changes to one file reach the disk in the order in which they were asked for,
-/// and quitting waits for them. Callbacks get the written file's full path, or null.
+/// and quitting waits for them, but for those saved as a cache. Callbacks get the written file's full path, or null.
 /// </summary>
 public sealed class ScreenshotStore(
     GameConfig config, ContentDisk disk, World world, Workers workers, GlobalTaskHost taskHost, DebugManager log)
@@ -25,13 +25,15 @@ public sealed class ScreenshotStore(
     /// When given, gets the file's texture once it is written, no wider than the screen (as <see cref="TextureCache"/> keeps
     /// them); it is the receiver's to release.
     /// </param>
+    /// <param name="cache">Quitting leaves its making, and it is not written once quitting has begun.</param>
     public void Save(
-        string? fileName, PixelImage image, bool signFile, bool invert, Action<string?>? callback, Action<Texture>? written = null)
+        string? fileName, PixelImage image, bool signFile, bool invert, Action<string?>? callback, Action<Texture>? written = null,
+        bool cache = false)
     {
         var check = config.GetDevicePower > DevicePower.LOW;
         var widest = world.Screen.Width;
         Texture? texture = null;
-        Write(Folder, fileName, Encode, path =>
+        Write(Folder, fileName, Encode, cache, path =>
         {
             if (texture is not null && path is not null && written is not null)
                 written(texture);
@@ -50,11 +52,12 @@ public sealed class ScreenshotStore(
         }
     }
 
-    public void Save(string? fileName, byte[] content, Action<string?>? callback) => Write(Folder, fileName, () => content, callback);
+    public void Save(string? fileName, byte[] content, Action<string?>? callback) =>
+        Write(Folder, fileName, () => content, cache: false, callback);
 
     /// <summary>A file that the player shares, in a folder of its own.</summary>
     public void SaveShared(string? fileName, byte[] content, Action<string?>? callback) =>
-        Write(Shared, fileName, () => content, callback);
+        Write(Shared, fileName, () => content, cache: false, callback);
 
     public void Delete(string? fileName)
     {
@@ -66,7 +69,7 @@ public sealed class ScreenshotStore(
             _lastChanges[path] = workers.RunAfter(writing, () => disk.Delete(folder, fileName));
     }
 
-    private void Write(string folder, string? fileName, Func<byte[]?> makeContent, Action<string?>? callback)
+    private void Write(string folder, string? fileName, Func<byte[]?> makeContent, bool cache, Action<string?>? callback)
     {
         if (disk.CachePath(folder, fileName) is not { } path)
         {
@@ -75,7 +78,9 @@ public sealed class ScreenshotStore(
         }
 
         var earlier = _lastChanges.GetValueOrDefault(path, Task.CompletedTask);
-        var writing = workers.RunAfter(earlier, () => makeContent() is { } content && disk.Write(path, content));
+        var writing = cache
+            ? workers.RunCacheAfter(earlier, () => makeContent() is { } content && workers.SaveUnlessQuitting(() => disk.Write(path, content)))
+            : workers.RunAfter(earlier, () => makeContent() is { } content && disk.Write(path, content));
         _lastChanges[path] = writing;
         taskHost.After(Wait.For(writing),
             () => callback?.Invoke(writing is { IsCompletedSuccessfully: true, Result: true } ? path : null));

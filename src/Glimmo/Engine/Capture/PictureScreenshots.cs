@@ -37,7 +37,9 @@ public sealed class PictureScreenshots(
             log.LogWarning($"No screenshots of '{picture.Key}': {exception.Message}");
         }
 
-        var developing = workers.Run(() => Develop(shots, complete ? sizes[1..] : []));
+        // A picture still being coloured is rendered again when it opens; a finished one is not.
+        var develop = () => Develop(shots, complete ? sizes[1..] : []);
+        var developing = complete ? workers.Run(develop) : workers.RunCache(develop);
         screenshotsCallback?.Invoke();
         taskHost.StartTask(Write(developing, picture.Key, entry, picture.Record.Completed).Then(callback));
     }
@@ -93,7 +95,7 @@ public sealed class PictureScreenshots(
             if (size == DevicePower.LOW)
                 files.SaveUncompletedScreenshotForNotification(completed ? null : pixels, width, height, null);
             pending++;
-            files.SaveScreenshot(entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--);
+            files.SaveScreenshot(entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--, cache: !completed);
         }
 
         yield return Wait.Until(() => pending == 0);

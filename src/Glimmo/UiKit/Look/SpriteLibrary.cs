@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Glimmo.Data;
 
@@ -6,6 +7,12 @@ namespace Glimmo.UiKit;
 /// <summary>The drawings of art/sprites, each read once. The library owns them.</summary>
 public sealed class SpriteLibrary : IDisposable
 {
+    private const string Folder = "sprites/";
+    private const string Extension = ".svg";
+
+    /// <summary>Drawings read on a spare thread, each for the first library that wants it to own.</summary>
+    private static readonly ConcurrentDictionary<string, Sprite> ReadAhead = new();
+
     private readonly Dictionary<string, Sprite> _sprites = [];
 
     public Sprite Logo => this["logo"];
@@ -17,7 +24,9 @@ public sealed class SpriteLibrary : IDisposable
     public Sprite this[Points currency] => this[$"currency/{currency}"];
 
     /// <param name="name">The path below art/sprites without ".svg", such as "themes/classic/shelf".</param>
-    public Sprite this[string name] => _sprites.TryGetValue(name, out var sprite) ? sprite : _sprites[name] = Read(name);
+    public Sprite this[string name] => _sprites.TryGetValue(name, out var sprite)
+        ? sprite
+        : _sprites[name] = ReadAhead.TryRemove(name, out var ahead) ? ahead : Read(name);
 
     /// <summary>
     /// Reads and renders the logo, which the splash shows first, and lets it go. The first drawing read sets up the SVG reader,
@@ -29,6 +38,23 @@ public sealed class SpriteLibrary : IDisposable
         logo.ToTexture(2, 2).Dispose();
     }
 
+    /// <summary>
+    /// Reads every drawing, for the libraries made afterwards to take: the first scene with menus reads many, which on the main
+    /// thread would hold up a frame by a tenth of a second. A host may have that done on a spare thread at its start.
+    /// </summary>
+    public static void ReadAll()
+    {
+        var names = typeof(SpriteLibrary).Assembly.GetManifestResourceNames()
+            .Where(resource => resource.StartsWith(Folder, StringComparison.Ordinal) && resource.EndsWith(Extension, StringComparison.Ordinal))
+            .Select(resource => resource[Folder.Length..^Extension.Length]);
+        foreach (var name in names)
+        {
+            var sprite = Read(name);
+            if (!ReadAhead.TryAdd(name, sprite))
+                sprite.Dispose();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var sprite in _sprites.Values)
@@ -38,7 +64,7 @@ public sealed class SpriteLibrary : IDisposable
 
     private static Sprite Read(string name)
     {
-        using var svg = typeof(SpriteLibrary).Assembly.GetManifestResourceStream($"sprites/{name}.svg")
+        using var svg = typeof(SpriteLibrary).Assembly.GetManifestResourceStream($"{Folder}{name}{Extension}")
             ?? throw new FileNotFoundException($"There is no sprite '{name}'.");
         return new Sprite(name, svg);
     }

@@ -66,6 +66,69 @@ public sealed class ViewerMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", "Press Esc again to save and minimise")]
+    [InlineData("ru", "Нажмите Esc ещё раз, чтобы сохранить и свернуть")]
+    public void A_first_press_of_the_back_key_says_what_a_second_one_does_for_as_long_as_it_counts(string language, string words)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginColouring();
+        var notice = _game.Get<ViewerNotice>();
+        Assert.Equal("", notice.Said);
+
+        _game.PressEscape();
+        _game.Wait(0.5f);
+        Assert.Equal(words, notice.Said);
+        Assert.Empty(_game.ClippedTexts());
+
+        _game.Wait(1.5f);
+        Assert.Equal("", notice.Said);
+        Assert.False(_game.Device.MovedToBackground);
+    }
+
+    [Fact]
+    public void The_back_key_folds_the_extra_panel_first_and_then_counts_towards_leaving()
+    {
+        _game.Launch().BeginPicture().Click("ExtraButton");
+        _game.Wait(0.5f);
+        var panel = _game.Get<UIViewerAdditionalPanel>();
+
+        _game.PressEscape();
+        _game.Wait(0.5f);
+        Assert.False(panel.Opened);
+        Assert.Equal("", _game.Get<ViewerNotice>().Said);
+
+        // Folded by its own button, it leaves nothing on the stack for a later press to spend.
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        _game.PressEscape();
+        _game.PressEscape();
+        _game.WaitUntil(() => _game.Device.MovedToBackground);
+    }
+
+    [Theory]
+    [InlineData("en", "Every group is open already")]
+    [InlineData("ru", "Все группы уже открыты")]
+    public void Next_group_with_every_group_open_says_so_and_takes_nothing(string language, string words)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginPicture();
+        while (_game.Picture.Groups.OpenClosedGroup())
+        {
+        }
+
+        var stars = _game.Stars;
+        _game.UseAid("NextGroupButton");
+        _game.Wait(0.5f);
+
+        Assert.Equal(stars, _game.Stars);
+        Assert.True(_game.Get<UIViewerAdditionalPanel>().Opened);
+        Assert.Equal(words, _game.Get<ViewerNotice>().Said);
+        Assert.Empty(_game.ClippedTexts());
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_picture_opened_from_the_gallery_is_left_before_its_start_at_one_press_and_stays_as_it_was(bool byKey)

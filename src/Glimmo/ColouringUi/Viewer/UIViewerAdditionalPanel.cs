@@ -8,14 +8,24 @@ namespace Glimmo.ColouringUi;
 /// <summary>Folds and unfolds the panel of aids, and keeps its count of stars. It folds once colouring goes on.</summary>
 public sealed class UIViewerAdditionalPanel : Component
 {
+    private const float NoticeSeconds = 2.5f;
+
     private readonly ExtraPanelLayout _layout;
     private readonly SignalBus _signalBus;
+    private readonly BackButtonManager _back;
     private int _actionLayersCounter;
+    private bool _nothingOpened;
     private bool _autoColouring;
 
-    public UIViewerAdditionalPanel(ExtraPanelLayout layout, ViewerControls controls, GameConfig gameConfig, SignalBus signalBus)
+    public UIViewerAdditionalPanel(
+        ExtraPanelLayout layout,
+        ViewerControls controls,
+        ViewerNotice notice,
+        BackButtonManager back,
+        GameConfig gameConfig,
+        SignalBus signalBus)
     {
-        (_layout, _signalBus) = (layout, signalBus);
+        (_layout, _signalBus, _back) = (layout, signalBus, back);
         layout.Root.Active = gameConfig.GetRemoteConfigValue(RemoteConfigs.is_enable_plus, 0) != 0;
         controls.Hold(layout.Root.With(this));
 
@@ -33,10 +43,19 @@ public sealed class UIViewerAdditionalPanel : Component
         });
         signalBus.Subscribe<SelectStartImageLayerSignal>(ForceClose);
 
+        // The next group with every group open stays on the card, and says why nothing happened.
+        signalBus.Subscribe<NoGroupLeftSignal>(() =>
+        {
+            _nothingOpened = true;
+            notice.Say("aid_no_group_left", NoticeSeconds);
+        });
+
         // What an aid found, coloured or opened must not lie behind the card, nor the group's praise over it.
         signalBus.Subscribe<AdditionalPanelButtonClickedSignal>(signal =>
         {
-            if (signal.Button is UIViewerButtonType.OpenNextGroup or UIViewerButtonType.LookForLayer or UIViewerButtonType.Autoplay)
+            if (signal.Button is UIViewerButtonType.OpenNextGroup && _nothingOpened)
+                _nothingOpened = false;
+            else if (signal.Button is UIViewerButtonType.OpenNextGroup or UIViewerButtonType.LookForLayer or UIViewerButtonType.Autoplay)
                 ForceClose();
         });
         signalBus.Subscribe<ShowHideGroupEndWindow>(ForceClose);
@@ -64,6 +83,11 @@ public sealed class UIViewerAdditionalPanel : Component
 
     private void Slide(bool open)
     {
+        // The back key folds the open card before it counts towards leaving the picture.
+        if (open)
+            _back.AddAction(ForceClose, this);
+        else
+            _back.Forget(this);
         Opened = open;
         _layout.ShowToggle(open, _autoColouring);
         _layout.Panel.Active = true;

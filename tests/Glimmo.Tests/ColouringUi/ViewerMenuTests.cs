@@ -67,7 +67,7 @@ public sealed class ViewerMenuTests : IDisposable
 
     [Theory]
     [InlineData("en", "Press Esc again to save and minimise")]
-    [InlineData("ru", "Нажмите Esc ещё раз, чтобы сохранить и свернуть")]
+    [InlineData("ru", "Ещё раз Esc — сохранить и свернуть")]
     public void A_first_press_of_the_back_key_says_what_a_second_one_does_for_as_long_as_it_counts(string language, string words)
     {
         _game.Device.SystemLanguage = language;
@@ -296,6 +296,44 @@ public sealed class ViewerMenuTests : IDisposable
         _game.Click("ZoomInButton");
         _game.Wait(1);
         Assert.Equal(0.2f, _game.Zoom, 0.001f);
+    }
+
+    [Fact]
+    public void The_zoom_out_button_ends_on_the_whole_picture_in_the_middle_from_a_view_off_to_one_side()
+    {
+        _game.Launch().Get<RuntimeGameConfig>().Settings.OneHandControl = true;
+        _game.BeginPicture();
+        var view = _game.Get<ViewerCamera>();
+        view.SetZoomCoefIgnoreBounds(0.2f);
+        view.Pan(new Vector2(400, 400), new Vector2(100, 700));
+
+        for (var press = 0; press < 6 && _game.Zoom < 1; press++)
+        {
+            _game.Click("ZoomOutButton");
+            _game.Wait(1.5f);
+        }
+
+        Assert.Equal(1, _game.Zoom, 0.001f);
+        var middle = view.Clamped(view.PictureBounds.Center, view.MaxSize);
+        Assert.True(Vector2.Distance(middle, view.Camera.Position) < 0.01f, $"{view.Camera.Position} is not {middle}");
+    }
+
+    [Fact]
+    public void The_round_button_shows_the_stars_and_the_streak_and_the_bar_shows_what_the_group_pays()
+    {
+        _game.Launch().BeginPicture();
+        var layout = _game.Get<ExtraPanelLayout>();
+        Assert.Equal($"{_game.Stars}", _game.TextOf("StarBalance"));
+        Assert.StartsWith("+", _game.TextOf("GroupLeaves"), StringComparison.Ordinal);
+
+        var number = _game.Regions.Colourable.GroupBy(region => region.SymbolItem).First(regions => regions.Count() >= 2).ToList();
+        number.Take(2).ToList().ForEach(_game.ClickRegion);
+        var (done, needed) = _game.Get<SPManager>().Streak;
+        Assert.Equal(2, done);
+        Assert.Equal(2f / needed, layout.Streak.Fraction, 0.001f);
+
+        _game.Get<SPManager>().SpendSpecialPoint();
+        Assert.Equal($"{_game.Stars}", _game.TextOf("StarBalance"));
     }
 
     [Fact]

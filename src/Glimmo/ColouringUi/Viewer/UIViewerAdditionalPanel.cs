@@ -21,6 +21,7 @@ public sealed class UIViewerAdditionalPanel : Component
         ExtraPanelLayout layout,
         ViewerControls controls,
         ViewerNotice notice,
+        SPManager stars,
         BackButtonManager back,
         GameConfig gameConfig,
         SignalBus signalBus)
@@ -30,7 +31,17 @@ public sealed class UIViewerAdditionalPanel : Component
         controls.Hold(layout.Root.With(this));
 
         layout.Toggle.Clicked += OpenCloseAction;
-        signalBus.Subscribe<ChangeSpecialPointsCountSignal>(signal => layout.Stars.Value = $"{signal.Score}");
+        signalBus.Subscribe<ChangeSpecialPointsCountSignal>(signal =>
+        {
+            layout.Stars.Value = layout.Balance.Value = $"{signal.Score}";
+            var (done, needed) = stars.Streak;
+            layout.Streak.ChangeMax(needed);
+            layout.Streak.ChangeValue(done);
+
+            // Only a streak ends with a point from a fraction under way; a bought or given point comes from none.
+            if (signal.Score == signal.PrevScore + 1 && signal.PrevFrScore > 0)
+                notice.Say("aid_star_earned", NoticeSeconds, $"{needed}");
+        });
         signalBus.Subscribe<ActionLayerImageSignal>(() =>
         {
             if (Opened && ++_actionLayersCounter > 1)

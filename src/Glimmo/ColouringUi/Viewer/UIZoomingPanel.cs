@@ -43,6 +43,6 @@ public sealed class UIZoomingPanel(
     private void Zoom(bool zoomIn)
     {
         if (_active && _steps.Next(pinchZoom.ZoomCoef, pinchZoom.MinZoomCoef, zoomIn) is var (target, speed))
-            cameraManager.OnZooming(zoomIn, target, speed * gameConfig.CameraOrthoZoomSpeedButton, 1);
+            cameraManager.OnZooming(zoomIn, target, speed * gameConfig.CameraOrthoZoomSpeedButton, 1, bounded: true);
     }
 }

@@ -29,9 +29,10 @@ public sealed class ViewerNotice : ScreenLayout
     public string Said => _fade.Alpha > 0 ? _words.Value : "";
 
     /// <summary>Shows the text of a key for this long, in place of anything that it said before.</summary>
-    public void Say(string key, float seconds)
+    /// <param name="value">Stands for "{0}" in the text.</param>
+    public void Say(string key, float seconds, string value = "")
     {
-        _words.Value = Kit.Texts.GetValue(key);
+        _words.Value = Kit.Texts.GetValue(key).Replace("{0}", value, StringComparison.Ordinal);
         _task?.Stop();
         _task = _taskHost.StartTask(Show(seconds));
     }

@@ -299,6 +299,25 @@ public sealed class ViewerMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_zoom_buttons_stand_beside_the_booster_row_clear_of_the_picture_also_with_fill_all_offered()
+    {
+        _game.Launch().Get<RuntimeGameConfig>().Settings.OneHandControl = true;
+        _game.BeginPicture();
+        _game.Fire(new ProgressImageItemsSignal(0.95f));
+        _game.Wait(1);
+
+        var boosters = _game.Find("Boosters").WorldRect;
+        Assert.True(_game.CanClick("AllInButton"));
+        foreach (var name in new[] { "ZoomInButton", "ZoomOutButton" })
+        {
+            var button = _game.Find(name).WorldRect;
+            Assert.False(button.Overlaps(boosters), $"{name} {button} lies on the boosters {boosters}.");
+            Assert.InRange(button.Center.Y, boosters.Min.Y, boosters.Max.Y);
+            Assert.True(_game.CanClick(name));
+        }
+    }
+
+    [Fact]
     public void The_zoom_out_button_ends_on_the_whole_picture_in_the_middle_from_a_view_off_to_one_side()
     {
         _game.Launch().Get<RuntimeGameConfig>().Settings.OneHandControl = true;

@@ -36,6 +36,8 @@ public sealed class UIZoomingPanel(
 
     private void Show(bool shown)
     {
+        // Over the mist under the booster row, beside which the buttons stand.
+        _layout.Root.SiblingIndex = int.MaxValue;
         _active = shown;
         _layout.SlideInTween.Play(shown, taskHost);
     }

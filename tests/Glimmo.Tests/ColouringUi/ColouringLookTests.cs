@@ -388,8 +388,8 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     /// <summary>
-    /// The markers that show in part only, cut by the window's sides, or that stand on a chip of the booster row, whose
-    /// tops must stay below what the camera keeps clear for them.
+    /// The markers that show in part only, cut by the window's sides, or that stand on a chip of the booster row or under the
+    /// round button at the top, which must stay within what the camera keeps clear for them.
     /// </summary>
     private List<int> CutMarkers(IEnumerable<LayerImageItem> markers)
     {
@@ -398,6 +398,8 @@ public sealed class ColouringLookTests : IDisposable
             .Where(node => node.ActiveInHierarchy).Select(node => node.WorldRect).ToList();
         Assert.NotEmpty(chips);
         Assert.All(chips, chip => Assert.InRange(chip.Max.Y, 0, ViewerCamera.ChipsCover + 0.5f));
+        var round = new[] { "ExtraButton", "StarBadge" }.Select(_game.Find).Select(node => node.WorldRect).ToList();
+        Assert.All(round, part => Assert.InRange(part.Min.Y, window.Max.Y - ViewerCamera.ButtonsCover - 0.5f, window.Max.Y));
 
         var cut = new List<int>();
         foreach (var region in markers)
@@ -405,7 +407,8 @@ public sealed class ColouringLookTests : IDisposable
             var disc = DiscOf(region);
             var inSight = disc.Overlaps(Rect.FromCorners(new Vector2(0, Sizes.BoosterRowTop), window.Max));
             var onChip = disc.Max.Y > Sizes.BoosterRowTop && chips.Any(disc.Overlaps);
-            if (inSight && (onChip || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
+            var underRound = round.Any(disc.Overlaps);
+            if (inSight && (onChip || underRound || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
                 cut.Add(region.Id);
         }
 

@@ -8,9 +8,6 @@ public sealed class ExtraPanelLayout : ScreenLayout
 {
     private const float Width = 620;
 
-    /// <summary>How far the badge of stars reaches below the round button.</summary>
-    public const float BadgeRise = 40;
-
     private readonly List<StarPrice> _starPrices = [];
 
     public ExtraPanelLayout(Kit kit)
@@ -35,7 +32,7 @@ public sealed class ExtraPanelLayout : ScreenLayout
         Balance = Caption("0").Named("StarBalance").Tinted(Colors.Ink).OneLine();
         Streak = Bar(Colors.Reward, height: 8).Named("StarStreak");
         var badge = Column(2, Row(4, Art(Sprites.SpecialPoint, 30), Balance), Streak).Named("StarBadge")
-            .Padded(Edges.Symmetric(12, 4)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -BadgeRise)
+            .Padded(Edges.Symmetric(12, 4)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -Sizes.StarBadgeDrop)
             .With(new Image { Color = Colors.Card, CornerRadius = 24, Shadow = Shadows.Soft, RaycastTarget = false });
         Toggle = IconButton(Icons.Sparkle).Named("ExtraButton").At(TextAnchor.UpperRight, -Space.Margin)
             .Holding(ToggleMark = PlayingMark().At(TextAnchor.UpperRight, 4, 4), badge);

@@ -21,7 +21,7 @@ public sealed class ViewerCamera
     /// Canvas units at the top down to which the round button under the bar's right end, with the badge on it, stands: a
     /// marker above that may be taken for part of it, or be covered by it.
     /// </summary>
-    public const float ButtonsCover = Sizes.TopBar + Sizes.Touch + Space.Small;
+    public const float ButtonsCover = Sizes.TopBar + Sizes.Touch + Sizes.StarBadgeDrop + Space.Small;
 
     /// <summary>Canvas units at the foot that the booster row covers.</summary>
     public const float BottomCover = Sizes.BoosterRowTop;

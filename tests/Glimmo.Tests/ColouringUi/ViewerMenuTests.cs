@@ -355,6 +355,30 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Equal($"{_game.Stars}", _game.TextOf("StarBalance"));
     }
 
+    [Theory]
+    [InlineData("en", "+1 star for 15 of one number in a row")]
+    [InlineData("ru", "+1 звезда за 15 подряд одного номера")]
+    public void A_star_earned_by_a_streak_says_what_earned_it_and_a_star_bought_does_not(string language, string words)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginPicture("peacock");
+        var notice = _game.Get<ViewerNotice>();
+        _game.Get<SPManager>().AddXPoints(1);
+        Assert.Equal("", notice.Said);
+        while (_game.Picture.Groups.OpenClosedGroup())
+        {
+        }
+
+        var (stars, needed) = (_game.Stars, _game.Get<SPManager>().Streak.Needed);
+        var number = _game.Regions.Colourable.GroupBy(region => region.SymbolItem).MaxBy(regions => regions.Count())!.ToList();
+        Assert.True(number.Count >= needed, $"{number.Count} regions of one number");
+        number.Take(needed).ToList().ForEach(_game.ClickRegion);
+
+        Assert.Equal(stars + 1, _game.Stars);
+        Assert.Equal(words, notice.Said);
+        Assert.Empty(_game.ClippedTexts());
+    }
+
     [Fact]
     public void A_finished_group_is_praised_without_taking_a_click_and_the_next_opens_after_two_seconds()
     {

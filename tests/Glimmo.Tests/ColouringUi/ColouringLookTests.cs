@@ -141,6 +141,30 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData("swan")] // Four searches of 26 left a marker under the round button.
+    [InlineData("strawberry")]
+    [InlineData("fox")]
+    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(string key)
+    {
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        _game.WaitForCamera();
+        var camera = _game.Get<IPictureCamera>();
+        var round = new[] { "ExtraButton", "StarBadge" }.Select(name => _game.Find(name).WorldRect).ToList();
+        var under = new List<string>();
+        foreach (var found in _game.Regions.Colourable.ToList())
+        {
+            camera.StartSearching(found, [.. _game.Regions.Colourable.Where(other => other != found)]);
+            _game.Wait(0.2f);
+            _game.WaitForCamera();
+            if (_game.Regions.Colourable.Where(region => round.Any(DiscOf(region).Overlaps)).ToList() is { Count: > 0 } markers)
+                under.Add($"{found.Id}: {string.Join(", ", markers.Select(region => region.Id))}");
+        }
+
+        Assert.Empty(under);
+    }
+
+    [Theory]
     [InlineData("cupcake")]
     [InlineData("strawberry")]
     [InlineData("swan")]

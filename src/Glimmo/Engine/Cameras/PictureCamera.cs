@@ -160,8 +160,8 @@ public sealed class PictureCamera(
     /// <summary>
     /// The camera position at this view size nearest to <paramref name="wanted"/>, within the limits, at which every one of
     /// these markers is whole in sight or out of it, off the booster row's chips and clear of the round button at the top,
-    /// while the world point <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>;
-    /// <paramref name="wanted"/> itself where no such place is found. It looks across, then up and down, then across again.
+    /// while the world point <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; where no place
+    /// clears them all, the one that cuts or covers fewest. It looks across, then up and down, then across again.
     /// </summary>
     private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
     {
@@ -208,7 +208,7 @@ public sealed class PictureCamera(
             }
         }
 
-        return fewest == 0 ? best : wanted;
+        return best;
     }
 
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)

@@ -1,3 +1,4 @@
+using Glimmo.ColouringUi;
 using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.Services;
@@ -106,6 +107,7 @@ public sealed class BoosterTests : IDisposable
 
         _game.Wait(1);
         _game.Screenshot("colouring-all-in-offered");
+        Assert.Equal("Nearly done: Fill all is here", _game.Get<ViewerNotice>().Said);
         _game.Click("AllInButton");
         _game.Wait(1.5f);
         _game.Screenshot("colouring-all-in");

@@ -141,6 +141,30 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData("swan")] // Four searches of 26 left a marker under the round button.
+    [InlineData("strawberry")]
+    [InlineData("fox")]
+    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(string key)
+    {
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        _game.WaitForCamera();
+        var camera = _game.Get<IPictureCamera>();
+        var round = new[] { "ExtraButton", "StarBadge" }.Select(name => _game.Find(name).WorldRect).ToList();
+        var under = new List<string>();
+        foreach (var found in _game.Regions.Colourable.ToList())
+        {
+            camera.StartSearching(found, [.. _game.Regions.Colourable.Where(other => other != found)]);
+            _game.Wait(0.2f);
+            _game.WaitForCamera();
+            if (_game.Regions.Colourable.Where(region => round.Any(DiscOf(region).Overlaps)).ToList() is { Count: > 0 } markers)
+                under.Add($"{found.Id}: {string.Join(", ", markers.Select(region => region.Id))}");
+        }
+
+        Assert.Empty(under);
+    }
+
+    [Theory]
     [InlineData("cupcake")]
     [InlineData("strawberry")]
     [InlineData("swan")]
@@ -388,8 +412,8 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     /// <summary>
-    /// The markers that show in part only, cut by the window's sides, or that stand on a chip of the booster row, whose
-    /// tops must stay below what the camera keeps clear for them.
+    /// The markers that show in part only, cut by the window's sides, or that stand on a chip of the booster row or under the
+    /// round button at the top, which must stay within what the camera keeps clear for them.
     /// </summary>
     private List<int> CutMarkers(IEnumerable<LayerImageItem> markers)
     {
@@ -398,6 +422,8 @@ public sealed class ColouringLookTests : IDisposable
             .Where(node => node.ActiveInHierarchy).Select(node => node.WorldRect).ToList();
         Assert.NotEmpty(chips);
         Assert.All(chips, chip => Assert.InRange(chip.Max.Y, 0, ViewerCamera.ChipsCover + 0.5f));
+        var round = new[] { "ExtraButton", "StarBadge" }.Select(_game.Find).Select(node => node.WorldRect).ToList();
+        Assert.All(round, part => Assert.InRange(part.Min.Y, window.Max.Y - ViewerCamera.ButtonsCover - 0.5f, window.Max.Y));
 
         var cut = new List<int>();
         foreach (var region in markers)
@@ -405,7 +431,8 @@ public sealed class ColouringLookTests : IDisposable
             var disc = DiscOf(region);
             var inSight = disc.Overlaps(Rect.FromCorners(new Vector2(0, Sizes.BoosterRowTop), window.Max));
             var onChip = disc.Max.Y > Sizes.BoosterRowTop && chips.Any(disc.Overlaps);
-            if (inSight && (onChip || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
+            var underRound = round.Any(disc.Overlaps);
+            if (inSight && (onChip || underRound || !window.Contains(disc.Min) || !window.Contains(disc.Max)))
                 cut.Add(region.Id);
         }
 

@@ -67,6 +67,69 @@ public sealed class ViewerMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", "Press Esc again to save and minimise")]
+    [InlineData("ru", "Ещё раз Esc — сохранить и свернуть")]
+    public void A_first_press_of_the_back_key_says_what_a_second_one_does_for_as_long_as_it_counts(string language, string words)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginColouring();
+        var notice = _game.Get<ViewerNotice>();
+        Assert.Equal("", notice.Said);
+
+        _game.PressEscape();
+        _game.Wait(0.5f);
+        Assert.Equal(words, notice.Said);
+        Assert.Empty(_game.ClippedTexts());
+
+        _game.Wait(1.5f);
+        Assert.Equal("", notice.Said);
+        Assert.False(_game.Device.MovedToBackground);
+    }
+
+    [Fact]
+    public void The_back_key_folds_the_extra_panel_first_and_then_counts_towards_leaving()
+    {
+        _game.Launch().BeginPicture().Click("ExtraButton");
+        _game.Wait(0.5f);
+        var panel = _game.Get<UIViewerAdditionalPanel>();
+
+        _game.PressEscape();
+        _game.Wait(0.5f);
+        Assert.False(panel.Opened);
+        Assert.Equal("", _game.Get<ViewerNotice>().Said);
+
+        // Folded by its own button, it leaves nothing on the stack for a later press to spend.
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        _game.Click("ExtraButton");
+        _game.Wait(0.5f);
+        _game.PressEscape();
+        _game.PressEscape();
+        _game.WaitUntil(() => _game.Device.MovedToBackground);
+    }
+
+    [Theory]
+    [InlineData("en", "Every group is open already")]
+    [InlineData("ru", "Все группы уже открыты")]
+    public void Next_group_with_every_group_open_says_so_and_takes_nothing(string language, string words)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginPicture();
+        while (_game.Picture.Groups.OpenClosedGroup())
+        {
+        }
+
+        var stars = _game.Stars;
+        _game.UseAid("NextGroupButton");
+        _game.Wait(0.5f);
+
+        Assert.Equal(stars, _game.Stars);
+        Assert.True(_game.Get<UIViewerAdditionalPanel>().Opened);
+        Assert.Equal(words, _game.Get<ViewerNotice>().Said);
+        Assert.Empty(_game.ClippedTexts());
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_picture_opened_from_the_gallery_is_left_before_its_start_at_one_press_and_stays_as_it_was(bool byKey)
@@ -267,6 +330,87 @@ public sealed class ViewerMenuTests : IDisposable
             _game.World.Input.PressZoomKey(zoomIn);
             _game.Wait(1);
         }
+    }
+
+    [Fact]
+    public void The_zoom_buttons_stand_beside_the_booster_row_clear_of_the_picture_also_with_fill_all_offered()
+    {
+        _game.Launch().Get<RuntimeGameConfig>().Settings.OneHandControl = true;
+        _game.BeginPicture();
+        _game.Fire(new ProgressImageItemsSignal(0.95f));
+        _game.Wait(1);
+
+        var boosters = _game.Find("Boosters").WorldRect;
+        Assert.True(_game.CanClick("AllInButton"));
+        foreach (var name in new[] { "ZoomInButton", "ZoomOutButton" })
+        {
+            var button = _game.Find(name).WorldRect;
+            Assert.False(button.Overlaps(boosters), $"{name} {button} lies on the boosters {boosters}.");
+            Assert.InRange(button.Center.Y, boosters.Min.Y, boosters.Max.Y);
+            Assert.True(_game.CanClick(name));
+        }
+    }
+
+    [Fact]
+    public void The_zoom_out_button_ends_on_the_whole_picture_in_the_middle_from_a_view_off_to_one_side()
+    {
+        _game.Launch().Get<RuntimeGameConfig>().Settings.OneHandControl = true;
+        _game.BeginPicture();
+        var view = _game.Get<ViewerCamera>();
+        view.SetZoomCoefIgnoreBounds(0.2f);
+        view.Pan(new Vector2(400, 400), new Vector2(100, 700));
+
+        for (var press = 0; press < 6 && _game.Zoom < 1; press++)
+        {
+            _game.Click("ZoomOutButton");
+            _game.Wait(1.5f);
+        }
+
+        Assert.Equal(1, _game.Zoom, 0.001f);
+        var middle = view.Clamped(view.PictureBounds.Center, view.MaxSize);
+        Assert.True(Vector2.Distance(middle, view.Camera.Position) < 0.01f, $"{view.Camera.Position} is not {middle}");
+    }
+
+    [Fact]
+    public void The_round_button_shows_the_stars_and_the_streak_and_the_bar_shows_what_the_group_pays()
+    {
+        _game.Launch().BeginPicture();
+        var layout = _game.Get<ExtraPanelLayout>();
+        Assert.Equal($"{_game.Stars}", _game.TextOf("StarBalance"));
+        Assert.StartsWith("+", _game.TextOf("GroupLeaves"), StringComparison.Ordinal);
+
+        var number = _game.Regions.Colourable.GroupBy(region => region.SymbolItem).First(regions => regions.Count() >= 2).ToList();
+        number.Take(2).ToList().ForEach(_game.ClickRegion);
+        var (done, needed) = _game.Get<SPManager>().Streak;
+        Assert.Equal(2, done);
+        Assert.Equal(2f / needed, layout.Streak.Fraction, 0.001f);
+
+        _game.Get<SPManager>().SpendSpecialPoint();
+        Assert.Equal($"{_game.Stars}", _game.TextOf("StarBalance"));
+    }
+
+    [Theory]
+    [InlineData("en", "+1 star for 15 of one number in a row")]
+    [InlineData("ru", "+1 звезда за 15 подряд одного номера")]
+    public void A_star_earned_by_a_streak_says_what_earned_it_and_a_star_bought_does_not(string language, string words)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.Launch().BeginPicture("peacock");
+        var notice = _game.Get<ViewerNotice>();
+        _game.Get<SPManager>().AddXPoints(1);
+        Assert.Equal("", notice.Said);
+        while (_game.Picture.Groups.OpenClosedGroup())
+        {
+        }
+
+        var (stars, needed) = (_game.Stars, _game.Get<SPManager>().Streak.Needed);
+        var number = _game.Regions.Colourable.GroupBy(region => region.SymbolItem).MaxBy(regions => regions.Count())!.ToList();
+        Assert.True(number.Count >= needed, $"{number.Count} regions of one number");
+        number.Take(needed).ToList().ForEach(_game.ClickRegion);
+
+        Assert.Equal(stars + 1, _game.Stars);
+        Assert.Equal(words, notice.Said);
+        Assert.Empty(_game.ClippedTexts());
     }
 
     [Fact]

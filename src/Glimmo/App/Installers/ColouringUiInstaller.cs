@@ -9,6 +9,7 @@ public sealed class ColouringUiInstaller : Module
     protected override void Load(ContainerBuilder builder)
     {
         builder.Bind<ViewerControls>();
+        builder.Bind<ViewerNotice>();
         builder.Bind<UIViewerMenu>();
         builder.Bind<CatalogueRefresh>();
         builder.Bind<UIZoomingPanel>();

@@ -5,10 +5,16 @@ using Glimmo.UiKit;
 
 namespace Glimmo.ColouringUi;
 
-/// <summary>Colours all that is open, after asking. It appears when a picture is nearly done and stays for the run.</summary>
-public sealed class UIMagicAllInItem(BoosterContext context, ViewerManager viewerManager, UIAllInDialog allInDialog)
+/// <summary>
+/// Colours all that is open, after asking. It appears when a picture is nearly done, says so, and stays for the run; the next
+/// run offers it again when a picture is nearly done.
+/// </summary>
+public sealed class UIMagicAllInItem(
+    BoosterContext context, ViewerManager viewerManager, UIAllInDialog allInDialog, ViewerNotice notice)
     : UIMagicItem(context.Layout.AllIn, SymbolItems.AllIn, autoSelect: true, context)
 {
+    private const float NoticeSeconds = 2.5f;
+
     private float _progress;
     private int _runningReveals;
 
@@ -33,6 +39,7 @@ public sealed class UIMagicAllInItem(BoosterContext context, ViewerManager viewe
             return;
         Button.Node.Active = true;
         OnScaleSymbolItem(Context.GameConfig.UISymbolDisabledSize, overshoot: false);
+        notice.Say("all_in_offered", NoticeSeconds);
     }
 
     private void ConfirmAllIn()

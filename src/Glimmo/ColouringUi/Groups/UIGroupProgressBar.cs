@@ -27,7 +27,7 @@ public sealed class UIGroupProgressBar : Component
     {
         _itemCount = group.CountItem;
         _layout.Progress.ChangeMax(group.CountItem);
-        _layout.LeafCount.Value = $"{group.CountLeaf}";
+        _layout.LeafCount.Value = $"+{group.CountLeaf}";
         Show(group.CountOpened);
     }
 

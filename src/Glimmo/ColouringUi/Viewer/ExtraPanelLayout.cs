@@ -28,8 +28,14 @@ public sealed class ExtraPanelLayout : ScreenLayout
             .Padded(Space.Small).Hugging().Sized(width: Width).Hidden();
         Panel.At(TextAnchor.UpperRight, Folded.X, Folded.Y);
 
+        // The stars that the aids behind it spend, and the streak that earns the next, on the button itself.
+        Balance = Caption("0").Named("StarBalance").Tinted(Colors.Ink).OneLine();
+        Streak = Bar(Colors.Reward, height: 8).Named("StarStreak");
+        var badge = Column(2, Row(4, Art(Sprites.SpecialPoint, 30), Balance), Streak).Named("StarBadge")
+            .Padded(Edges.Symmetric(12, 4)).Hugging(width: true).At(TextAnchor.LowerCenter, y: -Sizes.StarBadgeDrop)
+            .With(new Image { Color = Colors.Card, CornerRadius = 24, Shadow = Shadows.Soft, RaycastTarget = false });
         Toggle = IconButton(Icons.Sparkle).Named("ExtraButton").At(TextAnchor.UpperRight, -Space.Margin)
-            .Holding(ToggleMark = PlayingMark().At(TextAnchor.UpperRight, 4, 4));
+            .Holding(ToggleMark = PlayingMark().At(TextAnchor.UpperRight, 4, 4), badge);
         Root = Group("Extras", Panel, Toggle).At(TextAnchor.UpperRight, Sizes.Touch + 2 * Space.Margin, -Sizes.TopBar);
         SlideInTween = Root.Add(new UIRectTransformTweenPosition(Root, new Vector2(0, -Sizes.TopBar)) { PlayTime = Pace.Normal });
     }
@@ -65,6 +71,12 @@ public sealed class ExtraPanelLayout : ScreenLayout
     public Button AddPoints { get; }
 
     public Text Stars { get; }
+
+    /// <summary>On the round button: the stars there are.</summary>
+    public Text Balance { get; }
+
+    /// <summary>On the round button, under the stars: how far the streak of one number has come towards the next.</summary>
+    public UIProgressBar Streak { get; }
 
     /// <summary>The marks that show while a track of the music menu is chosen.</summary>
     public IEnumerable<CanvasGroup> MusicMarks => [RowMark, ToggleMark];

@@ -11,6 +11,7 @@ public sealed class UIViewerMenu(
     ExtraPanelLayout extras,
     AidButtons aidButtons,
     PlayButton playButton,
+    ViewerNotice notice,
     GamePlaylist playlist,
     Kit kit,
     SceneRoot root,
@@ -73,7 +74,7 @@ public sealed class UIViewerMenu(
 
         // The back key answers before the first press as it does afterwards; but a picture opened from a list, perhaps by
         // mistake, is left for that list at one press, as its back button does, and nothing of it is coloured.
-        backButtonManager.AddAction(SaveBeforeBack, this, PressesToLeave);
+        AddLeaving();
         if (sceneLoader.IsPictureFromList)
             backButtonManager.AddAction(() => signalBus.Fire(new BackToMenuSignal()), _startScreen);
         playButton.Initialize(layer, layer.SymbolItem.Color, () => StartColouring(layer));
@@ -101,9 +102,13 @@ public sealed class UIViewerMenu(
     {
         if (!signal.Full)
             return;
-        backButtonManager.AddAction(SaveBeforeBack, this, PressesToLeave);
+        AddLeaving();
         extras.SlideInTween.Play(forward: true, taskHost);
     }
+
+    /// <summary>A single press would otherwise seem to do nothing; the hint lasts as long as the second press counts.</summary>
+    private void AddLeaving() => backButtonManager.AddAction(SaveBeforeBack, this, PressesToLeave,
+        pending: () => notice.Say("back_again", BackButtonManager.CountingSeconds));
 
     private void SaveBeforeBack() =>
         signalBus.Fire(new SaveDataSignal(() => signalBus.Fire(new EndViewerSignal()), Finish: true));

@@ -48,6 +48,8 @@ public sealed class UIZoomingPanel(
 
     private void Show(bool shown, bool keys)
     {
+        // Over the mist under the booster row, beside which the buttons stand.
+        _layout.Root.SiblingIndex = int.MaxValue;
         (_active, _keysActive) = (shown, keys);
         _layout.SlideInTween.Play(shown, taskHost);
     }
@@ -61,6 +63,6 @@ public sealed class UIZoomingPanel(
     private void Step(bool zoomIn)
     {
         if (_steps.Next(pinchZoom.ZoomCoef, pinchZoom.MinZoomCoef, zoomIn) is var (target, speed))
-            cameraManager.OnZooming(zoomIn, target, speed * gameConfig.CameraOrthoZoomSpeedButton, 1);
+            cameraManager.OnZooming(zoomIn, target, speed * gameConfig.CameraOrthoZoomSpeedButton, 1, bounded: true);
     }
 }

@@ -6,8 +6,14 @@ internal sealed class PictureAids(AssetImage picture, PictureServices services)
     /// <summary>The new group comes into view, and its marker nearest its middle is pointed out.</summary>
     public void OnOpenNextLayer()
     {
-        if (!picture.IsReady || !picture.Groups.OpenClosedGroup())
+        if (!picture.IsReady)
             return;
+        if (!picture.Groups.OpenClosedGroup())
+        {
+            services.Bus.Fire(new NoGroupLeftSignal());
+            return;
+        }
+
         services.SpecialPoints.SpendSpecialPoint();
         picture.Groups.ShowCurrentGroup(whole: true);
         var open = picture.Groups.CurrentGroupRegions.Where(region => region.ShowsMarker);

@@ -19,6 +19,12 @@ public sealed class SPManager(
 
     public bool IsAutoColoring { get; private set; }
 
+    /// <summary>
+    /// Reveals of one number in a row towards the next point, and how many in a row earn it; at the least two, since the
+    /// first reveal of a number only begins its streak.
+    /// </summary>
+    public (int Done, int Needed) Streak => (_streak, Math.Max(_dotsCountForOnePoint, 2));
+
     private float Fraction => _dotsCountForOnePoint > 0 ? (float)FactorialSum(_streak) / FactorialSum(_dotsCountForOnePoint) : 0;
 
     public static int FactorialSum(int value) => value * (value + 1) / 2;

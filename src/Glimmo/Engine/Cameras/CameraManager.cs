@@ -51,10 +51,14 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
 
     /// <summary>Moves the zoom coefficient evenly, by <paramref name="speed"/> times <paramref name="coef"/> a second.</summary>
     /// <param name="zoomin">The coefficient is to fall. A target that is passed already ends the zoom at once.</param>
-    public void OnZooming(bool zoomin, float finishValue, float speed, float coef, Action? callback = null)
+    /// <param name="bounded">
+    /// Keeps the view where a gesture could stand at every step, as the wheel does, so that drawing back ends with the
+    /// picture in the middle; for a zoom that no move goes with.
+    /// </param>
+    public void OnZooming(bool zoomin, float finishValue, float speed, float coef, Action? callback = null, bool bounded = false)
     {
         OnZoomingStop();
-        var zoom = taskHost.StartTask(Zoom(zoomin, Math.Clamp(finishValue, 0, 1), OrUsual(speed) * coef).Then(callback));
+        var zoom = taskHost.StartTask(Zoom(zoomin, Math.Clamp(finishValue, 0, 1), OrUsual(speed) * coef, bounded).Then(callback));
 
         // A zoom that ended at once may have started the next one from its callback.
         if (zoom.IsRunning)
@@ -107,7 +111,7 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
 
     private static float OrUsual(float speed) => speed < 0 ? UsualSpeed : speed;
 
-    private IEnumerator<Wait> Zoom(bool zoomin, float target, float rate)
+    private IEnumerator<Wait> Zoom(bool zoomin, float target, float rate, bool bounded = false)
     {
         for (var coef = view.ZoomCoef; zoomin ? coef > target : coef < target;)
         {
@@ -117,6 +121,8 @@ public sealed class CameraManager(ViewerCamera view, Screen screen, TaskHost tas
             // A rate worked out from a distance of a rounding error moves nothing, and the zoom would never end.
             coef = next == coef && taskHost.Time.DeltaTime > 0 ? target : next;
             view.SetZoomCoefIgnoreBounds(coef);
+            if (bounded)
+                view.Camera.Position = view.Clamped(view.Camera.Position, view.Camera.OrthographicSize);
             yield return Wait.Frame;
         }
     }

@@ -159,9 +159,9 @@ public sealed class PictureCamera(
 
     /// <summary>
     /// The camera position at this view size nearest to <paramref name="wanted"/>, within the limits, at which every one of
-    /// these markers is whole in sight or out of it, and off the booster row's chips, while the world point
-    /// <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; <paramref name="wanted"/> itself
-    /// where no such place is found. It looks across, then up and down, then across again.
+    /// these markers is whole in sight or out of it, off the booster row's chips and clear of the round button at the top,
+    /// while the world point <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; where no place
+    /// clears them all, the one that cuts or covers fewest. It looks across, then up and down, then across again.
     /// </summary>
     private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
     {
@@ -174,7 +174,7 @@ public sealed class PictureCamera(
         if (discs.Count == 0)
             return wanted;
         var keptAt = view.ScreenPointAt(kept, wanted, size);
-        var (free, chipsTop) = (view.FreeArea, view.MarkerArea.Min.Y);
+        var (free, chipsTop, buttonsFoot) = (view.FreeArea, view.MarkerArea.Min.Y, view.MarkerArea.Max.Y);
         var step = MathF.Max(discs.Min(disc => disc.Radius) / 2, screen.Width / (2f * MaxClearingSteps));
         var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
 
@@ -185,7 +185,7 @@ public sealed class PictureCamera(
             {
                 var (left, right, low, high) = (at.X - shift.X - radius, at.X - shift.X + radius, at.Y - shift.Y - radius, at.Y - shift.Y + radius);
                 var inSight = right > 0 && left < screen.Width && high > free.Min.Y && low < free.Max.Y;
-                if (inSight && (left < 0 || right > screen.Width || low < chipsTop))
+                if (inSight && (left < 0 || right > screen.Width || low < chipsTop || high > buttonsFoot))
                     cut++;
             }
 
@@ -208,7 +208,7 @@ public sealed class PictureCamera(
             }
         }
 
-        return fewest == 0 ? best : wanted;
+        return best;
     }
 
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)

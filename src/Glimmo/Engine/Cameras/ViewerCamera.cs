@@ -17,6 +17,12 @@ public sealed class ViewerCamera
     /// <summary>Canvas units at the top that the bar and the round button under its right end cover.</summary>
     public const float TopCover = Sizes.TopBar + Sizes.Touch - Space.Medium;
 
+    /// <summary>
+    /// Canvas units at the top down to which the round button under the bar's right end, with the badge on it, stands: a
+    /// marker above that may be taken for part of it, or be covered by it.
+    /// </summary>
+    public const float ButtonsCover = Sizes.TopBar + Sizes.Touch + Sizes.StarBadgeDrop + Space.Small;
+
     /// <summary>Canvas units at the foot that the booster row covers.</summary>
     public const float BottomCover = Sizes.BoosterRowTop;
 
@@ -65,8 +71,11 @@ public sealed class ViewerCamera
     /// <summary>The part of the screen, in pixels, that no control covers while colouring.</summary>
     public Rect FreeArea => FreeAbove(BottomCover);
 
-    /// <summary>The free area above the booster row's chips too, where a marker is not taken for one of them.</summary>
-    public Rect MarkerArea => FreeAbove(ChipsCover);
+    /// <summary>
+    /// The free area above the booster row's chips and below the round button at the top, where a marker is not taken for
+    /// part of either.
+    /// </summary>
+    public Rect MarkerArea => FreeAbove(ChipsCover, ButtonsCover);
 
     /// <summary>Takes up a newly opened picture, and shows it whole.</summary>
     public void Frame(Rect bounds)
@@ -170,10 +179,10 @@ public sealed class ViewerCamera
 
     private float WorldPerPixel(float orthographicSize) => 2 * orthographicSize / _screen.Height;
 
-    private Rect FreeAbove(float bottomCover)
+    private Rect FreeAbove(float bottomCover, float topCover = TopCover)
     {
         var perUnit = _screen.PixelsPerUnit;
-        var (bottom, top) = (bottomCover * perUnit, _screen.Height - TopCover * perUnit);
+        var (bottom, top) = (bottomCover * perUnit, _screen.Height - topCover * perUnit);
         return Rect.FromCorners(new Vector2(0, bottom), new Vector2(_screen.Width, top));
     }
 

@@ -63,7 +63,8 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
 
     public void Dispose() => Clear();
 
-    private void Clear() => Drop([.. _tiles.Keys]);
+    /// <summary>Paints every tile afresh when it is next drawn.</summary>
+    public void Clear() => Drop([.. _tiles.Keys]);
 
     private void Drop(IEnumerable<Vector2Int> places)
     {
@@ -100,7 +101,7 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         if (tile.Pending.Count > 0)
         {
             var (left, top) = (-place.X * Side, (place.Y + 1) * Side);
-            tile.Paint(painter, SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, left, top));
+            tile.Paint(painter, regions.AreAllColoured, SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, left, top));
         }
 
         return tile;
@@ -115,13 +116,13 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
 
         public SKImage? Image { get; private set; }
 
-        public void Paint(RegionPainter painter, SKMatrix worldToTile)
+        public void Paint(RegionPainter painter, bool pictureDone, SKMatrix worldToTile)
         {
             Image?.Dispose();
             _surface ??= SKSurface.Create(new SKImageInfo(Side, Side));
             var canvas = _surface.Canvas;
             canvas.SetMatrix(worldToTile);
-            Pending.ForEach(region => painter.FillOnStage(canvas, region));
+            Pending.ForEach(region => painter.FillOnStage(canvas, region, pictureDone));
             Pending.Clear();
             Image = _surface.Snapshot();
         }

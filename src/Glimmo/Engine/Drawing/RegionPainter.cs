@@ -26,15 +26,16 @@ internal sealed class RegionPainter(int regionCount) : IDisposable
     public void Fill(SKCanvas canvas, LayerImageItem region) => Fill(canvas, region, region.SymbolItem.Color);
 
     /// <summary>
-    /// As the player sees it: a region too pale to be told from the pale stage keeps a soft edge a shade darker, so that a
-    /// coloured white shows as facets and not as a hole.
+    /// As the player sees it: while the picture is coloured, a region too pale to be told from the pale stage keeps a soft
+    /// edge a shade darker, so that a coloured white shows as facets and not as a hole. The finished picture shows its own
+    /// colours alone.
     /// </summary>
-    public void FillOnStage(SKCanvas canvas, LayerImageItem region)
+    public void FillOnStage(SKCanvas canvas, LayerImageItem region, bool pictureDone)
     {
         var color = region.SymbolItem.Color;
         _fill.Color = color.ToSkia();
         canvas.DrawPath(PathOf(region), _fill);
-        Outline(canvas, region, IsPale(color) ? Color.Lerp(color, Colors.Ink, PaleEdge) : color);
+        Outline(canvas, region, IsPale(color) && !pictureDone ? Color.Lerp(color, Colors.Ink, PaleEdge) : color);
     }
 
     /// <summary>One pixel wide at any zoom.</summary>

@@ -7,6 +7,7 @@ internal sealed class RegionRenderer(PictureRegions regions, RegionPainter paint
 {
     private readonly Dictionary<Camera, FillTiles> _tiles = [];
     private bool _wantsSharpening;
+    private bool _drawnDone;
 
     protected override void OnCreated()
     {
@@ -16,6 +17,15 @@ internal sealed class RegionRenderer(PictureRegions regions, RegionPainter paint
 
     protected override void OnFrame()
     {
+        // The pale regions lose their edges once the last region is coloured, and a restart gives them back.
+        if (regions.AreAllColoured != _drawnDone)
+        {
+            _drawnDone = regions.AreAllColoured;
+            foreach (var tiles in _tiles.Values)
+                tiles.Clear();
+            Invalidate();
+        }
+
         if (_wantsSharpening)
             Invalidate();
         _wantsSharpening = false;
@@ -38,7 +48,7 @@ internal sealed class RegionRenderer(PictureRegions regions, RegionPainter paint
             circle.SetOval(SKRect.Create(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
             canvas.Save();
             canvas.ClipRoundRect(circle, antialias: true);
-            painter.FillOnStage(canvas, region);
+            painter.FillOnStage(canvas, region, regions.AreAllColoured);
             canvas.Restore();
         }
     }

@@ -2,6 +2,9 @@ namespace Glimmo.Engine;
 
 public sealed record OpenNextLayerSignal;
 
+/// <summary>The next group was asked for while every group was open already: nothing opened and nothing was spent.</summary>
+public sealed record NoGroupLeftSignal;
+
 /// <summary>
 /// The hint, which costs a special point. Without a number, any open region will do. The booster row's search is paid with
 /// its free uses or oxygen, which its badge shows, and so spends no point.

@@ -8,7 +8,8 @@ namespace Glimmo.UiKit;
 /// </summary>
 public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickable
 {
-    private const float CountingSeconds = 1;
+    /// <summary>How long apart the presses of an entry that needs several may be.</summary>
+    public const float CountingSeconds = 1;
 
     private readonly List<ActionModel> _actions = [];
     private ActionModel? _currentAction;
@@ -20,13 +21,14 @@ public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickabl
     public bool ContainsAction(object owner) => _actions.Exists(action => ReferenceEquals(action.Obj, owner));
 
     /// <summary>Does nothing when the owner is on top already.</summary>
-    public void AddAction(Action callback, object owner, int count = 1)
+    /// <param name="pending">Runs at each press of the entry that does not yet reach its count.</param>
+    public void AddAction(Action callback, object owner, int count = 1, Action? pending = null)
     {
         if (HasAction(owner))
             return;
         PutBack();
         if (!HasAction(owner))
-            _actions.Add(new ActionModel(callback, count, owner));
+            _actions.Add(new ActionModel(callback, count, owner, pending));
     }
 
     /// <summary>Takes back the owner's entry only when it is on top and not the last one.</summary>
@@ -77,9 +79,14 @@ public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickabl
         }
 
         if (++_currentCountClicks >= _currentAction.Count)
+        {
             EndCounting()?.Action();
+        }
         else
+        {
             _currentTask ??= taskHost.After(Wait.Seconds(CountingSeconds), PutBack);
+            _currentAction.Pending?.Invoke();
+        }
     }
 
     private void PutBack()
@@ -96,5 +103,5 @@ public sealed class BackButtonManager(TaskHost taskHost, Input input) : ITickabl
         return action;
     }
 
-    private sealed record ActionModel(Action Action, int Count, object Obj);
+    private sealed record ActionModel(Action Action, int Count, object Obj, Action? Pending);
 }

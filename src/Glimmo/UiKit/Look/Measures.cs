@@ -30,6 +30,9 @@ public static class Sizes
 
     /// <summary>How far the chips on the booster row's buttons, a price or a count, stand above the row's top.</summary>
     public const float BoosterChipRise = 20;
+
+    /// <summary>How far the badge of stars on the colouring view's round button reaches below the button.</summary>
+    public const float StarBadgeDrop = 40;
     public const float BottomBar = 170;
 }
 

@@ -67,6 +67,31 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_pale_region_keeps_a_darker_edge_while_the_picture_is_coloured_and_loses_it_once_it_is_finished()
+    {
+        var pale = Color.Hex(0xF4F0E8);
+        var squares = PictureRig.Row(2).Numbers[0].Regions;
+        _rig.Open(new PictureBundle([new PictureNumber(pale, squares)]));
+        _camera.SetSees(Layers.Numbers, false);
+        (_camera.Position, _camera.OrthographicSize) = (_rig.Colourable[0].GetCenter(), 4);
+        var fill = pale.ToSkia();
+        int Darker()
+        {
+            using var screen = _rig.Game.Draw();
+            return screen.Pixels.Count(pixel => fill.Red + fill.Green + fill.Blue - (pixel.Red + pixel.Green + pixel.Blue) > 12);
+        }
+
+        var (first, second) = (_rig.Colourable[0], _rig.Colourable[1]);
+        _rig.Tap(first);
+        _rig.Game.Wait(1);
+        Assert.True(Darker() > 0);
+
+        _rig.Tap(second);
+        _rig.Game.Wait(1);
+        Assert.Equal(0, Darker());
+    }
+
     [Theory]
     [InlineData(6, 1, false)]
     [InlineData(7, 1, false)]

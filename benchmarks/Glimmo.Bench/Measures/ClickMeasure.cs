@@ -48,6 +48,7 @@ internal static class ClickMeasure
             }
 
             File.Move(draft, path, overwrite: true);
+            FileCalls.SyncFolder(Path.GetDirectoryName(path)!);
         }
     }
 

@@ -21,6 +21,12 @@ public static class PictureProgressFiles
                 callback(record);
             }));
 
+        /// <summary>The regions that the picture's record holds, as a start reads it; waits for the read. Empty without a record.</summary>
+        public HashSet<int> RecordedRegions(string fileName) =>
+            hub.Store.Load<PictureRecord>(GameConfigs.saves_path, WithExtension(fileName)).Result.Model is PictureRecord record
+                ? [.. record.Mask.WithoutNulls().Keys]
+                : [];
+
         /// <summary>Brings the index up to the picture files over the next frames, when it lacks any of them.</summary>
         public void CheckProgressImagesSaves() => hub.Tasks.StartTask(hub.RebuildIndex());
 

@@ -89,16 +89,19 @@ public sealed class LedgerTests : IDisposable
         var (first, second) = (Cloud(_game), Cloud(new TestGame()));
         SwitchOn(first.Launch());
         Earn(first, 40);
-        Earn(second.Launch(), 100);
-        using var refusal = Refuse(second, Path.Combine(second.Get<GameConfig>().GetDataPath(), UserDataModel.FileName));
-        SwitchOn(second);
-        var killed = Killed(second);
+        SwitchOn(second.Launch());
+        Earn(second, 100);
+        using var refusal = Refuse(first, Path.Combine(first.Get<GameConfig>().GetDataPath(), UserDataModel.FileName));
+        first.Get<CloudHandler>().Sync();
+        first.Wait(3);
+        Assert.Equal(140, Oxygen(first));
+        var killed = Killed(first);
 
         killed.Wait(3);
-        first.Restart();
-        first.Wait(3);
+        second.Restart();
+        second.Wait(3);
 
-        Assert.Equal((140, 140), (Oxygen(killed), Oxygen(first)));
+        Assert.Equal((140, 140), (Oxygen(killed), Oxygen(second)));
     }
 
     [Fact]
@@ -131,7 +134,11 @@ public sealed class LedgerTests : IDisposable
     private TestGame Cloud(TestGame game)
     {
         if (game != _game)
+        {
+            // Two games never stamp their copies with the same time.
+            game.Clock.Advance(TimeSpan.FromHours(1));
             _others.Add(game);
+        }
         game.Options = new GameOptions(CloudFolder: _game.TempPath("shared"));
         return game;
     }

@@ -37,4 +37,59 @@ public sealed class LedgerKillTests : IDisposable
             _output.WriteLine($"Finished through {killed} kills, {kills} in all.");
         }
     }
+
+    /// <summary>Both preference files damaged by hand: every value that lives only in them comes back from the user record.</summary>
+    [Fact]
+    public async Task A_start_with_both_preference_files_damaged_holds_every_balance()
+    {
+        await _player.FinishStartPictureUnkilled();
+
+        // A star spent on a hint in another picture, and a region coloured there, which saves the user record.
+        var game = _player.Open();
+        VirtualDesktop.WaitUntil(_player.ShowsGallery, "the gallery");
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                _desktop.Click(400, 420);
+                return !_player.ShowsGallery();
+            },
+            "the second picture to open");
+        await _player.ColourAndKill(game, delay: 0, kill: false);
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                _desktop.Click(269, 860);
+                return Values(["gs"]) is [not "gs="];
+            },
+            "a star to be spent on a hint");
+        await _player.ColourAndKill(game, delay: 0, kill: false);
+        Assert.Equal((0, ""), _desktop.Close(game));
+
+        string[] kept = ["points_leaf", "points_drop", "points_oxygen", "gs", "first_set_hint", "owed_drops"];
+        var before = Values(kept);
+        foreach (var name in new[] { "preferences.json", "preferences.copy.json" })
+            File.WriteAllText(Path.Combine(_desktop.DataFolder, name), "{\"points_leaf\": 1");
+
+        game = _player.Open();
+        VirtualDesktop.WaitUntil(_player.ShowsGallery, "the gallery");
+        VirtualDesktop.WaitUntil(() => Values(kept).SequenceEqual(before), "the values to come back");
+        game.Kill();
+        VirtualDesktop.Outcome(game);
+        _output.WriteLine(string.Join(", ", before));
+    }
+
+    private List<string> Values(string[] keys)
+    {
+        var path = new FileInfo(Path.Combine(_desktop.DataFolder, "preferences.json"));
+        var text = System.Text.Encoding.UTF8.GetString(KilledPlayer.ReadShared(path));
+        try
+        {
+            var values = Newtonsoft.Json.Linq.JObject.Parse(text);
+            return [.. keys.Select(key => $"{key}={values[key]?.ToString(Newtonsoft.Json.Formatting.None)}")];
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return [];
+        }
+    }
 }

@@ -96,7 +96,7 @@ public sealed class CloudKillTests : IDisposable
     }
 
     /// <summary>Cloud save on from the first start, as the settings would leave it.</summary>
-    private static void SwitchCloudOn(KilledPlayer player)
+    internal static void SwitchCloudOn(KilledPlayer player)
     {
         var data = Directory.CreateDirectory(Path.Combine(player.Desktop.DataFolder, "data"));
         File.WriteAllBytes(Path.Combine(data.FullName, SettingsModel.FileName), new SaveFormat().Serialize(new SettingsModel { SyncEnable = true }));

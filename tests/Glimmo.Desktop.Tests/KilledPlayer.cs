@@ -42,6 +42,25 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         Recorded.Clear();
     }
 
+    /// <summary>Settings, Reset progress, Reset: the game then quits.</summary>
+    public void ResetProgress(Process game)
+    {
+        VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+        desktop.Click(493, 40);
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                desktop.Click(270, 664);
+                Thread.Sleep(1000);
+                desktop.Click(371, 625);
+                return game.WaitForExit(2000);
+            },
+            "the reset");
+        Assert.Equal((0, ""), VirtualDesktop.Outcome(game));
+        (Finished, LastWrite, DropsEarned) = (0, null, 0);
+        Recorded.Clear();
+    }
+
     public void OpenPicture()
     {
         VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");

@@ -52,7 +52,7 @@ public sealed class KillTests : IDisposable
         for (var start = 0; start < 2; start++)
         {
             var game = _player.Open();
-            VirtualDesktop.WaitUntil(_player.ShowsGallery, "the gallery");
+            _player.WaitForGallery();
             _player.WaitForDrops();
             game.Kill();
             VirtualDesktop.Outcome(game);

@@ -15,6 +15,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public const string StartPicture = "start.save";
     private const int TilesInSight = 4;
     private static readonly TimeSpan RefusalLasts = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan GalleryPatience = TimeSpan.FromSeconds(8);
     private const int RegionsForADrop = 12;
 
     private readonly SaveFormat _format = new();
@@ -42,10 +43,36 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         Recorded.Clear();
     }
 
+    /// <summary>
+    /// Until the gallery shows. A picture killed before its finish was through shows its finish again, which Continue leads
+    /// on from; any other panel is closed with Escape.
+    /// </summary>
+    public void WaitForGallery()
+    {
+        var (waiting, tries) = (Stopwatch.StartNew(), 0);
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                if (ShowsGallery())
+                    return true;
+                if (waiting.Elapsed > GalleryPatience)
+                {
+                    desktop.Screenshot("covered-gallery");
+                    if (tries++ % 2 == 0)
+                        desktop.Click(VirtualDesktop.Width / 2, 855);
+                    else
+                        desktop.Xdotool("key", "Escape");
+                    waiting.Restart();
+                }
+                return false;
+            },
+            "the gallery");
+    }
+
     /// <summary>Settings, Reset progress, Reset: the game then quits.</summary>
     public void ResetProgress(Process game)
     {
-        VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+        WaitForGallery();
         desktop.Click(493, 40);
         VirtualDesktop.WaitUntil(
             () =>
@@ -63,7 +90,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
 
     public void OpenPicture()
     {
-        VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+        WaitForGallery();
         VirtualDesktop.WaitUntil(
             () =>
             {
@@ -79,7 +106,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// <summary>The picture begun stands first in the gallery.</summary>
     public void OpenFirstPicture()
     {
-        VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+        WaitForGallery();
         VirtualDesktop.WaitUntil(
             () =>
             {
@@ -134,7 +161,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         await ColourAndKill(game, () => Finished > 0, delay: 0, kill: false);
         Assert.Equal((0, ""), desktop.Close(game));
         game = Open();
-        VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+        WaitForGallery();
         WaitForDrops();
         var held = (Balance("points_leaf"), Balance("points_drop"));
         game.Kill();
@@ -154,7 +181,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             var game = Open();
             if (kills > 0)
             {
-                VirtualDesktop.WaitUntil(ShowsGallery, "the gallery");
+                WaitForGallery();
                 ReadRecords();
                 checkStart(kills);
                 if (Finished > 0)
@@ -169,7 +196,10 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             // Now and then the picture's record refuses its writes, as a kill would cut them off, until a group has paid.
             var finished = Finished;
             var (onFinish, refused) = (random.Next(4) == 0, random.Next(3) == 0);
-            var refusal = refused ? Directory.CreateDirectory(Path.Combine(desktop.DataFolder, "saves", StartPicture + ".new")) : null;
+            var draft = Path.Combine(desktop.DataFolder, "saves", StartPicture + ".new");
+            if (refused && File.Exists(draft))
+                File.Delete(draft);
+            var refusal = refused ? Directory.CreateDirectory(draft) : null;
             var (leaves, colouring) = (Balance("points_leaf"), Stopwatch.StartNew());
             Func<bool>? until = refused ? () => Balance("points_leaf") != leaves || colouring.Elapsed > RefusalLasts
                 : onFinish ? () => Finished > finished

@@ -46,7 +46,7 @@ public sealed class LedgerKillTests : IDisposable
 
         // A star spent on a hint in another picture, and a region coloured there, which saves the user record.
         var game = _player.Open();
-        VirtualDesktop.WaitUntil(_player.ShowsGallery, "the gallery");
+        _player.WaitForGallery();
         VirtualDesktop.WaitUntil(
             () =>
             {
@@ -71,7 +71,7 @@ public sealed class LedgerKillTests : IDisposable
             File.WriteAllText(Path.Combine(_desktop.DataFolder, name), "{\"points_leaf\": 1");
 
         game = _player.Open();
-        VirtualDesktop.WaitUntil(_player.ShowsGallery, "the gallery");
+        _player.WaitForGallery();
         VirtualDesktop.WaitUntil(() => Values(kept).SequenceEqual(before), "the values to come back");
         game.Kill();
         VirtualDesktop.Outcome(game);

@@ -68,16 +68,18 @@ public sealed class CloudKillTests : IDisposable
                 VirtualDesktop.Outcome(passive);
             passive = null;
 
-            // Each game checks once more, the second first, and closes; then each holds what both earned.
-            foreach (var player in new[] { second, first, second })
-            {
-                await Settled(firstCloud, secondCloud);
-                var game = player.Open();
-                VirtualDesktop.WaitUntil(
-                    () => (player.Balance("points_leaf"), player.Balance("points_drop")) == both,
-                    $"{both} in the game on {player.Desktop.DataFolder}");
-                Assert.Equal((0, ""), player.Desktop.Close(game));
-            }
+            // The second checks once more, until its copy in the cloud holds what both earned; then the first takes it.
+            var last = second.Open();
+            VirtualDesktop.WaitUntil(
+                () => (second.Balance("points_leaf"), second.Balance("points_drop")) == both && CloudWallet(secondCloud) == both,
+                $"{both} in the second game and in its cloud copy");
+            Assert.Equal((0, ""), second.Desktop.Close(last));
+            await Settled(firstCloud, secondCloud);
+            last = first.Open();
+            VirtualDesktop.WaitUntil(
+                () => (first.Balance("points_leaf"), first.Balance("points_drop")) == both,
+                $"{both} in the first game");
+            Assert.Equal((0, ""), first.Desktop.Close(last));
             _output.WriteLine($"Round {round + 1}: {kills} kills; each game holds {both}.");
 
             // The next round starts the second game afresh, and so the first holds one picture more.
@@ -93,6 +95,22 @@ public sealed class CloudKillTests : IDisposable
     {
         var held = (Leaves: player.Balance("points_leaf"), Drops: player.Balance("points_drop"));
         Assert.True(held.Leaves <= bound.Leaves && held.Drops <= bound.Drops, $"{player.Desktop.DataFolder} holds {held}, of {bound}.");
+    }
+
+    /// <summary>The leaves and drops of the copy in the cloud folder, or nothing while it cannot be read.</summary>
+    private static (int Leaves, int Drops)? CloudWallet(string folder)
+    {
+        var file = new FileInfo(Path.Combine(folder, UserDataModel.FileName + ".savedgame"));
+        try
+        {
+            var sent = Newtonsoft.Json.Linq.JObject.Parse(System.Text.Encoding.UTF8.GetString(KilledPlayer.ReadShared(file)));
+            var wallet = new SaveFormat().Deserialize<UserDataModel>(Convert.FromBase64String((string)sent["Data"]!))?.Wallet;
+            return wallet is null ? null : (wallet.GetValueOrDefault(Points.leaf), wallet.GetValueOrDefault(Points.drop));
+        }
+        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or FormatException or Glimmo.Nrbf.NrbfException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Cloud save on from the first start, as the settings would leave it.</summary>

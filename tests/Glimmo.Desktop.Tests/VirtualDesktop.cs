@@ -56,9 +56,9 @@ internal sealed class VirtualDesktop : IDisposable
         Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Glimmo.Desktop.dll"), .. arguments]);
 
     /// <summary>Starts the game with its window over the whole display.</summary>
-    public Process OpenGame()
+    public Process OpenGame(params string[] arguments)
     {
-        var game = StartGame("--size", $"{Width}x{Height}");
+        var game = StartGame(["--size", $"{Width}x{Height}", .. arguments]);
         WaitUntil(() => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"), "the window");
         if (game.HasExited)
             Assert.Fail(game.StandardError.ReadToEnd());

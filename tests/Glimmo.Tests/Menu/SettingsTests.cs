@@ -45,7 +45,12 @@ public sealed class SettingsTests
         game.Get<UserPrefsManager>().SetInt(UserPrefsKeys.points_leaf, 5);
         game.Quit();
 
-        Assert.Empty(Directory.GetFileSystemEntries(game.Folders.Persistent));
+        // The preferences alone stay, and hold only when the game after the reset begins, which its cloud copies carry.
+        Assert.Equal(
+            [UserPrefsManager.CopyName, UserPrefsManager.FileName],
+            Directory.GetFileSystemEntries(game.Folders.Persistent).Select(Path.GetFileName).Order());
+        var kept = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName)));
+        Assert.Equal([KeptPreferences.ResetEpoch], kept.Properties().Select(property => property.Name));
         Assert.Equal("Keep me", File.ReadAllText(Path.Combine(outside, "letter.txt")));
     }
 

@@ -85,11 +85,28 @@ public sealed class UserPrefsManager : IDisposable
             SetString(key, JsonConvert.SerializeObject(value), save);
     }
 
+    /// <summary>The value as the file holds it, for a copy kept elsewhere; null when the key is missing.</summary>
+    public string? GetStored(PrefsKey key) => _values[key.Name]?.ToString(Formatting.None);
+
+    /// <summary>Puts back a value that <see cref="GetStored"/> gave. Saved with the next flush.</summary>
+    public void SetStored(PrefsKey key, string stored) => Set(key, JToken.Parse(stored) as JValue ?? new JValue(stored), save: false);
+
     public void DeleteAll()
     {
         _values.RemoveAll();
         _changed = true;
         Save();
+    }
+
+    /// <summary>Empties the preferences but for one value, and writes them even when they are closed: what a reset leaves.</summary>
+    public void KeepOnly(PrefsKey key, string value)
+    {
+        var wasClosed = _isClosed;
+        (_isClosed, _changed) = (false, true);
+        _values.RemoveAll();
+        _values[key.Name] = value;
+        Save();
+        _isClosed = wasClosed;
     }
 
     /// <summary>Nothing is written from now on.</summary>

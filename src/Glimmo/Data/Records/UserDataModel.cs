@@ -87,6 +87,18 @@ public sealed class UserDataModel
     /// </summary>
     public List<UserDataModel>? CloudCopies;
 
+    /// <summary>
+    /// When the game after the last reset began, in UTC ticks; 0 before any. A cloud copy of an earlier one is never merged: a
+    /// game holds its own copy against it, and takes over a later one whole.
+    /// </summary>
+    public long ResetEpoch;
+
+    /// <summary>
+    /// The preferences that nothing else holds (<see cref="KeptPreferences"/>), as they were when the record was saved, in
+    /// their stored form. A start whose preferences and their copy are both lost takes them back from here.
+    /// </summary>
+    public Dictionary<string, string>? Preferences;
+
     /// <summary>A copy that shares everything else with this record.</summary>
     public UserDataModel WithFlowers(Dictionary<string, FlowersCounterModel> flowers)
     {
@@ -109,6 +121,7 @@ public sealed class UserDataModel
         copy.RewardedLimit = RewardedLimit?.Copy();
         copy.CloudVersions = CloudVersions is null ? null : new(CloudVersions);
         copy.CloudCopies = CloudCopies is null ? null : [.. CloudCopies];
+        copy.Preferences = Preferences is null ? null : new(Preferences);
         return copy;
     }
 

@@ -3,9 +3,13 @@ using Glimmo.Platform;
 
 namespace Glimmo.Data;
 
-/// <summary>Empties the player's folder. A link in it is removed, never followed; what cannot be deleted is skipped.</summary>
-public sealed class PlayerDataEraser(GameFolders folders, SaveFileWriter writer, UserPrefsManager prefs, Workers workers)
-    : IDisposable
+/// <summary>
+/// Empties the player's folder. A link in it is removed, never followed; what cannot be deleted is skipped. The preferences
+/// keep one value: when the game after the reset began, which its cloud copies carry, so that no copy of the game before it
+/// is ever merged again, here or in another game that shares the cloud folder.
+/// </summary>
+public sealed class PlayerDataEraser(
+    GameFolders folders, SaveFileWriter writer, UserPrefsManager prefs, Workers workers, TimeProvider clock) : IDisposable
 {
     private static readonly TimeSpan WritePatience = TimeSpan.FromSeconds(5);
 
@@ -15,8 +19,10 @@ public sealed class PlayerDataEraser(GameFolders folders, SaveFileWriter writer,
     public void Erase()
     {
         workers.WaitUntilIdle(WritePatience);
+        var epoch = Math.Max(ResetEpoch.Of(prefs) + 1, clock.GetUtcNow().UtcTicks);
         prefs.DeleteAll();
         Empty(new DirectoryInfo(folders.Persistent));
+        prefs.KeepOnly(KeptPreferences.ResetEpoch, ResetEpoch.Format(epoch));
     }
 
     /// <summary>For a game that quits next: nothing is saved any more, so that the next start is a first start.</summary>

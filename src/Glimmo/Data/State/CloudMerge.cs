@@ -13,6 +13,9 @@ public static class CloudMerge
     /// <summary>This game's name in the cloud, also in the preferences, so that a record lost with its copy does not lose it.</summary>
     private const string DeviceKey = "cloud_device";
 
+    /// <summary>The last cloud copy whose balances the preferences took, written in the same write as those balances.</summary>
+    private const string TakenKey = "cloud_balances_taken";
+
     /// <summary>
     /// Merges and saves. True when a record was merged: the caller then uploads the result.
     /// </summary>
@@ -39,7 +42,7 @@ public static class CloudMerge
             local.CloudDevice = device;
         var common = CommonCopy(local, cloud) ?? new UserDataModel();
         if (cloud.Wallet is { } wallet)
-            AddChanges(hub.Wallet, wallet, (BalancesCommonCopy(local, cloud) ?? common).Wallet, overspent);
+            AddChanges(hub.Wallet, wallet, Later(BalancesCommonCopy(local, cloud) ?? common, TakenBalances(hub), cloud).Wallet, overspent);
         if (cloud.Pots is { } pots)
             AddChanges(hub.PurchasedPots, pots, common.Pots);
         foreach (var (flower, pot) in cloud.UsedPots.WithoutNulls())
@@ -64,6 +67,52 @@ public static class CloudMerge
         }
 
         local.CloudVersions = Later(local.CloudVersions, cloud.CloudVersions);
+        Remember(local, cloud);
+        local.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
+        return true;
+    }
+
+    /// <summary>
+    /// Notes in the preferences, to be saved with the balances that the merge of <paramref name="cloud"/> gave, that they hold
+    /// its changes: a game that ends before the record is saved then merges the copy again, and must not add them twice.
+    /// </summary>
+    public static void NoteBalancesTaken(this RuntimeGameConfig hub, UserDataModel cloud)
+    {
+        if (cloud.CloudVersions is { } versions && cloud.Wallet is { } wallet)
+            hub.Prefs.SetObj(TakenKey, new TakenCopy(new(versions), new(wallet)));
+    }
+
+    /// <summary>Whether the cloud copy is of the game before a reset that this one came after: it is never merged.</summary>
+    public static bool IsBeforeReset(this RuntimeGameConfig hub, UserDataModel cloud) => cloud.ResetEpoch < hub.UserData.ResetEpoch;
+
+    /// <summary>
+    /// Takes over whole, in memory, a cloud copy of a game that began after a reset that this one has not seen: the player
+    /// erased what this game holds. False when the copy is of no later game.
+    /// </summary>
+    public static bool TakeOverReset(this RuntimeGameConfig hub, UserDataModel cloud)
+    {
+        if (!hub.IsInitialized || cloud.ResetEpoch <= hub.UserData.ResetEpoch)
+            return false;
+
+        var local = hub.UserData;
+        local.ResetEpoch = cloud.ResetEpoch;
+        hub.Prefs.SetString(KeptPreferences.ResetEpoch, ResetEpoch.Format(cloud.ResetEpoch));
+        local.Wallet = new() { [Points.drop] = 0, [Points.leaf] = 0, [Points.oxygen] = 0 };
+        foreach (var (currency, balance) in cloud.Wallet.WithoutNulls())
+            local.Wallet[currency] = Math.Max(0, balance);
+        local.Pots = new(cloud.Pots.WithoutNulls());
+        local.UsedPots = new(cloud.UsedPots.WithoutNulls());
+        local.UnlockedThemes = [.. (cloud.UnlockedThemes ?? [UserDataModel.ClassicTheme]).OfType<string>().Distinct()];
+        local.UnlockedMusics = new(cloud.UnlockedMusics.WithoutNulls());
+        local.UnlockedImages = new(cloud.UnlockedImages.WithoutNulls());
+        local.Shelves = Shelves(cloud);
+        local.FlowersModel = [];
+        foreach (var (key, counter) in cloud.FlowersModel.WithoutNulls())
+            AddFlower(hub, key, counter);
+        local.Shelves = hub.GetCountShelves();
+
+        local.CloudVersions = Later(local.CloudVersions, cloud.CloudVersions);
+        local.CloudCopies = null;
         Remember(local, cloud);
         local.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
         return true;
@@ -105,8 +154,8 @@ public static class CloudMerge
         local.GreatModifyTimeStamp = Math.Max(hub.Clock.GetUtcNow().UtcTicks, local.GreatModifyTimeStamp + 1);
 
         var sent = toSend.Snapshot();
-        (sent.GreatModifyTimeStamp, sent.CloudDevice, sent.CloudVersions) =
-            (local.GreatModifyTimeStamp, local.CloudDevice, new(local.CloudVersions));
+        (sent.GreatModifyTimeStamp, sent.CloudDevice, sent.CloudVersions, sent.Preferences) =
+            (local.GreatModifyTimeStamp, local.CloudDevice, new(local.CloudVersions), null);
         sent.CloudCopies = [.. local.CloudCopies ?? []];
         Remember(local, sent);
         return sent;
@@ -147,6 +196,19 @@ public static class CloudMerge
             .MaxBy(copy => copy.CloudVersions!.Values.Sum(count => (long)count));
     }
 
+    private static UserDataModel? TakenBalances(RuntimeGameConfig hub) =>
+        hub.Prefs.GetObj<TakenCopy>(TakenKey) is { Versions: { } versions, Wallet: { } wallet }
+            ? new UserDataModel { CloudVersions = versions, Wallet = wallet }
+            : null;
+
+    /// <summary>Of two copies that the balances grew from, the one that the cloud grew from and that counts more copies.</summary>
+    private static UserDataModel Later(UserDataModel common, UserDataModel? taken, UserDataModel cloud) =>
+        taken?.CloudVersions is { } versions && IsWithin(versions, cloud.CloudVersions) && Count(versions) > Count(common.CloudVersions)
+            ? taken
+            : common;
+
+    private static long Count(Dictionary<long, int>? versions) => versions?.Values.Sum(count => (long)count) ?? 0;
+
     private static bool IsWithin(Dictionary<long, int> versions, Dictionary<long, int>? other) =>
         versions.All(game => game.Value <= (other?.GetValueOrDefault(game.Key) ?? 0));
 
@@ -186,7 +248,7 @@ public static class CloudMerge
     private static UserDataModel Content(UserDataModel record)
     {
         var content = Bare(record);
-        (content.GreatModifyTimeStamp, content.CloudDevice, content.CloudVersions) = (0, 0, null);
+        (content.GreatModifyTimeStamp, content.CloudDevice, content.CloudVersions, content.Preferences) = (0, 0, null, null);
         return content;
     }
 
@@ -243,4 +305,6 @@ public static class CloudMerge
         foreach (var (key, value) in cloud.WithoutNulls())
             local.TryAdd(key, value);
     }
+
+    private sealed record TakenCopy(Dictionary<long, int>? Versions, Dictionary<Points, int>? Wallet);
 }

@@ -1,7 +1,12 @@
 namespace Glimmo.Data;
 
 /// <summary>Asks the wallet to add to a currency, or with a negative count to take from it.</summary>
-public sealed record ChangeParamsPointSignal(Points Param, int Count);
+/// <param name="For">The region whose colouring the change pays or is paid for. It stands until the next start, which undoes the
+/// change should the region not have reached the picture's record.</param>
+public sealed record ChangeParamsPointSignal(Points Param, int Count, PaidRegion? For = null);
+
+/// <summary>A region of a picture, by the picture's key and the region's index.</summary>
+public readonly record struct PaidRegion(string Picture, int Region);
 
 /// <summary>The player lacks a currency for what they tried.</summary>
 public sealed record ShowPointsPopupSignal(Points Currency, CurrencyAlertPlacement Placement);

@@ -25,6 +25,18 @@ public static class PictureProgressFiles
         public bool IsProgressImageUnreadable(string fileName) =>
             hub.Store.IsUnreadable(GameConfigs.saves_path, WithExtension(fileName));
 
+        /// <summary>
+        /// The regions that the picture's record holds, as a start reads it; waits for the read. Empty without a record, and
+        /// null when its file is there but cannot be reached, which says nothing of what it holds.
+        /// </summary>
+        public HashSet<int>? RecordedRegions(string fileName) =>
+            hub.Store.Load<PictureRecord>(GameConfigs.saves_path, WithExtension(fileName)).Result switch
+            {
+                { IsUnreadable: true } => null,
+                { Model: PictureRecord record } => [.. record.Mask.WithoutNulls().Keys],
+                _ => [],
+            };
+
         /// <summary>Brings the index up to the picture files over the next frames, when it lacks any of them.</summary>
         public void CheckProgressImagesSaves() => hub.Tasks.StartTask(hub.RebuildIndex());
 

@@ -231,6 +231,7 @@ public sealed class RuntimeGameConfig
     {
         if (!IsInitialized)
             return;
+        UserData.Preferences = KeptPreferences.Copy(Prefs);
         SaveObject(UserDataModel.FileName, UserData, async);
         Store.RememberFolder();
     }
@@ -301,6 +302,8 @@ public sealed class RuntimeGameConfig
         var load = new StartupLoad(this);
         yield return Wait.Until(() => load.IsRead);
         _held = load.TakeModels();
+        KeptPreferences.TakeMissing(Prefs, _held.UserData?.Preferences);
+        UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         yield return Wait.For(this.RebuildIndex());
         load.InstallPictures();
 

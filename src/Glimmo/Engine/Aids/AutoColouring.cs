@@ -41,7 +41,7 @@ internal sealed class AutoColouring(AssetImage picture, PictureServices services
                 }
 
                 var region = open[services.Random.Next(open.Count)];
-                if (!picture.IsFlowerMode || picture.Colouring.TryPayLeaf())
+                if (!picture.IsFlowerMode || picture.Colouring.TryPayLeaf(region))
                     picture.Colouring.Reveal(region);
             }
         }

@@ -8,7 +8,7 @@ namespace Glimmo.Engine;
 /// goes off when the player does anything else.
 /// </summary>
 public sealed class SPManager(
-    SignalBus bus, GameConfig config, UserPrefsManager prefs, PendingInviteReward invites, TaskHost tasks)
+    SignalBus bus, GameConfig config, UserPrefsManager prefs, PendingInviteReward invites, TaskHost tasks, RuntimeGameConfig hub)
     : IInitializable
 {
     private LayerSymbolItem? _currentClickedSymbol;
@@ -48,6 +48,20 @@ public sealed class SPManager(
         Score = SpecialPointsText.Decode(prefs.GetString(UserPrefsKeys.gs))
             ?? Math.Max(0, config.GetRemoteConfigValue(RemoteConfigs.start_spec_points, 0));
         bus.Fire(new ChangeSpecialPointsCountSignal(Score, 0, Score, 0));
+
+        // Preferences that were lost take the points back from the user record, once it is read.
+        if (!prefs.HasKey(UserPrefsKeys.gs))
+            hub.WhenLoaded(TakeKeptScore);
+    }
+
+    private void TakeKeptScore()
+    {
+        if (SpecialPointsText.Decode(prefs.GetString(UserPrefsKeys.gs)) is { } kept && kept != Score)
+        {
+            var previous = Score;
+            Score = kept;
+            bus.Fire(new ChangeSpecialPointsCountSignal(Score, 0, previous, 0));
+        }
     }
 
     /// <summary>Takes nothing when there is none; the aid works all the same.</summary>

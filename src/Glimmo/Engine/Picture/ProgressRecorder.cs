@@ -25,6 +25,9 @@ public sealed class ProgressRecorder(
     /// <summary>Seconds, over all visits.</summary>
     public float ColoringTime => _record?.Time ?? 0;
 
+    /// <summary>The region coloured last in this visit: the writes keep their order, so once it is on the disk all before it are.</summary>
+    internal int? LastColoured { get; private set; }
+
     /// <summary>Restarted, and no region coloured since: the first one replaces both records.</summary>
     public bool RestartImage { get; internal set; }
 
@@ -68,6 +71,7 @@ public sealed class ProgressRecorder(
     /// </summary>
     internal void NoteColoured(LayerImageItem region, Vector3 point)
     {
+        LastColoured = region.Id;
         Records();
         _unrecorded.Add((region.Id, point));
         if (_unrecorded.Count == 1)

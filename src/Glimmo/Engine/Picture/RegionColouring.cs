@@ -14,7 +14,7 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
             return;
         if (signal.ImageItem is not { IsOpened: true, IsComplete: false } region || !picture.Regions.Holds(region))
             return;
-        if (picture.IsFlowerMode && !TryPayLeaf())
+        if (picture.IsFlowerMode && !TryPayLeaf(region))
         {
             services.Bus.Fire(new ShowPointsPopupSignal(Points.leaf, CurrencyAlertPlacement.game));
             return;
@@ -24,11 +24,12 @@ internal sealed class RegionColouring(AssetImage picture, PictureServices servic
         Reveal(region, signal.ClickPosition, signal.Delay);
     }
 
-    public bool TryPayLeaf()
+    /// <summary>The leaf and the region are one: a start after the region was lost gives the leaf back.</summary>
+    public bool TryPayLeaf(LayerImageItem region)
     {
         if (!services.Wallet.CanSubstract(Points.leaf, 1))
             return false;
-        services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, -1));
+        services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, -1, new PaidRegion(picture.Key, region.Id)));
         return true;
     }
 

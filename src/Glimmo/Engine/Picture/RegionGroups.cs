@@ -112,8 +112,11 @@ internal sealed class RegionGroups
             return;
         }
 
+        // Paid for the region that ended the group: should a kill lose it, the next start takes the leaves back, and its
+        // colouring pays them again.
         var leaves = LeavesOf(group);
-        _services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, leaves));
+        var paidFor = _picture.Record.LastColoured is { } last ? new PaidRegion(_picture.Key, last) : (PaidRegion?)null;
+        _services.Bus.Fire(new ChangeParamsPointSignal(Points.leaf, leaves, paidFor));
         _services.Bus.Fire(new ShowHideGroupEndWindow(leaves, () =>
         {
             if (!_picture.IsDestroyed)

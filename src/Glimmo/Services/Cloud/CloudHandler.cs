@@ -122,8 +122,23 @@ public sealed class CloudHandler(
         // that both sides still hold.
         TakeBalances();
         var overspent = new Dictionary<Points, int>();
-        if (answer.Data is { } data && DeserializeData(data) is { } cloud && !hub.IsKnownCopy(cloud)
-            && hub.MergeCloudCopy(cloud, overspent))
+        var copy = answer.Data is { } data ? DeserializeData(data) : null;
+        if (copy is not null && hub.IsBeforeReset(copy))
+        {
+            // The player erased that game; this one takes its place in the cloud.
+            log.Write(LogChannel.Information, "Cloud save: the copy is of a game from before a reset, and is replaced.");
+            Upload(mustSend: true);
+            EndCheck();
+            return;
+        }
+
+        if (copy is { } later && hub.TakeOverReset(later))
+        {
+            hub.NoteBalancesTaken(later);
+            scoreManager.OnSyngFinish();
+            log.Write(LogChannel.Information, "Cloud save: another game was reset; this one starts again from its copy.");
+        }
+        else if (copy is { } cloud && !hub.IsKnownCopy(cloud) && hub.MergeCloudCopy(cloud, overspent))
         {
             foreach (var (currency, count) in overspent)
             {
@@ -131,7 +146,9 @@ public sealed class CloudHandler(
                     $"Cloud save: the two games spent {count} {currency} more than they held together, so the balance stops at 0.");
             }
 
-            // The balances first: should the game end in between, the merge is made again from the record.
+            // The balances first, in one write with the note that they hold this copy: should the game end before the record
+            // is saved, the merge is made again from the record, and the note keeps the balances from taking the copy twice.
+            hub.NoteBalancesTaken(cloud);
             scoreManager.OnSyngFinish();
             carriedFlowers.Keep(cloud);
             log.Write(LogChannel.Information, "Cloud save: merged the copy of another game.");

@@ -10,7 +10,7 @@ namespace Glimmo.Services;
 /// </summary>
 public sealed class OwedDrops(UserPrefsManager prefs, ScoreManager wallet, RuntimeGameConfig hub) : IInitializable
 {
-    private const string Key = "owed_drops";
+    private const string Key = KeptPreferences.OwedDrops;
 
     public void Initialize() => hub.WhenLoaded(() =>
     {

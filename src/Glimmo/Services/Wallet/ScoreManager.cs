@@ -18,6 +18,7 @@ public sealed class ScoreManager(
     DebugManager log) : IInitializable
 {
     private readonly Dictionary<Points, BaseParams> _parameters = [];
+    private readonly PendingPayments _pending = new(prefs);
 
     public void Initialize()
     {
@@ -28,7 +29,11 @@ public sealed class ScoreManager(
         signalBus.Subscribe<ChangeParamsPointSignal>(ChangeParam);
         signalBus.Subscribe<BuyShelfSignal>(BuyShelf);
         signalBus.Subscribe<BuyProductSignal>(BuyProduct);
-        runtime.WhenLoaded(TakeMissingFromRecord);
+        runtime.WhenLoaded(() =>
+        {
+            TakeMissingFromRecord();
+            SettlePayments();
+        });
     }
 
     public int GetCurrentPoint(Points currency) => _parameters.GetValueOrDefault(currency)?.Current ?? 0;
@@ -55,14 +60,18 @@ public sealed class ScoreManager(
             + rises * config.GetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price_inc, 0);
     }
 
-    /// <summary>Takes the balances over from a user record that was merged with its cloud copy. Announces nothing.</summary>
+    /// <summary>
+    /// Takes the balances over from a user record that was merged with its cloud copy, in one write of the preferences together
+    /// with whatever the caller has set in them for the merge. Announces nothing.
+    /// </summary>
     public void OnSyngFinish()
     {
         foreach (var counter in _parameters.Values)
         {
             if (runtime.Wallet.TryGetValue(counter.Key, out var balance))
-                counter.ReInit(balance);
+                counter.ReInit(balance, flush: false);
         }
+        prefs.Save();
     }
 
     private void TakeMissingFromRecord()
@@ -77,6 +86,40 @@ public sealed class ScoreManager(
         }
     }
 
+    /// <summary>Undoes, in one write, what was paid or earned for a region that the picture's record lacks.</summary>
+    private void SettlePayments()
+    {
+        var payments = _pending.All;
+        if (payments.Count == 0)
+            return;
+        var recorded = payments.Select(payment => payment.Picture).Distinct().ToDictionary(key => key, runtime.RecordedRegions);
+        // A record that cannot be reached now is settled at a start that can read it.
+        var unread = payments.Where(payment => recorded[payment.Picture] is null).ToList();
+        var undone = payments.Where(payment => recorded[payment.Picture] is { } regions && !regions.Contains(payment.Region))
+            .GroupBy(payment => payment.Currency)
+            .Select(group => (Currency: group.Key, Count: group.Sum(payment => (long)payment.Count)))
+            .Where(change => _parameters.ContainsKey(change.Currency))
+            .ToList();
+        _pending.KeepOnly(unread);
+        foreach (var (currency, count) in undone)
+        {
+            var counter = _parameters[currency];
+            counter.ReInit(counter.Current - count, flush: false);
+            log.Log($"Took back {count} {currency} paid for regions that were not recorded.");
+        }
+        prefs.Save();
+
+        foreach (var (currency, _) in undone)
+        {
+            var counter = _parameters[currency];
+            if (runtime.Wallet.ContainsKey(currency))
+                runtime.Wallet[currency] = counter.Current;
+            signalBus.Fire(new OnChangedParamSignal(counter));
+        }
+        if (undone.Count > 0)
+            runtime.SaveUserData();
+    }
+
     private void AddParam(Points currency, UserPrefsKeys save)
     {
         _parameters[currency] = new BaseParams(currency, save, prefs);
@@ -88,6 +131,8 @@ public sealed class ScoreManager(
         if (!_parameters.TryGetValue(signal.Param, out var counter))
             return;
 
+        if (signal.For is { } region)
+            _pending.Note(region, counter.Key, counter.ChangeBy(signal.Count));
         counter.Change(signal.Count);
         if (runtime.Wallet.ContainsKey(counter.Key))
         {

@@ -73,7 +73,7 @@ internal sealed class PictureRig : IPictureCamera, IPictureScreenshots, IDisposa
 
     public SPManager StartSpecialPoints()
     {
-        var points = new SPManager(Bus, Config, Game.Get<UserPrefsManager>(), new PendingInviteReward(Bus), Game.Get<TaskHost>());
+        var points = new SPManager(Bus, Config, Game.Get<UserPrefsManager>(), new PendingInviteReward(Bus), Game.Get<TaskHost>(), Hub);
         points.Initialize();
         return points;
     }

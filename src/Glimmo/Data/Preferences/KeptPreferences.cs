@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Glimmo.Data;
+
+/// <summary>
+/// The preferences that nothing else holds: the special points, the drops owed, whether the free searches were given, the
+/// payments that wait for their regions and the start of the game after the last reset. The user record keeps a copy of them.
+/// </summary>
+public static class KeptPreferences
+{
+    public const string OwedDrops = "owed_drops";
+    public const string PendingPayments = "pending_payments";
+    public const string ResetEpoch = "reset_epoch";
+
+    public static readonly PrefsKey[] Keys =
+        [UserPrefsKeys.gs, UserPrefsKeys.first_set_hint, OwedDrops, PendingPayments, ResetEpoch];
+
+    /// <summary>The kept preferences as they are now.</summary>
+    public static Dictionary<string, string> Copy(UserPrefsManager prefs) => Keys
+        .Select(key => (key.Name, Value: prefs.GetStored(key)))
+        .Where(pair => pair.Value is not null)
+        .ToDictionary(pair => pair.Name, pair => pair.Value!);
+
+    /// <summary>Puts back what the preferences lack, and saves them. True when anything came back.</summary>
+    public static bool TakeMissing(UserPrefsManager prefs, Dictionary<string, string>? kept)
+    {
+        var missing = Keys.Where(key => !prefs.HasKey(key) && kept?.ContainsKey(key.Name) == true).ToList();
+        foreach (var key in missing)
+            prefs.SetStored(key, kept![key.Name]);
+        if (missing.Count > 0)
+            prefs.Save();
+        return missing.Count > 0;
+    }
+}
+
+/// <summary>When the game after the last reset began, in UTC ticks; 0 for a game never reset.</summary>
+public static class ResetEpoch
+{
+    public static long Of(UserPrefsManager prefs) =>
+        long.TryParse(prefs.GetString(KeptPreferences.ResetEpoch), NumberStyles.None, CultureInfo.InvariantCulture, out var epoch)
+            ? epoch
+            : 0;
+
+    public static string Format(long epoch) => epoch.ToString(CultureInfo.InvariantCulture);
+}

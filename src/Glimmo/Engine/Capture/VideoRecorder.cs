@@ -31,7 +31,7 @@ public sealed class VideoRecorder(
         workers.Run(() =>
         {
             foreach (var video in Directory.Exists(folders.Persistent) ? Directory.GetFiles(folders.Persistent, "*.mp4") : [])
-                Recording.TryDelete(video);
+                AtomicFile.TryDelete(video);
         });
     }
 

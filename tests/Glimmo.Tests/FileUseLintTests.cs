@@ -15,8 +15,6 @@ public sealed partial class FileUseLintTests
         "Core/Logging/BoundedLogFile.cs",
         // The folder that stands for the saved-games account: its files are what that service is.
         "Services/Cloud/SavedGamesFolder.cs",
-        // Finds the videos a killed recording left behind.
-        "Engine/Capture/VideoRecorder.cs",
         // Asks whether the file a recorder made is still there before it is offered.
         "ColouringUi/Finish/FinishSharing.cs",
     ];

@@ -78,6 +78,20 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>Deletes the files of the folder whose names match, when there is such a folder, as <see cref="TryDelete"/> does.</summary>
+    public static void TryDeleteAll(string folder, string pattern)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, pattern))
+                TryDelete(file);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            // A folder that is not there, or cannot be read, holds nothing to delete now.
+        }
+    }
+
     /// <summary>Whether an exception is the file system's refusal rather than a fault of ours.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 

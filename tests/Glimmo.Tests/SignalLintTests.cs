@@ -14,9 +14,7 @@ public sealed partial class SignalLintTests
     [Fact]
     public void Every_signal_is_both_fired_and_heard()
     {
-        var code = string.Join('\n', Directory.EnumerateFiles(Path.Combine(FolderLayeringTests.Root, "src"), "*.cs",
-            SearchOption.AllDirectories).Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-            .Select(file => Comment().Replace(File.ReadAllText(file), "")));
+        var code = ComponentLintTests.GameSource();
         var declared = Names(Declared(), code);
         var fired = Names(Fired(), code);
         var heard = Names(Heard(), code);
@@ -39,7 +37,4 @@ public sealed partial class SignalLintTests
 
     [GeneratedRegex(@"\b(?:Subscribe|On)<(\w+Signal)>")]
     private static partial Regex Heard();
-
-    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
-    private static partial Regex Comment();
 }

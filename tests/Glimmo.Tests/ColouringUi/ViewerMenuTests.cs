@@ -36,6 +36,24 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.True(_game.IsStill());
     }
 
+    /// <summary>
+    /// The camera follows the player's hands from the start press on, not only once its zoom has ended (a zoom that another
+    /// replaces ends nowhere); the picture says so again when the zoom has coloured the start region.
+    /// </summary>
+    [Fact]
+    public void The_start_press_frees_the_camera_at_once_and_the_start_zoom_says_so_again_once_it_has_coloured()
+    {
+        _game.Launch().WaitUntil(() => _game.CanClick("PlayButton"));
+        var coloured = new List<int>();
+        using var listening = _game.Get<SignalBus>().Subscribe<FirstLayerColoredSignal>(() => coloured.Add(_game.Picture.Regions.ColouredCount));
+
+        _game.Click("PlayButton");
+        Assert.Equal([0], coloured);
+
+        _game.WaitUntil(() => coloured.Count == 2);
+        Assert.Equal([0, 1], coloured);
+    }
+
     [Fact]
     public void A_returning_player_gets_the_gallery_instead_of_the_start_button()
     {

@@ -62,6 +62,36 @@ public static partial class AtomicFile
         return deleted;
     }
 
+    /// <summary>A whole copy of a file, written as <see cref="Write"/> writes.</summary>
+    public static void Copy(string source, string destination) => Write(destination, File.ReadAllBytes(source));
+
+    /// <summary>Deletes a file when the file system lets it; what it refuses is left to a later try.</summary>
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            // Left for the next try.
+        }
+    }
+
+    /// <summary>Deletes the files of the folder whose names match, when there is such a folder, as <see cref="TryDelete"/> does.</summary>
+    public static void TryDeleteAll(string folder, string pattern)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, pattern))
+                TryDelete(file);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            // A folder that is not there, or cannot be read, holds nothing to delete now.
+        }
+    }
+
     /// <summary>Whether an exception is the file system's refusal rather than a fault of ours.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 

@@ -56,21 +56,9 @@ internal sealed class Recording
             _file?.Dispose();
             if (keep && !_failed)
                 return _path;
-            TryDelete(_path);
+            AtomicFile.TryDelete(_path);
             return null;
         });
-    }
-
-    public static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (AtomicFile.IsFileError(exception))
-        {
-            // The next start of the colouring scene tries again.
-        }
     }
 
     private void Enqueue(Action step) => _last = _workers.RunAfter(_last, () =>

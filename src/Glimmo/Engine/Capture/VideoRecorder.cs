@@ -28,11 +28,7 @@ public sealed class VideoRecorder(
     public void Initialize()
     {
         signals.Subscribe<ApplicationQuitSignal>(Drop);
-        workers.Run(() =>
-        {
-            foreach (var video in Directory.Exists(folders.Persistent) ? Directory.GetFiles(folders.Persistent, "*.mp4") : [])
-                Recording.TryDelete(video);
-        });
+        workers.Run(() => AtomicFile.TryDeleteAll(folders.Persistent, "*.mp4"));
     }
 
     /// <summary>Calls back with true in the next frame. While another recording runs it answers false and does nothing.</summary>

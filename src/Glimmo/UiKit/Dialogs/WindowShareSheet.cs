@@ -44,7 +44,7 @@ public sealed class WindowShareSheet(
     {
         var name = FormattableString.Invariant($"Glimmo {clock.Now():yyyy-MM-dd HH.mm.ss}{Path.GetExtension(file)}");
         var copy = Path.Combine(folders.Exports, name);
-        var worker = workers.Run(() => AtomicFile.Write(copy, File.ReadAllBytes(file)));
+        var worker = workers.Run(() => AtomicFile.Copy(file, copy));
         taskHost.After(Wait.For(worker), () =>
         {
             // Spaces after the slashes let a long path wrap.

@@ -24,11 +24,14 @@ public sealed class ClickTests : IDisposable
         var (extras, wand) = ((origin.X + 492, origin.Y + 88), (origin.X + 176, origin.Y + 860));
         _desktop.WaitFor(IsCard, extras.Item1, extras.Item2, "the extra panel's button");
 
-        // Once open the card of aids lies white where the pale stage was; once chosen the wand is blue.
+        // Once open the card of aids lies white where the pale stage was; once chosen the wand's face is blue. It is read
+        // beside the icon with the pointer gone, since a button under the pointer is tinted and the picture's progress, in
+        // the same blue, runs close below.
         _desktop.Tap(extras.Item1, extras.Item2);
         _desktop.WaitFor(IsCard, origin.X + 330, origin.Y + 300, "the open extra panel");
         _desktop.Tap(wand.Item1, wand.Item2);
-        _desktop.WaitFor(IsAccent, wand.Item1 - 40, wand.Item2 + 20, "the chosen wand");
+        _desktop.Xdotool("mousemove", $"{origin.X + 40}", $"{origin.Y + 240}");
+        _desktop.WaitFor(IsAccent, wand.Item1 - 32, wand.Item2 - 26, "the chosen wand");
         _desktop.Screenshot("window-tapped");
 
         Assert.Equal((0, ""), _desktop.Close(game));

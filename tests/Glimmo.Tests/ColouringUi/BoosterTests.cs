@@ -37,6 +37,20 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(coloured + 1, _game.Regions.ColouredCount);
     }
 
+    [Fact]
+    public void Choosing_the_wand_grows_it_in_its_place_and_moves_neither_the_row_nor_the_other_badges()
+    {
+        _game.BeginPicture();
+        Rect[] Places() => [.. new[] { "Boosters", "HintPrice", "SearchCounter" }.Select(name => _game.Find(name).WorldRect)];
+        var before = Places();
+
+        _game.Click("WandButton");
+        _game.Wait(1);
+
+        Assert.True(_game.Find("WandButton").WorldRect.Size.X > _game.Find("HintButton").WorldRect.Size.X);
+        Assert.Equal(before, Places());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -47,7 +47,10 @@ public sealed class BoosterRowLayout : ScreenLayout
         Search = Booster("SearchButton", Icons.Search, "booster_search").Holding(SearchCounter, SearchPrice);
 
         Progress = Bar(height: 10).Named("PictureProgress").Floating().AlongBottom(10, inset: 16, sides: 44);
-        var card = Row(0, Wand, Hint, Search, FreeSearch, AllIn, Drop, Progress).Named("Boosters")
+        // Chosen, the wand grows over the card's margin around its own place, so that the row keeps its width and the badges
+        // of the others stay where they are.
+        var wandPlace = Group("WandPlace", Wand.Node.At(TextAnchor.MiddleCenter)).Sized(_size.X, _size.Y);
+        var card = Row(0, wandPlace, Hint, Search, FreeSearch, AllIn, Drop, Progress).Named("Boosters")
             .Padded(new Edges(Left: 14, Right: 14, Bottom: 22)).Sized(height: Height)
             .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Raised });
         Root = Column(card).Named("BoosterRow").Hugging(width: true).At(TextAnchor.LowerCenter, y: Space.Margin).Hidden();

@@ -59,7 +59,7 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(Math.Max(shotWidth, 1), Math.Max(shotHeight, 1)));
         canvas.Translate(-block.X, block.Max.Y - height);
-        DrawRenderers(canvas, SKRect.Create(width, height));
+        DrawRenderers(canvas, SKRect.Create(width, height), isRecorded: true);
         return new CameraShot(recorder.EndRecording(), shotWidth, shotHeight, Background);
     }
 
@@ -71,7 +71,7 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
 
     internal void DrawOnScreen(SKCanvas canvas) => DrawRenderers(canvas, OnScreen);
 
-    internal void DrawRenderers(SKCanvas canvas, SKRect target)
+    internal void DrawRenderers(SKCanvas canvas, SKRect target, bool isRecorded = false)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         var perCanvasUnit = canvas.TotalMatrix.ScaleX * World.Screen.PixelsPerUnit;
@@ -82,7 +82,7 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
         canvas.Translate(-Position.X, -Position.Y);
 
         var visible = Rect.Around(Position, new Vector2(target.Width, target.Height) / scale);
-        var view = new CameraView(this, visible, canvas.TotalMatrix.ScaleX, perCanvasUnit);
+        var view = new CameraView(this, visible, canvas.TotalMatrix.ScaleX, perCanvasUnit, isRecorded);
         foreach (var renderer in World.Running<Renderer>().Where(r => Sees(r.Layer)).OrderBy(r => r.SortingOrder))
         {
             using var restoreAfterRenderer = new SKAutoCanvasRestore(canvas);

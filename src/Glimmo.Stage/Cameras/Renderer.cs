@@ -8,7 +8,11 @@ namespace Glimmo.Stage;
 /// <param name="PixelsPerCanvasUnit">
 /// Pixels of the target for one unit of the screen's layout, which a resized window shows scaled.
 /// </param>
-public readonly record struct CameraView(Camera Camera, Rect Visible, float PixelsPerUnit, float PixelsPerCanvasUnit);
+/// <param name="IsRecorded">
+/// The canvas only records the drawing, for a worker to make into pixels later, as a screenshot or a video's frame is.
+/// </param>
+public readonly record struct CameraView(
+    Camera Camera, Rect Visible, float PixelsPerUnit, float PixelsPerCanvasUnit, bool IsRecorded = false);
 
 /// <summary>
 /// Something that cameras see. It draws in scene units, which have nothing to do with its node's rectangle; the node only

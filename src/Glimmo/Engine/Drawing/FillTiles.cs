@@ -5,12 +5,18 @@ namespace Glimmo.Engine;
 /// <summary>
 /// The coloured regions as one camera sees them, kept in square tiles of pixels. A pan only copies tiles, a newly coloured
 /// region is drawn into the few that it touches, and during a zoom they are stretched a little before they are drawn afresh.
+/// A view that is only recorded, for a worker to make into pixels, paints few tiles a drawing: the regions still to be painted
+/// into the others are recorded over them, clipped to each tile, which gives the same pixels. A replay then leaves the
+/// painting of a video's tiles spread over its frames instead of on the frames where many regions end their reveals.
 /// </summary>
 internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) : IDisposable
 {
     private const int Side = 256;
     private const int SpareTiles = 24;
     private const float LargestStretch = 1.35f;
+
+    /// <summary>For a recorded view: the tiles painted in one drawing, those with the most regions waiting first.</summary>
+    private const int TilesPaintedWhenRecorded = 2;
 
     private readonly Dictionary<Vector2Int, Tile> _tiles = [];
     private float _pixelsPerUnit;
@@ -36,15 +42,22 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         var origin = canvas.TotalMatrix.MapPoint(0, 0);
         canvas.SetMatrix(SKMatrix.CreateScaleTranslation(stretch, stretch, MathF.Round(origin.X), MathF.Round(origin.Y)));
         var sampling = new SKSamplingOptions(stretch == 1 ? SKFilterMode.Nearest : SKFilterMode.Linear);
-        var shown = PlacesUnder(view.Visible).ToList();
-        foreach (var place in shown)
+        var shown = PlacesUnder(view.Visible).Select(place => (Place: place, Tile: TileAt(place))).ToList();
+        var painted = view.IsRecorded
+            ? shown.Where(at => at.Tile.Pending.Count > 0).OrderByDescending(at => at.Tile.Pending.Count).Take(TilesPaintedWhenRecorded)
+            : shown;
+        foreach (var (place, tile) in painted)
+            Paint(place, tile);
+        foreach (var (place, tile) in shown)
         {
-            if (TileAt(place).Image is { } image)
+            if (tile.Image is { } image)
                 canvas.DrawImage(image, place.X * Side, -(place.Y + 1) * Side, sampling);
+            if (tile.Pending.Count > 0)
+                DrawPending(canvas, place, tile);
         }
 
         if (_tiles.Count > shown.Count + SpareTiles)
-            Drop([.. _tiles.Keys.Except(shown)]);
+            Drop([.. _tiles.Keys.Except(shown.Select(at => at.Place))]);
     }
 
     public void OnFillChanged(LayerImageItem region)
@@ -89,6 +102,7 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         }
     }
 
+    /// <summary>Makes the tile at a place when there is none, with every filled region in it waiting to be painted.</summary>
     private Tile TileAt(Vector2Int place)
     {
         if (!_tiles.TryGetValue(place, out var tile))
@@ -98,14 +112,28 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
             tile.Pending.AddRange(regions.All.Where(region => region.IsFilled && region.Shape.Bounds.Overlaps(area)));
         }
 
-        if (tile.Pending.Count > 0)
-        {
-            var (left, top) = (-place.X * Side, (place.Y + 1) * Side);
-            tile.Paint(painter, regions.AreAllColoured, SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, left, top));
-        }
-
         return tile;
     }
+
+    private void Paint(Vector2Int place, Tile tile)
+    {
+        if (tile.Pending.Count == 0)
+            return;
+        tile.Paint(painter, regions.AreAllColoured, WorldToTile(place));
+    }
+
+    /// <summary>The regions that wait for a tile, drawn over it as painting them into it would have.</summary>
+    private void DrawPending(SKCanvas canvas, Vector2Int place, Tile tile)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(SKRect.Create(place.X * Side, -(place.Y + 1) * Side, Side, Side));
+        canvas.Translate(place.X * Side, -(place.Y + 1) * Side);
+        canvas.Concat(WorldToTile(place));
+        tile.Pending.ForEach(region => painter.FillOnStage(canvas, region, regions.AreAllColoured));
+    }
+
+    private SKMatrix WorldToTile(Vector2Int place) =>
+        SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, -place.X * Side, (place.Y + 1) * Side);
 
     /// <summary>Holds no pixels until a region lies in it.</summary>
     private sealed class Tile : IDisposable

@@ -53,6 +53,25 @@ public sealed class CaptureTests : IDisposable
         Assert.True(pixels.Zip(filmed.GetPixels()).Average(pair => Math.Abs(pair.First - pair.Second)) < 1);
     }
 
+    [Fact]
+    public void A_shot_shows_the_same_pixels_before_its_camera_has_painted_the_regions_and_after()
+    {
+        _game.Launch().FinishPicture();
+        var camera = _game.Get<VideoCamera>().Camera;
+
+        // Once a new size has settled, a shot records most regions over their tiles; later ones paint them in, a few a shot.
+        camera.Render(1000, 1000).Dispose();
+        using var first = camera.Render(1000, 1000);
+        for (var shot = 0; shot < 30; shot++)
+            camera.Render(1000, 1000).Dispose();
+        using var painted = camera.Render(1000, 1000);
+
+        var differences = first.GetPixels().Zip(painted.GetPixels()).Select(pair => Math.Abs(pair.First - pair.Second)).ToList();
+        // Blending a region's edge onto the tile and then the tile onto the backdrop rounds apart by a few levels at most.
+        Assert.True(differences.Max() <= 4, $"differs by up to {differences.Max()}");
+        Assert.Contains(first.GetPixels(), channel => channel is > 0 and < 255);
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(12)]

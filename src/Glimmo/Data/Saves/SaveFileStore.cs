@@ -45,6 +45,10 @@ public sealed class SaveFileStore(
         {
             writer.Write(path, () => content, async);
         }
+        else
+        {
+            writer.Refuse(path);
+        }
     }
 
     /// <summary>A file that no load would take is not written over the one that it would.</summary>

@@ -67,11 +67,14 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
                 _failing.TryRemove(path, out _);
                 return;
             }
-            if (content is not null && !_isClosed)
-            {
-                _failing[path] = true;
+            if (_isClosed)
+                return;
+
+            // A record that cannot be encoded, such as one past its ceiling, is not saved either: said as long as it lasts,
+            // until a newer write of the path gets through. Only bytes that were made are tried again.
+            _failing[path] = true;
+            if (content is not null)
                 Interlocked.CompareExchange(ref slot.Pending, () => Retry(content), null);
-            }
         }
 
         void Retry(byte[] content)
@@ -81,6 +84,16 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
             else if (!_isClosed)
                 Interlocked.CompareExchange(ref slot.Pending, () => Retry(content), null);
         }
+    }
+
+    /// <summary>
+    /// A write whose record could not be encoded, such as one past its ceiling: nothing reaches the disk, and the path counts as
+    /// failing until a later write of it gets through.
+    /// </summary>
+    public void Refuse(string path)
+    {
+        if (!_isClosed)
+            _failing[path] = true;
     }
 
     /// <summary>Reads a path after its pending write, and while no other runs.</summary>

@@ -87,6 +87,9 @@ public sealed class SaveFileTests : IDisposable
         _game.Hub.UserData.InviteLink = new string('x', Ceilings.PlayerRecord);
         SaveShelves(3);
         Assert.Contains($"more than the {Ceilings.PlayerRecord} allowed", Assert.Single(_game.Device.Log));
+
+        // Not saved, and the player is told so while it lasts.
+        Assert.True(_game.Get<SaveFileWriter>().IsFailing);
         _game.Restart();
         Assert.Equal(2, _game.Hub.UserData.Shelves);
 

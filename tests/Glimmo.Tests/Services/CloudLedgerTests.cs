@@ -66,10 +66,7 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
                 (game.Options, game.FrameSeconds) = (new GameOptions(CloudFolder: _cloud), 0.1f);
                 _net[game] = new long[3];
                 game.Launch();
-                game.Get<RuntimeGameConfig>().Settings.SyncEnable = true;
-                game.Get<RuntimeGameConfig>().SaveSettings();
-                game.Get<CloudHandler>().OnSyncEnableToggle(true);
-                game.Wait(3);
+                game.SwitchCloudOn();
             }
         }
 
@@ -122,7 +119,6 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
                         + string.Join('\n', _history.TakeLast(20)));
             }
         }
-
 
         /// <summary>Each game checks in turn until neither has anything left to take.</summary>
         public void SettleUp()

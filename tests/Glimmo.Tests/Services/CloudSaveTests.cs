@@ -30,7 +30,7 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void What_was_earned_on_one_game_appears_on_another_and_stays_in_the_cloud()
     {
-        SwitchOn(_first.Launch());
+        _first.Launch().SwitchCloudOn();
         _first.Restart();
         var hub = _first.Get<RuntimeGameConfig>();
         hub.ProgressImagesGlobal.Add(Flower, new() { Completed = true, Progress = 1 });
@@ -38,10 +38,10 @@ public sealed class CloudSaveTests : IDisposable
         hub.UnlockedThemes.Add("lagoon");
         hub.PurchasedPots["2"] = 1;
         hub.UserData.Shelves = 3;
-        Earn(_first, 40);
+        _first.EarnOxygen(40);
 
-        SwitchOn(_second.Launch());
-        Earn(_second, 2);
+        _second.Launch().SwitchCloudOn();
+        _second.EarnOxygen(2);
 
         foreach (var record in new[] { _second.Get<RuntimeGameConfig>().UserData, CloudCopy() })
         {
@@ -56,13 +56,13 @@ public sealed class CloudSaveTests : IDisposable
     {
         _first.Launch().MarkCompleted(Flower);
         _first.Get<RuntimeGameConfig>().UnlockFlower(Flower);
-        SwitchOn(_first);
+        _first.SwitchCloudOn();
         _second.Launch().Get<RuntimeGameConfig>().ProgressImagesGlobal.Add(Flower, new() { Progress = 0.5f });
 
-        SwitchOn(_second);
+        _second.SwitchCloudOn();
         Assert.Contains(Flower, CloudCopy().FlowersModel!.Keys);
         _second.Restart();
-        Earn(_second, 7);
+        _second.EarnOxygen(7);
 
         Assert.Equal(7, CloudCopy().Wallet![Points.oxygen]);
         Assert.Contains(Flower, CloudCopy().FlowersModel!.Keys);
@@ -80,9 +80,9 @@ public sealed class CloudSaveTests : IDisposable
 
         _first.Launch().Wait(3);
         Assert.Equal((140, 140), (Balance(_first), CloudCopy().Wallet![Points.oxygen]));
-        Earn(_second, 2);
-        Earn(_first, 1);
-        Earn(_second, 0);
+        _second.EarnOxygen(2);
+        _first.EarnOxygen(1);
+        _second.EarnOxygen(0);
 
         Assert.Equal((143, 143, 143), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
     }
@@ -94,9 +94,9 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(140, Balance(_second));
 
         // The first has merged before; the second sends after it; the first earns, spends and starts again.
-        Earn(_first, 10);
-        Earn(_second, 5);
-        Earn(_first, -30);
+        _first.EarnOxygen(10);
+        _second.EarnOxygen(5);
+        _first.EarnOxygen(-30);
         _first.Restart();
         _first.Wait(3);
         _second.Restart();
@@ -108,12 +108,12 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void A_game_that_never_merged_keeps_what_it_earned_before_the_first_check()
     {
-        SwitchOn(_first.Launch());
-        Earn(_first, 42);
-        Earn(_second.Launch(), 40);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(42);
+        _second.Launch().EarnOxygen(40);
 
-        SwitchOn(_second);
-        Earn(_second, 100);
+        _second.SwitchCloudOn();
+        _second.EarnOxygen(100);
 
         Assert.Equal((182, 182), (Balance(_second), CloudCopy().Wallet![Points.oxygen]));
     }
@@ -121,13 +121,13 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void A_truncated_copy_is_kept_aside_and_read_as_no_game()
     {
-        SwitchOn(_first.Launch());
-        Earn(_first, 40);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(40);
         var bytes = File.ReadAllBytes(Record)[..100];
         File.WriteAllBytes(Record, bytes);
 
-        SwitchOn(_second.Launch());
-        Earn(_second, 2);
+        _second.Launch().SwitchCloudOn();
+        _second.EarnOxygen(2);
         _first.Restart();
         _first.Wait(3);
         _second.Restart();
@@ -148,8 +148,8 @@ public sealed class CloudSaveTests : IDisposable
         var bytes = File.ReadAllBytes(Record);
         Assert.InRange(bytes.Length, Ceilings.PlayerRecord, Ceilings.SavedGame);
 
-        SwitchOn(_first.Launch());
-        Earn(_first, 3);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(3);
         _first.Restart();
 
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_cloud, "*.damaged-*"))));
@@ -163,12 +163,12 @@ public sealed class CloudSaveTests : IDisposable
     {
         Directory.CreateDirectory(_cloud);
         File.WriteAllText(Path.Combine(_cloud, "other.savedgame"), "{\"PlayedTime\": \"1.00:00:00\", \"Data\": \"AAEC\"}");
-        SwitchOn(_first.Launch());
-        Earn(_first, 3);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(3);
         Assert.Equal(3, CloudCopy().Wallet![Points.oxygen]);
 
         Directory.Delete(_cloud, recursive: true);
-        Earn(_first, 4);
+        _first.EarnOxygen(4);
 
         Assert.Equal(7, CloudCopy().Wallet![Points.oxygen]);
     }
@@ -176,11 +176,11 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void An_older_version_reads_the_cloud_copy_as_its_own_record()
     {
-        SwitchOn(_first.Launch());
+        _first.Launch().SwitchCloudOn();
         _first.Get<RuntimeGameConfig>().UnlockedThemes.Add("lagoon");
-        Earn(_first, 9);
-        SwitchOn(_second.Launch());
-        Earn(_second, 4);
+        _first.EarnOxygen(9);
+        _second.Launch().SwitchCloudOn();
+        _second.EarnOxygen(4);
         var names = StoredTypes.Names.Where(type => type.Key != typeof(UserDataModel))
             .Append(new(typeof(OlderUserData), StoredTypes.Names[typeof(UserDataModel)])).ToDictionary();
 
@@ -201,10 +201,10 @@ public sealed class CloudSaveTests : IDisposable
         if (content is not null)
             Directory.CreateDirectory(_cloud);
         File.WriteAllText(content is null ? _cloud : Record, content ?? trouble);
-        Earn(_first.Launch(), 5);
+        _first.Launch().EarnOxygen(5);
 
-        SwitchOn(_first);
-        Earn(_first, 1);
+        _first.SwitchCloudOn();
+        _first.EarnOxygen(1);
         _first.Restart();
 
         Assert.Equal(6, _first.Get<ScoreManager>().GetCurrentPoint(Points.oxygen));
@@ -250,27 +250,13 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal([1], queue.Saved);
     }
 
-    private static void SwitchOn(TestGame game)
-    {
-        game.Get<RuntimeGameConfig>().Settings.SyncEnable = true;
-        game.Get<RuntimeGameConfig>().SaveSettings();
-        game.Get<CloudHandler>().OnSyncEnableToggle(true);
-        game.Wait(3);
-    }
-
-    private static void Earn(TestGame game, int oxygen)
-    {
-        game.Get<Glimmo.Core.SignalBus>().Fire(new ChangeParamsPointSignal(Points.oxygen, oxygen));
-        game.Wait(3);
-    }
-
     /// <summary>Each game switches cloud save on and earns, the first before the second starts.</summary>
     private void BothEarn(int first, int second)
     {
-        SwitchOn(_first.Launch());
-        Earn(_first, first);
-        SwitchOn(_second.Launch());
-        Earn(_second, second);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(first);
+        _second.Launch().SwitchCloudOn();
+        _second.EarnOxygen(second);
     }
 
     private static int Balance(TestGame game) => game.Get<ScoreManager>().GetCurrentPoint(Points.oxygen);

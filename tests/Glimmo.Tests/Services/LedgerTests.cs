@@ -117,10 +117,10 @@ public sealed class LedgerTests : IDisposable
     public void A_cloud_check_killed_before_the_merged_record_is_saved_counts_the_other_game_once()
     {
         var (first, second) = (Cloud(_game), Cloud(new TestGame()));
-        SwitchOn(first.Launch());
-        Earn(first, 40);
-        SwitchOn(second.Launch());
-        Earn(second, 100);
+        first.Launch().SwitchCloudOn();
+        first.EarnOxygen(40);
+        second.Launch().SwitchCloudOn();
+        second.EarnOxygen(100);
         using var refusal = Refuse(first, Path.Combine(first.Get<GameConfig>().GetDataPath(), UserDataModel.FileName));
         first.Get<CloudHandler>().Sync();
         first.Wait(3);
@@ -138,19 +138,19 @@ public sealed class LedgerTests : IDisposable
     public void After_a_reset_nothing_of_the_game_before_comes_back_here_or_on_a_game_that_shares_the_cloud()
     {
         var (first, second) = (Cloud(_game), Cloud(new TestGame()));
-        SwitchOn(first.Launch());
-        Earn(first, 40);
+        first.Launch().SwitchCloudOn();
+        first.EarnOxygen(40);
         first.Get<RuntimeGameConfig>().UnlockedThemes.Add("lagoon");
-        SwitchOn(second.Launch());
+        second.Launch().SwitchCloudOn();
         Assert.Equal(40, Oxygen(second));
 
         first.Get<PlayerDataEraser>().EraseForGood();
         first.Restart();
-        Earn(first, 8);
-        SwitchOn(first);
+        first.EarnOxygen(8);
+        first.SwitchCloudOn();
         second.Restart();
         second.Wait(3);
-        Earn(second, 2);
+        second.EarnOxygen(2);
         first.Restart();
         first.Wait(3);
 
@@ -171,20 +171,6 @@ public sealed class LedgerTests : IDisposable
         }
         game.Options = new GameOptions(CloudFolder: _game.TempPath("shared"));
         return game;
-    }
-
-    private static void SwitchOn(TestGame game)
-    {
-        game.Get<RuntimeGameConfig>().Settings.SyncEnable = true;
-        game.Get<RuntimeGameConfig>().SaveSettings();
-        game.Get<CloudHandler>().OnSyncEnableToggle(true);
-        game.Wait(3);
-    }
-
-    private static void Earn(TestGame game, int oxygen)
-    {
-        game.Grant(Points.oxygen, oxygen);
-        game.Wait(3);
     }
 
     private static int Oxygen(TestGame game) => game.Balance(Points.oxygen);

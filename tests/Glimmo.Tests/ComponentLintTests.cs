@@ -17,7 +17,7 @@ public sealed partial class ComponentLintTests
     private static readonly string[] KeptUnused =
     [
         // Tweens and the linkers that drive a tween from a scroll view.
-        "UICanvasAlphaTween", "UIImageColorTween", "UIImageFillAmountTween", "UIRectTransformTweenRotate",
+        "UICanvasAlphaTween", "UIImageFillAmountTween", "UIRectTransformTweenRotate",
         "UIRectTransformTweenScale", "UITweenLinker", "UITweenLinkerSimple",
         // Localised texts that no screen shows.
         "UIDynamicLocalizationText", "UILocalizationPlatformText",

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Glimmo.App;
 
@@ -17,26 +18,26 @@ public sealed partial class ComponentLintTests
     private static readonly string[] KeptUnused =
     [
         // Tweens and the linkers that drive a tween from a scroll view.
-        "UICanvasAlphaTween", "UIImageColorTween", "UIImageFillAmountTween", "UIRectTransformTweenRotate",
+        "UICanvasAlphaTween", "UIImageFillAmountTween", "UIRectTransformTweenRotate",
         "UIRectTransformTweenScale", "UITweenLinker", "UITweenLinkerSimple",
         // Localised texts that no screen shows.
-        "UIDynamicLocalizationText", "UILocalizationPlatformText",
+        "UIDynamicLocalizationManager", "UIDynamicLocalizationText", "UILocalizationPlatformText",
         // Fitting to the screen's shape and to tablets.
-        "AspectDependent", "UIRectSizeConcat", "UIResizeForTablet", "FixRawImagePatternForTable",
+        "UIRectSizeConcat", "UIResizeForTablet", "FixRawImagePatternForTable",
         // Pointer forwarding and scroll helpers.
         "UIEventSurviveForParent", "UIDraggingScaling", "UIAutoScroller", "UIRawImageTextureScrolling",
         "UIScrollSnapLinker", "ScrollSnapConflictManager",
-        // A text's underline, and the month calendar that no page holds.
-        "Underline", "CalendarController",
+        // A text's underline, the white backdrop that lifts a list item above its list, and the month calendar that no page holds.
+        "Underline", "UIWhiteBackgroundImage", "CalendarController",
     ];
 
     [Fact]
     public void Every_component_is_built_somewhere_in_the_game()
     {
-        var code = GameSource();
+        var files = GameFiles();
         var components = typeof(Composition).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !IsGenerated(type)).ToList();
-        var built = components.Where(type => IsBuilt(type, code)).ToHashSet();
+        var built = components.Where(type => IsBuilt(type, files)).ToHashSet();
         var reached = components.Where(type => built.Any(made => made.IsSubclassOf(type) || made == type))
             .Select(Name).ToHashSet();
 
@@ -50,18 +51,28 @@ public sealed partial class ComponentLintTests
     }
 
     /// <summary>Every source file of the game and its hosts, without comments.</summary>
-    internal static string GameSource() =>
-        string.Join('\n', Directory.EnumerateFiles(Path.Combine(FolderLayeringTests.Root, "src"), "*.cs",
-                SearchOption.AllDirectories)
-            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-            .Select(file => Comment().Replace(File.ReadAllText(file), "")));
+    internal static string GameSource() => string.Join('\n', GameFiles());
 
-    private static bool IsBuilt(Type type, string code)
+    private static List<string> GameFiles() =>
+        Directory.EnumerateFiles(Path.Combine(FolderLayeringTests.Root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .Select(file => Comment().Replace(File.ReadAllText(file), "")).ToList();
+
+    /// <summary>
+    /// Built outside its own file, or by one of its factories called from outside: a component that only its own factory
+    /// builds is built by nobody until someone calls that. A nested one is built by the type around it.
+    /// </summary>
+    private static bool IsBuilt(Type type, List<string> files)
     {
         var name = Regex.Escape(Name(type));
+        var code = type.IsNested ? string.Join('\n', files)
+            : string.Join('\n', files.Where(file => !Regex.IsMatch(file, $@"\b(?:class|record)\s+{name}\b")));
+        var factories = type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
+            .Where(method => type.IsAssignableFrom(method.ReturnType)).Select(method => Regex.Escape(method.Name));
         return Regex.IsMatch(code, $@"\bnew\s+{name}\s*[<({{]")
             || Regex.IsMatch(code, $@"\b{name}(?:<[^>]*>)?\??\s+\w+\s*(?:\{{[^}}]*\}}\s*)?=\s*new\s*\(")
-            || Regex.IsMatch(code, $@"\bBind(?:Template|Eager)?<{name}>");
+            || Regex.IsMatch(code, $@"\bBind(?:Template|Eager)?<{name}>")
+            || factories.Any(factory => Regex.IsMatch(code, $@"\b{name}\.{factory}\s*[<(]"));
     }
 
     private static string Name(Type type) => type.Name.Split('`')[0];

@@ -53,7 +53,4 @@ internal sealed class ClassLayout
 
     /// <summary>The first guess made about a member of the class, if any: its number, and where its record starts.</summary>
     public (int Index, long Record)? FirstGuess { get; set; }
-
-    /// <summary>The number of the last guess made about a member of the class.</summary>
-    public int LastGuess { get; set; }
 }

@@ -27,14 +27,6 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
     public HashSet<(int Index, long Record)> Reread { get; } = [];
 
     /// <summary>
-    /// How many of the first guesses a failure here most likely follows from. Where the last record begun of a class with
-    /// guesses is a later one, it is likely the guesses about that class that took its members apart wrongly.
-    /// </summary>
-    public int Suspects => _suspect?.LastGuess + 1 ?? guesses.Made;
-
-    private ClassLayout? _suspect;
-
-    /// <summary>
     /// Where the members known here were read from so far, and which slots the records filled, as one number: two readings
     /// that agree on it have read the same values, whatever they made of the members that no class here declares.
     /// </summary>
@@ -155,14 +147,7 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
     private ClassRecord ReadClass(ClassLayout layout, bool isLater = false)
     {
         if (isLater && layout.FirstGuess is { } first)
-        {
             Reread.Add(first);
-            _suspect = layout;
-        }
-        else if (layout.Unsettled.Contains(true))
-        {
-            _suspect = null;
-        }
         return new(layout, ReadValues(layout.Bare.Length, layout.Bare, layout.Unsettled, layout));
     }
 
@@ -219,7 +204,6 @@ internal sealed class RecordParser(byte[] content, ShapeCatalog shapes, Guesses 
                 var ways = Ways.At(content, (int)Position, _isLayout ??= _layouts.ContainsKey, _ways);
                 var point = new Guesses.Point(start, i, Position, _objects.Count + _layouts.Count);
                 layout!.FirstGuess ??= (guesses.Made, start);
-                layout.LastGuess = guesses.Made;
                 bare![i] = ways > 0
                     ? _ways[guesses.Choose(ways, point, before, _known)].Way
                     : throw new NrbfException("A member is cut off.");

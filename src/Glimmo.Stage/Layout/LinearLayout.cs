@@ -3,8 +3,6 @@ namespace Glimmo.Stage;
 /// <summary>A row or a column. Each child gets the length it prefers; flexible children share what the others leave.</summary>
 public sealed class LinearLayout(Axis direction) : LayoutGroup
 {
-    public Axis Direction => direction;
-
     public float Spacing { get; set => SetMeasured(ref field, value); }
 
     /// <summary>Children without a fixed size across the direction fill it.</summary>

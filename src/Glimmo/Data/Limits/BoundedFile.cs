@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Glimmo.Data;
 
 /// <summary>
@@ -20,8 +18,4 @@ public static class BoundedFile
         tooLarge = file.ReadByte() >= 0;
         return tooLarge ? null : content;
     }
-
-    /// <summary>As <see cref="Read"/>, as text that is UTF-8 with or without its mark.</summary>
-    public static string? ReadText(string path, int ceiling, out bool tooLarge) =>
-        Read(path, ceiling, out tooLarge) is { } content ? new StreamReader(new MemoryStream(content), Encoding.UTF8).ReadToEnd() : null;
 }

@@ -3,9 +3,6 @@ namespace Glimmo.UiKit;
 /// <summary>What lies over what. The gaps leave room for a step within a layer, such as <c>Popups + 1</c>.</summary>
 public static class CanvasOrder
 {
-    /// <summary>Behind the picture that is being coloured.</summary>
-    public const int Backdrop = -100;
-
     public const int ColouringView = 100;
     public const int MenuBackground = 200;
     public const int MenuPages = 300;

@@ -2,9 +2,10 @@ namespace Glimmo.UiKit;
 
 /// <summary>
 /// The dimming behind dialogs, shared by all of them: it fades in for its first user and out after its last. Image-only users
-/// are counted apart; they switch the image on without a fade and without blocking the pointer.
+/// are counted apart; they switch the image on without a fade and without blocking the pointer. The dim level is the progress
+/// of a colour tween on the image, whose finish colour is the dimmed screen; the fade eases, the tween follows it straight.
 /// </summary>
-public sealed class UIBlackoutImage(Image image, float fadeTime = Pace.Normal) : Component
+public sealed class UIBlackoutImage(Image image, UIImageColorTween level, float fadeTime = Pace.Normal) : Component
 {
     private int _users;
     private int _imageOnlyUsers;
@@ -16,8 +17,9 @@ public sealed class UIBlackoutImage(Image image, float fadeTime = Pace.Normal) :
     public static UIBlackoutImage Create(Node parent)
     {
         var image = new Image { Color = Colors.Dim.WithAlpha(0), RaycastTarget = false, Enabled = false };
-        var node = new Node("Blackout").Stretch().With(new Canvas(CanvasOrder.Dimmer), image);
-        return parent.AddChild(node).Add(new UIBlackoutImage(image));
+        var level = new UIImageColorTween(image, Colors.Dim) { SpeedCurve = Curve.Linear };
+        var node = new Node("Blackout").Stretch().With(new Canvas(CanvasOrder.Dimmer), image, level);
+        return parent.AddChild(node).Add(new UIBlackoutImage(image, level));
     }
 
     public void Activate()
@@ -58,19 +60,17 @@ public sealed class UIBlackoutImage(Image image, float fadeTime = Pace.Normal) :
             IsOn = image.Enabled = true;
         if (StartTask(Fade(activate)) is not null)
             return;
-        Show(activate ? 1 : 0);
+        level.OnTween(activate ? 1 : 0);
         Settle(activate);
     }
 
     private IEnumerator<Wait> Fade(bool activate)
     {
-        yield return Wait.For(Time.Over(fadeTime, t => Show(activate ? t : 1 - t)));
+        yield return Wait.For(Time.Over(fadeTime, t => level.OnTween(activate ? t : 1 - t)));
         yield return Wait.Frame;
         yield return Wait.Frame;
         Settle(activate);
     }
-
-    private void Show(float level) => image.Color = Colors.Dim.WithAlpha(Colors.Dim.A * level);
 
     private void Settle(bool on) => IsOn = image.Enabled = image.RaycastTarget = on;
 }

@@ -59,10 +59,27 @@ internal sealed class VirtualDesktop : IDisposable
     public Process OpenGame(params string[] arguments)
     {
         var game = StartGame(["--size", $"{Width}x{Height}", .. arguments]);
-        WaitUntil(() => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"), "the window");
+        try
+        {
+            WaitUntil(() => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"), "the window");
+        }
+        catch (Xunit.Sdk.XunitException)
+        {
+            // Say what the game was doing: a start that never shows its window is a fault of the game or of this display.
+            var log = GameLogTail();
+            var hidden = Xdotool("search", "--name", "^Glimmo$") ? "a window that never became visible" : "no window";
+            Assert.Fail($"Waited in vain for the window: the game has {hidden}. Its log ends:\n{log}");
+        }
+
         if (game.HasExited)
             Assert.Fail(game.StandardError.ReadToEnd());
         return game;
+    }
+
+    private string GameLogTail()
+    {
+        var path = Path.Combine(DataFolder, "logs", "game.log");
+        return File.Exists(path) ? string.Join('\n', File.ReadLines(path).TakeLast(30)) : "(no log at all)";
     }
 
     /// <summary>Puts a window manager on the display: it frames the window, and grabs the button as such managers do.</summary>

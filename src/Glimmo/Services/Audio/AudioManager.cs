@@ -5,7 +5,7 @@ namespace Glimmo.Services;
 
 /// <summary>The sound effects and the one music channel, each under its switch in the settings.</summary>
 public sealed class AudioManager(
-    Mixer mixer, SoundLibrary library, RuntimeGameConfig runtime, SignalBus signalBus, GlobalTaskHost taskHost)
+    Mixer mixer, SoundLibrary library, RuntimeGameConfig runtime, SignalBus signalBus, GlobalTaskHost taskHost, Workers workers)
     : ISoundPlayer, IInitializable
 {
     private readonly Dictionary<Sounds, double> _soundingUntil = [];
@@ -16,7 +16,15 @@ public sealed class AudioManager(
     public AudioClip? CurrentClip => _music?.Clip;
 
     /// <summary>The menu music waits for the saved settings, or it would greet a player who has switched it off.</summary>
-    public void Initialize() => runtime.WhenLoaded(() => PlayAudio(GetClip(Sounds.MenuMusic)));
+    public void Initialize() => runtime.WhenLoaded(() =>
+    {
+        PlayAudio(GetClip(Sounds.MenuMusic));
+        workers.RunCache(() =>
+        {
+            library.ReadEffects();
+            return true;
+        });
+    });
 
     public AudioClip? GetClip(Sounds sound) => library[sound];
 

@@ -11,20 +11,30 @@ public sealed class AudioManager(
     private readonly Dictionary<Sounds, double> _soundingUntil = [];
     private Voice? _music;
     private TaskHandle? _musicTask;
+    private bool _effectsAsked;
 
     /// <summary>The clip on the music channel; it stays there after <see cref="StopAudio(AudioClip?)"/>.</summary>
     public AudioClip? CurrentClip => _music?.Clip;
 
-    /// <summary>The menu music waits for the saved settings, or it would greet a player who has switched it off.</summary>
-    public void Initialize() => runtime.WhenLoaded(() =>
+    /// <summary>
+    /// The menu music waits for the saved settings, or it would greet a player who has switched it off. The effects are read
+    /// as the first picture opens, long before its finish plays two of them.
+    /// </summary>
+    public void Initialize()
     {
-        PlayAudio(GetClip(Sounds.MenuMusic));
-        workers.RunCache(() =>
+        runtime.WhenLoaded(() => PlayAudio(GetClip(Sounds.MenuMusic)));
+        signalBus.Subscribe<StartGameSignal>(() =>
         {
-            library.ReadEffects();
-            return true;
+            if (_effectsAsked)
+                return;
+            _effectsAsked = true;
+            workers.RunCache(() =>
+            {
+                library.ReadEffects();
+                return true;
+            });
         });
-    });
+    }
 
     public AudioClip? GetClip(Sounds sound) => library[sound];
 

@@ -12,8 +12,8 @@ public sealed class SoundLibrary(ContentDisk disk)
     public AudioClip? this[Sounds sound] => _clips.GetOrAdd(sound, Read);
 
     /// <summary>
-    /// Reads every sound but the music, which has its own time to load, for a worker: the finish plays two that are read in
-    /// its first frame otherwise, which is full.
+    /// Reads every sound but the music, which has its own time to load, for a worker: the finish would otherwise read the two
+    /// that it plays in its first frame, which is full.
     /// </summary>
     public void ReadEffects()
     {

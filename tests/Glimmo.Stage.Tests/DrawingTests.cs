@@ -67,6 +67,39 @@ public class DrawingTests
         Assert.Equal([0, 0, 255, 255], block.GetPixels().Where((_, index) => index % 4 == 3).Select(alpha => (int)alpha));
     }
 
+    [Theory]
+    [InlineData(1, 200, 200, true)]
+    [InlineData(2, 100, 100, true)]
+    [InlineData(1, 400, 100, true)]
+    [InlineData(1, 400, 100, false)]
+    [InlineData(0.5f, 300, 600, true)]
+    public void Pixels_made_ahead_at_an_images_size_are_what_its_first_drawing_shows(
+        float parentScale, float width, float height, bool preserveAspect)
+    {
+        // Two pixels a unit, so that a size in units is no size in pixels.
+        var world = new World(new Screen(500, 500, CanvasWidth: 250));
+        using var sprite = new Sprite("blue", new MemoryStream(
+            """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><rect width="10" height="10" fill="#00f"/></svg>"""u8.ToArray()));
+        var image = new Image { Sprite = sprite, PreserveAspect = preserveAspect };
+        var parent = world.Root.AddChild(new Node("parent", new Node("image").Sized(width, height).With(image))
+            .At(TextAnchor.MiddleCenter));
+        parent.Scale = new Vector2(parentScale);
+
+        // Red stands in for pixels rendered ahead; a drawing that renders anew shows the sprite's blue.
+        var pixels = image.SpritePixels()!.Value;
+        using (var surface = SKSurface.Create(new SKImageInfo(pixels.X, pixels.Y)))
+        {
+            surface.Canvas.Clear(SKColors.Red);
+            sprite.Keep(surface.Snapshot());
+        }
+
+        Assert.True(sprite.Holds(pixels.X, pixels.Y));
+        using var bitmap = new SKBitmap(500, 500);
+        using (var canvas = new SKCanvas(bitmap))
+            world.Draw(canvas);
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(250, 250));
+    }
+
     private sealed class Square(string layer, float x, float y) : Renderer(layer)
     {
         protected override void Draw(SKCanvas canvas, CameraView view)

@@ -43,6 +43,24 @@ public sealed class Image : Graphic
 
     public float FillAmount { get; set => SetVisible(ref field, Math.Clamp(value, 0, 1)); } = 1;
 
+    /// <summary>
+    /// The pixels that the sprite's first drawing will ask for where the image stands now, though it may be out of sight; null
+    /// without a sprite or a world.
+    /// </summary>
+    public Vector2Int? SpritePixels()
+    {
+        if (Sprite is null || Node.World is not { } world)
+            return null;
+        var matrix = Node.LocalToWorld;
+        var scale = world.Screen.PixelsPerUnit;
+        var size = Node.Rect.Size;
+        var rect = SKRect.Create(
+            size.X * float.Hypot(matrix.M11, matrix.M12) * scale, size.Y * float.Hypot(matrix.M21, matrix.M22) * scale);
+        if (PreserveAspect)
+            rect = rect.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));
+        return new Vector2Int((int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
+    }
+
     protected internal override bool IsOpaque =>
         this is { Sprite: null, CornerRadius: 0, StrokeWidth: 0, FillAmount: 1, Color.A: >= 1, BottomColor: null or { A: >= 1 } };
 

@@ -58,6 +58,9 @@ public sealed class Sprite : IDisposable
             return _isDisposed ? null : Render(Pixels(width), Pixels(height));
     }
 
+    /// <summary>Whether a drawing at this size would find its pixels already made.</summary>
+    public bool Holds(int width, int height) => Kept(Pixels(width), Pixels(height)) is not null;
+
     /// <summary>Takes over pixels from <see cref="RenderAhead"/>.</summary>
     public void Keep(SKImage image)
     {
@@ -91,9 +94,7 @@ public sealed class Sprite : IDisposable
 
     private SKImage Rendered(int width, int height)
     {
-        // A slightly larger rendering serves too, so that a sprite that shrinks or grows is not rendered anew for every frame.
-        var image = _rendered.Where(kept => Serves(kept.Width, width) && Serves(kept.Height, height)).MinBy(kept => kept.Width);
-        if (image is not null)
+        if (Kept(width, height) is { } image)
             return image;
         if (_rendered.Count == KeptSizes)
         {
@@ -103,6 +104,12 @@ public sealed class Sprite : IDisposable
 
         _rendered.Add(Render(width, height));
         return _rendered[^1];
+    }
+
+    // A slightly larger rendering serves too, so that a sprite that shrinks or grows is not rendered anew for every frame.
+    private SKImage? Kept(int width, int height)
+    {
+        return _rendered.Where(kept => Serves(kept.Width, width) && Serves(kept.Height, height)).MinBy(kept => kept.Width);
 
         static bool Serves(int kept, int wanted) => kept >= wanted * 0.97f && kept <= wanted * 1.3f + 1;
     }

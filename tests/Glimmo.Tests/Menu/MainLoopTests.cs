@@ -1,6 +1,7 @@
 using Glimmo.Data;
 using Glimmo.Menu;
 using Glimmo.Services;
+using Glimmo.UiKit;
 using static Glimmo.Tests.MenuPlay;
 
 namespace Glimmo.Tests.Menu;
@@ -73,6 +74,43 @@ public sealed class MainLoopTests
         game.ColourRegions(1);
         game.Click("BackButton");
         game.WaitUntil(() => game.CanClick("Works_btn"));
+    }
+
+    [Fact]
+    public void Once_the_gallery_stands_idle_each_pages_larger_drawings_are_ready_at_the_size_it_first_shows_them()
+    {
+        // What each page shows once open of what it held while hidden, from a game that opens them with nothing made ahead.
+        // A list fills its tiles only as it opens.
+        var shown = new Dictionary<string, List<(string Sprite, Vector2Int Pixels)>>();
+        using (var opener = TestGame.Start().SkipToGallery())
+        {
+            var hidden = opener.World.Root.GetAllInChildren<Image>().Where(image => HiddenWithItsPage(image.Node)).ToHashSet();
+            foreach (var tab in new[] { "Garden_btn", "Shop_btn", "Challenge_btn" })
+            {
+                opener.Click(tab);
+                opener.Wait(1);
+                shown[tab] = [.. hidden
+                    .Where(image => image.Node.ActiveInHierarchy && image.Sprite is not null)
+                    .Select(image => (image.Sprite!.Name, image.SpritePixels()!.Value))
+                    .Where(wanted => wanted.Value.X * wanted.Value.Y >= 96 * 96)];
+            }
+        }
+
+        using var game = TestGame.Start().SkipToGallery();
+        var sprites = game.Get<SpriteLibrary>();
+        var wall = shown["Garden_btn"].Single(wanted => wanted.Sprite == "garden/wall").Pixels;
+        Assert.False(sprites["garden/wall"].Holds(wall.X, wall.Y));
+
+        game.Wait(2);
+        Assert.All(shown.Values.SelectMany(page => page), wanted => Assert.True(
+            sprites[wanted.Sprite].Holds(wanted.Pixels.X, wanted.Pixels.Y), $"{wanted.Sprite} at {wanted.Pixels}"));
+
+        static bool HiddenWithItsPage(Node node)
+        {
+            while (node.Active && node.Parent is { } parent)
+                node = parent;
+            return node.Get<IMenuPage>() is not null;
+        }
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class MainMenuInstaller : Module
         builder.Bind<OnlineGate>();
         builder.Bind<BottomButtonsGroup>();
         builder.Bind<UIPagesController>();
+        builder.Bind<PageSpritesAhead>();
 
         builder.Bind<WorksScroll>();
         builder.Bind<WorksLayout>();

@@ -16,6 +16,7 @@ public sealed class UIWorkHistoryTabPage(
     RuntimeGameConfig runtime,
     UserPrefsManager prefs,
     BackButtonManager back,
+    TaskHost tasks,
     SceneRoot root,
     SignalBus signals) : UIMainTabPage(WindowsScreen.MyWorks, view.Root, root, signals)
 {
@@ -31,7 +32,7 @@ public sealed class UIWorkHistoryTabPage(
         view.GardenTooltip.Node.Add(new BackKeyEntry(back, view.GardenTooltip.Deactivate));
         Signals.Subscribe<StartGameSignal>(OnStartGame);
 
-        Signals.Subscribe<ShowWinMenuSignal>(ReadAheadForTheFinish);
+        Signals.Subscribe<ShowWinMenuSignal>(() => tasks.StartTask(ReadAheadForTheFinish()));
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
         Dress(themes.CurrentTheme);
 
@@ -97,10 +98,20 @@ public sealed class UIWorkHistoryTabPage(
     /// The drops of a gallery picture fly for a while before the gallery comes, in sight of that picture. Its own tile takes its
     /// render as it is written.
     /// </summary>
-    private void ReadAheadForTheFinish()
+    /// <remarks>
+    /// Looking for each thumbnail's file is a wait on the disk, so it takes one a frame, and none in the frame where the finish
+    /// comes up, which is full.
+    /// </remarks>
+    private IEnumerator<Wait> ReadAheadForTheFinish()
     {
-        if (LastPicture() is { } picture && picture.Key == runtime.ImageItemKey)
-            lists.Gallery.ReadAhead(lists.Gallery.FirstInSight(picture, RowsInSight).Where(item => item != picture));
+        yield return Wait.Frame;
+        if (LastPicture() is not { } picture || picture.Key != runtime.ImageItemKey)
+            yield break;
+        foreach (var item in lists.Gallery.FirstInSight(picture, RowsInSight).Where(item => item != picture).ToList())
+        {
+            lists.Gallery.ReadAhead([item]);
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>The picture last worked on, or else last finished.</summary>

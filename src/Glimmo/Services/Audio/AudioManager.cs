@@ -5,18 +5,36 @@ namespace Glimmo.Services;
 
 /// <summary>The sound effects and the one music channel, each under its switch in the settings.</summary>
 public sealed class AudioManager(
-    Mixer mixer, SoundLibrary library, RuntimeGameConfig runtime, SignalBus signalBus, GlobalTaskHost taskHost)
+    Mixer mixer, SoundLibrary library, RuntimeGameConfig runtime, SignalBus signalBus, GlobalTaskHost taskHost, Workers workers)
     : ISoundPlayer, IInitializable
 {
     private readonly Dictionary<Sounds, double> _soundingUntil = [];
     private Voice? _music;
     private TaskHandle? _musicTask;
+    private bool _effectsAsked;
 
     /// <summary>The clip on the music channel; it stays there after <see cref="StopAudio(AudioClip?)"/>.</summary>
     public AudioClip? CurrentClip => _music?.Clip;
 
-    /// <summary>The menu music waits for the saved settings, or it would greet a player who has switched it off.</summary>
-    public void Initialize() => runtime.WhenLoaded(() => PlayAudio(GetClip(Sounds.MenuMusic)));
+    /// <summary>
+    /// The menu music waits for the saved settings, or it would greet a player who has switched it off. The effects are read
+    /// as the first picture opens, long before its finish plays two of them.
+    /// </summary>
+    public void Initialize()
+    {
+        runtime.WhenLoaded(() => PlayAudio(GetClip(Sounds.MenuMusic)));
+        signalBus.Subscribe<StartGameSignal>(() =>
+        {
+            if (_effectsAsked)
+                return;
+            _effectsAsked = true;
+            workers.RunCache(() =>
+            {
+                library.ReadEffects();
+                return true;
+            });
+        });
+    }
 
     public AudioClip? GetClip(Sounds sound) => library[sound];
 

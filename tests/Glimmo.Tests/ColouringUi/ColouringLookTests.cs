@@ -141,11 +141,16 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
-    [InlineData("swan")] // Four searches of 26 left a marker under the round button.
-    [InlineData("strawberry")]
-    [InlineData("fox")]
-    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(string key)
+    [InlineData(540, 960, "swan")] // Four searches of 26 left a marker under the round button.
+    [InlineData(540, 960, "strawberry")]
+    [InlineData(540, 960, "fox")]
+    [InlineData(540, 960, "panda")] // Markers beside the button, under the bar's edge, were taken as out of sight.
+    [InlineData(540, 960, "peacock")]
+    [InlineData(720, 960, "panda")]
+    [InlineData(720, 960, "peacock")]
+    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(int width, int height, string key)
     {
+        _game.Screen = new Screen(width, height);
         _game.Launch().OpenPicture(key);
         _game.PressStart();
         _game.WaitForCamera();

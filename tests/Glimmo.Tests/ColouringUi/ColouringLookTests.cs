@@ -197,6 +197,31 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData("fox")] // The ring and its caption hid the two markers beside the start.
+    [InlineData("cupcake")]
+    public void Taken_up_again_a_picture_shows_the_markers_around_its_start_beside_a_smaller_button(string key)
+    {
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        var open = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
+        foreach (var region in open.Take(open.Count / 2))
+            _game.Picture.Colouring.Reveal(region);
+        _game.WaitUntil(() => _game.Picture.ActionCount == 0);
+        _game.Restart();
+        var starts = _game.Heard<SelectStartImageLayerSignal>();
+        _game.OpenPicture(key);
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-play-taken-up-{key}");
+
+        var (clear, window) = (_game.Regions.KeptClear!.Value, new Rect(default, _game.Screen.CanvasSize));
+        var hidden = _game.Regions.All.Where(region => region.ShowsMarker && region != starts[^1].Layer
+            && window.Contains(_game.PlaceOf(region)) && clear.Covers(region.GetNumberPosition(), region.Shape.MarkerRadius * 0.84f));
+        Assert.Empty(hidden.Select(region => region.Id));
+        Assert.Equal(PlayButtonLayout.CompactDiameter, _game.Find("PlayButton").WorldRect.Width, 0.5f);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 960)]
     public void The_largest_picture_shows_where_its_start_lies_and_then_starts_where_its_markers_read(int width, int height)

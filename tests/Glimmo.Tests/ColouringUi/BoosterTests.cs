@@ -37,18 +37,38 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(coloured + 1, _game.Regions.ColouredCount);
     }
 
-    [Fact]
-    public void Choosing_the_wand_grows_it_in_its_place_and_moves_neither_the_row_nor_the_other_badges()
+    [Theory]
+    [InlineData("WandButton", null)]
+    [InlineData("AllInButton", "AllInCancel")]
+    [InlineData("AllInButton", "AllInOk")]
+    public void A_chosen_booster_grows_in_its_place_and_moves_neither_the_row_nor_the_other_badges(
+        string booster, string? answer)
     {
-        _game.BeginPicture();
+        _game.BeginPicture().Fire(new ProgressImageItemsSignal(0.9f));
+        _game.Wait(1);
         Rect[] Places() => [.. new[] { "Boosters", "HintPrice", "SearchCounter" }.Select(name => _game.Find(name).WorldRect)];
         var before = Places();
+        var grown = 0f;
+        void Watch()
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                _game.Step();
+                grown = MathF.Max(grown, _game.Find(booster).WorldRect.Size.X - _game.Find("HintButton").WorldRect.Size.X);
+                Assert.Equal(before, Places());
+            }
+        }
 
-        _game.Click("WandButton");
-        _game.Wait(1);
+        _game.Click(booster);
+        Watch();
+        if (answer is not null)
+        {
+            _game.Click(answer);
+            Watch();
+        }
 
-        Assert.True(_game.Find("WandButton").WorldRect.Size.X > _game.Find("HintButton").WorldRect.Size.X);
-        Assert.Equal(before, Places());
+        // The all-in is chosen only for the moment that its question opens or closes; the wand stays chosen and grown.
+        Assert.Equal(answer is null, grown > 10);
     }
 
     [Theory]

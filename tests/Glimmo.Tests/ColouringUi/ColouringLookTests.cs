@@ -141,11 +141,16 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
-    [InlineData("swan")] // Four searches of 26 left a marker under the round button.
-    [InlineData("strawberry")]
-    [InlineData("fox")]
-    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(string key)
+    [InlineData(540, 960, "swan")] // Four searches of 26 left a marker under the round button.
+    [InlineData(540, 960, "strawberry")]
+    [InlineData(540, 960, "fox")]
+    [InlineData(540, 960, "panda")] // Markers beside the button, under the bar's edge, were taken as out of sight.
+    [InlineData(540, 960, "peacock")]
+    [InlineData(720, 960, "panda")]
+    [InlineData(720, 960, "peacock")]
+    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(int width, int height, string key)
     {
+        _game.Screen = new Screen(width, height);
         _game.Launch().OpenPicture(key);
         _game.PressStart();
         _game.WaitForCamera();
@@ -189,6 +194,31 @@ public sealed class ColouringLookTests : IDisposable
         var disc = DiscOf(other);
         Assert.False(clear.Covers(other.GetNumberPosition(), other.Shape.MarkerRadius * 0.84f), "It is under the start button.");
         Assert.True(window.Contains(disc.Min) && window.Contains(disc.Max), $"It is cut at {disc}.");
+    }
+
+    [Theory]
+    [InlineData("fox")] // The ring and its caption hid the two markers beside the start.
+    [InlineData("cupcake")]
+    public void Taken_up_again_a_picture_shows_the_markers_around_its_start_beside_a_smaller_button(string key)
+    {
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        var open = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
+        foreach (var region in open.Take(open.Count / 2))
+            _game.Picture.Colouring.Reveal(region);
+        _game.WaitUntil(() => _game.Picture.ActionCount == 0);
+        _game.Restart();
+        var starts = _game.Heard<SelectStartImageLayerSignal>();
+        _game.OpenPicture(key);
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-play-taken-up-{key}");
+
+        var (clear, window) = (_game.Regions.KeptClear!.Value, new Rect(default, _game.Screen.CanvasSize));
+        var hidden = _game.Regions.All.Where(region => region.ShowsMarker && region != starts[^1].Layer
+            && window.Contains(_game.PlaceOf(region)) && clear.Covers(region.GetNumberPosition(), region.Shape.MarkerRadius * 0.84f));
+        Assert.Empty(hidden.Select(region => region.Id));
+        Assert.Equal(PlayButtonLayout.CompactDiameter, _game.Find("PlayButton").WorldRect.Width, 0.5f);
     }
 
     [Theory]

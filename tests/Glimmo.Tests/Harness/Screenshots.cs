@@ -30,6 +30,13 @@ public static class Screenshots
         .Where(text => text.IsActiveAndEnabled && text.Value.Length > 0 && text.Overflows)
         .Select(text => $"{text.Node}: {text.PlainText}");
 
+    /// <summary>The shown texts whose letters stand smaller on the screen than this many pixels, with their size.</summary>
+    public static IEnumerable<string> TextsSmallerThan(this TestGame game, float pixels) => game.World.Root.GetAllInChildren<Text>()
+        .Where(text => text.IsActiveAndEnabled && text.Value.Length > 0 && text.Node.Size.Y > 0)
+        .Select(text => (text, Pixels: text.FittedFontSize * text.Node.WorldRect.Height / text.Node.Size.Y * game.Screen.PixelsPerUnit))
+        .Where(shown => shown.Pixels < pixels)
+        .Select(shown => $"{shown.text.Node}: {shown.text.PlainText} at {shown.Pixels:0.0} px");
+
     /// <summary>Whether a second passes in which nothing needs drawing.</summary>
     public static bool IsStill(this TestGame game)
     {

@@ -32,8 +32,9 @@ public sealed class BoosterRowLayout : ScreenLayout
         Hint = Booster("HintButton", Icons.Hint, "booster_hint").Holding(Tag(Colors.Surface, paid, free).Named("HintPrice"));
         AllIn = Booster("AllInButton", Icons.Fill, "booster_all_in");
 
-        // It grows out of nothing when it is offered.
+        // It grows out of nothing when it is offered, and its place with it.
         AllIn.Node.Add(new Mask());
+        AllInPlace = Group("AllInPlace", AllIn.Node.At(TextAnchor.MiddleCenter)).Sized(0, 0);
         // In the garden each region that it colours takes a leaf from the wallet, which may be all of them at one press.
         var leafEach = Tag(Colors.Surface, Row(8, Row(2, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.leaf, 36)),
             Caption(Words.Key("aid_each")).Tinted(Colors.Ink).OneLine()));
@@ -47,10 +48,10 @@ public sealed class BoosterRowLayout : ScreenLayout
         Search = Booster("SearchButton", Icons.Search, "booster_search").Holding(SearchCounter, SearchPrice);
 
         Progress = Bar(height: 10).Named("PictureProgress").Floating().AlongBottom(10, inset: 16, sides: 44);
-        // Chosen, the wand grows over the card's margin around its own place, so that the row keeps its width and the badges
-        // of the others stay where they are.
+        // Chosen, the wand and the all-in grow over the card's margin around their own places, so that the row keeps its
+        // width and the badges of the others stay where they are.
         var wandPlace = Group("WandPlace", Wand.Node.At(TextAnchor.MiddleCenter)).Sized(_size.X, _size.Y);
-        var card = Row(0, wandPlace, Hint, Search, FreeSearch, AllIn, Drop, Progress).Named("Boosters")
+        var card = Row(0, wandPlace, Hint, Search, FreeSearch, AllInPlace, Drop, Progress).Named("Boosters")
             .Padded(new Edges(Left: 14, Right: 14, Bottom: 22)).Sized(height: Height)
             .With(new Image { Color = Colors.Card, CornerRadius = 48, Shadow = Shadows.Raised });
         Root = Column(card).Named("BoosterRow").Hugging(width: true).At(TextAnchor.LowerCenter, y: Space.Margin).Hidden();
@@ -85,6 +86,9 @@ public sealed class BoosterRowLayout : ScreenLayout
     public UIButton FreeSearch { get; }
 
     public UIButton AllIn { get; }
+
+    /// <summary>The all-in's share of the row: nothing until it is offered, then the size of an unchosen booster.</summary>
+    public Node AllInPlace { get; }
 
     public UIButton Drop { get; }
 

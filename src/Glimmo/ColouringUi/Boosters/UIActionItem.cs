@@ -51,6 +51,11 @@ public abstract class UIActionItem(UIButton button, LayerSymbolItem symbol, Boos
         _scaling = context.TaskHost.StartTask(Scale(overshoot ? [size * Overshoot, size] : [size]));
     }
 
+    /// <summary>Hears each step of the button's growing or shrinking.</summary>
+    protected virtual void Resized(Vector2 size)
+    {
+    }
+
     private IEnumerator<Wait> Scale(Vector2[] targets)
     {
         var size = button.Node.SizeDelta;
@@ -60,8 +65,14 @@ public abstract class UIActionItem(UIButton button, LayerSymbolItem symbol, Boos
             {
                 size = Vector2.Lerp(size, target, MathF.Min(1, context.TaskHost.Time.DeltaTime * ScaleSpeed));
                 button.Sized(size.X, size.Y);
+                Resized(size);
                 yield return Wait.Frame;
             }
+
+            // Ends on the size itself, so that a place that follows it lands where it began.
+            size = target;
+            button.Sized(size.X, size.Y);
+            Resized(size);
         }
     }
 }

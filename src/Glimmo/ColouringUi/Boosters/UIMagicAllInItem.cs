@@ -32,6 +32,13 @@ public sealed class UIMagicAllInItem(
         allInDialog.Open(ConfirmAllIn, SelectPrevious);
     }
 
+    /// <summary>Its place in the row grows with it to an unchosen booster's size and no further.</summary>
+    protected override void Resized(Vector2 size)
+    {
+        var place = Vector2.Min(size, Context.GameConfig.UISymbolDisabledSize);
+        Context.Layout.AllInPlace.Sized(place.X, place.Y);
+    }
+
     private void OnProgress(float progress)
     {
         _progress = progress;

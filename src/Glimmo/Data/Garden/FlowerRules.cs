@@ -100,7 +100,13 @@ public static class FlowerRules
 
         private TimeSpan? WaterLeft(string key) => hub.UpdateFlower(key)?.ExpiredDrop - hub.Clock.Now();
 
-        private IEnumerable<Counter> WateredFlowers() =>
-            hub.UnlockedFlowers.Values.Where(flower => flower.ExistDrop(hub.Clock.Now()));
+        /// <summary>Each counter brought up to the present first, as a clock set back may have left it running ahead.</summary>
+        private IEnumerable<Counter> WateredFlowers()
+        {
+            var (now, tank) = (hub.Clock.Now(), FlowerTank.From(hub.GameConfig));
+            foreach (var flower in hub.UnlockedFlowers.Values)
+                tank.Update(flower, now);
+            return hub.UnlockedFlowers.Values.Where(flower => flower.ExistDrop(now));
+        }
     }
 }

@@ -15,6 +15,9 @@ public sealed class PictureCamera(
     // How many places, each way, a move looks at for one where no marker is cut.
     private const int MaxClearingSteps = 64;
 
+    // A marker under a control reads as part of it, or is lost; one cut by the window's edge is only half in sight.
+    private const int UnderControl = 1000;
+
     // The start view comes no closer than this, however few the markers of the first group.
     private const float StartZoom = 0.3f;
     private const float StartZoomStep = 1.08f;
@@ -159,9 +162,10 @@ public sealed class PictureCamera(
 
     /// <summary>
     /// The camera position at this view size nearest to <paramref name="wanted"/>, within the limits, at which every one of
-    /// these markers is whole in sight or out of it, off the booster row's chips and clear of the round button at the top,
+    /// these markers is whole in sight or out of it, off the booster row's chips and clear of the round button under the bar,
     /// while the world point <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; where no place
-    /// clears them all, the one that cuts or covers fewest. It looks across, then up and down, then across again.
+    /// clears them all, the one that leaves fewest under a control, and then fewest cut. It looks across, then up and down,
+    /// then across again, and last off those lines.
     /// </summary>
     private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
     {
@@ -174,7 +178,7 @@ public sealed class PictureCamera(
         if (discs.Count == 0)
             return wanted;
         var keptAt = view.ScreenPointAt(kept, wanted, size);
-        var (free, chipsTop, buttonsFoot) = (view.FreeArea, view.MarkerArea.Min.Y, view.MarkerArea.Max.Y);
+        var (free, chipsTop, round) = (view.FreeArea, view.MarkerArea.Min.Y, view.RoundButtonArea);
         var step = MathF.Max(discs.Min(disc => disc.Radius) / 2, screen.Width / (2f * MaxClearingSteps));
         var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
 
@@ -184,8 +188,12 @@ public sealed class PictureCamera(
             foreach (var (at, radius) in discs)
             {
                 var (left, right, low, high) = (at.X - shift.X - radius, at.X - shift.X + radius, at.Y - shift.Y - radius, at.Y - shift.Y + radius);
+                // The round button reaches up into the bar's shade, where other markers count as out of sight.
                 var inSight = right > 0 && left < screen.Width && high > free.Min.Y && low < free.Max.Y;
-                if (inSight && (left < 0 || right > screen.Width || low < chipsTop || high > buttonsFoot))
+                var underRound = right > round.Min.X && left < screen.Width && high > round.Min.Y && low < round.Max.Y;
+                if (underRound || (inSight && low < chipsTop))
+                    cut += UnderControl;
+                else if (inSight && (left < 0 || right > screen.Width || high > free.Max.Y))
                     cut++;
             }
 
@@ -206,6 +214,34 @@ public sealed class PictureCamera(
                     continue;
                 (best, fewest) = (position, cut);
             }
+        }
+
+        // A place off both lines through the wished one, the nearest first.
+        if (fewest > 0)
+        {
+            var offsets = new List<Vector2>();
+            for (var x = -reach; x <= reach; x++)
+            {
+                for (var y = -reach; y <= reach; y++)
+                {
+                    if (x != 0 && y != 0)
+                        offsets.Add(new Vector2(x, y));
+                }
+            }
+
+            var nearest = best;
+            foreach (var offset in offsets.OrderBy(offset => offset.LengthSquared()))
+            {
+                var position = view.Clamped(wanted + offset * step / pixelsPerWorld, size);
+                var shift = (position - wanted) * pixelsPerWorld;
+                if (!keptIn.Contains(keptAt - shift) || Cut(shift) is var cut && cut >= fewest)
+                    continue;
+                (nearest, fewest) = (position, cut);
+                if (fewest == 0)
+                    break;
+            }
+
+            best = nearest;
         }
 
         return best;

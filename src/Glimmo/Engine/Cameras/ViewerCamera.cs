@@ -23,6 +23,9 @@ public sealed class ViewerCamera
     /// </summary>
     public const float ButtonsCover = Sizes.TopBar + Sizes.Touch + Sizes.StarBadgeDrop + Space.Small;
 
+    /// <summary>Canvas units from the right edge that the round button under the bar, with its badge, takes.</summary>
+    public const float ButtonsWidth = Sizes.Touch + 2 * Space.Margin;
+
     /// <summary>Canvas units at the foot that the booster row covers.</summary>
     public const float BottomCover = Sizes.BoosterRowTop;
 
@@ -76,6 +79,18 @@ public sealed class ViewerCamera
     /// part of either.
     /// </summary>
     public Rect MarkerArea => FreeAbove(ChipsCover, ButtonsCover);
+
+    /// <summary>The round button under the bar's right end and its badge, in pixels: the part of the top band that it covers.</summary>
+    public Rect RoundButtonArea
+    {
+        get
+        {
+            var perUnit = _screen.PixelsPerUnit;
+            return Rect.FromCorners(
+                new Vector2(_screen.Width - ButtonsWidth * perUnit, _screen.Height - ButtonsCover * perUnit),
+                new Vector2(_screen.Width, _screen.Height - Sizes.TopBar * perUnit));
+        }
+    }
 
     /// <summary>Takes up a newly opened picture, and shows it whole.</summary>
     public void Frame(Rect bounds)

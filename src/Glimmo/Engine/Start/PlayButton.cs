@@ -40,6 +40,7 @@ public sealed class PlayButton : Component
         StopAllTasks();
         _isUp = false;
         _layout.Face.Active = false;
+        _layout.Shape(compact: start.Picture.ColouredCount > 0, CaptionSide.Below);
         FollowStart();
     }
 
@@ -48,8 +49,17 @@ public sealed class PlayButton : Component
     {
         if (!_isUp && _layout.Back.Active && !_camera.IsFramingStart)
         {
-            (_isUp, _layout.Face.Active) = (true, true);
-            StartTask(Time.Over(0.4f, scale => _layout.Face.Scale = new Vector2(scale), Curve.Overshoot));
+            // Shown at no size for a frame first, so that the caption has been measured when its side is chosen.
+            if (!_layout.Face.Active)
+            {
+                (_layout.Face.Active, _layout.Face.Scale) = (true, Vector2.Zero);
+            }
+            else
+            {
+                PlaceCaption();
+                _isUp = true;
+                StartTask(Time.Over(0.4f, scale => _layout.Face.Scale = new Vector2(scale), Curve.Overshoot));
+            }
         }
 
         FollowStart();
@@ -77,14 +87,39 @@ public sealed class PlayButton : Component
 
     private void KeepClear(bool kept)
     {
-        if (_start is null)
+        if (_start is not null)
+            _start.Picture.KeptClear = kept ? Covered(_start, _layout.CaptionAt) : null;
+    }
+
+    /// <summary>
+    /// A compact button's caption goes to the side of its disc where it hides fewest of the markers in sight and stays in the
+    /// window; the full button keeps it at its foot, where the start view has made room for it.
+    /// </summary>
+    private void PlaceCaption()
+    {
+        if (_start is null || _layout.Shown >= PlayButtonLayout.Diameter)
             return;
+        var start = _start;
+        var window = new Rect(default, World.Screen.Size);
+        int Hidden(CaptionSide side)
+        {
+            var area = Covered(start, side);
+            var (left, right) = (_view.Camera.WorldToScreenPoint(area.PillLeft), _view.Camera.WorldToScreenPoint(area.PillRight));
+            var reach = new Vector2(area.PillRadius / (2 * _view.Camera.OrthographicSize) * World.Screen.Height);
+            var outside = window.Contains(Vector2.Min(left, right) - reach) && window.Contains(Vector2.Max(left, right) + reach) ? 0 : 100;
+            return outside + start.Picture.All.Count(region =>
+                region != start && region.ShowsMarker && area.Covers(region.GetNumberPosition(), region.Shape.MarkerRadius));
+        }
+
+        _layout.Shape(compact: true, Enum.GetValues<CaptionSide>().MinBy(Hidden));
+    }
+
+    private ClearArea Covered(LayerImageItem start, CaptionSide side)
+    {
         var worldPerUnit = 2 * _view.Camera.OrthographicSize / World.Screen.CanvasSize.Y;
-        var (disc, left, right, pill) = _layout.Covered;
-        var middle = _start.GetNumberPosition();
-        _start.Picture.KeptClear = kept
-            ? new ClearArea(middle, disc * worldPerUnit, middle + left * worldPerUnit, middle + right * worldPerUnit, pill * worldPerUnit)
-            : null;
+        var (disc, left, right, pill) = _layout.Covers(side);
+        var middle = start.GetNumberPosition();
+        return new ClearArea(middle, disc * worldPerUnit, middle + left * worldPerUnit, middle + right * worldPerUnit, pill * worldPerUnit);
     }
 
     private void OnClick()

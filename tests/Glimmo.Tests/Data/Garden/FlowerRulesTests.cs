@@ -54,6 +54,9 @@ public sealed class FlowerRulesTests : IDisposable
     {
         WaterAt("15:00");
 
+        // The reminders are the first to read the garden once the clock is back.
+        Assert.Equal(("10:30", "11:00"),
+            (At("10:00").GetFirstOxygenAvaible()?.ToString("HH:mm"), Hub.GetFirstDryUp()?.ToString("HH:mm")));
         Assert.Equal(("01:00", 0), (At("10:00").GetTimerTextFlower(Rose, hours: true), Hub.GetFlowerOxygen(Rose)));
         Assert.Equal((1, 1), (At("10:30").GetFlowerOxygen(Rose), Hub.GetFlowerDrop(Rose)));
         Assert.Equal((2, 0, false), (At("11:10").GetFlowerOxygen(Rose), Hub.GetFlowerDrop(Rose), Hub.IsExistDropInFlower(Rose)));

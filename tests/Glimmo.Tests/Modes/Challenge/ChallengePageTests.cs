@@ -198,10 +198,14 @@ public sealed class ChallengePageTests : IDisposable
         Assert.Equal(week, _game.TextOf("WeekName"));
     }
 
+    /// <summary>A desktop window may be lower than a phone's screen; the page's words and numbers read at every height.</summary>
     [Theory]
     [InlineData("en", 960, 0)]
     [InlineData("ru", 960, 1)]
     [InlineData("ru", 720, 2)]
+    [InlineData("en", 720, 0)]
+    [InlineData("en", 675, 1)]
+    [InlineData("ru", 675, 0)]
     public void The_page_and_the_month_window_fit_their_texts_and_come_to_rest(string language, int height, int theme)
     {
         (_game.Screen, _game.Device.SystemLanguage) = (new(540, height), language);
@@ -211,6 +215,7 @@ public sealed class ChallengePageTests : IDisposable
 
         _game.Click("Challenge_btn");
         _game.Look($"challenge-{language}-{height}");
+        Assert.Empty(_game.TextsSmallerThan(16.5f));
         _game.Click("MonthButton");
         _game.Look($"months-{language}-{height}");
     }

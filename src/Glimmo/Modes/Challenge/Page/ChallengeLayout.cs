@@ -9,9 +9,17 @@ public sealed class ChallengeLayout : ScreenLayout
 {
     private const float PageHeight = 1584;
     private const float HeaderHeight = 448;
+
+    // The least that holds the month button clear of the strip's overlap.
+    private const float LowestHeader = 410;
     private const float StripOverlap = 50;
+    private const float StripHeight = DayCellLayout.Height + 52 - StripOverlap;
     private const float FooterHeight = 280;
     private const float PlayY = 106;
+
+    /// <summary>Between the week's pictures.</summary>
+    public const float TableGap = 24;
+
 
     private readonly Image _header;
     private readonly Image _whiteSheet;
@@ -19,9 +27,11 @@ public sealed class ChallengeLayout : ScreenLayout
     private readonly Text _title;
     private readonly Node _strip;
 
-    public ChallengeLayout(Kit kit)
+    public ChallengeLayout(Kit kit, Screen screen)
         : base(kit)
     {
+        var fit = Fit(screen.CanvasSize.Y - Sizes.TopBar - Sizes.BottomBar);
+        TableInOneRow = fit.InOneRow;
         _title = Label(LocalizationKey.weekly_challenge, TextStyle.Title with { Size = 66 });
         WeekName = Label("", TextStyle.Item).Named("WeekName");
         TimeLeft = Caption("").Named("TimeLeft").OneLine();
@@ -30,7 +40,7 @@ public sealed class ChallengeLayout : ScreenLayout
         Month.Label.FontSize = 40;
         TimeLeftRow = Row(10, _clock = Icon(Icons.Clock, size: 38), TimeLeft).Aligned(TextAnchor.MiddleLeft);
 
-        _header = Box(Colors.Accent, 48, Shadows.Soft).Named("Header").Sized(height: HeaderHeight).Holding(
+        _header = Box(Colors.Accent, 48, Shadows.Soft).Named("Header").Sized(height: fit.Header).Holding(
             Group("Facets", Art(Sprites["challenge/header_facets"], 1080)).Stretch().With(new Mask(48)),
             Art(Sprites["challenge/trophy"], 350).At(TextAnchor.UpperRight, -18, -54),
             Column(6, Line(_title).Sized(height: 80), Line(WeekName), TimeLeftRow).Hugging().Sized(width: 620)
@@ -48,8 +58,9 @@ public sealed class ChallengeLayout : ScreenLayout
         var footer = Group("Footer", padlock, Play.Button, Unlock).Sized(height: FooterHeight);
 
         // The table is hidden at times, and its holder keeps its room.
-        var page = Column(0, _header, _strip, Group("Middle", Table = Group("WeekTable")).Flexible(), footer)
-            .Sized(Sizes.Content, PageHeight).With(AspectDependent.Scale((1, 0.47f), (1.7777f, 1)));
+        Table = Group("WeekTable");
+        var page = Column(0, _header, _strip, Group("Middle", Table).Flexible(), footer).Sized(Sizes.Content, fit.Height);
+        page.Scale = new Vector2(fit.Scale);
         _whiteSheet = Box(Color.White.WithAlpha(0), corner: 0).Named("WhiteSheet").Stretch();
         _whiteSheet.BottomColor = Color.White.WithAlpha(0.7f);
         var betweenBars = Group("Page", page).Stretch(new Edges(Top: Sizes.TopBar, Bottom: Sizes.BottomBar));
@@ -70,6 +81,9 @@ public sealed class ChallengeLayout : ScreenLayout
 
     public Node Table { get; }
 
+    /// <summary>Whether the week's pictures stand in one row, since two would not read in the window's height.</summary>
+    public bool TableInOneRow { get; }
+
     public GameButton Play { get; }
 
     public Text Unlock { get; }
@@ -88,6 +102,24 @@ public sealed class ChallengeLayout : ScreenLayout
         Play.Button.Node.AnchoredPosition = new Vector2(0, isWide ? 120 : 110);
         (Unlock.Node.AnchoredPosition, Unlock.Enabled) = (new Vector2(0, isWide ? 0 : 110), !isWide);
         _strip.Padded(new Edges(Top: isWide ? -85 : -55));
+    }
+
+    /// <summary>
+    /// How the page fills the room between the bars, in canvas units, with its words and numbers at their own size: a lower
+    /// room has the week's pictures stand in one row of seven, and takes from the header's foot; only a room lower than all
+    /// that makes the whole page smaller.
+    /// </summary>
+    public static (float Height, float Header, bool InOneRow, float Scale) Fit(float room)
+    {
+        var page = MathF.Min(PageHeight, room);
+        const float Fixed = StripHeight + FooterHeight;
+        if (page >= HeaderHeight + Fixed + UIBaseWeek.HeightOf(Sizes.Content, TableGap, inOneRow: false))
+            return (page, HeaderHeight, false, 1);
+
+        var oneRow = UIBaseWeek.HeightOf(Sizes.Content, TableGap, inOneRow: true);
+        var header = Math.Clamp(page - Fixed - oneRow, LowestHeader, HeaderHeight);
+        var needed = header + Fixed + oneRow;
+        return needed <= page ? (page, header, true, 1) : (needed, header, true, room / needed);
     }
 
     private static Text Line(Text text) => text.Aligned(TextAnchor.MiddleLeft).OneLine();

@@ -8,12 +8,16 @@ public sealed class ChallengeTileLayout : ScreenLayout
 {
     private const float FrameWidth = 9;
 
+    // A tile of a row of seven: a begun picture shows its ring alone, as large as it goes, since the day above says its number.
+    private const float SmallSide = 200;
+
     public ChallengeTileLayout(Kit kit, float side)
         : base(kit)
     {
         var picture = Thumbnail().Stretch();
         Number = Label("", TextStyle.Display).Named("Number");
-        Progress = PercentRing(side * 0.36f + 28);
+        IsSmall = side < SmallSide;
+        Progress = PercentRing(IsSmall ? side * 0.8f : side * 0.36f + 28);
         Sparkle = Icon(Icons.Sparkle, Color.White.WithAlpha(0.85f), side * 0.15f).At(TextAnchor.UpperRight, -26, -26);
         Cover = Box(Colors.Accent, corner: 0).Named("Cover").Stretch().Holding(
             Art(Sprites["challenge/tile_facets"], side),
@@ -29,6 +33,9 @@ public sealed class ChallengeTileLayout : ScreenLayout
     }
 
     public Node Root { get; }
+
+    /// <summary>A begun picture's tile shows no number.</summary>
+    public bool IsSmall { get; }
 
     public TileParts Parts { get; }
 

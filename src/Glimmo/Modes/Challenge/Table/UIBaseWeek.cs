@@ -3,31 +3,38 @@ using Glimmo.Menu;
 
 namespace Glimmo.Modes.Challenge;
 
-/// <summary>A week's pictures as a block of four small tiles over three large ones. The tiles serve week after week.</summary>
+/// <summary>
+/// A week's pictures as a block of four small tiles over three large ones, or as one row of seven where the height is short.
+/// The tiles serve week after week.
+/// </summary>
 public class UIBaseWeek<T>
     where T : UIImageItem
 {
-    private const int InFirstRow = 4;
-    private const int InSecondRow = ChallengeDays.PerWeek - InFirstRow;
-
     private readonly Node _content;
     private readonly List<T> _tiles = [];
 
     /// <param name="content">Takes the tiles, and gets the block's size.</param>
     /// <param name="createTile">Makes a tile with sides of that length.</param>
-    public UIBaseWeek(Node content, float width, float gap, Func<float, T> createTile)
+    public UIBaseWeek(Node content, float width, float gap, Func<float, T> createTile, bool inOneRow = false)
     {
-        var (small, large) = ((width + gap) / InFirstRow, (width + gap) / InSecondRow);
-        _content = content.Sized(width, small + large - gap);
+        var (inFirstRow, small, large) = Cells(width, gap, inOneRow);
+        _content = content.Sized(width, UIBaseWeek.HeightOf(width, gap, inOneRow));
         for (var day = 0; day < ChallengeDays.PerWeek; day++)
         {
-            var (cell, x, y) = day < InFirstRow ? (small, day * small, 0) : (large, (day - InFirstRow) * large, -small);
+            var (cell, x, y) = day < inFirstRow ? (small, day * small, 0) : (large, (day - inFirstRow) * large, -small);
             _tiles.Add(createTile(cell - gap));
             content.AddChild(_tiles[day].Node.Sized(cell - gap, cell - gap).At(TextAnchor.UpperLeft, x, y).Hidden());
         }
     }
 
     public WeekImages? Data { get; private set; }
+
+    /// <summary>How many tiles the first row holds, and the cells of the first and second rows.</summary>
+    internal static (int InFirstRow, float Small, float Large) Cells(float width, float gap, bool inOneRow)
+    {
+        var inFirstRow = inOneRow ? ChallengeDays.PerWeek : 4;
+        return (inFirstRow, (width + gap) / inFirstRow, (width + gap) / Math.Max(ChallengeDays.PerWeek - inFirstRow, 1));
+    }
 
     public bool Completed => Data?.Status == State.completed;
 
@@ -49,4 +56,14 @@ public class UIBaseWeek<T>
     }
 
     public void DeactivateItems() => _content.Active = false;
+}
+
+/// <summary>The block's measures, which do not depend on its tiles.</summary>
+public static class UIBaseWeek
+{
+    public static float HeightOf(float width, float gap, bool inOneRow)
+    {
+        var (_, small, large) = UIBaseWeek<UIImageItem>.Cells(width, gap, inOneRow);
+        return inOneRow ? small - gap : small + large - gap;
+    }
 }

@@ -22,6 +22,7 @@ public class UIChallengeImageItem(TileServices services, ChallengeTileLayout vie
         view.Number.Value = $"{model.ChallengeDate.Day}";
         view.Number.Color = locked ? DayColors.InkFor(model.ChallengeDate).WithAlpha(0.6f) : Color.White;
         view.Number.FontSize = Node.SizeDelta.X * (begun ? 0.24f : 0.36f);
+        view.Number.Node.Active = !(begun && view.IsSmall);
         view.Sparkle.Node.Active = !begun;
         view.Progress.ToggleEnabled(begun);
         view.Progress.SetData(Services.Runtime.GetImageProgress(key));

@@ -6,9 +6,9 @@ namespace Glimmo.Modes.Challenge;
 
 /// <summary>The challenge page's week table. It opens pictures, and celebrates a week whose last one was just finished.</summary>
 public sealed class UIWeekTableAnim(ChallengeLayout view, TileServices services)
-    : UIBaseWeek<UIChallengeAnimItem>(view.Table, Sizes.Content, Gap, side => CreateTile(services, side))
+    : UIBaseWeek<UIChallengeAnimItem>(
+        view.Table, Sizes.Content, ChallengeLayout.TableGap, side => CreateTile(services, side), view.TableInOneRow)
 {
-    private const float Gap = 24;
     private const float BurstDelay = 1;
 
     private TaskHandle? _burst;

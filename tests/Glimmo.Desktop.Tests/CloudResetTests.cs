@@ -44,9 +44,10 @@ public sealed class CloudResetTests(ITestOutputHelper output) : IDisposable
     private static void HoldsAfterACheck(KilledPlayer player, (int Leaves, int Drops) held)
     {
         var game = player.Open();
-        VirtualDesktop.WaitUntil(
+        player.Desktop.WaitUntilTelling(
             () => (player.Balance("points_leaf"), player.Balance("points_drop")) == held,
-            $"{held} in the game on {player.Desktop.DataFolder}");
+            () => $"{held} in the game on {player.Desktop.DataFolder}, which holds "
+                + $"({player.Balance("points_leaf")}, {player.Balance("points_drop")})");
         Assert.Equal((0, ""), player.Desktop.Close(game));
     }
 }

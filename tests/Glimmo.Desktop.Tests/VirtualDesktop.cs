@@ -59,27 +59,29 @@ internal sealed class VirtualDesktop : IDisposable
     public Process OpenGame(params string[] arguments)
     {
         var game = StartGame(["--size", $"{Width}x{Height}", .. arguments]);
-        try
-        {
-            WaitUntil(() => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"), "the window");
-        }
-        catch (Xunit.Sdk.XunitException)
-        {
-            // Say what the game was doing: a start that never shows its window is a fault of the game or of this display.
-            var log = GameLogTail();
-            var hidden = Xdotool("search", "--name", "^Glimmo$") ? "a window that never became visible" : "no window";
-            Assert.Fail($"Waited in vain for the window: the game has {hidden}. Its log ends:\n{log}");
-        }
+        WaitUntilTelling(
+            () => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"),
+            () => "the window: the game has "
+                + (Xdotool("search", "--name", "^Glimmo$") ? "a window that never became visible" : "no window"));
 
         if (game.HasExited)
             Assert.Fail(game.StandardError.ReadToEnd());
         return game;
     }
 
-    private string GameLogTail()
+    /// <summary>As <see cref="WaitUntil"/>, and a wait in vain tells what the game on this display last wrote in its log.</summary>
+    public void WaitUntilTelling(Func<bool> condition, Func<string> what)
     {
-        var path = Path.Combine(DataFolder, "logs", "game.log");
-        return File.Exists(path) ? string.Join('\n', File.ReadLines(path).TakeLast(30)) : "(no log at all)";
+        try
+        {
+            WaitUntil(condition, "it");
+        }
+        catch (Xunit.Sdk.XunitException)
+        {
+            var log = Path.Combine(DataFolder, "logs", "game.log");
+            var tail = File.Exists(log) ? string.Join('\n', File.ReadLines(log).TakeLast(30)) : "(no log at all)";
+            Assert.Fail($"Waited in vain for {what()}. The game's log ends:\n{tail}");
+        }
     }
 
     /// <summary>Puts a window manager on the display: it frames the window, and grabs the button as such managers do.</summary>

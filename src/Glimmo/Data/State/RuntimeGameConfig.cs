@@ -211,10 +211,10 @@ public sealed class RuntimeGameConfig
         }
     }
 
-    /// <summary>Runs the action once the save files are loaded; at once when they are.</summary>
+    /// <summary>Runs the action once the save files are loaded, after those who waited before it; at once when they are.</summary>
     public void WhenLoaded(Action action)
     {
-        if (IsInitialized)
+        if (IsInitialized && _waitingForLoad.Count == 0)
             action();
         else
             _waitingForLoad.Add(action);
@@ -307,10 +307,22 @@ public sealed class RuntimeGameConfig
         yield return Wait.For(this.RebuildIndex());
         load.InstallPictures();
 
+        // Those who waited are called in turn, in slices of frames: together they are far longer than one.
         IsInitialized = true;
-        foreach (var action in _waitingForLoad)
-            Tasks.StartTask(RunAlone(action));
-        _waitingForLoad.Clear();
+        while (_waitingForLoad.Count > 0)
+        {
+            var slice = new FrameSlice(Clock);
+            do
+            {
+                var action = _waitingForLoad[0];
+                _waitingForLoad.RemoveAt(0);
+                Tasks.StartTask(RunAlone(action));
+            }
+            while (_waitingForLoad.Count > 0 && !slice.IsSpent);
+
+            if (_waitingForLoad.Count > 0)
+                yield return Wait.Frame;
+        }
     }
 
     /// <summary>As a task of its own, so that one waiter's exception does not leave the others waiting.</summary>

@@ -301,27 +301,27 @@ public sealed class RuntimeGameConfig
     {
         var load = new StartupLoad(this);
         yield return Wait.Until(() => load.IsRead);
+        var slice = new FrameSlice(Clock);
         _held = load.TakeModels();
         KeptPreferences.TakeMissing(Prefs, _held.UserData?.Preferences);
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         yield return Wait.For(this.RebuildIndex());
         load.InstallPictures();
 
-        // Those who waited are called in turn, in slices of frames: together they are far longer than one.
+        // Those who waited are called in turn, in slices of frames: together they are far longer than one. A new slice calls
+        // at least one.
         IsInitialized = true;
         while (_waitingForLoad.Count > 0)
         {
-            var slice = new FrameSlice(Clock);
-            do
+            if (slice.IsSpent)
             {
-                var action = _waitingForLoad[0];
-                _waitingForLoad.RemoveAt(0);
-                Tasks.StartTask(RunAlone(action));
-            }
-            while (_waitingForLoad.Count > 0 && !slice.IsSpent);
-
-            if (_waitingForLoad.Count > 0)
                 yield return Wait.Frame;
+                slice = new FrameSlice(Clock);
+            }
+
+            var action = _waitingForLoad[0];
+            _waitingForLoad.RemoveAt(0);
+            Tasks.StartTask(RunAlone(action));
         }
     }
 

@@ -76,6 +76,26 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_game_quit_while_its_scene_is_half_started_ends_cleanly_and_starts_again()
+    {
+        using var game = new TestGame();
+        game.Clock.EachReading = FrameSlice.Length;
+        game.Boot();
+        var scenes = game.Get<ISceneHost>();
+        var loaded = false;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = true;
+        while (scenes.ActiveScene != Composition.ViewerScene)
+            game.Step();
+        game.Step(20);
+
+        Assert.False(loaded);
+        game.Quit();
+        game.Launch();
+
+        Assert.True(game.CanClick("PlayButton"));
+    }
+
+    [Fact]
     public void A_returning_player_gets_the_gallery_and_their_own_record()
     {
         using var game = TestGame.Start();

@@ -7,7 +7,9 @@ public sealed class World : IDisposable
 {
     private readonly List<Component> _components = [];
     private readonly List<TaskHandle> _tasks = [];
+    private readonly List<HeldBack> _heldBack = [];
     private readonly DisplayList _display;
+    private HeldBack? _gathering;
 
     public World(Screen screen)
     {
@@ -100,6 +102,20 @@ public sealed class World : IDisposable
         Invalidate();
     }
 
+    /// <summary>
+    /// Holds a part of the tree back while it is put together over several frames: its components get none of their frame
+    /// hooks, it is neither drawn nor hit, and the tasks started inside <see cref="HeldBack.Gather"/> take no step. Let go,
+    /// it comes to life as though it had all been put together in the frame that lets it go.
+    /// </summary>
+    public HeldBack HoldBack(Node node)
+    {
+        var held = new HeldBack(this, node);
+        _heldBack.Add(held);
+        node.IsHeldBack = true;
+        Invalidate();
+        return held;
+    }
+
     /// <summary>Runs the action and reports its failure instead of throwing it.</summary>
     public void Guard(Action action)
     {
@@ -115,8 +131,15 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
-        foreach (var task in _tasks.ToArray())
-            task.Stop();
+        // A task's end may let go of tasks held back, which end too.
+        while (_tasks.Count > 0)
+        {
+            var tasks = _tasks.ToArray();
+            _tasks.Clear();
+            foreach (var task in tasks)
+                task.Stop();
+        }
+
         Root.DestroyChildren();
         Shadows.Dispose();
     }
@@ -129,9 +152,49 @@ public sealed class World : IDisposable
     }
 
     internal IEnumerable<T> Running<T>()
-        where T : Component => _components.OfType<T>().Where(component => component.IsActiveAndEnabled);
+        where T : Component => _components.OfType<T>().Where(component => component.IsActiveAndEnabled && !IsHeldBack(component));
 
-    internal void Schedule(TaskHandle task) => _tasks.Add(task);
+    internal void Schedule(TaskHandle task)
+    {
+        if (_gathering is { } held)
+            held.Keep(task);
+        else
+            _tasks.Add(task);
+    }
+
+    internal HeldBack? Gathering(HeldBack? held)
+    {
+        var before = _gathering;
+        _gathering = held;
+        return before;
+    }
+
+    internal void LetGo(HeldBack held, List<TaskHandle> tasks)
+    {
+        if (!_heldBack.Remove(held))
+            return;
+        held.Node.IsHeldBack = false;
+        foreach (var task in tasks)
+        {
+            task.Restart();
+            _tasks.Add(task);
+        }
+
+        Invalidate();
+    }
+
+    private bool IsHeldBack(Component component)
+    {
+        if (_heldBack.Count == 0)
+            return false;
+        for (var node = component.Node; node is not null; node = node.Parent)
+        {
+            if (node.IsHeldBack)
+                return true;
+        }
+
+        return false;
+    }
 
     internal void List(Component component)
     {
@@ -152,7 +215,7 @@ public sealed class World : IDisposable
         {
             try
             {
-                if (_components[i].IsActiveAndEnabled)
+                if (_components[i].IsActiveAndEnabled && !IsHeldBack(_components[i]))
                     hook(_components[i]);
             }
             catch (Exception exception)

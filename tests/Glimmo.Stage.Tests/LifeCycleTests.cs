@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Glimmo.Stage.Tests.TestWorld;
 
 namespace Glimmo.Stage.Tests;
@@ -79,6 +80,48 @@ public class LifeCycleTests
 
         Assert.Equal(
             ["pointer", "first frame", "service tick", "frame", "task", "late frame", "end-of-frame task"], _log.Distinct());
+    }
+
+    /// <summary>A part put together over frames comes to life in the frame that lets it go, as though made all in that frame.</summary>
+    [Fact]
+    public void A_part_held_back_takes_no_frame_until_it_is_let_go()
+    {
+        var world = _stage.World;
+        var part = _stage.Show(Box("part", 0, 0, 100, 100));
+        var held = world.HoldBack(part);
+        var tasks = new TaskGroup(world);
+        var steps = new List<string>();
+        using (held.Gather())
+        {
+            part.Add(new Phases(_log));
+            tasks.StartTask(Steps("gathered", Wait.Frame, Wait.Seconds(0.5f)));
+        }
+
+        tasks.StartTask(Steps("outside", Wait.Frame));
+        _stage.Input.PressMouse(new Vector2(50, 50));
+        _stage.Step(40);
+        Assert.Equal([], _log);
+        Assert.Equal(["gathered 0", "outside 0", "outside 1"], steps);
+        Assert.Equal(SKColors.White, _stage.PixelAt(50, 50));
+
+        _stage.Step();
+        held.Dispose();
+        _stage.Step(31);
+
+        Assert.Equal(["first frame", "frame", "late frame"], _log.Distinct());
+        Assert.Equal(["gathered 0", "outside 0", "outside 1", "gathered 42", "gathered 72"], steps);
+        Assert.Equal(SKColors.Black, _stage.PixelAt(50, 50));
+
+        IEnumerator<Wait> Steps(string name, params Wait[] waits)
+        {
+            foreach (var wait in waits)
+            {
+                steps.Add($"{name} {world.Time.FrameCount}");
+                yield return wait;
+            }
+
+            steps.Add($"{name} {world.Time.FrameCount}");
+        }
     }
 
     private sealed class Phases(List<string> log) : Component, IPointerDownHandler

@@ -17,6 +17,7 @@ internal static class RealMeasure
     private const double MegabytesAboveBare = 150;
     private const double QuitBudget = 100;
     private const int FastClicks = 20;
+    private static readonly TimeSpan RehearsedWork = TimeSpan.FromMilliseconds(2);
 
     private static readonly Step Ready = new("ready", "first start, first frame to Play pressable", game =>
     {
@@ -236,7 +237,9 @@ internal static class RealMeasure
     /// <exception cref="StrayedException">The program's saves are not the rehearsal's.</exception>
     private static (Rehearsal Rehearsal, ShippedRun Run) Play(Step[] steps, string? residentAfter = null, string? from = null)
     {
-        using var game = new TestGame();
+        // The program spreads what is too long for a frame over frames, as its clock tells it; the rehearsal's clock moves at
+        // each reading, so that it spreads the same work over at least as many frames, and waits at least as long.
+        using var game = new TestGame { Clock = { EachReading = RehearsedWork } };
         if (from is not null)
             ShippedRun.Copy(from, game.Folders.Persistent);
         var rehearsal = new Rehearsal(game);

@@ -137,7 +137,7 @@ internal sealed class DisplayList(World world)
             inherited.Clip = new Clip(inherited.Clip, rect, inherited.Matrix, mask.CornerRadius);
         for (var i = 0; i < node.Children.Count; i++)
         {
-            if (node.Children[i].Active)
+            if (node.Children[i] is { Active: true, IsHeldBack: false })
                 Collect(node.Children[i], rect, inherited);
         }
     }

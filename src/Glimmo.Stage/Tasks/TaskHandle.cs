@@ -32,6 +32,13 @@ public sealed class TaskHandle
             _world.Guard(steps.Dispose);
     }
 
+    /// <summary>Its wait begins again in this frame, as though the task had yielded now.</summary>
+    internal void Restart()
+    {
+        _yieldedInFrame = _world.Time.FrameCount;
+        _dueTime = Now + _wait.Duration;
+    }
+
     internal void StepIfDue(bool endOfFrame)
     {
         if (!IsRunning || _wait.AtEndOfFrame != endOfFrame)
@@ -39,6 +46,7 @@ public sealed class TaskHandle
         if (endOfFrame || (_world.Time.FrameCount > _yieldedInFrame && Now >= _dueTime - Tolerance))
             Step();
     }
+
 
     internal void Step()
     {

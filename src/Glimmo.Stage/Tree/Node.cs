@@ -51,6 +51,9 @@ public sealed class Node : RectTransform
 
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>Being put together over several frames (<see cref="World.HoldBack"/>).</summary>
+    internal bool IsHeldBack { get; set; }
+
     public bool IsDestroyed { get; private set; }
 
     public int SiblingIndex

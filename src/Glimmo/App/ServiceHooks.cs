@@ -24,10 +24,31 @@ internal sealed class ServiceHooks : IDisposable
 
     public void Start(ILifetimeScope scope)
     {
+        foreach (var _ in Starting(scope))
+        {
+        }
+    }
+
+    /// <summary>
+    /// The same start a service at a time: every eager service is made, then each is started, then they tick. It stops after
+    /// each service, so that a caller may spread the start over frames.
+    /// </summary>
+    public IEnumerable<Type> Starting(ILifetimeScope scope)
+    {
         _world = scope.Resolve<World>();
-        var services = _eager.ConvertAll(scope.Resolve);
+        List<object> services = [];
+        foreach (var type in _eager)
+        {
+            services.Add(scope.Resolve(type));
+            yield return type;
+        }
+
         foreach (var service in services.OfType<IInitializable>())
+        {
             _world.Guard(service.Initialize);
+            yield return service.GetType();
+        }
+
         _ticks.AddRange(services.OfType<ITickable>().OrderBy(PlaceOf).Select(service => (Action)service.Tick));
         _ticks.ForEach(tick => _world.Ticked += tick);
     }

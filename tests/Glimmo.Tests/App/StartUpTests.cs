@@ -47,6 +47,54 @@ public class StartUpTests
         Assert.Equal(0, game.Picture.Regions.ColouredCount);
     }
 
+    /// <summary>On a real clock the saves' waiters and the colouring scene's services take far longer than a frame.</summary>
+    [Fact]
+    public void A_start_too_long_for_a_frame_is_spread_over_frames_and_plays_as_one_in_a_frame_does()
+    {
+        using var game = new TestGame();
+        game.Clock.EachReading = FrameSlice.Length;
+        game.Boot();
+        var scenes = game.Get<ISceneHost>();
+        var (began, loaded) = (0L, 0L);
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = game.World.Time.FrameCount;
+        while (loaded == 0)
+        {
+            Assert.True(game.World.Time.FrameCount < 1000, "The colouring scene never started.");
+            game.Step();
+            if (began == 0 && scenes.ActiveScene == Composition.ViewerScene)
+                began = game.World.Time.FrameCount;
+        }
+
+        game.WaitForSplash();
+        game.Click("PlayButton");
+        game.ColourRegions(5);
+        game.Restart();
+
+        Assert.InRange(loaded - began, 60, 1000);
+        Assert.Equal(6, game.Picture.Regions.ColouredCount);
+        Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
+    }
+
+    [Fact]
+    public void A_game_quit_while_its_scene_is_half_started_ends_cleanly_and_starts_again()
+    {
+        using var game = new TestGame();
+        game.Clock.EachReading = FrameSlice.Length;
+        game.Boot();
+        var scenes = game.Get<ISceneHost>();
+        var loaded = false;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = true;
+        while (scenes.ActiveScene != Composition.ViewerScene)
+            game.Step();
+        game.Step(20);
+
+        Assert.False(loaded);
+        game.Quit();
+        game.Launch();
+
+        Assert.True(game.CanClick("PlayButton"));
+    }
+
     [Fact]
     public void A_returning_player_gets_the_gallery_and_their_own_record()
     {

@@ -13,5 +13,23 @@ public sealed class TestClock(DateTimeOffset start) : TimeProvider
 
     public override DateTimeOffset GetUtcNow() => UtcNow;
 
-    public void Advance(TimeSpan time) => UtcNow += time;
+    /// <summary>How far the clock's timer moves each time it is read, as a real one does while work goes on.</summary>
+    public TimeSpan EachReading { get; set; }
+
+    private long _elapsed;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    public override long GetTimestamp()
+    {
+        var now = _elapsed;
+        _elapsed += EachReading.Ticks;
+        return now;
+    }
+
+    public void Advance(TimeSpan time)
+    {
+        UtcNow += time;
+        _elapsed += time.Ticks;
+    }
 }

@@ -33,15 +33,15 @@ public sealed class NetworkManager(
     public IEnumerator<Wait> GetRequestCoroutine<T>(
         string url, Action<T?>? callback, int timeout, bool ignoreErrors, int ceiling = Ceilings.Catalogue)
         where T : class =>
-        Get(url, timeout, ceiling, response => callback?.Invoke(response is null ? null : Parse<T>(response.Body, ignoreErrors)));
+        Get(url, timeout, ceiling, response => Parse<T>(response.Body, ignoreErrors), record => callback?.Invoke(record));
 
     /// <summary>The body as text; empty after a failure.</summary>
     public IEnumerator<Wait> GetRequestCoroutine(string url, Action<string> callback, int timeout = 0) =>
-        Get(url, timeout, Ceilings.Catalogue, response => callback(response?.Text ?? ""));
+        Get(url, timeout, Ceilings.Catalogue, response => response.Text, text => callback(text ?? ""));
 
     /// <summary>The body's bytes. One that names a character set is taken for an error page sent with status 200.</summary>
     public IEnumerator<Wait> GetFileRequestCoroutine(string url, Action<byte[]?>? callback, int timeout, int ceiling) =>
-        Get(url, timeout, ceiling, response => callback?.Invoke(response is { NamesCharset: false } ? response.Body : null));
+        Get(url, timeout, ceiling, response => response.NamesCharset ? null : response.Body, body => callback?.Invoke(body));
 
     /// <summary>Also abandons the requests under way.</summary>
     public void Dispose() => _client.Dispose();
@@ -79,10 +79,12 @@ public sealed class NetworkManager(
         return tokens > 0 && reader.Depth == 0;
     }
 
-    private IEnumerator<Wait> Get(string url, int timeout, int ceiling, Action<Response?> callback)
+    /// <summary>The body is read into what the caller wants on the worker: parsing a catalogue takes many frames' time.</summary>
+    private IEnumerator<Wait> Get<T>(string url, int timeout, int ceiling, Func<Response, T?> read, Action<T?> callback)
+        where T : class
     {
         var cancel = new CancellationTokenSource();
-        var request = workers.Track(Task.Run(() => Send(url, ceiling, cancel.Token)));
+        var request = workers.Track(Task.Run(async () => await Send(url, ceiling, cancel.Token) is { } response ? read(response) : null));
         _ = request.ContinueWith(_ => cancel.Dispose(), TaskScheduler.Default);
         var deadline = timeout > 0 ? clock.GetUtcNow().AddSeconds(timeout) : DateTimeOffset.MaxValue;
         try

@@ -211,10 +211,10 @@ public sealed class RuntimeGameConfig
         }
     }
 
-    /// <summary>Runs the action once the save files are loaded; at once when they are.</summary>
+    /// <summary>Runs the action once the save files are loaded, after those who waited before it; at once when they are.</summary>
     public void WhenLoaded(Action action)
     {
-        if (IsInitialized)
+        if (IsInitialized && _waitingForLoad.Count == 0)
             action();
         else
             _waitingForLoad.Add(action);
@@ -301,16 +301,28 @@ public sealed class RuntimeGameConfig
     {
         var load = new StartupLoad(this);
         yield return Wait.Until(() => load.IsRead);
+        var slice = new FrameSlice(Clock);
         _held = load.TakeModels();
         KeptPreferences.TakeMissing(Prefs, _held.UserData?.Preferences);
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         yield return Wait.For(this.RebuildIndex());
         load.InstallPictures();
 
+        // Those who waited are called in turn, in slices of frames: together they are far longer than one. A new slice calls
+        // at least one.
         IsInitialized = true;
-        foreach (var action in _waitingForLoad)
+        while (_waitingForLoad.Count > 0)
+        {
+            if (slice.IsSpent)
+            {
+                yield return Wait.Frame;
+                slice = new FrameSlice(Clock);
+            }
+
+            var action = _waitingForLoad[0];
+            _waitingForLoad.RemoveAt(0);
             Tasks.StartTask(RunAlone(action));
-        _waitingForLoad.Clear();
+        }
     }
 
     /// <summary>As a task of its own, so that one waiter's exception does not leave the others waiting.</summary>

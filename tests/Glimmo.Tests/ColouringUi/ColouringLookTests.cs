@@ -148,6 +148,10 @@ public sealed class ColouringLookTests : IDisposable
     [InlineData(540, 960, "peacock")]
     [InlineData(720, 960, "panda")]
     [InlineData(720, 960, "peacock")]
+    [InlineData(540, 960, "cat")] // No place at the search's zoom cleared the button; a slightly other zoom does.
+    [InlineData(720, 960, "cat")]
+    [InlineData(540, 960, "tiger")]
+    [InlineData(720, 960, "tiger")]
     public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(int width, int height, string key)
     {
         _game.Screen = new Screen(width, height);

@@ -18,6 +18,9 @@ public sealed class PictureCamera(
     // A marker under a control reads as part of it, or is lost; one cut by the window's edge is only half in sight.
     private const int UnderControl = 1000;
 
+    // How a search's zoom may give, nearest first, where its own leaves a marker under a control.
+    private static readonly float[] SearchZoomSteps = [1.1f, 1 / 1.1f, 1.2f, 1 / 1.2f, 1.3f, 1 / 1.3f, 1.4f, 1 / 1.4f, 1.5f, 1 / 1.5f];
+
     // The start view comes no closer than this, however few the markers of the first group.
     private const float StartZoom = 0.3f;
     private const float StartZoomStep = 1.08f;
@@ -147,7 +150,22 @@ public sealed class PictureCamera(
 
         // What was found stays in the middle half of the free area, where the eye looks for it.
         var middle = Rect.Around(free.Center, free.Size / 2);
-        var target = NearestClear(view.PositionShowing(found, size, area: free), size, inSight, found, middle);
+        var (target, left) = NearestClear(view.PositionShowing(found, size, area: free), size, inSight, found, middle);
+
+        // Where no place at that zoom keeps every marker from under a control, a slightly closer or farther view may.
+        foreach (var factor in SearchZoomSteps)
+        {
+            if (left < UnderControl)
+                break;
+            var other = Math.Clamp(zoom * factor, view.MinSize / view.MaxSize, 1);
+            if (MathF.Abs(other - zoom) < 0.001f)
+                continue;
+            var otherSize = other * view.MaxSize;
+            var (position, cut) = NearestClear(view.PositionShowing(found, otherSize, area: free), otherSize, inSight, found, middle);
+            if (cut < UnderControl)
+                (zoom, target, left) = (other, position, cut);
+        }
+
         GlideTo(zoom, target, CameraManager.DefaultSpeed);
     }
 
@@ -155,7 +173,7 @@ public sealed class PictureCamera(
     {
         _flight?.Stop();
         var (size, point) = (ColouringZoom * view.MaxSize, start.GetNumberPosition());
-        var target = NearestClear(view.PositionShowing(point, size), size, group, point, view.MarkerArea);
+        var (target, _) = NearestClear(view.PositionShowing(point, size), size, group, point, view.MarkerArea);
         Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
@@ -165,9 +183,10 @@ public sealed class PictureCamera(
     /// these markers is whole in sight or out of it, off the booster row's chips and clear of the round button under the bar,
     /// while the world point <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; where no place
     /// clears them all, the one that leaves fewest under a control, and then fewest cut. It looks across, then up and down,
-    /// then across again, and last off those lines.
+    /// then across again, and last off those lines. With the place comes its count: a marker cut counts 1, one under a control
+    /// <see cref="UnderControl"/>.
     /// </summary>
-    private Vector2 NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
+    private (Vector2 Position, int Left) NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
     {
         // In pixels, as the wished place shows them; a move of at most the window's width brings no others into sight.
         var pixelsPerWorld = screen.Height / (2 * size);
@@ -176,7 +195,7 @@ public sealed class PictureCamera(
                 (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld))
             .Where(disc => near.Contains(disc.At)).ToList();
         if (discs.Count == 0)
-            return wanted;
+            return (wanted, 0);
         var keptAt = view.ScreenPointAt(kept, wanted, size);
         var (free, chipsTop, round) = (view.FreeArea, view.MarkerArea.Min.Y, view.RoundButtonArea);
         var step = MathF.Max(discs.Min(disc => disc.Radius) / 2, screen.Width / (2f * MaxClearingSteps));
@@ -244,7 +263,7 @@ public sealed class PictureCamera(
             best = nearest;
         }
 
-        return best;
+        return (best, fewest);
     }
 
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)

@@ -192,7 +192,9 @@ public sealed class UserPrefsManager : IDisposable
 
     private void Set(PrefsKey key, JValue value, bool save)
     {
-        _changed |= !Equals(Get(key), value.Value);
+        // Never cleared here: a flush that fails on a worker marks it too, and must not be undone.
+        if (!Equals(Get(key), value.Value))
+            _changed = true;
         _values[key.Name] = value;
         if (save)
             Save();

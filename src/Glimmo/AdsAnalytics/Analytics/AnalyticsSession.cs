@@ -51,7 +51,8 @@ public sealed class AnalyticsSession(
     {
         _id = Guid.NewGuid().ToString();
         log.Write(LogChannel.Information, $"xxxcount  - {Count}");
-        prefs.SetInt(UserPrefsKeys.session_num, Count + 1, save: true);
+        prefs.SetInt(UserPrefsKeys.session_num, Count + 1);
+        prefs.SaveSoon();
         if (Count is 1 or 5 or 10)
             Log($"ads_session_{Count}");
         return _id;

@@ -32,7 +32,8 @@ public sealed class CountedEvents(EventRouter router, RuntimeGameConfig runtime,
             total = Sent;
         }
 
-        prefs.SetInt(key, total, save: true);
+        prefs.SetInt(key, total);
+        prefs.SaveSoon();
     }
 
     private int DaysSinceFirstStart()

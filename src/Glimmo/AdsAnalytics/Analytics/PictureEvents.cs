@@ -23,7 +23,8 @@ public static class PictureEvents
             if (image_id != PracticePicture && !analytics.Prefs.GetBoolean(UserPrefsKeys.app_game_started_first))
             {
                 analytics.Session.Log("app_game_started_first", ("type", type));
-                analytics.Prefs.SetBoolean(UserPrefsKeys.app_game_started_first, true, save: true);
+                analytics.Prefs.SetBoolean(UserPrefsKeys.app_game_started_first, true);
+                analytics.Prefs.SaveSoon();
             }
 
             var placement = analytics.Runtime.IsFromWin ? "win" : "main";

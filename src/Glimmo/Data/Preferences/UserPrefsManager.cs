@@ -11,7 +11,9 @@ namespace Glimmo.Data;
 /// flush: a setter's <c>save</c>, a pause, or the end of the game. A key of another type reads as missing. Each flush writes
 /// the file and then a copy of it, so that a file that cannot be read (it is kept aside) gives way to the copy, which holds
 /// the same: the special points, the drops owed and the free searches live nowhere else. Only when neither can be read do the
-/// preferences start empty, and whoever keeps a value elsewhere as well takes it from there when the key is missing.
+/// preferences start empty, and whoever keeps a value elsewhere as well takes it from there when the key is missing. A flush
+/// that nothing else waits on, such as a report's counter, may write on a worker (<see cref="SaveSoon"/>); every other flush
+/// waits for it first, so the writes reach the disk in the order they were asked for.
 /// </summary>
 public sealed class UserPrefsManager : IDisposable
 {
@@ -27,12 +29,15 @@ public sealed class UserPrefsManager : IDisposable
     private readonly string _copyPath;
     private readonly DebugManager _log;
     private readonly DamagedFiles _damaged;
+    private readonly Workers _workers;
     private readonly JObject _values;
+    private Task _flushing = Task.CompletedTask;
     private bool _changed;
     private bool _isClosed;
 
-    public UserPrefsManager(GameFolders folders, DebugManager log, DamagedFiles damaged, SignalBus signalBus)
+    public UserPrefsManager(GameFolders folders, DebugManager log, DamagedFiles damaged, SignalBus signalBus, Workers workers)
     {
+        _workers = workers;
         _path = Path.Combine(folders.Persistent, FileName);
         _copyPath = Path.Combine(folders.Persistent, CopyName);
         _log = log;
@@ -109,24 +114,57 @@ public sealed class UserPrefsManager : IDisposable
         _isClosed = wasClosed;
     }
 
-    /// <summary>Nothing is written from now on.</summary>
-    public void Close() => _isClosed = true;
+    /// <summary>Nothing is written from now on, once a flush already under way has ended.</summary>
+    public void Close()
+    {
+        WaitForFlush();
+        _isClosed = true;
+    }
 
     /// <summary>The file and the copy are written each on its own, so that one that cannot be written does not keep the other back.</summary>
     public void Save()
     {
+        WaitForFlush();
         if (!_changed || _isClosed)
             return;
+        _changed = false;
+        Flush(Encoding.UTF8.GetBytes(_values.ToString()));
+    }
+
+    /// <summary>
+    /// A flush as <see cref="Save"/> makes it, of the values as they are now, whose writing runs on a worker: it starts at once,
+    /// and the frame does not wait for the disk. Quitting waits for it, as every later flush does.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (!_changed || _isClosed)
+            return;
+        _changed = false;
         var content = Encoding.UTF8.GetBytes(_values.ToString());
+        _flushing = _workers.RunAfter(_flushing, () =>
+        {
+            if (!_isClosed)
+                Flush(content);
+            return true;
+        });
+    }
+
+    /// <summary>A failure is logged by the worker, and what it held is flushed again with the next.</summary>
+    private void WaitForFlush() => Task.WaitAny(_flushing);
+
+    private void Flush(byte[] content)
+    {
         var failure = Write(_path, content);
         var copyFailure = Write(_copyPath, content);
         IsUnsaved = failure is not null && copyFailure is not null;
         failure ??= copyFailure;
         if (failure is null)
         {
-            (_changed, IsFailing) = (false, false);
+            IsFailing = false;
             return;
         }
+
+        _changed = true;
 
         // Said once, until a flush gets through again.
         if (!IsFailing)
@@ -154,7 +192,9 @@ public sealed class UserPrefsManager : IDisposable
 
     private void Set(PrefsKey key, JValue value, bool save)
     {
-        _changed |= !Equals(Get(key), value.Value);
+        // Never cleared here: a flush that fails on a worker marks it too, and must not be undone.
+        if (!Equals(Get(key), value.Value))
+            _changed = true;
         _values[key.Name] = value;
         if (save)
             Save();

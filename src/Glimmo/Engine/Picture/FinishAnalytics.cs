@@ -18,9 +18,15 @@ public sealed class FinishAnalytics(AnalyticsManager analytics, RuntimeGameConfi
         var challenge = hub.ChallengeImages.GetValueOrDefault(key);
         analytics.app_game_ended(key, hub.GetCountCompleted(hideFlowers: true), seconds);
         if (challenge is null)
-            prefs.SetString(UserPrefsKeys.last_completed_work, key, save: true);
+        {
+            // Only the gallery's scrolling reads it back, so the finish's frame need not wait for the disk.
+            prefs.SetString(UserPrefsKeys.last_completed_work, key);
+            prefs.SaveSoon();
+        }
         else
+        {
             SendChallengeFirsts(challenge.ChallengeDate);
+        }
     }
 
     private void SendChallengeFirsts(DateTime day)

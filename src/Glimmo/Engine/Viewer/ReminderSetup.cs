@@ -30,7 +30,9 @@ public sealed class ReminderSetup(
     private void InitNotification(Action? callback = null)
     {
         _waiting?.Dispose();
-        prefs.SetInt(UserPrefsKeys.first_init_notifications, 0, save: true);
+        // Set up again after a kill that lost it, which does no harm, so the frame need not wait for the disk.
+        prefs.SetInt(UserPrefsKeys.first_init_notifications, 0);
+        prefs.SaveSoon();
         notifications.Initialize();
         callback?.Invoke();
     }

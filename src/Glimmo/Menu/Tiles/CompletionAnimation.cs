@@ -20,7 +20,8 @@ internal static class CompletionAnimation
             yield return Wait.For(time.Over(AppearSeconds, t => Pose(picture, float.Lerp(0.8f, 1, t), t), Curve.Linear));
             if (ripple is not null)
                 yield return Wait.For(time.Over(RippleSeconds, t => Pose(ripple, 3 * t, 1 - t), Curve.Linear));
-            services.Prefs.SetBoolean(UserPrefsKeys.animation_showed, true, save: true);
+            services.Prefs.SetBoolean(UserPrefsKeys.animation_showed, true);
+            services.Prefs.SaveSoon();
         }
         finally
         {

@@ -71,12 +71,14 @@ public sealed class UITabs(
         if (tab == TabsName.Books)
         {
             prefs.SetString(UserPrefsKeys.last_date_book_opend, BookDay);
-            prefs.SetBoolean(UserPrefsKeys.first_open_books_tab, true, save: true);
+            prefs.SetBoolean(UserPrefsKeys.first_open_books_tab, true);
+            prefs.SaveSoon();
             view.NewBooksBadge.Active = false;
         }
         else if (tab == TabsName.Events && !prefs.GetBoolean(UserPrefsKeys.first_open_events_tab))
         {
-            prefs.SetBoolean(UserPrefsKeys.first_open_events_tab, true, save: true);
+            prefs.SetBoolean(UserPrefsKeys.first_open_events_tab, true);
+            prefs.SaveSoon();
             signals.Fire(new ShowEventsTutorWindow());
         }
 

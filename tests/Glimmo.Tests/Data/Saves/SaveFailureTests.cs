@@ -54,14 +54,19 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(3, OnDisk(path).Mask.Count);
     }
 
-    [Fact]
-    public void Preferences_that_cannot_be_written_are_told_and_written_when_they_can()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Preferences_that_cannot_be_written_are_told_and_written_when_they_can(bool onWorker)
     {
         var path = Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName);
         File.Delete(path);
         var refusal = Directory.CreateDirectory(path);
 
-        _game.Get<UserPrefsManager>().SetString(UserPrefsKeys.gs, "_k", save: true);
+        var prefs = _game.Get<UserPrefsManager>();
+        prefs.SetString(UserPrefsKeys.gs, "_k", save: !onWorker);
+        if (onWorker)
+            prefs.SaveSoon();
         _game.WaitUntil(() => _game.FindAll("Alert").Any());
         Assert.Contains("not being saved", _game.TextOf("Alert"));
         _game.Click("Alert/Answer0");
@@ -76,6 +81,24 @@ public sealed class SaveFailureTests : IDisposable
 
         // Without quitting, as a game that is killed next.
         Assert.Contains("\"_l\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_flush_on_a_worker_is_never_overtaken_by_a_later_one_and_a_quit_waits_for_it()
+    {
+        var prefs = _game.Get<UserPrefsManager>();
+        var files = new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName }
+            .Select(name => Path.Combine(_game.Folders.Persistent, name)).ToList();
+
+        prefs.SetString(UserPrefsKeys.gs, "_a");
+        prefs.SaveSoon();
+        prefs.SetString(UserPrefsKeys.gs, "_b", save: true);
+        Assert.All(files, file => Assert.Contains("\"_b\"", File.ReadAllText(file)));
+
+        prefs.SetString(UserPrefsKeys.gs, "_c");
+        prefs.SaveSoon();
+        _game.Quit();
+        Assert.All(files, file => Assert.Contains("\"_c\"", File.ReadAllText(file)));
     }
 
     [Theory]

@@ -100,7 +100,10 @@ public sealed class UIChallengeTab(
 
         _week = week;
         if (prefs.GetString(UserPrefsKeys.last_challenge_week) != first.Key)
-            prefs.SetString(UserPrefsKeys.last_challenge_week, first.Key!, save: true);
+        {
+            prefs.SetString(UserPrefsKeys.last_challenge_week, first.Key!);
+            prefs.SaveSoon();
+        }
         view.WeekName.Value = texts.WeekSpan(week);
         table.Initialize(week);
         strip.SetData(week.FirstDay, week.Images);

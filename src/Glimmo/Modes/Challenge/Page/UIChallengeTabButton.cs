@@ -25,6 +25,7 @@ public sealed class UIChallengeTabButton(
         if (!selected || !Tab.Badge.Active)
             return;
         Tab.Badge.Active = false;
-        prefs.SetObj(UserPrefsKeys.challenge_badge_date, Tomorrow, save: true);
+        prefs.SetObj(UserPrefsKeys.challenge_badge_date, Tomorrow);
+        prefs.SaveSoon();
     }
 }

@@ -30,6 +30,18 @@ public sealed class AnalyticsTests : IDisposable
         Assert.DoesNotContain(_game.Device.Log, line => line.StartsWith("No token", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_start_is_timed_once_the_first_frame_has_shown_and_not_within_it()
+    {
+        _game.Boot().Step();
+        Assert.Equal(0, _game.Get<AnalyticsSession>().Count);
+
+        _game.Step();
+        Assert.Equal(1, _game.Get<AnalyticsSession>().Count);
+        _game.WaitForSplash();
+        Assert.Equal(["0"], _game.Logged("app_gdpr1_shown", "time"));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(95, "text=95")]

@@ -23,6 +23,8 @@ public sealed class CloudSaveTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var copy in _copies)
+            copy.Dispose();
         _second.Dispose();
         _first.Dispose();
     }
@@ -103,6 +105,47 @@ public sealed class CloudSaveTests : IDisposable
         _second.Wait(3);
 
         Assert.Equal((125, 125, 125), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>
+    /// A new game takes the other's copy while both are killed at random frames, over and over: each start may hold no more
+    /// than the one game earned, and once both have checked again each holds exactly that.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Games_killed_at_any_frame_of_their_checks_take_the_other_s_earnings_once(int seed)
+    {
+        var random = new Random(seed);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(8);
+        _second.Launch().Get<RuntimeGameConfig>().Settings.SyncEnable = true;
+        _second.Get<RuntimeGameConfig>().SaveSettings();
+        _second.Get<CloudHandler>().OnSyncEnableToggle(true);
+        var games = new[] { _first, _second };
+        for (var kill = 0; kill < 30; kill++)
+        {
+            var which = random.Next(2);
+
+            // Now and then the record's writes are refused from here on, as a kill before the worker's write would leave it.
+            var record = Path.Combine(games[which].Get<GameConfig>().GetDataPath(), UserDataModel.FileName + ".new");
+            if (random.Next(3) == 0)
+                Directory.CreateDirectory(record);
+            games[which].Step(random.Next(1, 200));
+            var killed = Killed(games[which]);
+            if (Directory.Exists(record))
+                Directory.Delete(record);
+            games[which] = killed;
+            Assert.True(Balance(games[which]) <= 8, $"Kill {kill + 1}: game {which + 1} holds {Balance(games[which])} of 8.");
+        }
+
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var game in games)
+                game.EarnOxygen(0);
+        }
+        Assert.Equal((8, 8, 8), (Balance(games[0]), Balance(games[1]), CloudCopy().Wallet![Points.oxygen]));
     }
 
     [Fact]
@@ -257,6 +300,18 @@ public sealed class CloudSaveTests : IDisposable
         _first.EarnOxygen(first);
         _second.Launch().SwitchCloudOn();
         _second.EarnOxygen(second);
+    }
+
+    private readonly List<TestGame> _copies = [];
+
+    /// <summary>The game as a kill would leave it on the disk, started again; the killed one is never stepped again.</summary>
+    private TestGame Killed(TestGame game)
+    {
+        var copy = game.CopyAsOnDisk();
+        copy.Options = game.Options;
+        copy.Clock.Advance(game.Clock.GetUtcNow() - copy.Clock.GetUtcNow());
+        _copies.Add(copy);
+        return copy.Launch();
     }
 
     private static int Balance(TestGame game) => game.Get<ScoreManager>().GetCurrentPoint(Points.oxygen);

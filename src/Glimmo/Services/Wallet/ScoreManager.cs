@@ -18,7 +18,11 @@ public sealed class ScoreManager(
     DebugManager log) : IInitializable
 {
     private readonly Dictionary<Points, BaseParams> _parameters = [];
+    /// <summary>Beside the balances, and written with them.</summary>
+    private const string TotalsKey = "wallet_totals";
+
     private readonly PendingPayments _pending = new(prefs);
+    private WalletTotals _totals = new();
 
     public void Initialize()
     {
@@ -32,6 +36,7 @@ public sealed class ScoreManager(
         runtime.WhenLoaded(() =>
         {
             TakeMissingFromRecord();
+            TakeTotals();
             SettlePayments();
         });
     }
@@ -66,11 +71,13 @@ public sealed class ScoreManager(
     /// </summary>
     public void OnSyngFinish()
     {
+        _totals = WalletTotals.Of(runtime.UserData);
         foreach (var counter in _parameters.Values)
         {
             if (runtime.Wallet.TryGetValue(counter.Key, out var balance))
                 counter.ReInit(balance, flush: false);
         }
+        prefs.SetObj(TotalsKey, _totals);
         prefs.Save();
     }
 
@@ -85,6 +92,53 @@ public sealed class ScoreManager(
             }
         }
     }
+
+    /// <summary>
+    /// Takes the totals that the preferences saved with the balances, each game's larger of them and the record's, which has
+    /// them should the preferences be lost. A balance that no totals account for, written by a game that kept none, is counted
+    /// as this game's own change; one that came from the cloud before there were totals, as a covered balance, which two games
+    /// holding it cover once. The balances are then what the totals say.
+    /// </summary>
+    private void TakeTotals()
+    {
+        var stored = prefs.GetObj<WalletTotals>(TotalsKey);
+        var reference = stored is null ? WalletTotals.Of(runtime.UserData) : WalletTotals.Of(Carrier(stored));
+        var fromTheCloud = reference.IsEmpty && runtime.UserData.CloudVersions is { Count: > 0 };
+        foreach (var counter in _parameters.Values)
+        {
+            if (counter.Current != reference.Sum(counter.Key) && prefs.HasKey(counter.Save))
+                reference.Account(counter.Key, counter.Current, runtime.OwnName(), fromTheCloud);
+        }
+        reference.Merge(WalletTotals.Of(runtime.UserData));
+        _totals = reference;
+        var changed = new List<BaseParams>();
+        foreach (var counter in _parameters.Values)
+        {
+            _totals.Cover(counter.Key);
+            if (_totals.Balance(counter.Key) == counter.Current)
+                continue;
+            counter.ReInit(_totals.Balance(counter.Key), flush: false);
+            changed.Add(counter);
+        }
+        Keep();
+        prefs.Save();
+        foreach (var counter in changed)
+            signalBus.Fire(new OnChangedParamSignal(counter));
+    }
+
+    /// <summary>The totals go with every balance into the preferences, in its write, and into the record that the cloud carries.</summary>
+    private void Keep()
+    {
+        prefs.SetObj(TotalsKey, _totals);
+        _totals.Into(runtime.UserData);
+        foreach (var counter in _parameters.Values)
+        {
+            if (runtime.Wallet.ContainsKey(counter.Key))
+                runtime.Wallet[counter.Key] = counter.Current;
+        }
+    }
+
+    private static UserDataModel Carrier(WalletTotals totals) => new() { WalletEarned = totals.Earned, WalletSpent = totals.Spent };
 
     /// <summary>Undoes, in one write, what was paid or earned for a region that the picture's record lacks.</summary>
     private void SettlePayments()
@@ -104,9 +158,12 @@ public sealed class ScoreManager(
         foreach (var (currency, count) in undone)
         {
             var counter = _parameters[currency];
+            _totals.Add(runtime.OwnName(), currency, counter.ChangeBy((int)Math.Clamp(-count, int.MinValue, int.MaxValue)));
             counter.ReInit(counter.Current - count, flush: false);
             log.Log($"Took back {count} {currency} paid for regions that were not recorded.");
         }
+        prefs.SetObj(TotalsKey, _totals);
+        _totals.Into(runtime.UserData);
         prefs.Save();
 
         foreach (var (currency, _) in undone)
@@ -131,8 +188,12 @@ public sealed class ScoreManager(
         if (!_parameters.TryGetValue(signal.Param, out var counter))
             return;
 
+        var change = counter.ChangeBy(signal.Count);
         if (signal.For is { } region)
-            _pending.Note(region, counter.Key, counter.ChangeBy(signal.Count));
+            _pending.Note(region, counter.Key, change);
+        _totals.Add(runtime.OwnName(), counter.Key, change);
+        prefs.SetObj(TotalsKey, _totals);
+        _totals.Into(runtime.UserData);
         counter.Change(signal.Count);
         if (runtime.Wallet.ContainsKey(counter.Key))
         {

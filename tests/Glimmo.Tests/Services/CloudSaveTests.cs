@@ -148,6 +148,57 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal((8, 8, 8), (Balance(games[0]), Balance(games[1]), CloudCopy().Wallet![Points.oxygen]));
     }
 
+    /// <summary>
+    /// Two games that shared a cloud copy before either kept totals of the wallet: each counts what it held of the last copy it
+    /// shared as covered, which both cover once, and the rest as its own.
+    /// </summary>
+    [Fact]
+    public void Games_that_shared_the_cloud_before_they_kept_totals_count_the_coins_of_then_once()
+    {
+        BothEarn(40, 100);
+        _first.EarnOxygen(0);
+        foreach (var game in new[] { _first, _second })
+        {
+            game.Quit();
+            AsWithoutTotals(game);
+        }
+        var format = new SaveFormat();
+        var sent = Newtonsoft.Json.JsonConvert.DeserializeObject<SavedGame>(File.ReadAllText(Record))!;
+        var copy = format.Deserialize<UserDataModel>(sent.Data)!;
+        foreach (var held in (copy.CloudCopies ?? []).Append(copy))
+            (held.WalletEarned, held.WalletSpent) = (null, null);
+        File.WriteAllText(Record, Newtonsoft.Json.JsonConvert.SerializeObject(sent with { Data = format.Serialize(copy) }));
+
+        _first.Launch().EarnOxygen(5);
+        _second.Launch().EarnOxygen(-20);
+        _first.EarnOxygen(0);
+        _second.EarnOxygen(0);
+
+        Assert.Equal((125, 125, 125), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>The game's folder as a version that kept no totals leaves it.</summary>
+    private static void AsWithoutTotals(TestGame game)
+    {
+        var prefs = Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName);
+        foreach (var file in new[] { prefs, Path.Combine(game.Folders.Persistent, UserPrefsManager.CopyName) })
+        {
+            var values = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+            values.Remove("wallet_totals");
+            File.WriteAllText(file, values.ToString());
+        }
+
+        var format = new SaveFormat();
+        var record = Path.Combine(game.Folders.Persistent, "data", UserDataModel.FileName);
+        foreach (var file in new[] { record, record + SaveFileWriter.PreviousSuffix })
+        {
+            var read = format.Deserialize<UserDataModel>(File.ReadAllBytes(file))!;
+            foreach (var held in (read.CloudCopies ?? []).Append(read))
+                (held.WalletEarned, held.WalletSpent) = (null, null);
+            File.WriteAllBytes(file, format.Serialize(read));
+        }
+    }
+
     [Fact]
     public void A_game_that_never_merged_keeps_what_it_earned_before_the_first_check()
     {

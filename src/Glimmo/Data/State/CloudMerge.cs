@@ -114,7 +114,7 @@ public static class CloudMerge
         if (totals.IsEmpty)
         {
             foreach (var (currency, balance) in cloud.Wallet.WithoutNulls().Where(held => local.Wallet.ContainsKey(held.Key)))
-                totals.Account(currency, balance, hub.OwnName(), fromTheCloud: true);
+                totals.Account(currency, balance, hub.OwnName(), shared: balance);
         }
         foreach (var currency in local.Wallet.Keys.ToList())
         {
@@ -196,6 +196,19 @@ public static class CloudMerge
         return local.CloudDevice;
     }
 
+    /// <summary>
+    /// What the last copy that this game shared with the cloud held of a currency: the newest kept copy that the record grew
+    /// from. 0 when there is none.
+    /// </summary>
+    public static long SharedBalance(this RuntimeGameConfig hub, Points currency)
+    {
+        var local = hub.UserData;
+        var shared = (local.CloudCopies ?? [])
+            .Where(copy => copy.CloudVersions is { } versions && IsWithin(versions, local.CloudVersions))
+            .MaxBy(copy => Count(copy.CloudVersions));
+        return Math.Max(0, shared?.Wallet?.GetValueOrDefault(currency) ?? 0);
+    }
+
     /// <summary>Not from the game's own randomness, which another game may share: two games must never have one name.</summary>
     private static long NewName() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray()) is var id and not WalletTotals.Covered ? id : 1;
 
@@ -208,9 +221,8 @@ public static class CloudMerge
         var totals = WalletTotals.Of(hub.UserData);
         if (totals.IsEmpty)
         {
-            var fromTheCloud = hub.UserData.CloudVersions is { Count: > 0 };
             foreach (var (currency, balance) in hub.Wallet)
-                totals.Account(currency, balance, hub.OwnName(), fromTheCloud);
+                totals.Account(currency, balance, hub.OwnName(), hub.SharedBalance(currency));
         }
         totals.Merge(WalletTotals.Of(cloud));
         foreach (var currency in Enum.GetValues<Points>())

@@ -46,16 +46,14 @@ public sealed class WalletTotals
     }
 
     /// <summary>
-    /// Counts in a balance that the totals do not account for, one that a game which kept no totals left: as the change of
-    /// <paramref name="game"/>, or, when it may have come from another game through the cloud, as covered, which every game that
-    /// holds it covers alike and so counts once.
+    /// Counts in a balance that the totals do not account for, one that a game which kept no totals left. What it held of the
+    /// last copy it shared with other games, <paramref name="shared"/>, is covered, as every game that grew from that copy
+    /// covers it, so that it counts once; the rest is the change of <paramref name="game"/>.
     /// </summary>
-    public void Account(Points currency, long balance, long game, bool fromTheCloud)
+    public void Account(Points currency, long balance, long game, long shared)
     {
-        if (fromTheCloud)
-            RaiseTo(currency, balance);
-        else
-            Add(game, currency, balance - Sum(currency));
+        RaiseTo(currency, shared);
+        Add(game, currency, balance - Sum(currency));
     }
 
     /// <summary>Each game's larger totals of the two. True when the other held anything that these lacked.</summary>

@@ -96,18 +96,17 @@ public sealed class ScoreManager(
     /// <summary>
     /// Takes the totals that the preferences saved with the balances, each game's larger of them and the record's, which has
     /// them should the preferences be lost. A balance that no totals account for, written by a game that kept none, is counted
-    /// as this game's own change; one that came from the cloud before there were totals, as a covered balance, which two games
-    /// holding it cover once. The balances are then what the totals say.
+    /// in (<see cref="WalletTotals.Account"/>). The balances are then what the totals say.
     /// </summary>
     private void TakeTotals()
     {
         var stored = prefs.GetObj<WalletTotals>(TotalsKey);
         var reference = stored is null ? WalletTotals.Of(runtime.UserData) : WalletTotals.Of(Carrier(stored));
-        var fromTheCloud = reference.IsEmpty && runtime.UserData.CloudVersions is { Count: > 0 };
+        var keptNone = reference.IsEmpty;
         foreach (var counter in _parameters.Values)
         {
             if (counter.Current != reference.Sum(counter.Key) && prefs.HasKey(counter.Save))
-                reference.Account(counter.Key, counter.Current, runtime.OwnName(), fromTheCloud);
+                reference.Account(counter.Key, counter.Current, runtime.OwnName(), keptNone ? runtime.SharedBalance(counter.Key) : 0);
         }
         reference.Merge(WalletTotals.Of(runtime.UserData));
         _totals = reference;

@@ -149,6 +149,31 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     /// <summary>
+    /// The merged record reached the disk from a worker before the preferences took the merge: a kill then leaves the
+    /// preferences of before, whose totals are empty, beside a record whose totals and balances hold the other game's.
+    /// </summary>
+    [Fact]
+    public void A_merge_whose_record_is_written_before_its_preferences_counts_the_other_game_once()
+    {
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(40);
+        _second.Launch().Wait(1);
+        var prefs = new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName }
+            .Select(name => Path.Combine(_second.Folders.Persistent, name)).ToList();
+        var before = prefs.Select(File.ReadAllBytes).ToList();
+        _second.SwitchCloudOn();
+        Assert.Equal(40, Balance(_second));
+
+        _second.Quit();
+        foreach (var (file, bytes) in prefs.Zip(before))
+            File.WriteAllBytes(file, bytes);
+        _second.Launch().Wait(3);
+        _first.EarnOxygen(0);
+
+        Assert.Equal((40, 40, 40), (Balance(_second), Balance(_first), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>
     /// Two games that shared a cloud copy before either kept totals of the wallet: each counts what it held of the last copy it
     /// shared as covered, which both cover once, and the rest as its own.
     /// </summary>

@@ -17,6 +17,7 @@ public sealed class WalletTotals
 
     public Dictionary<long, Dictionary<Points, long>> Spent { get; init; } = [];
 
+    [Newtonsoft.Json.JsonIgnore]
     public bool IsEmpty => Earned.Count == 0 && Spent.Count == 0;
 
     /// <summary>The totals of a record; empty for one from a game that kept none.</summary>

@@ -151,7 +151,9 @@ public sealed class CloudHandler(
             hub.NoteBalancesTaken(cloud);
             scoreManager.OnSyngFinish();
             carriedFlowers.Keep(cloud);
-            log.Write(LogChannel.Information, "Cloud save: merged the copy of another game.");
+            log.Write(LogChannel.Information, cloud.WalletEarned is null && cloud.WalletSpent is null
+                ? "Cloud save: merged the copy of another game, which keeps no totals of the wallet."
+                : "Cloud save: merged the copy of another game.");
         }
 
         Upload(mustSend: answer.Data is null);

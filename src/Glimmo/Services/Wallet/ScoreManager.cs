@@ -35,8 +35,7 @@ public sealed class ScoreManager(
         signalBus.Subscribe<BuyProductSignal>(BuyProduct);
         runtime.WhenLoaded(() =>
         {
-            TakeMissingFromRecord();
-            TakeTotals();
+            TakeTotals(TakeMissingFromRecord());
             SettlePayments();
         });
     }
@@ -81,35 +80,52 @@ public sealed class ScoreManager(
         prefs.Save();
     }
 
-    private void TakeMissingFromRecord()
+    /// <summary>Returns the currencies whose balances the preferences lacked, and which are now the record's.</summary>
+    private HashSet<Points> TakeMissingFromRecord()
     {
-        foreach (var counter in _parameters.Values)
+        var taken = new HashSet<Points>();
+        foreach (var counter in _parameters.Values.Where(counter => !prefs.HasKey(counter.Save)))
         {
-            if (!prefs.HasKey(counter.Save) && runtime.Wallet.TryGetValue(counter.Key, out var balance) && balance != counter.Current)
+            taken.Add(counter.Key);
+            if (runtime.Wallet.TryGetValue(counter.Key, out var balance) && balance != counter.Current)
             {
                 counter.ReInit(balance);
                 signalBus.Fire(new OnChangedParamSignal(counter));
             }
         }
+        return taken;
     }
 
     /// <summary>
-    /// Takes the totals that the preferences saved with the balances, each game's larger of them and the record's, which has
-    /// them should the preferences be lost. A balance that no totals account for, written by a game that kept none, is counted
-    /// in (<see cref="WalletTotals.Account"/>). The balances are then what the totals say.
+    /// Takes each game's larger totals of those that the preferences saved with the balances and those of the record, which
+    /// has them should the preferences be lost or not yet have been written; the balances are then what the totals say. A
+    /// balance that the totals written with it do not account for, one that a version without totals wrote, is counted in
+    /// (<see cref="WalletTotals.Account"/>). Each balance is held against the totals of its own file: one that the preferences
+    /// took from the record while their totals lagged behind must not count again what the record's totals hold.
     /// </summary>
-    private void TakeTotals()
+    /// <param name="fromRecord">The currencies whose balances came from the record.</param>
+    private void TakeTotals(HashSet<Points> fromRecord)
     {
-        var stored = prefs.GetObj<WalletTotals>(TotalsKey);
-        var reference = stored is null ? WalletTotals.Of(runtime.UserData) : WalletTotals.Of(Carrier(stored));
-        var keptNone = reference.IsEmpty;
-        foreach (var counter in _parameters.Values)
+        var stored = prefs.GetObj<WalletTotals>(TotalsKey) is { } held ? WalletTotals.Of(Carrier(held)) : null;
+        var recorded = WalletTotals.Of(runtime.UserData);
+        var keptNone = stored is not { IsEmpty: false } && recorded.IsEmpty;
+        var unaccounted = _parameters.Values
+            .Select(counter => (Counter: counter, Lacking: counter.Current
+                - (fromRecord.Contains(counter.Key) ? recorded : stored ?? recorded).Sum(counter.Key)))
+            .Where(balance => balance.Lacking != 0)
+            .ToList();
+
+        _totals = stored ?? new();
+        _totals.Merge(recorded);
+        foreach (var (counter, lacking) in unaccounted)
         {
-            if (counter.Current != reference.Sum(counter.Key) && prefs.HasKey(counter.Save))
-                reference.Account(counter.Key, counter.Current, runtime.OwnName(), keptNone ? runtime.SharedBalance(counter.Key) : 0);
+            log.Log($"The balance of {counter.Current} {counter.Key} was written without its totals; it is counted in.");
+            if (keptNone)
+                _totals.Account(counter.Key, counter.Current, runtime.OwnName(), runtime.SharedBalance(counter.Key));
+            else
+                _totals.Add(runtime.OwnName(), counter.Key, lacking);
         }
-        reference.Merge(WalletTotals.Of(runtime.UserData));
-        _totals = reference;
+
         var changed = new List<BaseParams>();
         foreach (var counter in _parameters.Values)
         {

@@ -17,10 +17,10 @@ public sealed class ScoreManager(
     AnalyticsManager analytics,
     DebugManager log) : IInitializable
 {
-    private readonly Dictionary<Points, BaseParams> _parameters = [];
-    /// <summary>Beside the balances, and written with them.</summary>
+    /// <summary>Each game's totals of the wallet, beside the balances and written with them.</summary>
     private const string TotalsKey = "wallet_totals";
 
+    private readonly Dictionary<Points, BaseParams> _parameters = [];
     private readonly PendingPayments _pending = new(prefs);
     private WalletTotals _totals = new();
 

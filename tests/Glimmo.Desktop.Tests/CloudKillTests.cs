@@ -29,7 +29,7 @@ public sealed class CloudKillTests : IDisposable
         _firstDesktop.Dispose();
     }
 
-    [LongKillTheory("GLIMMO_CLOUD_ROUNDS")]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public async Task Two_games_killed_at_random_on_a_cloud_hold_what_both_earned_once(bool mirrored)
@@ -45,7 +45,7 @@ public sealed class CloudKillTests : IDisposable
         var both = (Leaves: 2 * one.Leaves, Drops: 2 * one.Drops);
         Process? passive = null;
         var kills = 0;
-        for (var round = 0; round < KillTests.Kills("GLIMMO_CLOUD_ROUNDS", 0); round++)
+        for (var round = 0; round < KillTests.Kills("GLIMMO_CLOUD_ROUNDS", 1); round++)
         {
             second.Forget();
             SwitchCloudOn(second);
@@ -167,15 +167,5 @@ public sealed class CloudKillTests : IDisposable
             : [];
         var (a, b) = (Files(one), Files(other));
         return a.Count == b.Count && a.All(file => b.TryGetValue(file.Key, out var copy) && copy.AsSpan().SequenceEqual(file.Value));
-    }
-}
-
-/// <summary>A kill test that runs only when scripts/kill-test asks for it with the variable.</summary>
-internal sealed class LongKillTheoryAttribute : TheoryAttribute
-{
-    public LongKillTheoryAttribute(string variable)
-    {
-        if (Environment.GetEnvironmentVariable(variable) is null)
-            Skip = $"scripts/kill-test runs it, with {variable} set.";
     }
 }

@@ -23,6 +23,8 @@ public sealed class CloudSaveTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var copy in _copies)
+            copy.Dispose();
         _second.Dispose();
         _first.Dispose();
     }
@@ -103,6 +105,123 @@ public sealed class CloudSaveTests : IDisposable
         _second.Wait(3);
 
         Assert.Equal((125, 125, 125), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>
+    /// A new game takes the other's copy while both are killed at random frames, over and over: each start may hold no more
+    /// than the one game earned, and once both have checked again each holds exactly that.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Games_killed_at_any_frame_of_their_checks_take_the_other_s_earnings_once(int seed)
+    {
+        var random = new Random(seed);
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(8);
+        _second.Launch().Get<RuntimeGameConfig>().Settings.SyncEnable = true;
+        _second.Get<RuntimeGameConfig>().SaveSettings();
+        _second.Get<CloudHandler>().OnSyncEnableToggle(true);
+        var games = new[] { _first, _second };
+        for (var kill = 0; kill < 30; kill++)
+        {
+            var which = random.Next(2);
+
+            // Now and then the record's writes are refused from here on, as a kill before the worker's write would leave it.
+            var record = Path.Combine(games[which].Get<GameConfig>().GetDataPath(), UserDataModel.FileName + ".new");
+            if (random.Next(3) == 0)
+                Directory.CreateDirectory(record);
+            games[which].Step(random.Next(1, 200));
+            var killed = Killed(games[which]);
+            if (Directory.Exists(record))
+                Directory.Delete(record);
+            games[which] = killed;
+            Assert.True(Balance(games[which]) <= 8, $"Kill {kill + 1}: game {which + 1} holds {Balance(games[which])} of 8.");
+        }
+
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var game in games)
+                game.EarnOxygen(0);
+        }
+        Assert.Equal((8, 8, 8), (Balance(games[0]), Balance(games[1]), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>
+    /// The merged record reached the disk from a worker before the preferences took the merge: a kill then leaves the
+    /// preferences of before, whose totals are empty, beside a record whose totals and balances hold the other game's.
+    /// </summary>
+    [Fact]
+    public void A_merge_whose_record_is_written_before_its_preferences_counts_the_other_game_once()
+    {
+        _first.Launch().SwitchCloudOn();
+        _first.EarnOxygen(40);
+        _second.Launch().Wait(1);
+        var prefs = new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName }
+            .Select(name => Path.Combine(_second.Folders.Persistent, name)).ToList();
+        var before = prefs.Select(File.ReadAllBytes).ToList();
+        _second.SwitchCloudOn();
+        Assert.Equal(40, Balance(_second));
+
+        _second.Quit();
+        foreach (var (file, bytes) in prefs.Zip(before))
+            File.WriteAllBytes(file, bytes);
+        _second.Launch().Wait(3);
+        _first.EarnOxygen(0);
+
+        Assert.Equal((40, 40, 40), (Balance(_second), Balance(_first), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>
+    /// Two games that shared a cloud copy before either kept totals of the wallet: each counts what it held of the last copy it
+    /// shared as covered, which both cover once, and the rest as its own.
+    /// </summary>
+    [Fact]
+    public void Games_that_shared_the_cloud_before_they_kept_totals_count_the_coins_of_then_once()
+    {
+        BothEarn(40, 100);
+        _first.EarnOxygen(0);
+        foreach (var game in new[] { _first, _second })
+        {
+            game.Quit();
+            AsWithoutTotals(game);
+        }
+        var format = new SaveFormat();
+        var sent = Newtonsoft.Json.JsonConvert.DeserializeObject<SavedGame>(File.ReadAllText(Record))!;
+        var copy = format.Deserialize<UserDataModel>(sent.Data)!;
+        foreach (var held in (copy.CloudCopies ?? []).Append(copy))
+            (held.WalletEarned, held.WalletSpent) = (null, null);
+        File.WriteAllText(Record, Newtonsoft.Json.JsonConvert.SerializeObject(sent with { Data = format.Serialize(copy) }));
+
+        _first.Launch().EarnOxygen(5);
+        _second.Launch().EarnOxygen(-20);
+        _first.EarnOxygen(0);
+        _second.EarnOxygen(0);
+
+        Assert.Equal((125, 125, 125), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
+    }
+
+    /// <summary>The game's folder as a version that kept no totals leaves it.</summary>
+    private static void AsWithoutTotals(TestGame game)
+    {
+        var prefs = Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName);
+        foreach (var file in new[] { prefs, Path.Combine(game.Folders.Persistent, UserPrefsManager.CopyName) })
+        {
+            var values = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+            values.Remove("wallet_totals");
+            File.WriteAllText(file, values.ToString());
+        }
+
+        var format = new SaveFormat();
+        var record = Path.Combine(game.Folders.Persistent, "data", UserDataModel.FileName);
+        foreach (var file in new[] { record, record + SaveFileWriter.PreviousSuffix })
+        {
+            var read = format.Deserialize<UserDataModel>(File.ReadAllBytes(file))!;
+            foreach (var held in (read.CloudCopies ?? []).Append(read))
+                (held.WalletEarned, held.WalletSpent) = (null, null);
+            File.WriteAllBytes(file, format.Serialize(read));
+        }
     }
 
     [Fact]
@@ -257,6 +376,18 @@ public sealed class CloudSaveTests : IDisposable
         _first.EarnOxygen(first);
         _second.Launch().SwitchCloudOn();
         _second.EarnOxygen(second);
+    }
+
+    private readonly List<TestGame> _copies = [];
+
+    /// <summary>The game as a kill would leave it on the disk, started again; the killed one is never stepped again.</summary>
+    private TestGame Killed(TestGame game)
+    {
+        var copy = game.CopyAsOnDisk();
+        copy.Options = game.Options;
+        copy.Clock.Advance(game.Clock.GetUtcNow() - copy.Clock.GetUtcNow());
+        _copies.Add(copy);
+        return copy.Launch();
     }
 
     private static int Balance(TestGame game) => game.Get<ScoreManager>().GetCurrentPoint(Points.oxygen);

@@ -99,6 +99,15 @@ public sealed class UserDataModel
     /// </summary>
     public Dictionary<string, string>? Preferences;
 
+    /// <summary>
+    /// For each game that shares this player's cloud copy, by its name, how much of each currency it has earned in all; with
+    /// <see cref="WalletSpent"/> they make the wallet (<see cref="WalletTotals"/>). Missing from a record of a game that kept none.
+    /// </summary>
+    public Dictionary<long, Dictionary<Points, long>>? WalletEarned;
+
+    /// <summary>For each game, by its name, how much of each currency it has spent in all.</summary>
+    public Dictionary<long, Dictionary<Points, long>>? WalletSpent;
+
     /// <summary>A copy that shares everything else with this record.</summary>
     public UserDataModel WithFlowers(Dictionary<string, FlowersCounterModel> flowers)
     {
@@ -122,6 +131,8 @@ public sealed class UserDataModel
         copy.CloudVersions = CloudVersions is null ? null : new(CloudVersions);
         copy.CloudCopies = CloudCopies is null ? null : [.. CloudCopies];
         copy.Preferences = Preferences is null ? null : new(Preferences);
+        copy.WalletEarned = WalletEarned?.ToDictionary(game => game.Key, game => new Dictionary<Points, long>(game.Value));
+        copy.WalletSpent = WalletSpent?.ToDictionary(game => game.Key, game => new Dictionary<Points, long>(game.Value));
         return copy;
     }
 

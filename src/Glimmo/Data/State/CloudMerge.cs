@@ -41,8 +41,20 @@ public static class CloudMerge
         if (local.CloudDevice == 0 && long.TryParse(hub.Prefs.GetString(DeviceKey), out var device))
             local.CloudDevice = device;
         var common = CommonCopy(local, cloud) ?? new UserDataModel();
-        if (cloud.Wallet is { } wallet)
+        if (cloud.WalletEarned is not null || cloud.WalletSpent is not null)
+        {
+            MergeTotals(hub, cloud, overspent);
+        }
+        else if (cloud.Wallet is { } wallet)
+        {
+            // A game that keeps no totals: its changes since the common copy count as this game's own.
+            var before = new Dictionary<Points, int>(hub.Wallet);
             AddChanges(hub.Wallet, wallet, Later(BalancesCommonCopy(local, cloud) ?? common, TakenBalances(hub), cloud).Wallet, overspent);
+            var totals = WalletTotals.Of(local);
+            foreach (var (currency, balance) in hub.Wallet)
+                totals.Add(hub.OwnName(), currency, (long)balance - before.GetValueOrDefault(currency));
+            totals.Into(local);
+        }
         if (cloud.Pots is { } pots)
             AddChanges(hub.PurchasedPots, pots, common.Pots);
         foreach (var (flower, pot) in cloud.UsedPots.WithoutNulls())
@@ -97,9 +109,19 @@ public static class CloudMerge
         var local = hub.UserData;
         local.ResetEpoch = cloud.ResetEpoch;
         hub.Prefs.SetString(KeptPreferences.ResetEpoch, ResetEpoch.Format(cloud.ResetEpoch));
+        var totals = WalletTotals.Of(cloud);
         local.Wallet = new() { [Points.drop] = 0, [Points.leaf] = 0, [Points.oxygen] = 0 };
-        foreach (var (currency, balance) in cloud.Wallet.WithoutNulls())
-            local.Wallet[currency] = Math.Max(0, balance);
+        if (totals.IsEmpty)
+        {
+            foreach (var (currency, balance) in cloud.Wallet.WithoutNulls().Where(held => local.Wallet.ContainsKey(held.Key)))
+                totals.Account(currency, balance, hub.OwnName(), shared: balance);
+        }
+        foreach (var currency in local.Wallet.Keys.ToList())
+        {
+            totals.Cover(currency);
+            local.Wallet[currency] = totals.Balance(currency);
+        }
+        totals.Into(local);
         local.Pots = new(cloud.Pots.WithoutNulls());
         local.UsedPots = new(cloud.UsedPots.WithoutNulls());
         local.UnlockedThemes = [.. (cloud.UnlockedThemes ?? [UserDataModel.ClassicTheme]).OfType<string>().Distinct()];
@@ -142,13 +164,11 @@ public static class CloudMerge
     /// Counts the record as this game's next cloud copy, and keeps that copy, before it is sent. Returns what to send: the
     /// record with the copies that merges may start from.
     /// </summary>
-    /// <param name="newDevice">This game's name, should it have none yet.</param>
-    public static UserDataModel BeginUpload(this RuntimeGameConfig hub, UserDataModel toSend, long newDevice)
+    public static UserDataModel BeginUpload(this RuntimeGameConfig hub, UserDataModel toSend)
     {
         var local = hub.UserData;
-        if (local.CloudDevice == 0)
-            local.CloudDevice = long.TryParse(hub.Prefs.GetString(DeviceKey), out var device) ? device : newDevice;
-        hub.Prefs.SetString(DeviceKey, local.CloudDevice.ToString(CultureInfo.InvariantCulture), save: true);
+        hub.OwnName();
+        hub.Prefs.Save();
         local.CloudVersions ??= [];
         local.CloudVersions[local.CloudDevice] = local.CloudVersions.GetValueOrDefault(local.CloudDevice) + 1;
         local.GreatModifyTimeStamp = Math.Max(hub.Clock.GetUtcNow().UtcTicks, local.GreatModifyTimeStamp + 1);
@@ -159,6 +179,59 @@ public static class CloudMerge
         sent.CloudCopies = [.. local.CloudCopies ?? []];
         Remember(local, sent);
         return sent;
+    }
+
+    /// <summary>
+    /// This game's name among those that share the cloud copy, under which it keeps its own totals of the wallet. Given at the
+    /// first need and set in the preferences, to be saved with the write that first uses it.
+    /// </summary>
+    public static long OwnName(this RuntimeGameConfig hub)
+    {
+        var local = hub.UserData;
+        if (local.CloudDevice == 0)
+            local.CloudDevice = long.TryParse(hub.Prefs.GetString(DeviceKey), out var device) && device != WalletTotals.Covered ? device : NewName();
+        var stored = local.CloudDevice.ToString(CultureInfo.InvariantCulture);
+        if (hub.Prefs.GetString(DeviceKey) != stored)
+            hub.Prefs.SetString(DeviceKey, stored);
+        return local.CloudDevice;
+    }
+
+    /// <summary>
+    /// What the last copy that this game shared with the cloud held of a currency: the newest kept copy that the record grew
+    /// from. 0 when there is none.
+    /// </summary>
+    public static long SharedBalance(this RuntimeGameConfig hub, Points currency)
+    {
+        var local = hub.UserData;
+        var shared = (local.CloudCopies ?? [])
+            .Where(copy => copy.CloudVersions is { } versions && IsWithin(versions, local.CloudVersions))
+            .MaxBy(copy => Count(copy.CloudVersions));
+        return Math.Max(0, shared?.Wallet?.GetValueOrDefault(currency) ?? 0);
+    }
+
+    /// <summary>Not from the game's own randomness, which another game may share: two games must never have one name.</summary>
+    private static long NewName() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray()) is var id and not WalletTotals.Covered ? id : 1;
+
+    /// <summary>
+    /// Each game's larger totals of the two records; the balances are what they say. A debt that the two games made by
+    /// spending the same coins before they met is covered, and noted in <paramref name="overspent"/>.
+    /// </summary>
+    private static void MergeTotals(RuntimeGameConfig hub, UserDataModel cloud, Dictionary<Points, int>? overspent)
+    {
+        var totals = WalletTotals.Of(hub.UserData);
+        if (totals.IsEmpty)
+        {
+            foreach (var (currency, balance) in hub.Wallet)
+                totals.Account(currency, balance, hub.OwnName(), hub.SharedBalance(currency));
+        }
+        totals.Merge(WalletTotals.Of(cloud));
+        foreach (var currency in Enum.GetValues<Points>())
+        {
+            if (totals.Cover(currency) is > 0 and var owed && overspent is not null)
+                overspent[currency] = (int)Math.Min(owed, int.MaxValue);
+            hub.Wallet[currency] = totals.Balance(currency);
+        }
+        totals.Into(hub.UserData);
     }
 
     /// <summary>

@@ -151,7 +151,9 @@ public sealed class CloudHandler(
             hub.NoteBalancesTaken(cloud);
             scoreManager.OnSyngFinish();
             carriedFlowers.Keep(cloud);
-            log.Write(LogChannel.Information, "Cloud save: merged the copy of another game.");
+            log.Write(LogChannel.Information, cloud.WalletEarned is null && cloud.WalletSpent is null
+                ? "Cloud save: merged the copy of another game, which keeps no totals of the wallet."
+                : "Cloud save: merged the copy of another game.");
         }
 
         Upload(mustSend: answer.Data is null);
@@ -179,7 +181,7 @@ public sealed class CloudHandler(
         var record = carriedFlowers.RecordToUpload();
         if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
-        var sent = hub.BeginUpload(record, NewDevice());
+        var sent = hub.BeginUpload(record);
         hub.SaveUserDataAndItsPreviousCopy();
         var content = format.Serialize(sent);
 
@@ -203,9 +205,6 @@ public sealed class CloudHandler(
         foreach (var currency in hub.Wallet.Keys.ToList())
             hub.Wallet[currency] = scoreManager.GetCurrentPoint(currency);
     }
-
-    /// <summary>Not from the game's own randomness, which another game may share: two games must never have one name.</summary>
-    private static long NewDevice() => BitConverter.ToInt64(Guid.NewGuid().ToByteArray()) is var id and not 0 ? id : 1;
 
     private bool IsUsable(byte[] data) => DeserializeData(data) is not null;
 

@@ -17,8 +17,12 @@ public sealed class ScoreManager(
     AnalyticsManager analytics,
     DebugManager log) : IInitializable
 {
+    /// <summary>Each game's totals of the wallet, beside the balances and written with them.</summary>
+    private const string TotalsKey = "wallet_totals";
+
     private readonly Dictionary<Points, BaseParams> _parameters = [];
     private readonly PendingPayments _pending = new(prefs);
+    private WalletTotals _totals = new();
 
     public void Initialize()
     {
@@ -31,7 +35,7 @@ public sealed class ScoreManager(
         signalBus.Subscribe<BuyProductSignal>(BuyProduct);
         runtime.WhenLoaded(() =>
         {
-            TakeMissingFromRecord();
+            TakeTotals(TakeMissingFromRecord());
             SettlePayments();
         });
     }
@@ -66,25 +70,90 @@ public sealed class ScoreManager(
     /// </summary>
     public void OnSyngFinish()
     {
+        _totals = WalletTotals.Of(runtime.UserData);
         foreach (var counter in _parameters.Values)
         {
             if (runtime.Wallet.TryGetValue(counter.Key, out var balance))
                 counter.ReInit(balance, flush: false);
         }
+        prefs.SetObj(TotalsKey, _totals);
         prefs.Save();
     }
 
-    private void TakeMissingFromRecord()
+    /// <summary>Returns the currencies whose balances the preferences lacked, and which are now the record's.</summary>
+    private HashSet<Points> TakeMissingFromRecord()
     {
-        foreach (var counter in _parameters.Values)
+        var taken = new HashSet<Points>();
+        foreach (var counter in _parameters.Values.Where(counter => !prefs.HasKey(counter.Save)))
         {
-            if (!prefs.HasKey(counter.Save) && runtime.Wallet.TryGetValue(counter.Key, out var balance) && balance != counter.Current)
+            taken.Add(counter.Key);
+            if (runtime.Wallet.TryGetValue(counter.Key, out var balance) && balance != counter.Current)
             {
                 counter.ReInit(balance);
                 signalBus.Fire(new OnChangedParamSignal(counter));
             }
         }
+        return taken;
     }
+
+    /// <summary>
+    /// Takes each game's larger totals of those that the preferences saved with the balances and those of the record, which
+    /// has them should the preferences be lost or not yet have been written; the balances are then what the totals say. A
+    /// balance that the totals written with it do not account for, one that a version without totals wrote, is counted in
+    /// (<see cref="WalletTotals.Account"/>). Each balance is held against the totals of its own file: one that the preferences
+    /// took from the record while their totals lagged behind must not count again what the record's totals hold.
+    /// </summary>
+    /// <param name="fromRecord">The currencies whose balances came from the record.</param>
+    private void TakeTotals(HashSet<Points> fromRecord)
+    {
+        var stored = prefs.GetObj<WalletTotals>(TotalsKey) is { } held ? WalletTotals.Of(Carrier(held)) : null;
+        var recorded = WalletTotals.Of(runtime.UserData);
+        var keptNone = stored is not { IsEmpty: false } && recorded.IsEmpty;
+        var unaccounted = _parameters.Values
+            .Select(counter => (Counter: counter, Lacking: counter.Current
+                - (fromRecord.Contains(counter.Key) ? recorded : stored ?? recorded).Sum(counter.Key)))
+            .Where(balance => balance.Lacking != 0)
+            .ToList();
+
+        _totals = stored ?? new();
+        _totals.Merge(recorded);
+        foreach (var (counter, lacking) in unaccounted)
+        {
+            log.Log($"The balance of {counter.Current} {counter.Key} was written without its totals; it is counted in.");
+            if (keptNone)
+                _totals.Account(counter.Key, counter.Current, runtime.OwnName(), runtime.SharedBalance(counter.Key));
+            else
+                _totals.Add(runtime.OwnName(), counter.Key, lacking);
+        }
+
+        var changed = new List<BaseParams>();
+        foreach (var counter in _parameters.Values)
+        {
+            _totals.Cover(counter.Key);
+            if (_totals.Balance(counter.Key) == counter.Current)
+                continue;
+            counter.ReInit(_totals.Balance(counter.Key), flush: false);
+            changed.Add(counter);
+        }
+        Keep();
+        prefs.Save();
+        foreach (var counter in changed)
+            signalBus.Fire(new OnChangedParamSignal(counter));
+    }
+
+    /// <summary>The totals go with every balance into the preferences, in its write, and into the record that the cloud carries.</summary>
+    private void Keep()
+    {
+        prefs.SetObj(TotalsKey, _totals);
+        _totals.Into(runtime.UserData);
+        foreach (var counter in _parameters.Values)
+        {
+            if (runtime.Wallet.ContainsKey(counter.Key))
+                runtime.Wallet[counter.Key] = counter.Current;
+        }
+    }
+
+    private static UserDataModel Carrier(WalletTotals totals) => new() { WalletEarned = totals.Earned, WalletSpent = totals.Spent };
 
     /// <summary>Undoes, in one write, what was paid or earned for a region that the picture's record lacks.</summary>
     private void SettlePayments()
@@ -104,9 +173,12 @@ public sealed class ScoreManager(
         foreach (var (currency, count) in undone)
         {
             var counter = _parameters[currency];
+            _totals.Add(runtime.OwnName(), currency, counter.ChangeBy((int)Math.Clamp(-count, int.MinValue, int.MaxValue)));
             counter.ReInit(counter.Current - count, flush: false);
             log.Log($"Took back {count} {currency} paid for regions that were not recorded.");
         }
+        prefs.SetObj(TotalsKey, _totals);
+        _totals.Into(runtime.UserData);
         prefs.Save();
 
         foreach (var (currency, _) in undone)
@@ -131,8 +203,12 @@ public sealed class ScoreManager(
         if (!_parameters.TryGetValue(signal.Param, out var counter))
             return;
 
+        var change = counter.ChangeBy(signal.Count);
         if (signal.For is { } region)
-            _pending.Note(region, counter.Key, counter.ChangeBy(signal.Count));
+            _pending.Note(region, counter.Key, change);
+        _totals.Add(runtime.OwnName(), counter.Key, change);
+        prefs.SetObj(TotalsKey, _totals);
+        _totals.Into(runtime.UserData);
         counter.Change(signal.Count);
         if (runtime.Wallet.ContainsKey(counter.Key))
         {

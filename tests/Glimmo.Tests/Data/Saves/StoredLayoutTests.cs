@@ -18,12 +18,23 @@ public sealed class StoredLayoutTests
     public static TheoryData<string> StoredClasses() =>
         [.. StoredTypes.Names.Where(stored => stored.Key is { IsClass: true, IsAbstract: false }).Select(stored => stored.Value)];
 
+    /// <summary>Records that gained members after their layout was fixed: the layout with those members is pinned as well.</summary>
+    public static TheoryData<string> GrownClasses() => [StoredTypes.Names[typeof(UserDataModel)]];
+
     [Theory]
     [MemberData(nameof(StoredClasses))]
-    public void A_record_reads_its_fixed_layout_and_writes_every_member_of_it_back(string storedName)
+    public void A_record_reads_its_fixed_layout_and_writes_every_member_of_it_back(string storedName) =>
+        ReadsAndWritesBack(storedName, "Layouts");
+
+    [Theory]
+    [MemberData(nameof(GrownClasses))]
+    public void A_record_reads_the_layout_of_its_added_members_and_writes_every_member_of_it_back(string storedName) =>
+        ReadsAndWritesBack(storedName, Path.Combine("Layouts", "Added"));
+
+    private void ReadsAndWritesBack(string storedName, string folder)
     {
         var type = StoredTypes.Names.Single(stored => stored.Value == storedName).Key;
-        var pinned = PinnedLayout(storedName, type);
+        var pinned = PinnedLayout(storedName, type, folder);
 
         var read = typeof(SaveFormat).GetMethod(nameof(SaveFormat.Deserialize))!.MakeGenericMethod(type)
             .Invoke(_format, [pinned]);
@@ -39,16 +50,17 @@ public sealed class StoredLayoutTests
     }
 
     /// <summary>The file is the sample as written when it was fixed; a class that has none gets one only on request.</summary>
-    private byte[] PinnedLayout(string storedName, Type type, [CallerFilePath] string here = "")
+    private byte[] PinnedLayout(string storedName, Type type, string folder, [CallerFilePath] string here = "")
     {
         var name = storedName.Replace('+', '.') + ".save";
-        var pinned = Path.Combine(Path.GetDirectoryName(here)!, "Layouts", name);
+        var pinned = Path.Combine(Path.GetDirectoryName(here)!, folder, name);
         if (File.Exists(pinned))
             return File.ReadAllBytes(pinned);
 
         Assert.True(Environment.GetEnvironmentVariable("GLIMMO_WRITE_LAYOUTS") == "1",
             $"{storedName} has no fixed layout: run this test once with GLIMMO_WRITE_LAYOUTS=1 and commit {name}.");
         var bytes = _format.Serialize(new SampleRecords().Fill(type));
+        Directory.CreateDirectory(Path.GetDirectoryName(pinned)!);
         File.WriteAllBytes(pinned, bytes);
         return bytes;
     }

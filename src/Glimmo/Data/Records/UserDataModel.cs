@@ -99,6 +99,13 @@ public sealed class UserDataModel
     /// </summary>
     public Dictionary<string, string>? Preferences;
 
+    /// <summary>
+    /// The ids of the changes of this record that the wallet paid for, or was paid by, while they still wait in the preferences
+    /// (<c>pending_changes</c>). A start keeps the payment of a change that the record holds and undoes the others; then the ids
+    /// go.
+    /// </summary>
+    public List<string>? PaidChanges;
+
     /// <summary>A copy that shares everything else with this record.</summary>
     public UserDataModel WithFlowers(Dictionary<string, FlowersCounterModel> flowers)
     {
@@ -122,6 +129,7 @@ public sealed class UserDataModel
         copy.CloudVersions = CloudVersions is null ? null : new(CloudVersions);
         copy.CloudCopies = CloudCopies is null ? null : [.. CloudCopies];
         copy.Preferences = Preferences is null ? null : new(Preferences);
+        copy.PaidChanges = PaidChanges is null ? null : [.. PaidChanges];
         return copy;
     }
 

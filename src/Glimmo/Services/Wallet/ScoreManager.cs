@@ -86,16 +86,36 @@ public sealed class ScoreManager(
         }
     }
 
-    /// <summary>Undoes, in one write, what was paid or earned for a region that the picture's record lacks.</summary>
+    /// <summary>
+    /// Pays for, or is paid by, a change of the user record such as a pot bought or oxygen collected: the balance goes into the
+    /// preferences in one write with a note of the change, and then the change reaches the record with its id. A kill between
+    /// the two writes leaves a note whose id the record lacks, and the next start undoes its payment.
+    /// </summary>
+    /// <param name="change">Changes the user record; it may save it, as the id is in the record before it runs.</param>
+    public void PayFor(Points currency, int count, Action change)
+    {
+        var id = Guid.NewGuid().ToString("N");
+        signalBus.Fire(new ChangeParamsPointSignal(currency, count, Change: id));
+        (runtime.UserData.PaidChanges ??= []).Add(id);
+        change();
+        runtime.SaveUserData();
+    }
+
+    /// <summary>
+    /// Undoes, in one write, what was paid or earned for a region that the picture's record lacks, or for a change that the user
+    /// record lacks.
+    /// </summary>
     private void SettlePayments()
     {
-        var payments = _pending.All;
-        if (payments.Count == 0)
+        var (payments, changes, held) = (_pending.All, _pending.Changes, runtime.UserData.PaidChanges);
+        if (payments.Count == 0 && changes.Count == 0 && held is null)
             return;
         var recorded = payments.Select(payment => payment.Picture).Distinct().ToDictionary(key => key, runtime.RecordedRegions);
         // A record that cannot be reached now is settled at a start that can read it.
         var unread = payments.Where(payment => recorded[payment.Picture] is null).ToList();
         var undone = payments.Where(payment => recorded[payment.Picture] is { } regions && !regions.Contains(payment.Region))
+            .Select(payment => (payment.Currency, payment.Count))
+            .Concat(changes.Where(change => held?.Contains(change.Change) != true).Select(change => (change.Currency, change.Count)))
             .GroupBy(payment => payment.Currency)
             .Select(group => (Currency: group.Key, Count: group.Sum(payment => (long)payment.Count)))
             .Where(change => _parameters.ContainsKey(change.Currency))
@@ -105,7 +125,7 @@ public sealed class ScoreManager(
         {
             var counter = _parameters[currency];
             counter.ReInit(counter.Current - count, flush: false);
-            log.Log($"Took back {count} {currency} paid for regions that were not recorded.");
+            log.Log($"Took back {count} {currency} paid for regions or goods that were not recorded.");
         }
         prefs.Save();
 
@@ -116,7 +136,8 @@ public sealed class ScoreManager(
                 runtime.Wallet[currency] = counter.Current;
             signalBus.Fire(new OnChangedParamSignal(counter));
         }
-        if (undone.Count > 0)
+        runtime.UserData.PaidChanges = null;
+        if (undone.Count > 0 || held is not null)
             runtime.SaveUserData();
     }
 
@@ -133,6 +154,8 @@ public sealed class ScoreManager(
 
         if (signal.For is { } region)
             _pending.Note(region, counter.Key, counter.ChangeBy(signal.Count));
+        if (signal.Change is { } change)
+            _pending.Note(change, counter.Key, counter.ChangeBy(signal.Count));
         counter.Change(signal.Count);
         if (runtime.Wallet.ContainsKey(counter.Key))
         {
@@ -150,8 +173,7 @@ public sealed class ScoreManager(
         if (oxygen < price || IsRefused(price, "the next shelf"))
             return;
 
-        runtime.BuyShelf();
-        ChangePoints(Points.oxygen, -price);
+        PayFor(Points.oxygen, -price, runtime.BuyShelf);
         signalBus.Fire(new OnBuyShelfSuccess());
         signalBus.Fire(new CloudSyncRequestedSignal());
         analytics.app_shelf_purchase(price, oxygen - price, runtime.GetCountShelves());
@@ -163,12 +185,13 @@ public sealed class ScoreManager(
         var affordable = CanSubstract(Points.oxygen, product.Oxygen) && !IsRefused(product.Oxygen, $"\"{product.Id}\"");
         if (affordable)
         {
-            if (category == ShopCategotyTabs.Pots)
-                runtime.PurchasedPots[product.Id] = runtime.PurchasedPots.GetValueOrDefault(product.Id) + 1;
-            else
-                runtime.UnlockedThemes.Add(product.Id);
-            runtime.SaveUserData();
-            ChangePoints(Points.oxygen, -product.Oxygen);
+            PayFor(Points.oxygen, -product.Oxygen, () =>
+            {
+                if (category == ShopCategotyTabs.Pots)
+                    runtime.PurchasedPots[product.Id] = runtime.PurchasedPots.GetValueOrDefault(product.Id) + 1;
+                else
+                    runtime.UnlockedThemes.Add(product.Id);
+            });
         }
 
         signalBus.Fire(new OnBuyProductSignal(product, category, affordable));

@@ -2,6 +2,7 @@ using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.Platform;
 using Glimmo.Services;
+using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Services;
 
@@ -220,7 +221,15 @@ public sealed class LedgerTests : IDisposable
     private static Action<TestGame> Goods(string flower, string goods) => goods switch
     {
         "pot" => game => game.Fire(new BuyProductSignal(new ProductModel { Id = "2", Oxygen = 10 }, ShopCategotyTabs.Pots)),
-        "theme" => game => game.Fire(new BuyProductSignal(new ProductModel { Id = "lagoon", Oxygen = 30 }, ShopCategotyTabs.Theme)),
+        // Bought in the shop, the theme is put to use at once.
+        "theme" => game =>
+        {
+            game.Click("Shop_btn");
+            game.Click("Shop/themes");
+            game.Find("Shop/Themes").Get<ScrollView>()!.VerticalNormalizedPosition = 1;
+            game.Click("Theme_blossom");
+        }
+        ,
         "shelf" => game =>
         {
             game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price, "20");
@@ -250,7 +259,8 @@ public sealed class LedgerTests : IDisposable
         var counter = hub.UpdateFlower(flower)!;
         return $"oxygen {game.Balance(Points.oxygen)}, drops {game.Balance(Points.drop)}, "
             + $"pots {string.Join(' ', hub.PurchasedPots.Select(pot => $"{pot.Key}x{pot.Value}"))}, "
-            + $"themes {string.Join(' ', hub.UnlockedThemes)}, shelves {hub.GetCountShelves()}, "
+            + $"themes {string.Join(' ', hub.UnlockedThemes)}, in use {game.Get<ScriptableListTheme>().CurrentTheme.Name}, "
+            + $"shelves {hub.GetCountShelves()}, "
             + $"flower oxygen {counter.Oxygen}, water until {counter.ExpiredDrop:O}";
     }
 

@@ -154,6 +154,23 @@ public sealed class LedgerTests : IDisposable
     }
 
     [Fact]
+    public void A_special_point_spent_and_then_both_preference_files_lost_stays_spent()
+    {
+        _game.Launch();
+        var points = _game.Get<SPManager>();
+        points.AddXPoints(5);
+        Hub.SaveUserData();
+        points.SpendSpecialPoint();
+        var score = points.Score;
+        var killed = _game.CopyAsOnDisk();
+        _others.Add(killed);
+        foreach (var name in new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName })
+            File.WriteAllText(Path.Combine(killed.Folders.Persistent, name), "{\"points_leaf\": 1");
+
+        Assert.Equal(score, killed.Launch().Get<SPManager>().Score);
+    }
+
+    [Fact]
     public void A_cloud_check_killed_before_the_merged_record_is_saved_counts_the_other_game_once()
     {
         var (first, second) = (Cloud(_game), Cloud(new TestGame()));

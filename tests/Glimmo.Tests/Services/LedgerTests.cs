@@ -96,14 +96,21 @@ public sealed class LedgerTests : IDisposable
     /// writes, stood in for by the record's refused write, must leave both or neither; a write that lands keeps both.
     /// </summary>
     [Theory]
-    [InlineData("pot")]
-    [InlineData("theme")]
-    [InlineData("shelf")]
-    [InlineData("oxygen from a flower")]
-    [InlineData("water for a flower")]
-    public void Goods_and_what_they_cost_are_kept_or_lost_together(string goods)
+    [InlineData("pot", false)]
+    [InlineData("theme", false)]
+    [InlineData("shelf", false)]
+    [InlineData("oxygen from a flower", false)]
+    [InlineData("water for a flower", false)]
+    [InlineData("pot", true)]
+    [InlineData("theme", true)]
+    [InlineData("oxygen from a flower", true)]
+    public void Goods_and_what_they_cost_are_kept_or_lost_together(string goods, bool cloud)
     {
+        if (cloud)
+            Cloud(_game);
         var flower = StartWithAFlower(_game);
+        if (cloud)
+            _game.SwitchCloudOn();
         if (goods.StartsWith("water", StringComparison.Ordinal))
             TapFlower(_game, flower);
         var act = Goods(flower, goods);
@@ -112,8 +119,10 @@ public sealed class LedgerTests : IDisposable
         using (Refuse(_game, Path.Combine(_game.Get<GameConfig>().GetDataPath(), UserDataModel.FileName)))
         {
             act(_game);
+            _game.Wait(3);
             Assert.NotEqual(before, Owned(_game, flower));
             killed = Killed(_game);
+            killed.Wait(3);
         }
 
         Assert.Equal(before, Owned(killed, flower));

@@ -181,6 +181,14 @@ public sealed class CloudHandler(
             return;
         var sent = hub.BeginUpload(record, NewDevice());
         hub.SaveUserDataAndItsPreviousCopy();
+
+        // Not a copy that this game's own disk does not hold: a start would find the record without what the copy brings,
+        // such as a pot whose price it gave back, and take it from the cloud as another game's. It goes once a save gets through.
+        if (!hub.IsUserDataOnDisk)
+        {
+            log.Write(LogChannel.Warning, "Cloud save: the record could not be saved here, and is not sent.");
+            return;
+        }
         var content = format.Serialize(sent);
 
         // No game would take it, this one included.

@@ -119,7 +119,12 @@ public sealed class LedgerTests : IDisposable
         using (Refuse(_game, Path.Combine(_game.Get<GameConfig>().GetDataPath(), UserDataModel.FileName)))
         {
             act(_game);
-            _game.Wait(3);
+            // Cloud checks while the record cannot be saved, each of which would send it.
+            for (var check = 0; check < (cloud ? 4 : 1); check++)
+            {
+                _game.Get<CloudHandler>().Sync();
+                _game.Wait(3);
+            }
             Assert.NotEqual(before, Owned(_game, flower));
             killed = Killed(_game);
             killed.Wait(3);

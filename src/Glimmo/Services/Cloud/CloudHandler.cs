@@ -179,16 +179,18 @@ public sealed class CloudHandler(
         var record = carriedFlowers.RecordToUpload();
         if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
-        var sent = hub.BeginUpload(record, NewDevice());
-        hub.SaveUserDataAndItsPreviousCopy();
 
         // Not a copy that this game's own disk does not hold: a start would find the record without what the copy brings,
-        // such as a pot whose price it gave back, and take it from the cloud as another game's. It goes once a save gets through.
+        // such as a pot whose price it gave back. Nor is it counted as sent, so that the copy in the cloud stays one that
+        // this game knows. It goes once a save gets through.
+        hub.SaveUserData(async: false);
         if (!hub.IsUserDataOnDisk)
         {
             log.Write(LogChannel.Warning, "Cloud save: the record could not be saved here, and is not sent.");
             return;
         }
+        var sent = hub.BeginUpload(record, NewDevice());
+        hub.SaveUserDataAndItsPreviousCopy();
         var content = format.Serialize(sent);
 
         // No game would take it, this one included.

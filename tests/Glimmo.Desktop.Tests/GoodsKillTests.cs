@@ -14,6 +14,7 @@ public sealed class GoodsKillTests : IDisposable
     private const int Leaves = 300;
     private const int Oxygen = 3000;
     private static readonly (int X, int Y)[] ThemeButtons = [(392, 514), (146, 796), (392, 796)];
+    private static readonly (int X, int Y)[] PotButtons = [(106, 514), (270, 514), (434, 514), (106, 796), (270, 796), (434, 796)];
     private static readonly int[] PotsOnTheFirstShelf = [102, 270, 436];
     private static readonly TimeSpan FlowerPatience = TimeSpan.FromSeconds(8);
 
@@ -34,10 +35,11 @@ public sealed class GoodsKillTests : IDisposable
     private string DataFile(string name) => Path.Combine(_desktop.DataFolder, "data", name);
 
     /// <summary>
-    /// The player is given leaves and oxygen and no drops, so that nothing makes oxygen. Then, a start at a time, a shelf or a
-    /// theme is bought, or the garden's flowers are coloured (their finish sells pots), and the game is killed at a random
-    /// moment; in one start of three the user record refuses its writes, as a kill before the worker's write would. At last the
-    /// progress is reset, and nothing of the game before may come back from the cloud copy.
+    /// The player is given leaves and oxygen and no drops, so that nothing makes oxygen until a flower's finish pays some. Then,
+    /// a start at a time, a shelf, a theme or a pot is bought, or the garden's flowers are coloured (their finish sells pots
+    /// too), and the game is killed at a random moment; in one start of three the user record refuses its writes, as a kill
+    /// before the worker's write would. At last the progress is reset, and nothing of the game before may come back from the
+    /// cloud copy.
     /// </summary>
     [Fact]
     public async Task Goods_and_garden_regions_through_kills_are_paid_once_and_a_reset_brings_none_back()
@@ -45,17 +47,17 @@ public sealed class GoodsKillTests : IDisposable
         CloudKillTests.SwitchCloudOn(_player);
         await _player.FinishStartPictureUnkilled();
         Grant();
-        var (prices, spentOnStart) = (Prices(), _player.Recorded.Count);
+        var (prices, spentOnStart, dropsOnStart) = (Prices(), _player.Recorded.Count, _player.DropsEarned);
         var kills = KillTests.Kills("GLIMMO_GOODS_KILLS", 4);
         var done = new Dictionary<string, int>();
         for (var kill = 0; kill < kills; kill++)
         {
             var game = _player.Open();
             _player.WaitForGallery();
-            Check(prices, spentOnStart);
+            Check(prices, spentOnStart, dropsOnStart);
 
             var refusal = _random.Next(3) == 0 ? Directory.CreateDirectory(DataFile(UserDataModel.FileName + ".new")) : null;
-            var goods = _random.Next(3) switch { 0 => "shelf", 1 => "theme", _ => "flower" };
+            var goods = _random.Next(4) switch { 0 => "shelf", 1 => "theme", 2 => "pot", _ => "flower" };
             done[goods] = done.GetValueOrDefault(goods) + 1;
             if (goods == "flower")
             {
@@ -73,8 +75,10 @@ public sealed class GoodsKillTests : IDisposable
             {
                 if (goods == "shelf")
                     ClickAddShelf();
+                else if (goods == "theme")
+                    ClickInShop((396, 224), ThemeButtons[_random.Next(ThemeButtons.Length)]);
                 else
-                    ClickTheme(ThemeButtons[_random.Next(ThemeButtons.Length)]);
+                    ClickInShop((144, 224), PotButtons[_random.Next(PotButtons.Length)]);
                 await Task.Delay(_random.Next(KilledPlayer.LongestDelayToKill));
                 game.Kill();
             }
@@ -87,7 +91,7 @@ public sealed class GoodsKillTests : IDisposable
 
         var last = _player.Open();
         _player.WaitForGallery();
-        Check(prices, spentOnStart);
+        Check(prices, spentOnStart, dropsOnStart);
         _output.WriteLine($"{kills} kills ({string.Join(", ", done.Select(pair => $"{pair.Value} {pair.Key}"))}); held: {Held()}.");
 
         _player.ResetProgress(last);
@@ -103,9 +107,10 @@ public sealed class GoodsKillTests : IDisposable
 
     /// <summary>
     /// Every balance as the books give it: the oxygen given less the price of each good on the disk, the leaves given less one
-    /// for each region of a flower (the last region of a flower may come free), and no drops.
+    /// for each region of a flower (the last region of a flower may come free), and the drops of the flowers finished.
     /// </summary>
-    private void Check((Dictionary<string, int> Themes, Dictionary<string, int> Pots, Func<int, int> Shelf) prices, int startRegions)
+    private void Check(
+        (Dictionary<string, int> Themes, Dictionary<string, int> Pots, Func<int, int> Shelf) prices, int startRegions, int startDrops)
     {
         _player.ReadRecords();
         var record = Record() ?? throw new InvalidOperationException("The user record cannot be read.");
@@ -120,7 +125,7 @@ public sealed class GoodsKillTests : IDisposable
             KeepTheGamesLog();
         Assert.True(oxygen + spent == Oxygen, $"{oxygen} oxygen held and {spent} spent on {held}, of {Oxygen} given.");
         Assert.InRange(Leaves - leaves, regions - FinishedFlowers(), regions);
-        Assert.Equal(0, _player.Balance("points_drop"));
+        _player.WaitForDrops(_player.DropsEarned - startDrops);
     }
 
     /// <summary>What the game wrote in its log, where the screenshots go.</summary>
@@ -228,12 +233,12 @@ public sealed class GoodsKillTests : IDisposable
         _desktop.Screenshot("no-shelf-button");
     }
 
-    private void ClickTheme((int X, int Y) button)
+    /// <summary>The shop sells pots once the garden has a flower, and shows a tab for each kind; before that, themes only.</summary>
+    private void ClickInShop((int X, int Y) tab, (int X, int Y) button)
     {
         _desktop.Click(468, 935);
         Thread.Sleep(1500);
-        // The themes' tab, where the shop has pots too; otherwise the title.
-        _desktop.Click(396, 224);
+        _desktop.Click(tab.X, tab.Y);
         Thread.Sleep(500);
         _desktop.Click(button.X, button.Y);
     }

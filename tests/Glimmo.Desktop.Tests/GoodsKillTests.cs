@@ -56,7 +56,7 @@ public sealed class GoodsKillTests : IDisposable
             _player.WaitForGallery();
             Check(prices, spentOnStart, dropsOnStart);
 
-            var refusal = _random.Next(3) == 0 ? Directory.CreateDirectory(DataFile(UserDataModel.FileName + ".new")) : null;
+            var refusal = _random.Next(3) == 0 ? Refuse(DataFile(UserDataModel.FileName + ".new")) : null;
             var goods = _random.Next(4) switch { 0 => "shelf", 1 => "theme", 2 => "pot", _ => "flower" };
             done[goods] = done.GetValueOrDefault(goods) + 1;
             if (goods == "flower")
@@ -193,6 +193,24 @@ public sealed class GoodsKillTests : IDisposable
             or FileNotFoundException)
         {
             return 0;
+        }
+    }
+
+    /// <summary>A folder in the place of the draft. A draft that the game is writing goes, as a kill would cut it off.</summary>
+    private static DirectoryInfo Refuse(string draft)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                if (File.Exists(draft))
+                    File.Delete(draft);
+                return Directory.CreateDirectory(draft);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(10);
+            }
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class GoodsKillTests : IDisposable
     private string DataFile(string name) => Path.Combine(_desktop.DataFolder, "data", name);
 
     /// <summary>
-    /// The player is given leaves and oxygen and no drops, so that nothing makes oxygen until a flower's finish pays some. Then,
+    /// The player is given leaves and oxygen and no drops, so that no flower is watered and nothing makes oxygen. Then,
     /// a start at a time, a shelf, a theme or a pot is bought, or the garden's flowers are coloured (their finish sells pots
     /// too), and the game is killed at a random moment; in one start of three the user record refuses its writes, as a kill
     /// before the worker's write would. At last the progress is reset, and nothing of the game before may come back from the
@@ -107,7 +107,8 @@ public sealed class GoodsKillTests : IDisposable
 
     /// <summary>
     /// Every balance as the books give it: the oxygen given less the price of each good on the disk, the leaves given less one
-    /// for each region of a flower (the last region of a flower may come free), and the drops of the flowers finished.
+    /// for each region of a flower (the last region of a flower may come free), and no more drops than the flowers finished
+    /// would pay as pictures.
     /// </summary>
     private void Check(
         (Dictionary<string, int> Themes, Dictionary<string, int> Pots, Func<int, int> Shelf) prices, int startRegions, int startDrops)
@@ -125,7 +126,8 @@ public sealed class GoodsKillTests : IDisposable
             KeepTheGamesLog();
         Assert.True(oxygen + spent == Oxygen, $"{oxygen} oxygen held and {spent} spent on {held}, of {Oxygen} given.");
         Assert.InRange(Leaves - leaves, regions - FinishedFlowers(), regions);
-        _player.WaitForDrops(_player.DropsEarned - startDrops);
+        // The garden's finish pays no drops; a flower finished as a picture elsewhere pays a picture's, and no more.
+        Assert.InRange(_player.Balance("points_drop"), 0, _player.DropsEarned - startDrops);
     }
 
     /// <summary>What the game wrote in its log, where the screenshots go.</summary>

@@ -260,8 +260,10 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     {
         using var screen = desktop.Look();
 
-        // The blue icon of the first tab, on the white bar.
-        return screen.GetPixel(63, 898) is { Red: < 150, Blue: > 230 } && screen.GetPixel(137, 905) is { Red: > 250, Green: > 250 };
+        // The icon of the first tab in the theme's colour, not the grey of a tab not chosen, on the white bar.
+        var icon = screen.GetPixel(63, 898);
+        var spread = Math.Max(icon.Red, Math.Max(icon.Green, icon.Blue)) - Math.Min(icon.Red, Math.Min(icon.Green, icon.Blue));
+        return spread > 80 && screen.GetPixel(137, 905) is { Red: > 250, Green: > 250 };
     }
 
     // Opening a file in .NET takes an advisory lock, which the game's own writes would run into.

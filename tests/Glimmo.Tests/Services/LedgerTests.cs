@@ -2,6 +2,7 @@ using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.Platform;
 using Glimmo.Services;
+using Glimmo.UiKit;
 
 namespace Glimmo.Tests.Services;
 
@@ -90,6 +91,59 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(coloured, killed.Picture.Regions.ColouredCount);
     }
 
+    /// <summary>
+    /// What the wallet pays for, or is paid by, lives in the user record, written after the balance. A kill between the two
+    /// writes, stood in for by the record's refused write, must leave both or neither; a write that lands keeps both.
+    /// </summary>
+    [Theory]
+    [InlineData("pot", false)]
+    [InlineData("theme", false)]
+    [InlineData("shelf", false)]
+    [InlineData("oxygen from a flower", false)]
+    [InlineData("water for a flower", false)]
+    [InlineData("pot", true)]
+    [InlineData("theme", true)]
+    [InlineData("oxygen from a flower", true)]
+    public void Goods_and_what_they_cost_are_kept_or_lost_together(string goods, bool cloud)
+    {
+        if (cloud)
+            Cloud(_game);
+        var flower = StartWithAFlower(_game);
+        if (cloud)
+            _game.SwitchCloudOn();
+        if (goods.StartsWith("water", StringComparison.Ordinal))
+            TapFlower(_game, flower);
+        var act = Goods(flower, goods);
+        var before = Owned(_game, flower);
+        TestGame killed;
+        using (Refuse(_game, Path.Combine(_game.Get<GameConfig>().GetDataPath(), UserDataModel.FileName)))
+        {
+            act(_game);
+            // Cloud checks while the record cannot be saved, each of which would send it.
+            for (var check = 0; check < (cloud ? 4 : 1); check++)
+            {
+                _game.Get<CloudHandler>().Sync();
+                _game.Wait(3);
+            }
+            Assert.NotEqual(before, Owned(_game, flower));
+            killed = Killed(_game);
+            killed.Wait(3);
+        }
+
+        Assert.Equal(before, Owned(killed, flower));
+        killed.Restart();
+        Assert.Equal(before, Owned(killed, flower));
+
+        act(killed);
+        var after = Owned(killed, flower);
+        Assert.NotEqual(before, after);
+        killed.Wait(1);
+        var saved = Killed(killed);
+        Assert.Equal(after, Owned(saved, flower));
+        saved.Restart();
+        Assert.Equal(after, Owned(saved, flower));
+    }
+
     [Fact]
     public void Every_balance_comes_back_from_the_record_when_the_preferences_and_their_copy_are_both_damaged()
     {
@@ -111,6 +165,23 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal((7, stars), (_game.Balance(Points.drop), _game.Get<SPManager>().Score));
         Assert.Equal("{\"fox\":3}", prefs.GetString(KeptPreferences.OwedDrops));
         Assert.False(prefs.GetBoolean(UserPrefsKeys.first_set_hint, defaultValue: true));
+    }
+
+    [Fact]
+    public void A_special_point_spent_and_then_both_preference_files_lost_stays_spent()
+    {
+        _game.Launch();
+        var points = _game.Get<SPManager>();
+        points.AddXPoints(5);
+        Hub.SaveUserData();
+        points.SpendSpecialPoint();
+        var score = points.Score;
+        var killed = _game.CopyAsOnDisk();
+        _others.Add(killed);
+        foreach (var name in new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName })
+            File.WriteAllText(Path.Combine(killed.Folders.Persistent, name), "{\"points_leaf\": 1");
+
+        Assert.Equal(score, killed.Launch().Get<SPManager>().Score);
     }
 
     [Fact]
@@ -161,6 +232,69 @@ public sealed class LedgerTests : IDisposable
         }
     }
 
+    /// <summary>A finished flower in the garden, watered hours ago, and oxygen and drops to spend.</summary>
+    private static string StartWithAFlower(TestGame game)
+    {
+        var hub = game.Launch().Get<RuntimeGameConfig>();
+        var flower = hub.FlowersImages.Keys.First();
+        hub.ProgressImagesGlobal.Add(flower, new() { Completed = true, Progress = 1 });
+        hub.UnlockFlower(flower);
+        hub.SaveProgressImages();
+        game.SkipToGallery();
+        game.Grant(Points.oxygen, 100);
+        game.Grant(Points.drop, 5);
+        hub.AddDropInFlower(flower);
+        game.Restart(away: TimeSpan.FromHours(2));
+        return flower;
+    }
+
+    /// <summary>A tap on a finished flower collects its oxygen; once there is none, it waters the flower.</summary>
+    private static Action<TestGame> Goods(string flower, string goods) => goods switch
+    {
+        "pot" => game => game.Fire(new BuyProductSignal(new ProductModel { Id = "2", Oxygen = 10 }, ShopCategotyTabs.Pots)),
+        // Bought in the shop, the theme is put to use at once.
+        "theme" => game =>
+        {
+            game.Click("Shop_btn");
+            game.Click("Shop/themes");
+            game.Find("Shop/Themes").Get<ScrollView>()!.VerticalNormalizedPosition = 1;
+            game.Click("Theme_blossom");
+        }
+        ,
+        "shelf" => game =>
+        {
+            game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.shelf_oxygen_price, "20");
+            game.Fire(new BuyShelfSignal());
+        }
+        ,
+        _ => game => TapFlower(game, flower),
+    };
+
+    private static void TapFlower(TestGame game, string flower)
+    {
+        if (game.FindAll("Alert").Any())
+            game.Click("Alert/Answer0");
+        if (!game.CanClick($"{flower}_UIFlower/Flower"))
+        {
+            game.Click("Garden_btn");
+            game.Wait(1);
+        }
+        game.Click($"{flower}_UIFlower/Flower");
+        game.Wait(3);
+    }
+
+    /// <summary>The balances and what they buy, as the game holds them.</summary>
+    private static string Owned(TestGame game, string flower)
+    {
+        var hub = game.Get<RuntimeGameConfig>();
+        var counter = hub.UpdateFlower(flower)!;
+        return $"oxygen {game.Balance(Points.oxygen)}, drops {game.Balance(Points.drop)}, "
+            + $"pots {string.Join(' ', hub.PurchasedPots.Select(pot => $"{pot.Key}x{pot.Value}"))}, "
+            + $"themes {string.Join(' ', hub.UnlockedThemes)}, in use {game.Get<ScriptableListTheme>().CurrentTheme.Name}, "
+            + $"shelves {hub.GetCountShelves()}, "
+            + $"flower oxygen {counter.Oxygen}, water until {counter.ExpiredDrop:O}";
+    }
+
     private TestGame Cloud(TestGame game)
     {
         if (game != _game)
@@ -183,7 +317,7 @@ public sealed class LedgerTests : IDisposable
     private TestGame Killed(TestGame game)
     {
         var copy = game.CopyAsOnDisk();
-        copy.Options = game.Options;
+        (copy.Options, copy.Clock.UtcNow) = (game.Options, game.Clock.UtcNow);
         _others.Add(copy);
         return copy.Launch();
     }

@@ -110,14 +110,17 @@ public sealed class LookTests
     }
 
     [Theory]
-    [InlineData(2, "lagoon")]
-    [InlineData(99, "classic")]
-    public void The_stored_theme_is_announced_once_when_the_menu_first_shows(int stored, string name)
+    [InlineData(2, true, "lagoon")]
+    [InlineData(99, true, "classic")]
+    [InlineData(2, false, "classic")]
+    public void The_stored_theme_is_announced_once_when_the_menu_first_shows(int stored, bool owned, string name)
     {
         using var bench = new KitBench();
+        if (owned)
+            bench.Get<RuntimeGameConfig>().UnlockedThemes.Add("lagoon");
         var (bus, announced) = (bench.Get<SignalBus>(), bench.Hear<ChangeThemeSignal>());
         var manager = new UIThemeManager(
-            bench.Themes, bus, bench.Get<SceneRoot>(), bench.Get<Workers>(), bench.Get<TaskHost>());
+            bench.Themes, bus, bench.Get<SceneRoot>(), bench.Get<Workers>(), bench.Get<TaskHost>(), bench.Get<RuntimeGameConfig>());
         bench.Themes.Current = stored;
         manager.Initialize();
 

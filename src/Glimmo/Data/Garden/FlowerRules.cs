@@ -66,14 +66,17 @@ public static class FlowerRules
             { } left => left.ToString(hours ? @"hh\:mm" : @"mm\:ss", CultureInfo.InvariantCulture),
         };
 
-        /// <summary>Empties the flower of oxygen; the caller pays the amount into the wallet.</summary>
-        public int TakeFlowerOxygen(string key)
+        /// <summary>
+        /// Takes the flower's oxygen, no more than <paramref name="most"/>, and gives the amount, which the caller pays into the
+        /// wallet.
+        /// </summary>
+        public int TakeFlowerOxygen(string key, int most = int.MaxValue)
         {
             if (hub.UpdateFlower(key) is not { } flower)
                 return 0;
 
-            var oxygen = flower.Oxygen;
-            flower.Oxygen = 0;
+            var oxygen = Math.Clamp(flower.Oxygen, 0, most);
+            flower.Oxygen -= oxygen;
             hub.SaveUserData();
             return oxygen;
         }

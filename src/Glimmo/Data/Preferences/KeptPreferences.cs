@@ -4,16 +4,17 @@ namespace Glimmo.Data;
 
 /// <summary>
 /// The preferences that nothing else holds: the special points, the drops owed, whether the free searches were given, the
-/// payments that wait for their regions and the start of the game after the last reset. The user record keeps a copy of them.
+/// payments that wait for their regions or for the user record and the start of the game after the last reset. The user record keeps a copy of them.
 /// </summary>
 public static class KeptPreferences
 {
     public const string OwedDrops = "owed_drops";
     public const string PendingPayments = "pending_payments";
+    public const string PendingChanges = "pending_changes";
     public const string ResetEpoch = "reset_epoch";
 
     public static readonly PrefsKey[] Keys =
-        [UserPrefsKeys.gs, UserPrefsKeys.first_set_hint, OwedDrops, PendingPayments, ResetEpoch];
+        [UserPrefsKeys.gs, UserPrefsKeys.first_set_hint, OwedDrops, PendingPayments, PendingChanges, ResetEpoch];
 
     /// <summary>The kept preferences as they are now.</summary>
     public static Dictionary<string, string> Copy(UserPrefsManager prefs) => Keys

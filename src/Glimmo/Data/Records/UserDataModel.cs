@@ -108,6 +108,13 @@ public sealed class UserDataModel
     /// <summary>For each game, by its name, how much of each currency it has spent in all.</summary>
     public Dictionary<long, Dictionary<Points, long>>? WalletSpent;
 
+    /// <summary>
+    /// The ids of the changes of this record that the wallet paid for, or was paid by, while they still wait in the preferences
+    /// (<c>pending_changes</c>). A start keeps the payment of a change that the record holds and undoes the others; then the ids
+    /// go.
+    /// </summary>
+    public List<string>? PaidChanges;
+
     /// <summary>A copy that shares everything else with this record.</summary>
     public UserDataModel WithFlowers(Dictionary<string, FlowersCounterModel> flowers)
     {
@@ -133,6 +140,7 @@ public sealed class UserDataModel
         copy.Preferences = Preferences is null ? null : new(Preferences);
         copy.WalletEarned = WalletEarned?.ToDictionary(game => game.Key, game => new Dictionary<Points, long>(game.Value));
         copy.WalletSpent = WalletSpent?.ToDictionary(game => game.Key, game => new Dictionary<Points, long>(game.Value));
+        copy.PaidChanges = PaidChanges is null ? null : [.. PaidChanges];
         return copy;
     }
 

@@ -28,6 +28,9 @@ public sealed class SaveFileStore(
     Workers workers,
     DebugManager log)
 {
+    /// <summary>Whether the last save of the file failed, and none has reached the disk since.</summary>
+    public bool IsFailing(GameConfigs directory, string fileName) => writer.IsFailingAt(PathIn(folders.Persistent, directory, fileName));
+
     /// <summary>Saves the model as it is now, whatever happens to it afterwards.</summary>
     public void SaveObject(GameConfigs directory, string fileName, object? model, bool async = true)
     {

@@ -30,6 +30,9 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
     /// <summary>Some write has failed and has not got through since.</summary>
     public bool IsFailing => !_failing.IsEmpty;
 
+    /// <summary>The last write of the path has failed, and none has got through since.</summary>
+    public bool IsFailingAt(string path) => _failing.ContainsKey(path);
+
     /// <summary>
     /// Starts again each write that failed, on a worker, in the order in which the newest write of each path was asked for:
     /// a record that names another still reaches the disk after it.

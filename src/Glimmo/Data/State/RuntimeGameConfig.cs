@@ -246,6 +246,9 @@ public sealed class RuntimeGameConfig
         SaveUserData(async: false);
     }
 
+    /// <summary>Whether the user record as last saved is on the disk.</summary>
+    public bool IsUserDataOnDisk => !Store.IsFailing(GameConfigs.data_path, UserDataModel.FileName);
+
     public void SaveSettings(bool async = true) => SaveObject(SettingsModel.FileName, _held.Settings, async);
 
     public void SaveConfigs(bool async = true) => SaveObject(VersionsModel.ConfigModel.FileName, Configs, async);

@@ -82,6 +82,9 @@ public sealed class SPManager(
     {
         Score = (int)Math.Clamp((long)Score + count, 0, int.MaxValue);
         prefs.SetString(UserPrefsKeys.gs, SpecialPointsText.Encode(Score), save: true);
+
+        // The user record keeps a copy, from which a start that lost both preference files takes the points back.
+        hub.SaveUserData();
     }
 
     /// <summary>Only what colours counts: a tap on a closed region, or one without a leaf to pay, earns nothing.</summary>

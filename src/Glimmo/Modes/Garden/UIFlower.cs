@@ -64,11 +64,11 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
     /// <summary>False when there is none to take.</summary>
     public bool TakeOxygen()
     {
-        if (Runtime.GetFlowerOxygen(Key) < 1)
+        var count = Runtime.GetFlowerOxygen(Key);
+        if (count < 1)
             return false;
-        var count = Runtime.TakeFlowerOxygen(Key);
+        services.Score.PayFor(Points.oxygen, count, () => Runtime.TakeFlowerOxygen(Key, count));
         layout.Oxygen.TakePoints();
-        services.Score.ChangePoints(Points.oxygen, count);
         UpdateData();
         services.Analytics.app_oxygen_collect(count, services.Score.GetCurrentPoint(Points.oxygen));
         return true;
@@ -140,8 +140,7 @@ public sealed class UIFlower(FlowerServices services, FlowerLayout layout)
         if (Runtime.GetFlowerDrop(Key) == tank.MaxDrops && tank.MaxDrops * tank.MinutesPerDrop - minutesLeft <= 1)
             return;
 
-        services.Score.ChangePoints(Points.drop, -1);
-        Runtime.AddDropInFlower(Key);
+        services.Score.PayFor(Points.drop, -1, () => Runtime.AddDropInFlower(Key));
         UpdateData();
         Services.Signals.Fire(new WateredFlowerSignal(Surface.Node));
         services.Analytics.app_watering_flowers(services.Score.GetCurrentPoint(Points.drop));

@@ -181,6 +181,16 @@ public sealed class CloudHandler(
         var record = carriedFlowers.RecordToUpload();
         if (!mustSend && !hub.HasChangedSinceSent(record, format))
             return;
+
+        // Not a copy that this game's own disk does not hold: a start would find the record without what the copy brings,
+        // such as a pot whose price it gave back. Nor is it counted as sent, so that the copy in the cloud stays one that
+        // this game knows. It goes once a save gets through.
+        hub.SaveUserData(async: false);
+        if (!hub.IsUserDataOnDisk)
+        {
+            log.Write(LogChannel.Warning, "Cloud save: the record could not be saved here, and is not sent.");
+            return;
+        }
         var sent = hub.BeginUpload(record);
         hub.SaveUserDataAndItsPreviousCopy();
         var content = format.Serialize(sent);

@@ -155,16 +155,36 @@ public sealed class ScoreManager(
 
     private static UserDataModel Carrier(WalletTotals totals) => new() { WalletEarned = totals.Earned, WalletSpent = totals.Spent };
 
-    /// <summary>Undoes, in one write, what was paid or earned for a region that the picture's record lacks.</summary>
+    /// <summary>
+    /// Pays for, or is paid by, a change of the user record such as a pot bought or oxygen collected: the balance goes into the
+    /// preferences in one write with a note of the change, and then the change reaches the record with its id. A kill between
+    /// the two writes leaves a note whose id the record lacks, and the next start undoes its payment.
+    /// </summary>
+    /// <param name="change">Changes the user record; it may save it, as the id is in the record before it runs.</param>
+    public void PayFor(Points currency, int count, Action change)
+    {
+        var id = Guid.NewGuid().ToString("N");
+        signalBus.Fire(new ChangeParamsPointSignal(currency, count, Change: id));
+        (runtime.UserData.PaidChanges ??= []).Add(id);
+        change();
+        runtime.SaveUserData();
+    }
+
+    /// <summary>
+    /// Undoes, in one write, what was paid or earned for a region that the picture's record lacks, or for a change that the user
+    /// record lacks.
+    /// </summary>
     private void SettlePayments()
     {
-        var payments = _pending.All;
-        if (payments.Count == 0)
+        var (payments, changes, held) = (_pending.All, _pending.Changes, runtime.UserData.PaidChanges);
+        if (payments.Count == 0 && changes.Count == 0 && held is null)
             return;
         var recorded = payments.Select(payment => payment.Picture).Distinct().ToDictionary(key => key, runtime.RecordedRegions);
         // A record that cannot be reached now is settled at a start that can read it.
         var unread = payments.Where(payment => recorded[payment.Picture] is null).ToList();
         var undone = payments.Where(payment => recorded[payment.Picture] is { } regions && !regions.Contains(payment.Region))
+            .Select(payment => (payment.Currency, payment.Count))
+            .Concat(changes.Where(change => held?.Contains(change.Change) != true).Select(change => (change.Currency, change.Count)))
             .GroupBy(payment => payment.Currency)
             .Select(group => (Currency: group.Key, Count: group.Sum(payment => (long)payment.Count)))
             .Where(change => _parameters.ContainsKey(change.Currency))
@@ -175,7 +195,7 @@ public sealed class ScoreManager(
             var counter = _parameters[currency];
             _totals.Add(runtime.OwnName(), currency, counter.ChangeBy((int)Math.Clamp(-count, int.MinValue, int.MaxValue)));
             counter.ReInit(counter.Current - count, flush: false);
-            log.Log($"Took back {count} {currency} paid for regions that were not recorded.");
+            log.Log($"Took back {count} {currency} paid for regions or goods that were not recorded.");
         }
         prefs.SetObj(TotalsKey, _totals);
         _totals.Into(runtime.UserData);
@@ -188,7 +208,8 @@ public sealed class ScoreManager(
                 runtime.Wallet[currency] = counter.Current;
             signalBus.Fire(new OnChangedParamSignal(counter));
         }
-        if (undone.Count > 0)
+        runtime.UserData.PaidChanges = null;
+        if (undone.Count > 0 || held is not null)
             runtime.SaveUserData();
     }
 
@@ -206,6 +227,8 @@ public sealed class ScoreManager(
         var change = counter.ChangeBy(signal.Count);
         if (signal.For is { } region)
             _pending.Note(region, counter.Key, change);
+        if (signal.Change is { } paid)
+            _pending.Note(paid, counter.Key, change);
         _totals.Add(runtime.OwnName(), counter.Key, change);
         prefs.SetObj(TotalsKey, _totals);
         _totals.Into(runtime.UserData);
@@ -226,8 +249,7 @@ public sealed class ScoreManager(
         if (oxygen < price || IsRefused(price, "the next shelf"))
             return;
 
-        runtime.BuyShelf();
-        ChangePoints(Points.oxygen, -price);
+        PayFor(Points.oxygen, -price, runtime.BuyShelf);
         signalBus.Fire(new OnBuyShelfSuccess());
         signalBus.Fire(new CloudSyncRequestedSignal());
         analytics.app_shelf_purchase(price, oxygen - price, runtime.GetCountShelves());
@@ -239,12 +261,13 @@ public sealed class ScoreManager(
         var affordable = CanSubstract(Points.oxygen, product.Oxygen) && !IsRefused(product.Oxygen, $"\"{product.Id}\"");
         if (affordable)
         {
-            if (category == ShopCategotyTabs.Pots)
-                runtime.PurchasedPots[product.Id] = runtime.PurchasedPots.GetValueOrDefault(product.Id) + 1;
-            else
-                runtime.UnlockedThemes.Add(product.Id);
-            runtime.SaveUserData();
-            ChangePoints(Points.oxygen, -product.Oxygen);
+            PayFor(Points.oxygen, -product.Oxygen, () =>
+            {
+                if (category == ShopCategotyTabs.Pots)
+                    runtime.PurchasedPots[product.Id] = runtime.PurchasedPots.GetValueOrDefault(product.Id) + 1;
+                else
+                    runtime.UnlockedThemes.Add(product.Id);
+            });
         }
 
         signalBus.Fire(new OnBuyProductSignal(product, category, affordable));

@@ -3,9 +3,13 @@ using Glimmo.Data;
 
 namespace Glimmo.UiKit;
 
-/// <summary>Shows the theme's background behind the main menu, and remembers the theme that was last announced.</summary>
+/// <summary>
+/// Shows the theme's background behind the main menu, and remembers the theme that was last announced. A theme in use that the
+/// user record does not hold, as after a kill that lost its purchase, gives way to the first.
+/// </summary>
 public sealed class UIThemeManager(
-    ScriptableListTheme themes, SignalBus signalBus, SceneRoot root, Workers workers, TaskHost tasks) : IInitializable
+    ScriptableListTheme themes, SignalBus signalBus, SceneRoot root, Workers workers, TaskHost tasks, RuntimeGameConfig runtime)
+    : IInitializable
 {
     private readonly Image _picture = new() { PreserveAspect = false };
     private readonly Node _background = new Node("MenuBackground").Stretch().Hidden();
@@ -22,6 +26,11 @@ public sealed class UIThemeManager(
         signalBus.Subscribe<BackToMenuSignal>(Activate);
         signalBus.Subscribe<ShowWindowSignal>(OnShowWindow);
         RenderAhead(themes.CurrentTheme.Background);
+        runtime.WhenLoaded(() =>
+        {
+            if (themes.Current != 0 && !runtime.UnlockedThemes.Contains(themes.CurrentTheme.Name))
+                signalBus.Fire(new ChangeThemeSignal(themes.All[0]));
+        });
     }
 
     public void Activate()

@@ -179,18 +179,7 @@ public sealed class ColouringLookTests : IDisposable
     [InlineData("swan")]
     public void Back_at_a_group_with_one_region_beside_the_start_left_its_marker_shows_beside_the_start_button(string key)
     {
-        _game.Launch().OpenPicture(key);
-        _game.PressStart();
-        var open = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
-        foreach (var region in open.SkipLast(2))
-            _game.Picture.Colouring.Reveal(region);
-        _game.WaitUntil(() => _game.Picture.ActionCount == 0);
-        _game.Restart();
-        var starts = _game.Heard<SelectStartImageLayerSignal>();
-        _game.OpenPicture(key);
-        _game.WaitUntil(() => _game.CanClick("PlayButton"));
-        _game.Wait(1);
-        _game.Screenshot($"colouring-play-continued-{key}");
+        var starts = TakeUpAgain(key, open => open.SkipLast(2), $"colouring-play-continued-{key}");
 
         var clear = _game.Regions.KeptClear!.Value;
         var window = new Rect(default, _game.Screen.CanvasSize);
@@ -205,18 +194,7 @@ public sealed class ColouringLookTests : IDisposable
     [InlineData("cupcake")]
     public void Taken_up_again_a_picture_shows_the_markers_around_its_start_beside_a_smaller_button(string key)
     {
-        _game.Launch().OpenPicture(key);
-        _game.PressStart();
-        var open = _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete).ToList();
-        foreach (var region in open.Take(open.Count / 2))
-            _game.Picture.Colouring.Reveal(region);
-        _game.WaitUntil(() => _game.Picture.ActionCount == 0);
-        _game.Restart();
-        var starts = _game.Heard<SelectStartImageLayerSignal>();
-        _game.OpenPicture(key);
-        _game.WaitUntil(() => _game.CanClick("PlayButton"));
-        _game.Wait(1);
-        _game.Screenshot($"colouring-play-taken-up-{key}");
+        var starts = TakeUpAgain(key, open => open.Take(open.Count / 2), $"colouring-play-taken-up-{key}");
 
         var (clear, window) = (_game.Regions.KeptClear!.Value, new Rect(default, _game.Screen.CanvasSize));
         var hidden = _game.Regions.All.Where(region => region.ShowsMarker && region != starts[^1].Layer
@@ -494,5 +472,26 @@ public sealed class ColouringLookTests : IDisposable
         foreach (var region in regions.Where(region => !region.IsComplete).ToList())
             picture.Colouring.Reveal(region);
         _game.WaitUntil(() => picture.ActionCount == 0);
+    }
+
+    /// <summary>
+    /// Colours the regions of the picture's first group that <paramref name="coloured"/> picks, starts again and opens it
+    /// once more, up to its Play button at rest. Gives the start regions chosen since the restart.
+    /// </summary>
+    private List<SelectStartImageLayerSignal> TakeUpAgain(
+        string key, Func<List<LayerImageItem>, IEnumerable<LayerImageItem>> coloured, string screenshot)
+    {
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        foreach (var region in coloured([.. _game.Picture.Groups.CurrentGroupRegions.Where(region => !region.IsComplete)]))
+            _game.Picture.Colouring.Reveal(region);
+        _game.WaitUntil(() => _game.Picture.ActionCount == 0);
+        _game.Restart();
+        var starts = _game.Heard<SelectStartImageLayerSignal>();
+        _game.OpenPicture(key);
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.Wait(1);
+        _game.Screenshot(screenshot);
+        return starts;
     }
 }

@@ -50,7 +50,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public void WaitForGallery()
     {
         var (waiting, tries) = (Stopwatch.StartNew(), 0);
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 if (ShowsGallery())
@@ -66,7 +66,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 }
                 return false;
             },
-            "the gallery");
+            () => "the gallery");
     }
 
     /// <summary>Settings, Reset progress, Reset: the game then quits.</summary>
@@ -74,7 +74,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     {
         WaitForGallery();
         desktop.Click(493, 40);
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 desktop.Click(270, 664);
@@ -82,7 +82,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 desktop.Click(371, 625);
                 return game.WaitForExit(2000);
             },
-            "the reset");
+            () => "the reset");
         Assert.Equal((0, ""), VirtualDesktop.Outcome(game));
         (Finished, LastWrite, DropsEarned) = (0, null, 0);
         Recorded.Clear();
@@ -91,7 +91,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public void OpenPicture()
     {
         WaitForGallery();
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 // One of the first tiles, so that pictures are taken up again. A finished one takes no click.
@@ -100,20 +100,20 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                     desktop.Xdotool("click", "5");
                 return !ShowsGallery();
             },
-            "a picture to open");
+            () => "a picture to open");
     }
 
     /// <summary>The picture begun stands first in the gallery.</summary>
     public void OpenFirstPicture()
     {
         WaitForGallery();
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 desktop.Click(140, 420);
                 return !ShowsGallery();
             },
-            "the first picture to open");
+            () => "the first picture to open");
     }
 
     /// <summary>Colours until <paramref name="until"/> holds, by default until a region is recorded; then waits and kills.</summary>
@@ -130,14 +130,14 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         });
         try
         {
-            VirtualDesktop.WaitUntil(
+            desktop.WaitUntilTelling(
                 () =>
                 {
                     ReadRecords();
                     Assert.False(game.HasExited, "The game has ended by itself.");
                     return until();
                 },
-                "regions to be recorded");
+                () => "regions to be recorded");
             await stop.CancelAsync();
             await Task.Delay(delay ?? random.Next(LongestDelayToKill));
             ReadRecords();
@@ -217,14 +217,14 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public void WaitForDrops(int? earned = null)
     {
         ReadRecords();
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 var (balance, owed) = (Balance("points_drop"), earned ?? DropsEarned);
                 Assert.True(balance <= owed, $"{balance} drops held, of {owed} earned.");
                 return balance == owed;
             },
-            $"the {earned ?? DropsEarned} drops of the finished pictures");
+            () => $"the {earned ?? DropsEarned} drops of the finished pictures");
     }
 
     /// <summary>A balance as the preferences hold it.</summary>

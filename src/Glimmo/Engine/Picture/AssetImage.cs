@@ -20,8 +20,13 @@ public sealed class AssetImage
         _services = services;
         var hub = services.Hub;
         Key = hub.ImageItemKey ?? "";
-        IsFlowerMode = hub.IsFromGarden;
         ImageItem = hub.FindPicture(Key);
+
+        // A flower is a flower wherever it is taken up from: the works page, or the start that goes on with the last one
+        // begun. The menus, the aids and the finish all ask the hub, so the hub is told too.
+        if (ImageItem is FlowerModel)
+            hub.CategoryItemKey = nameof(ImageListMode.Garden);
+        IsFlowerMode = hub.IsFromGarden;
         Tasks = new TaskGroup(services.World);
         Regions = new PictureRegions(bundle, services.Config, hub.Settings, services.World.Time);
         _view = new PictureView(Regions, services.Fonts.GetFont(Fonts.BOLD), IsFlowerMode,
@@ -40,7 +45,7 @@ public sealed class AssetImage
     /// <summary>The catalogue entry.</summary>
     public BaseImageModel? ImageItem { get; }
 
-    /// <summary>Opened from the garden: groups pay nothing, and every region costs a leaf.</summary>
+    /// <summary>A flower, or opened from the garden: groups pay nothing, and every region costs a leaf.</summary>
     public bool IsFlowerMode { get; }
 
     public bool FirstSpecialImage => Key == _services.Config.StartImage;

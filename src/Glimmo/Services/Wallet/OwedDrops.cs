@@ -14,9 +14,21 @@ public sealed class OwedDrops(UserPrefsManager prefs, ScoreManager wallet, Runti
 
     public void Initialize() => hub.WhenLoaded(() =>
     {
-        foreach (var picture in Owed.Keys.Where(hub.IsImageCompleted).ToList())
+        // A flower's finish pays nothing. A debt for one can only be left by a game that took a flower for a picture; it
+        // leaves unpaid.
+        var owed = Owed;
+        if (owed.Keys.Where(IsFlower).ToList() is { Count: > 0 } flowers)
+        {
+            foreach (var flower in flowers)
+                owed.Remove(flower);
+            prefs.SetObj(Key, owed, save: true);
+        }
+
+        foreach (var picture in owed.Keys.Where(hub.IsImageCompleted).ToList())
             Pay(picture);
     });
+
+    private bool IsFlower(string key) => hub.Images.GetImage(key) is null && hub.Flowers.GetItem(key) is not null;
 
     /// <summary>Written at once.</summary>
     public void Owe(string picture, int drops)

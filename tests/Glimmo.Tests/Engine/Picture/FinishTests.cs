@@ -1,6 +1,7 @@
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.Services;
 
 namespace Glimmo.Tests.Engine;
 
@@ -37,6 +38,43 @@ public sealed class FinishTests : IDisposable
 
         Assert.Equal(1000 - _game.Picture.CountOfImages, Hub.Wallet[Points.leaf]);
         Assert.Equal([flower], Hub.UnlockedFlowers.Keys);
+    }
+
+    [Fact]
+    public void A_flower_taken_up_again_by_a_start_or_from_the_works_page_is_still_a_flower_and_pays_no_drops()
+    {
+        var flower = Hub.FlowersImages.Keys.First();
+        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
+        _game.OpenPicture(flower, ImageListMode.Garden);
+        _game.ColourRegions(2);
+        var drops = Hub.Wallet[Points.drop];
+
+        _game.Restart();
+        Assert.Equal(flower, _game.Picture.Key);
+        _game.OpenPicture(flower, ImageListMode.WorkHistory);
+        _game.FinishPicture();
+        var leaves = 1000 - _game.Picture.CountOfImages;
+        _game.Restart();
+
+        Assert.Equal((drops, leaves), (Hub.Wallet[Points.drop], Hub.Wallet[Points.leaf]));
+        Assert.Equal([flower], Hub.UnlockedFlowers.Keys);
+    }
+
+    [Fact]
+    public void A_debt_left_for_a_finished_flower_is_dropped_unpaid_at_the_next_start()
+    {
+        var flower = Hub.FlowersImages.Keys.First();
+        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
+        _game.OpenPicture(flower, ImageListMode.Garden);
+        _game.FinishPicture();
+        _game.Get<OwedDrops>().Owe(flower, 3);
+        _game.Get<OwedDrops>().Owe("fox", 2);
+        var drops = Hub.Wallet[Points.drop];
+
+        _game.Restart();
+
+        Assert.Equal(drops, Hub.Wallet[Points.drop]);
+        Assert.Equal("{\"fox\":2}", _game.Get<UserPrefsManager>().GetString(KeptPreferences.OwedDrops));
     }
 
     [Fact]

@@ -30,9 +30,7 @@ public sealed class FinishTests : IDisposable
     [Fact]
     public void A_finished_flower_has_cost_a_leaf_for_each_region_and_is_unlocked()
     {
-        var flower = Hub.FlowersImages.Keys.First();
-        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
-        _game.OpenPicture(flower, ImageListMode.Garden);
+        var flower = OpenFlowerWithLeaves();
 
         _game.FinishPicture();
 
@@ -43,9 +41,7 @@ public sealed class FinishTests : IDisposable
     [Fact]
     public void A_flower_taken_up_again_by_a_start_or_from_the_works_page_is_still_a_flower_and_pays_no_drops()
     {
-        var flower = Hub.FlowersImages.Keys.First();
-        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
-        _game.OpenPicture(flower, ImageListMode.Garden);
+        var flower = OpenFlowerWithLeaves();
         _game.ColourRegions(2);
         var drops = Hub.Wallet[Points.drop];
 
@@ -63,9 +59,7 @@ public sealed class FinishTests : IDisposable
     [Fact]
     public void A_debt_left_for_a_finished_flower_is_dropped_unpaid_at_the_next_start()
     {
-        var flower = Hub.FlowersImages.Keys.First();
-        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
-        _game.OpenPicture(flower, ImageListMode.Garden);
+        var flower = OpenFlowerWithLeaves();
         _game.FinishPicture();
         _game.Get<OwedDrops>().Owe(flower, 3);
         _game.Get<OwedDrops>().Owe("fox", 2);
@@ -92,5 +86,14 @@ public sealed class FinishTests : IDisposable
         Assert.Equal(
             ["app_challenge_started_first", "app_challenge_day_ended_first"],
             _game.EventNames().Where(name => name.StartsWith("app_challenge_", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The first flower, opened in the garden by a player who holds 1000 leaves, one for each of its regions and more.</summary>
+    private string OpenFlowerWithLeaves()
+    {
+        var flower = Hub.FlowersImages.Keys.First();
+        _game.Get<SignalBus>().Fire(new ChangeParamsPointSignal(Points.leaf, 1000 - Hub.Wallet[Points.leaf]));
+        _game.OpenPicture(flower, ImageListMode.Garden);
+        return flower;
     }
 }

@@ -76,10 +76,7 @@ public sealed class MusicTests : IDisposable
     {
         // The catalogue is kept from a first start; the track itself then comes from a server that is slow to answer.
         using var server = new LoopbackServer();
-        using var game = TestGame.Start();
-        game.Options = new GameOptions(new Uri(server.Url));
-        game.Restart();
-        game.BeginColouring();
+        using var game = ColouringOn(server);
         var track = game.Get<RuntimeGameConfig>().Musics.Items["starlight"];
         server.Serve("late.wav", File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", track.Sound!)))
             .Hold("late.wav");
@@ -108,10 +105,7 @@ public sealed class MusicTests : IDisposable
     public void Of_two_tracks_chosen_while_both_load_only_the_later_plays()
     {
         using var server = new LoopbackServer();
-        using var game = TestGame.Start();
-        game.Options = new GameOptions(new Uri(server.Url));
-        game.Restart();
-        game.BeginColouring();
+        using var game = ColouringOn(server);
         var tracks = game.Get<RuntimeGameConfig>().Musics.Items;
         var files = new[] { "starlight", "morning_dew" }.ToDictionary(key => key, key =>
             File.ReadAllBytes(Path.Combine(GameFolders.FindContent(), "db", tracks[key].Sound!)));
@@ -148,5 +142,15 @@ public sealed class MusicTests : IDisposable
         _game.Wait(0.5f);
         _game.Click($"Track_{track}");
         _game.Wait(0.5f);
+    }
+
+    /// <summary>A game whose catalogue is kept from a first start, started again on the server, colouring.</summary>
+    private static TestGame ColouringOn(LoopbackServer server)
+    {
+        var game = TestGame.Start();
+        game.Options = new GameOptions(new Uri(server.Url));
+        game.Restart();
+        game.BeginColouring();
+        return game;
     }
 }

@@ -6,7 +6,7 @@ namespace Glimmo.Desktop;
 internal sealed class CloseRequest : IDisposable
 {
     private readonly PosixSignalRegistration[] _signals;
-    private volatile bool _raised;
+    private readonly ManualResetEventSlim _raised = new();
 
     public CloseRequest() => _signals = Array.ConvertAll(
         [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP],
@@ -16,9 +16,16 @@ internal sealed class CloseRequest : IDisposable
             Raise();
         }));
 
-    public bool IsRaised => _raised;
+    public bool IsRaised => _raised.IsSet;
 
-    public void Raise() => _raised = true;
+    public void Raise() => _raised.Set();
 
-    public void Dispose() => Array.ForEach(_signals, signal => signal.Dispose());
+    /// <summary>Waits out the time unless the wish comes first, as a signal from outside may; true when it has come.</summary>
+    public bool Wait(TimeSpan time) => _raised.Wait(time);
+
+    public void Dispose()
+    {
+        Array.ForEach(_signals, signal => signal.Dispose());
+        _raised.Dispose();
+    }
 }

@@ -88,11 +88,11 @@ internal static class DesktopHost
             lastFrame = now;
             trace?.Frame(now);
 
-            // Clicks that wait their turn get their frames at once.
+            // Clicks that wait their turn get their frames at once, and a signal to end ends the rest of the frame.
             var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);
             var spare = TimeSpan.FromSeconds(1.0 / frameRate) - Stopwatch.GetElapsedTime(now);
             if (spare > TimeSpan.Zero && !world.Input.HasPending)
-                Thread.Sleep(spare);
+                close.Wait(spare);
         }
     }
 }

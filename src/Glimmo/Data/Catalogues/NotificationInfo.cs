@@ -1,4 +1,4 @@
 namespace Glimmo.Data;
 
-/// <summary>A reminder that an event begins, at a local time.</summary>
-public readonly record struct NotificationInfo(DateTime Time, string? Title, string? Description);
+/// <summary>A reminder that an event begins, at a local time. A class, so that the lists of them need no code compiled on the spot.</summary>
+public sealed record NotificationInfo(DateTime Time, string? Title, string? Description);

@@ -35,18 +35,27 @@ public sealed class LocalPushesManager(
             signalBus.Fire(new OpenMyWorksFromNotificationSignal());
     }
 
+    /// <summary>
+    /// Runs as the game pauses, quitting included, and most often only then: it keeps to collections of references, whose code
+    /// the runtime has ready, since a sorted map keyed by a time would be compiled on the spot, about 90 methods.
+    /// </summary>
     private void CreateLocalPushes()
     {
         var now = clock.Now();
-        var pushes = new SortedDictionary<DateTime, (string Title, string Text)>();
+        List<Push> pushes = [];
         var inProgress = hub.GetImagesInProgress(hideCompleted: true).Count > 0;
         foreach (var (time, group) in ReminderPlan.For(now, inProgress, hub.GetFirstDryUp(), hub.GetFirstOxygenAvaible()))
-            pushes[time] = NextTexts(group);
-        foreach (var (time, title, description) in hub.GameEvents.GetNotifications(clock, texts.Locale) ?? [])
-            pushes[time] = (title ?? "", description ?? "");
+            Plan(pushes, new Push(time, NextTexts(group)));
+        foreach (var info in hub.GameEvents.GetNotifications(clock, texts.Locale) ?? [])
+            Plan(pushes, new Push(info.Time, (info.Title ?? "", info.Description ?? "")));
 
-        foreach (var (index, (time, (title, text))) in pushes.Index())
+        pushes.Sort((one, other) => one.Time.CompareTo(other.Time));
+        for (var index = 0; index < pushes.Count; index++)
+        {
+            var (time, (title, text)) = pushes[index];
             CreateNotification(new Notification(FirstId + index, Badge: index + 1, time, title, text));
+        }
+
         if (hub.Books.Books.Count >= 2)
         {
             CreateNotification(new Notification(
@@ -57,6 +66,13 @@ public sealed class LocalPushesManager(
                 texts.GetValue("notifiction_book_description"),
                 Repeat: TimeSpan.FromDays(7)));
         }
+    }
+
+    /// <summary>A later reminder at the same time takes the place of the earlier.</summary>
+    private static void Plan(List<Push> pushes, Push push)
+    {
+        pushes.RemoveAll(planned => planned.Time == push.Time);
+        pushes.Add(push);
     }
 
     private (string Title, string Text) NextTexts(ReminderGroup group)
@@ -72,4 +88,6 @@ public sealed class LocalPushesManager(
         log.Write(LogChannel.Information, LocalNotification.Describe(nameof(CreateNotification), notification));
         notifications.SendNotification(notification);
     }
+
+    private sealed record Push(DateTime Time, (string Title, string Text) Texts);
 }

@@ -42,6 +42,51 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(before + paid, killed.Balance(Points.leaf));
     }
 
+    /// <summary>
+    /// A restart replaces the picture's record with one that holds only the regions coloured after it: the leaves that its
+    /// groups paid before stay paid. A kill before the new record's first write leaves the old record, whose regions say nothing
+    /// of what was coloured after the restart: what that paid is taken back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_leaves_paid_before_a_picture_is_restarted_stay_paid_and_those_after_it_only_once_recorded(bool killed)
+    {
+        _game.Launch().ColourRegions(1);
+        var key = Hub.ImageItemKey!;
+        var paid = ColourUntilPaid(_game);
+        _game.Wait(1);
+        _game.SkipToGallery();
+        Hub.ImageColoringMode = ImageColoringMode.Restart;
+        _game.Get<SceneLoader>().LoadViewer(key, ads: false, ImageListMode.WorkHistory.ToString());
+        _game.WaitForSplash();
+        TestGame after;
+        if (killed)
+        {
+            using (Refuse(_game, SavePath(_game, key)))
+            {
+                // The start button colours the first region.
+                _game.PressStart();
+                _game.Wait(0.5f);
+                if (_game.FindAll("Alert").Any())
+                    _game.Click("Alert/Answer0");
+                Assert.True(ColourUntilPaid(_game) > paid);
+                after = Killed(_game);
+            }
+        }
+        else
+        {
+            ColourDismissing(_game, 1);
+            _game.Wait(1);
+            _game.Restart();
+            after = _game;
+        }
+
+        Assert.Equal(paid, after.Balance(Points.leaf));
+        after.Restart();
+        Assert.Equal(paid, after.Balance(Points.leaf));
+    }
+
     /// <summary>A record out of reach says nothing of what it holds: what it pays for waits for a start that can read it.</summary>
     [Fact]
     public void A_payment_waits_while_its_record_cannot_be_reached_and_is_settled_once_it_can()

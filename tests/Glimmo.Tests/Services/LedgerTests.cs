@@ -277,6 +277,39 @@ public sealed class LedgerTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A game that takes over the copy of a game reset elsewhere holds that game's wallet: what its own game before the reset left
+    /// waiting, here a group's leaves whose region a kill lost, is settled against nothing of it.
+    /// </summary>
+    [Fact]
+    public void A_takeover_of_a_game_reset_elsewhere_settles_nothing_of_the_game_before_against_its_wallet()
+    {
+        var (first, second) = (Cloud(_game), Cloud(new TestGame()));
+        first.Launch().SwitchCloudOn();
+        first.ColourRegions(1);
+        var key = first.Get<RuntimeGameConfig>().ImageItemKey!;
+        second.Launch().SwitchCloudOn();
+        second.Get<PlayerDataEraser>().EraseForGood();
+        second.Restart();
+        second.Grant(Points.leaf, 30);
+        second.SwitchCloudOn();
+        var held = second.Balance(Points.leaf);
+        TestGame killed;
+        using (Refuse(first, SavePath(first, key)))
+        {
+            ColourUntilPaid(first);
+            first.Get<CloudHandler>().Sync();
+            first.Wait(3);
+            Assert.Equal(held, first.Balance(Points.leaf));
+            killed = Killed(first);
+        }
+
+        killed.Wait(3);
+        Assert.Equal(held, killed.Balance(Points.leaf));
+        killed.Restart();
+        Assert.Equal(held, killed.Balance(Points.leaf));
+    }
+
     /// <summary>A finished flower in the garden, watered hours ago, and oxygen and drops to spend.</summary>
     private static string StartWithAFlower(TestGame game)
     {

@@ -35,6 +35,19 @@ public static class KeptPreferences
         .Where(pair => pair.Value is not null)
         .ToDictionary(pair => pair.Name, pair => pair.Value!);
 
+    /// <summary>
+    /// Empties the notes of what waits to be paid or taken back, in memory: saved with the balances that replace those they were
+    /// noted against, as when the game takes over one that was reset elsewhere.
+    /// </summary>
+    public static void ForgetWaitingPayments(UserPrefsManager prefs)
+    {
+        foreach (var (key, empty) in new[] { (PendingPayments, "[]"), (PendingChanges, "[]"), (OwedDrops, "{}"), (RestartedPictures, "{}") })
+        {
+            if (prefs.HasKey(key))
+                prefs.SetString(key, empty);
+        }
+    }
+
     /// <summary>Puts back what the preferences lack, and saves them. True when anything came back.</summary>
     public static bool TakeMissing(UserPrefsManager prefs, Dictionary<string, string>? kept)
     {

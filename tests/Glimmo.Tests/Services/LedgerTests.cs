@@ -189,6 +189,35 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(after, Owned(saved, flower));
     }
 
+    /// <summary>
+    /// A user record that is there but cannot be reached at a start says nothing of the changes it holds: their payments wait for
+    /// a start that can read it, as those of a picture's regions do.
+    /// </summary>
+    [Fact]
+    public void A_change_paid_waits_while_the_user_record_cannot_be_reached_and_is_kept_once_it_can()
+    {
+        _game.Launch().Grant(Points.oxygen, 100);
+        _game.Fire(new BuyProductSignal(new ProductModel { Id = "2", Oxygen = 10 }, ShopCategotyTabs.Pots));
+        _game.Wait(1);
+        var killed = _game.CopyAsOnDisk();
+        _others.Add(killed);
+        var record = Path.Combine(
+            killed.Folders.Persistent,
+            Path.GetRelativePath(_game.Folders.Persistent, _game.Get<GameConfig>().GetDataPath()),
+            UserDataModel.FileName);
+        File.Move(record, record + ".moved");
+        Directory.CreateDirectory(record);
+
+        killed.Launch();
+        killed.Wait(1);
+        killed.Quit();
+        Directory.Delete(record);
+        File.Move(record + ".moved", record);
+        killed.Launch();
+
+        Assert.Equal((90, 1), (killed.Balance(Points.oxygen), killed.Get<RuntimeGameConfig>().PurchasedPots.GetValueOrDefault("2")));
+    }
+
     [Fact]
     public void Every_balance_comes_back_from_the_record_when_the_preferences_and_their_copy_are_both_damaged()
     {

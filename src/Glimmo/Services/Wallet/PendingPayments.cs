@@ -43,12 +43,12 @@ internal sealed class PendingPayments(UserPrefsManager prefs)
             prefs.SetObj(ChangesKey, Changes.Append(new ChangePayment(change, currency, count)).ToList());
     }
 
-    /// <summary>Keeps only those given, which wait for another start, and no change. Not saved here either.</summary>
-    public void KeepOnly(List<Payment> kept)
+    /// <summary>Keeps only those given, which wait for another start, and no change unless told. Not saved here either.</summary>
+    public void KeepOnly(List<Payment> kept, bool keepChanges = false)
     {
         if (prefs.HasKey(Key))
             prefs.SetObj(Key, kept);
-        if (prefs.HasKey(ChangesKey))
+        if (prefs.HasKey(ChangesKey) && !keepChanges)
             prefs.SetObj(ChangesKey, new List<ChangePayment>());
         if (prefs.HasKey(RestartedKey))
         {

@@ -207,14 +207,16 @@ public sealed class ScoreManager(
             return;
         var (recorded, restarted) = (payments.Select(payment => payment.Picture).Distinct()
             .ToDictionary(key => key, runtime.RecordOnDisk), _pending.Restarted);
-        // A record that cannot be reached now is settled at a start that can read it.
+        // A record that cannot be reached now, a picture's or the user record, is settled at a start that can read it.
         var unread = payments.Where(payment => recorded[payment.Picture] is null).ToList();
-        _pending.KeepOnly(unread);
+        var isRecordUnread = runtime.Store.IsUnreadable(GameConfigs.data_path, UserDataModel.FileName);
+        _pending.KeepOnly(unread, keepChanges: isRecordUnread);
         var undone = Undo(payments
             .Where(payment => recorded[payment.Picture] is { } record && !(record.Regions.Contains(payment.Region)
                 && restarted.GetValueOrDefault(payment.Picture, -1) != record.Timestamp))
             .Select(payment => (payment.Currency, payment.Count))
-            .Concat(changes.Where(change => held?.Contains(change.Change) != true).Select(change => (change.Currency, change.Count))));
+            .Concat(changes.Where(change => !isRecordUnread && held?.Contains(change.Change) != true)
+                .Select(change => (change.Currency, change.Count))));
         runtime.UserData.PaidChanges = null;
         if (undone || held is not null)
             runtime.SaveUserData();

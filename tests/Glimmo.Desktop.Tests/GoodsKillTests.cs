@@ -23,6 +23,7 @@ public sealed class GoodsKillTests : IDisposable
     private readonly Random _random = new(3);
     private readonly KilledPlayer _player;
     private readonly SaveFormat _format = new();
+    private int _stagesPaid;
 
     public GoodsKillTests(ITestOutputHelper output)
     {
@@ -35,9 +36,10 @@ public sealed class GoodsKillTests : IDisposable
     private string DataFile(string name) => Path.Combine(_desktop.DataFolder, "data", name);
 
     /// <summary>
-    /// The player is given leaves and oxygen and no drops, so that no flower is watered and nothing makes oxygen. Then,
-    /// a start at a time, a shelf, a theme or a pot is bought, or the garden's flowers are coloured (their finish sells pots
-    /// too), and the game is killed at a random moment; in one start of three the user record refuses its writes, as a kill
+    /// The player is given leaves and oxygen and no drops, so that no flower is watered and nothing makes oxygen, and the
+    /// running event's pictures finished. Then, a start at a time, a shelf, a theme or a pot is bought, the events tab shown,
+    /// which pays the event's next stage, or the garden's flowers are coloured (their finish sells pots too), and the game is
+    /// killed at a random moment; in one start of three the user record refuses its writes, as a kill
     /// before the worker's write would. At last the progress is reset, and nothing of the game before may come back from the
     /// cloud copy.
     /// </summary>
@@ -47,6 +49,7 @@ public sealed class GoodsKillTests : IDisposable
         CloudKillTests.SwitchCloudOn(_player);
         await _player.FinishStartPictureUnkilled();
         Grant();
+        var running = FinishEventPictures();
         var (prices, spentOnStart, dropsOnStart) = (Prices(), _player.Recorded.Count, _player.DropsEarned);
         var kills = KillTests.Kills("GLIMMO_GOODS_KILLS", 4);
         var done = new Dictionary<string, int>();
@@ -54,10 +57,10 @@ public sealed class GoodsKillTests : IDisposable
         {
             var game = _player.Open();
             _player.WaitForGallery();
-            Check(prices, spentOnStart, dropsOnStart);
+            Check(prices, spentOnStart, dropsOnStart, running);
 
             var refusal = _random.Next(3) == 0 ? Refuse(DataFile(UserDataModel.FileName + ".new")) : null;
-            var goods = _random.Next(4) switch { 0 => "shelf", 1 => "theme", 2 => "pot", _ => "flower" };
+            var goods = _random.Next(5) switch { 0 => "shelf", 1 => "theme", 2 => "pot", 3 => "event stage", _ => "flower" };
             done[goods] = done.GetValueOrDefault(goods) + 1;
             if (goods == "flower")
             {
@@ -73,7 +76,9 @@ public sealed class GoodsKillTests : IDisposable
             }
             else
             {
-                if (goods == "shelf")
+                if (goods == "event stage")
+                    _desktop.Click(438, 272);
+                else if (goods == "shelf")
                     ClickAddShelf();
                 else if (goods == "theme")
                     ClickInShop((396, 224), ThemeButtons[_random.Next(ThemeButtons.Length)]);
@@ -91,7 +96,7 @@ public sealed class GoodsKillTests : IDisposable
 
         var last = _player.Open();
         _player.WaitForGallery();
-        Check(prices, spentOnStart, dropsOnStart);
+        Check(prices, spentOnStart, dropsOnStart, running);
         _output.WriteLine($"{kills} kills ({string.Join(", ", done.Select(pair => $"{pair.Value} {pair.Key}"))}); held: {Held()}.");
 
         _player.ResetProgress(last);
@@ -108,11 +113,20 @@ public sealed class GoodsKillTests : IDisposable
     /// <summary>
     /// Every balance as the books give it: the oxygen given less the price of each good on the disk, the leaves given less one
     /// for each region of a flower (the last region of a flower may come free), and no more drops than the flowers finished
-    /// would pay as pictures.
+    /// would pay as pictures; each with the rewards of the event's stages that the game has paid, none of which may be paid
+    /// again.
     /// </summary>
     private void Check(
-        (Dictionary<string, int> Themes, Dictionary<string, int> Pots, Func<int, int> Shelf) prices, int startRegions, int startDrops)
+        (Dictionary<string, int> Themes, Dictionary<string, int> Pots, Func<int, int> Shelf) prices, int startRegions, int startDrops,
+        (string Key, GameEventModel Event) running)
     {
+        var paid = Math.Max(_player.Balance(KeptPreferences.EventStagesPaid(running.Key).Name, -1), -1) + 1;
+        Assert.InRange(paid, _stagesPaid, 3);
+        _stagesPaid = paid;
+        var rewards = Enumerable.Range(1, paid)
+            .GroupBy(stage => running.Event.GetTypeOfReward(stage))
+            .ToDictionary(stages => stages.Key, stages => stages.Sum(stage => running.Event.GetCountOfReward(stage)));
+
         _player.ReadRecords();
         var record = Record() ?? throw new InvalidOperationException("The user record cannot be read.");
         var spent = (record.UnlockedThemes ?? []).Sum(theme => prices.Themes.GetValueOrDefault(theme))
@@ -124,10 +138,12 @@ public sealed class GoodsKillTests : IDisposable
         _output.WriteLine($"A start holds {oxygen} oxygen and {leaves} leaves, and {held}.");
         if (oxygen + spent != Oxygen)
             KeepTheGamesLog();
-        Assert.True(oxygen + spent == Oxygen, $"{oxygen} oxygen held and {spent} spent on {held}, of {Oxygen} given.");
-        Assert.InRange(Leaves - leaves, regions - FinishedFlowers(), regions);
+        var (oxygenGiven, leavesGiven) = (Oxygen + rewards.GetValueOrDefault(Points.oxygen), Leaves + rewards.GetValueOrDefault(Points.leaf));
+        _output.WriteLine($"The event's stages paid: {paid}, for {string.Join(", ", rewards.Select(reward => $"{reward.Value} {reward.Key}"))}.");
+        Assert.True(oxygen + spent == oxygenGiven, $"{oxygen} oxygen held and {spent} spent on {held}, of {oxygenGiven} given.");
+        Assert.InRange(leavesGiven - leaves, regions - FinishedFlowers(), regions);
         // The garden's finish pays no drops; a flower finished as a picture elsewhere pays a picture's, and no more.
-        Assert.InRange(_player.Balance("points_drop"), 0, _player.DropsEarned - startDrops);
+        Assert.InRange(_player.Balance("points_drop") - rewards.GetValueOrDefault(Points.drop), 0, _player.DropsEarned - startDrops);
     }
 
     /// <summary>What the game wrote in its log, where the screenshots go.</summary>
@@ -169,6 +185,29 @@ public sealed class GoodsKillTests : IDisposable
             (preferences["points_leaf"], preferences["points_drop"], preferences["points_oxygen"]) = (Leaves, 0, Oxygen);
             File.WriteAllText(path, preferences.ToString());
         }
+    }
+
+    /// <summary>
+    /// The pictures of the event running now, marked finished in the progress index, so that each time the events tab shows, the
+    /// next of its stages is due; the tab shows no introduction.
+    /// </summary>
+    private (string Key, GameEventModel Event) FinishEventPictures()
+    {
+        var events = _format.Deserialize<GameEventsModel>(File.ReadAllBytes(DataFile(GameEventsModel.FileName)))!;
+        var running = events.GetFirst(TimeProvider.System) ?? throw new InvalidOperationException("No event runs now.");
+        var index = _format.Deserialize<ProgressImagesModel>(File.ReadAllBytes(DataFile(ProgressImagesModel.FileName)))!;
+        foreach (var picture in running.Images.Keys)
+            index.ProgressImagesGlobal!.Add(picture, new() { Completed = true, Progress = 1 });
+        File.WriteAllBytes(DataFile(ProgressImagesModel.FileName), _format.Serialize(index));
+        Assert.True(running.Images.Count >= 3 * running.LevelsInStage, "The event has too few pictures for its three stages.");
+        foreach (var name in new[] { "preferences.json", "preferences.copy.json" })
+        {
+            var path = Path.Combine(_desktop.DataFolder, name);
+            var preferences = JObject.Parse(File.ReadAllText(path));
+            preferences[nameof(UserPrefsKeys.first_open_events_tab)] = 1;
+            File.WriteAllText(path, preferences.ToString());
+        }
+        return (events.GetEventKey(running), running);
     }
 
     /// <summary>What the game sells things for, from the settings it keeps from the server.</summary>

@@ -227,12 +227,12 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             () => $"the {earned ?? DropsEarned} drops of the finished pictures");
     }
 
-    /// <summary>A balance as the preferences hold it.</summary>
-    public int Balance(string key)
+    /// <summary>A balance, or another number, as the preferences hold it.</summary>
+    public int Balance(string key, int missing = 0)
     {
         var preferences = Path.Combine(desktop.DataFolder, "preferences.json");
         var text = File.Exists(preferences) ? System.Text.Encoding.UTF8.GetString(ReadShared(new FileInfo(preferences))) : "";
-        return text.Length == 0 ? 0 : (int?)Newtonsoft.Json.Linq.JObject.Parse(text)[key] ?? 0;
+        return text.Length == 0 ? missing : (int?)Newtonsoft.Json.Linq.JObject.Parse(text)[key] ?? missing;
     }
 
     /// <summary>Each file must be whole at any moment, and hold all that it held before.</summary>

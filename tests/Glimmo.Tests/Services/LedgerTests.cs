@@ -42,6 +42,51 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(before + paid, killed.Balance(Points.leaf));
     }
 
+    /// <summary>
+    /// A restart replaces the picture's record with one that holds only the regions coloured after it: the leaves that its
+    /// groups paid before stay paid. A kill before the new record's first write leaves the old record, whose regions say nothing
+    /// of what was coloured after the restart: what that paid is taken back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_leaves_paid_before_a_picture_is_restarted_stay_paid_and_those_after_it_only_once_recorded(bool killed)
+    {
+        _game.Launch().ColourRegions(1);
+        var key = Hub.ImageItemKey!;
+        var paid = ColourUntilPaid(_game);
+        _game.Wait(1);
+        _game.SkipToGallery();
+        Hub.ImageColoringMode = ImageColoringMode.Restart;
+        _game.Get<SceneLoader>().LoadViewer(key, ads: false, ImageListMode.WorkHistory.ToString());
+        _game.WaitForSplash();
+        TestGame after;
+        if (killed)
+        {
+            using (Refuse(_game, SavePath(_game, key)))
+            {
+                // The start button colours the first region.
+                _game.PressStart();
+                _game.Wait(0.5f);
+                if (_game.FindAll("Alert").Any())
+                    _game.Click("Alert/Answer0");
+                Assert.True(ColourUntilPaid(_game) > paid);
+                after = Killed(_game);
+            }
+        }
+        else
+        {
+            ColourDismissing(_game, 1);
+            _game.Wait(1);
+            _game.Restart();
+            after = _game;
+        }
+
+        Assert.Equal(paid, after.Balance(Points.leaf));
+        after.Restart();
+        Assert.Equal(paid, after.Balance(Points.leaf));
+    }
+
     /// <summary>A record out of reach says nothing of what it holds: what it pays for waits for a start that can read it.</summary>
     [Fact]
     public void A_payment_waits_while_its_record_cannot_be_reached_and_is_settled_once_it_can()
@@ -144,6 +189,35 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(after, Owned(saved, flower));
     }
 
+    /// <summary>
+    /// A user record that is there but cannot be reached at a start says nothing of the changes it holds: their payments wait for
+    /// a start that can read it, as those of a picture's regions do.
+    /// </summary>
+    [Fact]
+    public void A_change_paid_waits_while_the_user_record_cannot_be_reached_and_is_kept_once_it_can()
+    {
+        _game.Launch().Grant(Points.oxygen, 100);
+        _game.Fire(new BuyProductSignal(new ProductModel { Id = "2", Oxygen = 10 }, ShopCategotyTabs.Pots));
+        _game.Wait(1);
+        var killed = _game.CopyAsOnDisk();
+        _others.Add(killed);
+        var record = Path.Combine(
+            killed.Folders.Persistent,
+            Path.GetRelativePath(_game.Folders.Persistent, _game.Get<GameConfig>().GetDataPath()),
+            UserDataModel.FileName);
+        File.Move(record, record + ".moved");
+        Directory.CreateDirectory(record);
+
+        killed.Launch();
+        killed.Wait(1);
+        killed.Quit();
+        Directory.Delete(record);
+        File.Move(record + ".moved", record);
+        killed.Launch();
+
+        Assert.Equal((90, 1), (killed.Balance(Points.oxygen), killed.Get<RuntimeGameConfig>().PurchasedPots.GetValueOrDefault("2")));
+    }
+
     [Fact]
     public void Every_balance_comes_back_from_the_record_when_the_preferences_and_their_copy_are_both_damaged()
     {
@@ -230,6 +304,39 @@ public sealed class LedgerTests : IDisposable
             Assert.Equal(10, Oxygen(game));
             Assert.DoesNotContain("lagoon", game.Get<RuntimeGameConfig>().UnlockedThemes);
         }
+    }
+
+    /// <summary>
+    /// A game that takes over the copy of a game reset elsewhere holds that game's wallet: what its own game before the reset left
+    /// waiting, here a group's leaves whose region a kill lost, is settled against nothing of it.
+    /// </summary>
+    [Fact]
+    public void A_takeover_of_a_game_reset_elsewhere_settles_nothing_of_the_game_before_against_its_wallet()
+    {
+        var (first, second) = (Cloud(_game), Cloud(new TestGame()));
+        first.Launch().SwitchCloudOn();
+        first.ColourRegions(1);
+        var key = first.Get<RuntimeGameConfig>().ImageItemKey!;
+        second.Launch().SwitchCloudOn();
+        second.Get<PlayerDataEraser>().EraseForGood();
+        second.Restart();
+        second.Grant(Points.leaf, 30);
+        second.SwitchCloudOn();
+        var held = second.Balance(Points.leaf);
+        TestGame killed;
+        using (Refuse(first, SavePath(first, key)))
+        {
+            ColourUntilPaid(first);
+            first.Get<CloudHandler>().Sync();
+            first.Wait(3);
+            Assert.Equal(held, first.Balance(Points.leaf));
+            killed = Killed(first);
+        }
+
+        killed.Wait(3);
+        Assert.Equal(held, killed.Balance(Points.leaf));
+        killed.Restart();
+        Assert.Equal(held, killed.Balance(Points.leaf));
     }
 
     /// <summary>A finished flower in the garden, watered hours ago, and oxygen and drops to spend.</summary>

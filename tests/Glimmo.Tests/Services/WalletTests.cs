@@ -52,6 +52,24 @@ public sealed class WalletTests : IDisposable
         Assert.Equal([50 * gifts, 10 * gifts, 3 * gifts], Enum.GetValues<Points>().Select(Wallet.GetCurrentPoint));
     }
 
+    /// <summary>Whatever moment a kill takes, the disk holds the whole gift with its mark, or neither.</summary>
+    [Fact]
+    public void The_gift_reaches_the_disk_in_one_write_with_the_mark_that_it_was_given()
+    {
+        var prefs = _game.Get<UserPrefsManager>();
+        prefs.SetString(UserPrefsKeys.prev_version, "1.4", save: true);
+        var onDisk = new List<string>();
+        using var listening = _game.Get<Glimmo.Core.SignalBus>().Subscribe<OnChangedParamSignal>(() =>
+        {
+            var stored = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName)));
+            onDisk.Add($"{stored["first_open_garden"]} {stored["points_leaf"]} {stored["points_drop"]} {stored["points_oxygen"]}");
+        });
+
+        new UpgradeGift(Wallet, prefs).Initialize();
+
+        Assert.Equal(["0 50 10 3"], onDisk.Distinct());
+    }
+
     [Theory]
     [InlineData(2, "3", 100)]
     [InlineData(6, "3", 120)]

@@ -90,6 +90,9 @@ public sealed class UserPrefsManager : IDisposable
             SetString(key, JsonConvert.SerializeObject(value), save);
     }
 
+    /// <summary>The keys held, in the order they were first set.</summary>
+    public IEnumerable<PrefsKey> Keys => _values.Properties().Select(property => new PrefsKey(property.Name)).ToList();
+
     /// <summary>The value as the file holds it, for a copy kept elsewhere; null when the key is missing.</summary>
     public string? GetStored(PrefsKey key) => _values[key.Name]?.ToString(Formatting.None);
 

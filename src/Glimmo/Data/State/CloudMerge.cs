@@ -109,6 +109,9 @@ public static class CloudMerge
         var local = hub.UserData;
         local.ResetEpoch = cloud.ResetEpoch;
         hub.Prefs.SetString(KeptPreferences.ResetEpoch, ResetEpoch.Format(cloud.ResetEpoch));
+        // What the game before the reset left waiting was paid from a wallet that is no more; settled, it would change this one.
+        KeptPreferences.ForgetWaitingPayments(hub.Prefs);
+        local.PaidChanges = null;
         var totals = WalletTotals.Of(cloud);
         local.Wallet = new() { [Points.drop] = 0, [Points.leaf] = 0, [Points.oxygen] = 0 };
         if (totals.IsEmpty)

@@ -7,6 +7,12 @@ namespace Glimmo.Data;
 /// oxygen collected. It stands until the next start, which undoes the change should the record not hold that id.</param>
 public sealed record ChangeParamsPointSignal(Points Param, int Count, PaidRegion? For = null, string? Change = null);
 
+/// <summary>
+/// A picture was restarted and its first region coloured since: its record is about to be replaced by one that holds only that
+/// region. Sent before the new record is written.
+/// </summary>
+public sealed record PictureRecordReplacedSignal(string Picture);
+
 /// <summary>A region of a picture, by the picture's key and the region's index.</summary>
 public readonly record struct PaidRegion(string Picture, int Region);
 

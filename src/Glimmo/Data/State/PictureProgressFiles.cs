@@ -29,12 +29,18 @@ public static class PictureProgressFiles
         /// The regions that the picture's record holds, as a start reads it; waits for the read. Empty without a record, and
         /// null when its file is there but cannot be reached, which says nothing of what it holds.
         /// </summary>
-        public HashSet<int>? RecordedRegions(string fileName) =>
+        public HashSet<int>? RecordedRegions(string fileName) => hub.RecordOnDisk(fileName)?.Regions;
+
+        /// <summary>
+        /// The regions and the time of the picture's record as it is on the disk, after the writes that are under way; waits for
+        /// the read. No regions and 0 without a record, and null when its file is there but cannot be reached.
+        /// </summary>
+        public (HashSet<int> Regions, long Timestamp)? RecordOnDisk(string fileName) =>
             hub.Store.Load<PictureRecord>(GameConfigs.saves_path, WithExtension(fileName)).Result switch
             {
                 { IsUnreadable: true } => null,
-                { Model: PictureRecord record } => [.. record.Mask.WithoutNulls().Keys],
-                _ => [],
+                { Model: PictureRecord record } => ([.. record.Mask.WithoutNulls().Keys], record.Timestamp),
+                _ => ([], 0),
             };
 
         /// <summary>Brings the index up to the picture files over the next frames, when it lacks any of them.</summary>

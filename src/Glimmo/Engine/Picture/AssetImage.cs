@@ -32,7 +32,7 @@ public sealed class AssetImage
         _view = new PictureView(Regions, services.Fonts.GetFont(Fonts.BOLD), IsFlowerMode,
             services.Config.GetRemoteConfigBooleanValue(RemoteConfigs.gray_bubble_enable));
 
-        Record = new ProgressRecorder(Key, Regions, Tasks, hub, services.Clock);
+        Record = new ProgressRecorder(Key, Regions, Tasks, hub, services.Clock, services.Bus);
         Groups = new RegionGroups(this, services);
         Colouring = new RegionColouring(this, services);
         Numbers = new NumberProgression(this, services.Bus);

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.Data;
 using IndexEntry = Glimmo.Data.ProgressImagesGlobalModel.SavedImageModel;
 using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
@@ -9,7 +10,7 @@ namespace Glimmo.Engine;
 /// a picture that is only looked at, or restarted and left, keeps what is stored.
 /// </summary>
 public sealed class ProgressRecorder(
-    string key, PictureRegions regions, TaskGroup tasks, RuntimeGameConfig hub, TimeProvider clock)
+    string key, PictureRegions regions, TaskGroup tasks, RuntimeGameConfig hub, TimeProvider clock, SignalBus bus)
 {
     private readonly List<(int Id, Vector3 Point)> _unrecorded = [];
     private PictureRecord? _record;
@@ -125,6 +126,9 @@ public sealed class ProgressRecorder(
     // The entry is looked up every time, because a cloud merge or a rebuild of the index may have replaced it.
     private (PictureRecord Record, IndexEntry Entry) Records()
     {
+        // What the regions of the record being replaced paid is settled against it while it is still on the disk.
+        if (RestartImage)
+            bus.Fire(new PictureRecordReplacedSignal(key));
         if (RestartImage || !hub.IsImageWorkedOn(key))
             hub.ProgressImagesGlobal.Add(key, new IndexEntry());
         if (RestartImage || _record is null)

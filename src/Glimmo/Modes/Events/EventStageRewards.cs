@@ -32,12 +32,13 @@ public sealed class EventStageRewards(
         }
 
         var done = gameEvent.Images.Keys.Count(runtime.IsImageCompleted);
-        var paidKey = $"game_events_{eventKey}_completed";
+        var paidKey = KeptPreferences.EventStagesPaid(eventKey);
         var stage = Math.Max(prefs.GetInt(paidKey, -1), -1) + 2;
         if (stage is < 1 or > Stages || done < gameEvent.LevelsInStage * stage)
             return;
 
-        // The mark is set first, so that it reaches the disk in the same write as the new balance.
+        // The mark is set first, so that it reaches the disk in the same write as the new balance; the user record keeps a copy
+        // of it, written with its copy of the balance.
         prefs.SetInt(paidKey, stage - 1);
         var count = gameEvent.GetCountOfReward(stage, log);
         if (count <= 0)

@@ -13,10 +13,21 @@ internal sealed class PendingPayments(UserPrefsManager prefs)
 {
     private const string Key = KeptPreferences.PendingPayments;
     private const string ChangesKey = KeptPreferences.PendingChanges;
+    private const string RestartedKey = KeptPreferences.RestartedPictures;
 
     public List<Payment> All => prefs.GetObj<List<Payment>>(Key) ?? [];
 
     public List<ChangePayment> Changes => prefs.GetObj<List<ChangePayment>>(ChangesKey) ?? [];
+
+    /// <summary>
+    /// Each picture restarted since the last start, with the time of the record that the restart replaces. While that record is
+    /// the one on the disk, what the regions coloured after the restart paid never reached it.
+    /// </summary>
+    public Dictionary<string, long> Restarted => prefs.GetObj<Dictionary<string, long>>(RestartedKey) ?? [];
+
+    /// <summary>Not saved here either.</summary>
+    public void NoteRestarted(string picture, long replaced) =>
+        prefs.SetObj(RestartedKey, new Dictionary<string, long>(Restarted) { [picture] = replaced });
 
     /// <summary>Not saved here: the wallet saves the preferences with the new balance, and so the note goes with it.</summary>
     public void Note(PaidRegion region, Points currency, int count)
@@ -32,14 +43,22 @@ internal sealed class PendingPayments(UserPrefsManager prefs)
             prefs.SetObj(ChangesKey, Changes.Append(new ChangePayment(change, currency, count)).ToList());
     }
 
-    /// <summary>Keeps only those given, which wait for another start, and no change. Not saved here either.</summary>
-    public void KeepOnly(List<Payment> kept)
+    /// <summary>Keeps only those given, which wait for another start, and no change unless told. Not saved here either.</summary>
+    public void KeepOnly(List<Payment> kept, bool keepChanges = false)
     {
         if (prefs.HasKey(Key))
             prefs.SetObj(Key, kept);
-        if (prefs.HasKey(ChangesKey))
+        if (prefs.HasKey(ChangesKey) && !keepChanges)
             prefs.SetObj(ChangesKey, new List<ChangePayment>());
+        if (prefs.HasKey(RestartedKey))
+        {
+            var waiting = kept.Select(payment => payment.Picture).ToHashSet();
+            prefs.SetObj(RestartedKey, Restarted.Where(picture => waiting.Contains(picture.Key)).ToDictionary());
+        }
     }
+
+    /// <summary>Keeps only the payments for regions given, and the changes as they are. Not saved here either.</summary>
+    public void KeepPayments(List<Payment> kept) => prefs.SetObj(Key, kept);
 
     public sealed record Payment(string Picture, int Region, Points Currency, int Count);
 

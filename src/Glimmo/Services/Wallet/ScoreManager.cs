@@ -33,6 +33,7 @@ public sealed class ScoreManager(
         signalBus.Subscribe<ChangeParamsPointSignal>(ChangeParam);
         signalBus.Subscribe<BuyShelfSignal>(BuyShelf);
         signalBus.Subscribe<BuyProductSignal>(BuyProduct);
+        signalBus.Subscribe<PictureRecordReplacedSignal>(SettlePicture);
         runtime.WhenLoaded(() =>
         {
             TakeTotals(TakeMissingFromRecord());
@@ -54,6 +55,30 @@ public sealed class ScoreManager(
     }
 
     public void ChangePoints(Points currency, int delta) => signalBus.Fire(new ChangeParamsPointSignal(currency, delta));
+
+    /// <summary>
+    /// Gives several currencies in one write of the preferences, together with whatever the caller has set in them: the mark
+    /// that they were given goes to the disk with them, so a kill leaves both or neither.
+    /// </summary>
+    public void Give(params (Points Currency, int Count)[] gifts)
+    {
+        var given = gifts.Where(gift => _parameters.ContainsKey(gift.Currency))
+            .Select(gift => (Counter: _parameters[gift.Currency], gift.Count)).ToList();
+        foreach (var (counter, count) in given)
+        {
+            _totals.Add(runtime.OwnName(), counter.Key, counter.ChangeBy(count));
+            counter.Change(count, flush: false);
+        }
+        Keep();
+        prefs.Save();
+        if (given.Exists(gift => runtime.Wallet.ContainsKey(gift.Counter.Key)))
+        {
+            runtime.SaveUserData();
+            signalBus.Fire(new CloudSyncRequestedSignal());
+        }
+        foreach (var (counter, _) in given)
+            signalBus.Fire(new OnChangedParamSignal(counter));
+    }
 
     /// <summary>What the next garden shelf costs in oxygen.</summary>
     public int GetPriceShelf()
@@ -172,24 +197,57 @@ public sealed class ScoreManager(
 
     /// <summary>
     /// Undoes, in one write, what was paid or earned for a region that the picture's record lacks, or for a change that the user
-    /// record lacks.
+    /// record lacks. A picture restarted whose record on the disk is still the one the restart replaced holds none of the regions
+    /// coloured after the restart, whatever its own regions are.
     /// </summary>
     private void SettlePayments()
     {
         var (payments, changes, held) = (_pending.All, _pending.Changes, runtime.UserData.PaidChanges);
         if (payments.Count == 0 && changes.Count == 0 && held is null)
             return;
-        var recorded = payments.Select(payment => payment.Picture).Distinct().ToDictionary(key => key, runtime.RecordedRegions);
-        // A record that cannot be reached now is settled at a start that can read it.
+        var (recorded, restarted) = (payments.Select(payment => payment.Picture).Distinct()
+            .ToDictionary(key => key, runtime.RecordOnDisk), _pending.Restarted);
+        // A record that cannot be reached now, a picture's or the user record, is settled at a start that can read it.
         var unread = payments.Where(payment => recorded[payment.Picture] is null).ToList();
-        var undone = payments.Where(payment => recorded[payment.Picture] is { } regions && !regions.Contains(payment.Region))
+        var isRecordUnread = runtime.Store.IsUnreadable(GameConfigs.data_path, UserDataModel.FileName);
+        _pending.KeepOnly(unread, keepChanges: isRecordUnread);
+        var undone = Undo(payments
+            .Where(payment => recorded[payment.Picture] is { } record && !(record.Regions.Contains(payment.Region)
+                && restarted.GetValueOrDefault(payment.Picture, -1) != record.Timestamp))
             .Select(payment => (payment.Currency, payment.Count))
-            .Concat(changes.Where(change => held?.Contains(change.Change) != true).Select(change => (change.Currency, change.Count)))
+            .Concat(changes.Where(change => !isRecordUnread && held?.Contains(change.Change) != true)
+                .Select(change => (change.Currency, change.Count))));
+        runtime.UserData.PaidChanges = null;
+        if (undone || held is not null)
+            runtime.SaveUserData();
+    }
+
+    /// <summary>
+    /// Settles, as a start would, what was paid for the regions of a picture whose record a restart is about to replace with one
+    /// that holds none of them: a region on the disk was paid for good, and one that never reached it is paid back. The new record
+    /// is written after this, so no start settles those payments against it; until it is, the regions coloured since are not on
+    /// the disk, whatever the old record holds.
+    /// </summary>
+    private void SettlePicture(PictureRecordReplacedSignal signal)
+    {
+        if (runtime.RecordOnDisk(signal.Picture) is not var (regions, stamp))
+            return;
+        var payments = _pending.All;
+        var ofPicture = payments.Where(payment => payment.Picture == signal.Picture).ToList();
+        _pending.KeepPayments([.. payments.Except(ofPicture)]);
+        _pending.NoteRestarted(signal.Picture, stamp);
+        Undo(ofPicture.Where(payment => !regions.Contains(payment.Region)).Select(payment => (payment.Currency, payment.Count)));
+    }
+
+    /// <summary>Undoes the payments in one write of the preferences, with whatever else the caller set in them.</summary>
+    /// <returns>Whether any balance changed.</returns>
+    private bool Undo(IEnumerable<(Points Currency, int Count)> payments)
+    {
+        var undone = payments
             .GroupBy(payment => payment.Currency)
             .Select(group => (Currency: group.Key, Count: group.Sum(payment => (long)payment.Count)))
             .Where(change => _parameters.ContainsKey(change.Currency))
             .ToList();
-        _pending.KeepOnly(unread);
         foreach (var (currency, count) in undone)
         {
             var counter = _parameters[currency];
@@ -208,9 +266,7 @@ public sealed class ScoreManager(
                 runtime.Wallet[currency] = counter.Current;
             signalBus.Fire(new OnChangedParamSignal(counter));
         }
-        runtime.UserData.PaidChanges = null;
-        if (undone.Count > 0 || held is not null)
-            runtime.SaveUserData();
+        return undone.Count > 0;
     }
 
     private void AddParam(Points currency, UserPrefsKeys save)

@@ -9,13 +9,10 @@ public sealed class UpgradeGift(ScoreManager wallet, UserPrefsManager prefs) : I
     public void Initialize()
     {
         var comesFromBeforeGarden = prefs.GetString(UserPrefsKeys.prev_version, "2.0") is ['0' or '1', ..];
-        if (comesFromBeforeGarden && prefs.GetBoolean(UserPrefsKeys.first_open_garden, true))
-        {
-            wallet.ChangePoints(Points.leaf, 50);
-            wallet.ChangePoints(Points.drop, 10);
-            wallet.ChangePoints(Points.oxygen, 3);
-        }
-
-        prefs.SetBoolean(UserPrefsKeys.first_open_garden, false, save: true);
+        var isDue = comesFromBeforeGarden && prefs.GetBoolean(UserPrefsKeys.first_open_garden, true);
+        // The mark goes to the disk in the very write of the gift.
+        prefs.SetBoolean(UserPrefsKeys.first_open_garden, false, save: !isDue);
+        if (isDue)
+            wallet.Give((Points.leaf, 50), (Points.drop, 10), (Points.oxygen, 3));
     }
 }

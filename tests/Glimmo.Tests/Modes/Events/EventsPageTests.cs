@@ -83,6 +83,28 @@ public sealed class EventsPageTests : IDisposable
         Assert.Empty(Revisit());
     }
 
+    /// <summary>The user record keeps the mark of the stages paid with its copy of the balances, so neither comes back alone.</summary>
+    [Fact]
+    public void A_stage_paid_stays_paid_when_both_preference_files_are_lost()
+    {
+        OpenEvents();
+        _game.Record(Pictures[..3]);
+        var paid = Revisit();
+        Assert.Equal([RewardOf(Event, 1)], paid);
+        var balances = Balances();
+        _game.Wait(1);
+        _game.Quit();
+        foreach (var name in new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName })
+            File.WriteAllText(Path.Combine(_game.Folders.Persistent, name), "{\"points_leaf\": 1");
+
+        OpenEvents();
+
+        Assert.Equal(balances, Balances());
+        Assert.Empty(Revisit());
+        _game.Record(Pictures[3..6]);
+        Assert.Equal([RewardOf(Event, 2)], Revisit());
+    }
+
     [Fact]
     public void A_stage_without_a_reward_costs_nothing_and_does_not_hold_up_the_next()
     {
@@ -145,6 +167,12 @@ public sealed class EventsPageTests : IDisposable
     {
         _game.Launch().SkipToGallery().Click("tab_event_name");
         _game.PressEscape();
+    }
+
+    private string Balances()
+    {
+        var wallet = _game.Get<ScoreManager>();
+        return string.Join(' ', Enum.GetValues<Points>().Select(wallet.GetCurrentPoint));
     }
 
     /// <summary>Shows the events tab anew, and tells how the wallet changed.</summary>

@@ -11,19 +11,19 @@ internal static class WindowPlay
 
     /// <summary>Looks along a short line, since the cursor may be drawn over the point itself.</summary>
     public static void WaitFor(this VirtualDesktop desktop, Func<SKColor, bool> wanted, int x, int y, string what) =>
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 using var screen = desktop.Look();
                 return Enumerable.Range(-12, 24).Any(step => wanted(screen.GetPixel(x + step, y + step)));
             },
-            what);
+            () => what);
 
     /// <summary>Gives the middle of the start button's caption, the one thing in the acting colour before colouring begins.</summary>
     public static (int X, int Y) WaitForStartButton(this VirtualDesktop desktop)
     {
         (int X, int Y)? caption = null;
-        VirtualDesktop.WaitUntil(() => (caption = FindCaption(desktop)) is not null, "the start button");
+        VirtualDesktop.WaitUntil(() => (caption = desktop.FindStartButton()) is not null, "the start button");
         return caption!.Value;
     }
 
@@ -35,7 +35,8 @@ internal static class WindowPlay
         VirtualDesktop.WaitUntil(() => Directory.GetFiles(Path.Combine(desktop.DataFolder, "saves")).Length > 0, "the first region");
     }
 
-    private static (int X, int Y)? FindCaption(VirtualDesktop desktop)
+    /// <summary>The middle of the start button's caption, or null while the screen shows none.</summary>
+    public static (int X, int Y)? FindStartButton(this VirtualDesktop desktop)
     {
         using var screen = desktop.Look();
         var accent = Colors.Accent.ToSkia();

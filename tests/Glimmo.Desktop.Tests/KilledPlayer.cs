@@ -116,6 +116,20 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             () => "the first picture to open");
     }
 
+    /// <summary>
+    /// A new player's game opens into the start picture. One that has merged the copy of another game from the cloud is a
+    /// returning player's, and opens into the gallery, where the start picture stands first; which of the two it is depends
+    /// on when the copy came, so the clicks wait until the log says that it came, and then for either.
+    /// </summary>
+    private void TakeUpStartPicture(string? awaits)
+    {
+        if (awaits is not null)
+            desktop.WaitUntilTelling(() => desktop.LogSays(awaits), () => $"the log to say \"{awaits}\"");
+        desktop.WaitUntilTelling(() => ShowsGallery() || desktop.FindStartButton() is not null, () => "the gallery or the start button");
+        if (ShowsGallery())
+            OpenFirstPicture();
+    }
+
     /// <summary>Colours until <paramref name="until"/> holds, by default until a region is recorded; then waits and kills.</summary>
     /// <remarks>The clicks stop first, so that the finish screen is left as it is until the kill.</remarks>
     public async Task ColourAndKill(Process game, Func<bool>? until = null, int? delay = null, bool kill = true)
@@ -174,11 +188,14 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// group ends, now and then on the finish screen. Each start after the first is checked at the gallery, the last one too,
     /// once it has found the picture finished. Gives the number of kills.
     /// </summary>
-    public async Task<int> FinishStartPictureThroughKills(Action<int> checkStart)
+    /// <param name="firstStartAwaits">What the game's log must say before the first start is coloured.</param>
+    public async Task<int> FinishStartPictureThroughKills(Action<int> checkStart, string? firstStartAwaits = null)
     {
         for (var kills = 0; ; kills++)
         {
             var game = Open();
+            if (kills == 0)
+                TakeUpStartPicture(firstStartAwaits);
             if (kills > 0)
             {
                 WaitForGallery();
@@ -201,7 +218,10 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 File.Delete(draft);
             var refusal = refused ? Directory.CreateDirectory(draft) : null;
             var (leaves, colouring) = (Balance("points_leaf"), Stopwatch.StartNew());
-            Func<bool>? until = refused ? () => Balance("points_leaf") != leaves || colouring.Elapsed > RefusalLasts
+
+            // A first start killed before its first region is kept starts a new player again, not at the gallery; and a slow
+            // machine may not have shown the picture by the time a refusal would end. There it ends once a group has paid.
+            Func<bool>? until = refused ? () => Balance("points_leaf") != leaves || (kills > 0 && colouring.Elapsed > RefusalLasts)
                 : onFinish ? () => Finished > finished
                 : null;
             await ColourAndKill(game, until, random.Next(onFinish && !refused ? LongestStayOnFinish : LongestDelayToKill));

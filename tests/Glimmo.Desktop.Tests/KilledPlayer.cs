@@ -13,6 +13,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public const int LongestDelayToKill = 400;
     public const int LongestStayOnFinish = 3000;
     public const string StartPicture = "start.save";
+    private const string PictureOnStage = "[optimize] Initialize CALLED";
     private const int TilesInSight = 4;
     private static readonly TimeSpan RefusalLasts = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan GalleryPatience = TimeSpan.FromSeconds(8);
@@ -119,13 +120,15 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// <summary>
     /// A new player's game opens into the start picture. One that has merged the copy of another game from the cloud is a
     /// returning player's, and opens into the gallery, where the start picture stands first; which of the two it is depends
-    /// on when the copy came, so the clicks wait until the log says that it came, and then for either.
+    /// on when the copy came. So the clicks wait until the log says that it came, and then until the gallery shows or the
+    /// log says that a picture is on the stage.
     /// </summary>
     private void TakeUpStartPicture(string? awaits)
     {
         if (awaits is not null)
             desktop.WaitUntilTelling(() => desktop.LogSays(awaits), () => $"the log to say \"{awaits}\"");
-        desktop.WaitUntilTelling(() => ShowsGallery() || desktop.FindStartButton() is not null, () => "the gallery or the start button");
+        desktop.WaitUntilTelling(
+            () => ShowsGallery() || desktop.LogSays(PictureOnStage, after: awaits), () => "the gallery or the start picture");
         if (ShowsGallery())
             OpenFirstPicture();
     }

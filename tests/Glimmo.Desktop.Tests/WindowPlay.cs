@@ -23,7 +23,7 @@ internal static class WindowPlay
     public static (int X, int Y) WaitForStartButton(this VirtualDesktop desktop)
     {
         (int X, int Y)? caption = null;
-        VirtualDesktop.WaitUntil(() => (caption = desktop.FindStartButton()) is not null, "the start button");
+        VirtualDesktop.WaitUntil(() => (caption = FindCaption(desktop)) is not null, "the start button");
         return caption!.Value;
     }
 
@@ -35,8 +35,7 @@ internal static class WindowPlay
         VirtualDesktop.WaitUntil(() => Directory.GetFiles(Path.Combine(desktop.DataFolder, "saves")).Length > 0, "the first region");
     }
 
-    /// <summary>The middle of the start button's caption, or null while the screen shows none.</summary>
-    public static (int X, int Y)? FindStartButton(this VirtualDesktop desktop)
+    private static (int X, int Y)? FindCaption(VirtualDesktop desktop)
     {
         using var screen = desktop.Look();
         var accent = Colors.Accent.ToSkia();

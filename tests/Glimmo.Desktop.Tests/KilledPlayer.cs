@@ -121,14 +121,14 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// A new player's game opens into the start picture. One that has merged the copy of another game from the cloud is a
     /// returning player's, and opens into the gallery, where the start picture stands first; which of the two it is depends
     /// on when the copy came. So the clicks wait until the log says that it came, and then until the gallery shows or the
-    /// log says that a picture is on the stage.
+    /// log says that the picture is on the stage, before the copy came or after.
     /// </summary>
     private void TakeUpStartPicture(string? awaits)
     {
         if (awaits is not null)
             desktop.WaitUntilTelling(() => desktop.LogSays(awaits), () => $"the log to say \"{awaits}\"");
         desktop.WaitUntilTelling(
-            () => ShowsGallery() || desktop.LogSays(PictureOnStage, after: awaits), () => "the gallery or the start picture");
+            () => ShowsGallery() || desktop.LogSays(PictureOnStage), () => "the gallery or the start picture");
         if (ShowsGallery())
             OpenFirstPicture();
     }

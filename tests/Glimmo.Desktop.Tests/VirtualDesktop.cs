@@ -87,13 +87,11 @@ internal sealed class VirtualDesktop : IDisposable
         return string.Join("; ", ended.Prepend(wait));
     }
 
-    /// <summary>Whether the game's log on this display holds <paramref name="text"/>, after <paramref name="after"/> if given.</summary>
-    public bool LogSays(string text, string? after = null)
+    /// <summary>Whether the game's log on this display holds <paramref name="text"/>.</summary>
+    public bool LogSays(string text)
     {
-        var file = new FileInfo(Path.Combine(DataFolder, "logs", "game.log"));
-        var log = file.Exists ? System.Text.Encoding.UTF8.GetString(KilledPlayer.ReadShared(file)) : "";
-        var from = after is null ? 0 : log.IndexOf(after, StringComparison.Ordinal);
-        return from >= 0 && log.IndexOf(text, from, StringComparison.Ordinal) >= 0;
+        var log = new FileInfo(Path.Combine(DataFolder, "logs", "game.log"));
+        return log.Exists && System.Text.Encoding.UTF8.GetString(KilledPlayer.ReadShared(log)).Contains(text, StringComparison.Ordinal);
     }
 
     /// <summary>As <see cref="WaitUntil"/>, and a wait in vain tells what the game on this display last wrote in its log.</summary>

@@ -14,6 +14,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public const int LongestStayOnFinish = 3000;
     public const string StartPicture = "start.save";
     private const string PictureOnStage = "[optimize] Initialize CALLED";
+    private static readonly (int X, int Y) FirstTile = (140, 420);
     private const int TilesInSight = 4;
     private static readonly TimeSpan RefusalLasts = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan GalleryPatience = TimeSpan.FromSeconds(8);
@@ -111,7 +112,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         desktop.WaitUntilTelling(
             () =>
             {
-                desktop.Click(140, 420);
+                desktop.Click(FirstTile.X, FirstTile.Y);
                 return !ShowsGallery();
             },
             () => "the first picture to open");
@@ -134,8 +135,10 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     }
 
     /// <summary>Colours until <paramref name="until"/> holds, by default until a region is recorded; then waits and kills.</summary>
+    /// <param name="reopen">Where the picture stands in the gallery, should the game go there; no click falls in it else.</param>
     /// <remarks>The clicks stop first, so that the finish screen is left as it is until the kill.</remarks>
-    public async Task ColourAndKill(Process game, Func<bool>? until = null, int? delay = null, bool kill = true)
+    public async Task ColourAndKill(
+        Process game, Func<bool>? until = null, int? delay = null, bool kill = true, (int X, int Y)? reopen = null)
     {
         var before = LastWrite;
         until ??= () => LastWrite != before;
@@ -143,7 +146,12 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         var clicking = Task.Run(() =>
         {
             while (!game.HasExited && !stop.IsCancellationRequested)
-                desktop.Xdotool([.. Scribble()]);
+            {
+                if (reopen is { } tile && ShowsGallery())
+                    desktop.Click(tile.X, tile.Y);
+                else
+                    desktop.Xdotool([.. Scribble()]);
+            }
         });
         try
         {
@@ -227,7 +235,9 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             Func<bool>? until = refused ? () => Balance("points_leaf") != leaves || (kills > 0 && colouring.Elapsed > RefusalLasts)
                 : onFinish ? () => Finished > finished
                 : null;
-            await ColourAndKill(game, until, random.Next(onFinish && !refused ? LongestStayOnFinish : LongestDelayToKill));
+            // A copy merged from the cloud may yet take a fresh game to the gallery.
+            await ColourAndKill(
+                game, until, random.Next(onFinish && !refused ? LongestStayOnFinish : LongestDelayToKill), reopen: FirstTile);
             refusal?.Delete();
             var (code, errors) = VirtualDesktop.Outcome(game);
             Assert.Equal((128 + 9, refused ? errors : ""), (code, errors));

@@ -77,6 +77,7 @@ internal static class DesktopHost
     private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close)
     {
         var world = game.World;
+        ButtonEchoes.Watch();
         var events = new WindowEvents(window, world.Input, close);
         var loop = new WindowLoop(game, window, events, audio);
         using var trace = FrameTrace.Open();

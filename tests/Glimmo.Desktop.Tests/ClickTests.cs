@@ -10,8 +10,14 @@ public sealed class ClickTests : IDisposable
 
     public void Dispose() => _desktop.Dispose();
 
-    [Fact]
-    public void A_tap_with_no_time_between_press_and_release_works_a_switch_once()
+    /// <summary>
+    /// The manager's grab gives the window such a tap twice, the second time once it lets go; on a busy machine that comes
+    /// late, which a manager stopped for a moment stands for.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_with_no_time_between_press_and_release_works_a_switch_once(bool managerLate)
     {
         _desktop.StartWindowManager();
         var game = _desktop.OpenGame();
@@ -29,7 +35,10 @@ public sealed class ClickTests : IDisposable
         // the same blue, runs close below.
         _desktop.Tap(extras.Item1, extras.Item2);
         _desktop.WaitFor(IsCard, origin.X + 330, origin.Y + 300, "the open extra panel");
-        _desktop.Tap(wand.Item1, wand.Item2);
+        if (managerLate)
+            _desktop.WithWindowManagerStopped(() => _desktop.Tap(wand.Item1, wand.Item2));
+        else
+            _desktop.Tap(wand.Item1, wand.Item2);
         _desktop.Xdotool("mousemove", $"{origin.X + 40}", $"{origin.Y + 240}");
         _desktop.WaitFor(IsAccent, wand.Item1 - 32, wand.Item2 - 26, "the chosen wand");
         _desktop.Screenshot("window-tapped");

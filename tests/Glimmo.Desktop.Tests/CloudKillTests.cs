@@ -13,6 +13,7 @@ namespace Glimmo.Desktop.Tests;
 public sealed class CloudKillTests : IDisposable
 {
     private const int LongestPassiveRun = 6000;
+    private const string MergedCopy = "Cloud save: merged the copy of another game";
 
     private readonly ITestOutputHelper _output;
     private readonly VirtualDesktop _firstDesktop = new();
@@ -62,7 +63,7 @@ public sealed class CloudKillTests : IDisposable
                 passive = first.Open();
                 var doomed = passive;
                 _ = Task.Delay(_random.Next(LongestPassiveRun)).ContinueWith(_ => doomed.Kill(), TaskScheduler.Default);
-            });
+            }, MergedCopy);
             passive?.Kill();
             if (passive is not null)
                 VirtualDesktop.Outcome(passive);

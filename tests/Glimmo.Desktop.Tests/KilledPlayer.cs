@@ -13,6 +13,8 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public const int LongestDelayToKill = 400;
     public const int LongestStayOnFinish = 3000;
     public const string StartPicture = "start.save";
+    private const string PictureOnStage = "[optimize] Initialize CALLED";
+    private static readonly (int X, int Y) FirstTile = (140, 420);
     private const int TilesInSight = 4;
     private static readonly TimeSpan RefusalLasts = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan GalleryPatience = TimeSpan.FromSeconds(8);
@@ -110,15 +112,33 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         desktop.WaitUntilTelling(
             () =>
             {
-                desktop.Click(140, 420);
+                desktop.Click(FirstTile.X, FirstTile.Y);
                 return !ShowsGallery();
             },
             () => "the first picture to open");
     }
 
+    /// <summary>
+    /// A new player's game opens into the start picture. One that has merged the copy of another game from the cloud is a
+    /// returning player's, and opens into the gallery, where the start picture stands first; which of the two it is depends
+    /// on when the copy came. So the clicks wait until the log says that it came, and then until the gallery shows or the
+    /// log says that the picture is on the stage, before the copy came or after.
+    /// </summary>
+    private void TakeUpStartPicture(string? awaits)
+    {
+        if (awaits is not null)
+            desktop.WaitUntilTelling(() => desktop.LogSays(awaits), () => $"the log to say \"{awaits}\"");
+        desktop.WaitUntilTelling(
+            () => ShowsGallery() || desktop.LogSays(PictureOnStage), () => "the gallery or the start picture");
+        if (ShowsGallery())
+            OpenFirstPicture();
+    }
+
     /// <summary>Colours until <paramref name="until"/> holds, by default until a region is recorded; then waits and kills.</summary>
+    /// <param name="reopen">Where the picture stands in the gallery, should the game go there; no click falls in it else.</param>
     /// <remarks>The clicks stop first, so that the finish screen is left as it is until the kill.</remarks>
-    public async Task ColourAndKill(Process game, Func<bool>? until = null, int? delay = null, bool kill = true)
+    public async Task ColourAndKill(
+        Process game, Func<bool>? until = null, int? delay = null, bool kill = true, (int X, int Y)? reopen = null)
     {
         var before = LastWrite;
         until ??= () => LastWrite != before;
@@ -126,7 +146,12 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         var clicking = Task.Run(() =>
         {
             while (!game.HasExited && !stop.IsCancellationRequested)
-                desktop.Xdotool([.. Scribble()]);
+            {
+                if (reopen is { } tile && ShowsGallery())
+                    desktop.Click(tile.X, tile.Y);
+                else
+                    desktop.Xdotool([.. Scribble()]);
+            }
         });
         try
         {
@@ -174,11 +199,14 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// group ends, now and then on the finish screen. Each start after the first is checked at the gallery, the last one too,
     /// once it has found the picture finished. Gives the number of kills.
     /// </summary>
-    public async Task<int> FinishStartPictureThroughKills(Action<int> checkStart)
+    /// <param name="firstStartAwaits">What the game's log must say before the first start is coloured.</param>
+    public async Task<int> FinishStartPictureThroughKills(Action<int> checkStart, string? firstStartAwaits = null)
     {
         for (var kills = 0; ; kills++)
         {
             var game = Open();
+            if (kills == 0)
+                TakeUpStartPicture(firstStartAwaits);
             if (kills > 0)
             {
                 WaitForGallery();
@@ -201,10 +229,15 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 File.Delete(draft);
             var refusal = refused ? Directory.CreateDirectory(draft) : null;
             var (leaves, colouring) = (Balance("points_leaf"), Stopwatch.StartNew());
-            Func<bool>? until = refused ? () => Balance("points_leaf") != leaves || colouring.Elapsed > RefusalLasts
+
+            // A first start killed before its first region is kept starts a new player again, not at the gallery; and a slow
+            // machine may not have shown the picture by the time a refusal would end. There it ends once a group has paid.
+            Func<bool>? until = refused ? () => Balance("points_leaf") != leaves || (kills > 0 && colouring.Elapsed > RefusalLasts)
                 : onFinish ? () => Finished > finished
                 : null;
-            await ColourAndKill(game, until, random.Next(onFinish && !refused ? LongestStayOnFinish : LongestDelayToKill));
+            // A copy merged from the cloud may yet take a fresh game to the gallery.
+            await ColourAndKill(
+                game, until, random.Next(onFinish && !refused ? LongestStayOnFinish : LongestDelayToKill), reopen: FirstTile);
             refusal?.Delete();
             var (code, errors) = VirtualDesktop.Outcome(game);
             Assert.Equal((128 + 9, refused ? errors : ""), (code, errors));

@@ -62,11 +62,36 @@ internal sealed class VirtualDesktop : IDisposable
         WaitUntilTelling(
             () => game.HasExited || Xdotool("search", "--onlyvisible", "--name", "^Glimmo$"),
             () => "the window: the game has "
-                + (Xdotool("search", "--name", "^Glimmo$") ? "a window that never became visible" : "no window"));
+                + (Xdotool("search", "--name", "^Glimmo$") ? "a window that never became visible" : "no window")
+                + $"; {Waiting(game)}; the display's windows:\n{Output("xwininfo", "-root", "-tree")}");
 
         if (game.HasExited)
             Assert.Fail(game.StandardError.ReadToEnd());
         return game;
+    }
+
+    /// <summary>Where the game's main thread waits, and whether the display and its window manager still run.</summary>
+    private string Waiting(Process game)
+    {
+        string wait;
+        try
+        {
+            wait = game.HasExited ? "the game has ended" : $"its main thread waits in \"{File.ReadAllText($"/proc/{game.Id}/wchan")}\"";
+        }
+        catch (IOException)
+        {
+            wait = "the game has ended";
+        }
+        var ended = _processes.Where(process => process.StartInfo.FileName is "Xvfb" or "openbox" && process.HasExited)
+            .Select(process => $"{process.StartInfo.FileName} has ended with {process.ExitCode}");
+        return string.Join("; ", ended.Prepend(wait));
+    }
+
+    /// <summary>Whether the game's log on this display holds <paramref name="text"/>.</summary>
+    public bool LogSays(string text)
+    {
+        var log = new FileInfo(Path.Combine(DataFolder, "logs", "game.log"));
+        return log.Exists && System.Text.Encoding.UTF8.GetString(KilledPlayer.ReadShared(log)).Contains(text, StringComparison.Ordinal);
     }
 
     /// <summary>As <see cref="WaitUntil"/>, and a wait in vain tells what the game on this display last wrote in its log.</summary>
@@ -89,6 +114,22 @@ internal sealed class VirtualDesktop : IDisposable
     {
         Start("openbox");
         WaitUntil(() => Output("xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal), "openbox");
+    }
+
+    /// <summary>Runs <paramref name="action"/> while the window manager is stopped, and lets it go on half a second later.</summary>
+    public void WithWindowManagerStopped(Action action)
+    {
+        var manager = _processes.Single(process => process.StartInfo.FileName == "openbox").Id;
+        Outcome(Start("kill", "-STOP", $"{manager}"));
+        try
+        {
+            action();
+            Thread.Sleep(500);
+        }
+        finally
+        {
+            Outcome(Start("kill", "-CONT", $"{manager}"));
+        }
     }
 
     /// <summary>Where the game's window shows its top left corner on the display.</summary>

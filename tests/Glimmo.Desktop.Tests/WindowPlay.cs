@@ -11,13 +11,13 @@ internal static class WindowPlay
 
     /// <summary>Looks along a short line, since the cursor may be drawn over the point itself.</summary>
     public static void WaitFor(this VirtualDesktop desktop, Func<SKColor, bool> wanted, int x, int y, string what) =>
-        VirtualDesktop.WaitUntil(
+        desktop.WaitUntilTelling(
             () =>
             {
                 using var screen = desktop.Look();
                 return Enumerable.Range(-12, 24).Any(step => wanted(screen.GetPixel(x + step, y + step)));
             },
-            what);
+            () => what);
 
     /// <summary>Gives the middle of the start button's caption, the one thing in the acting colour before colouring begins.</summary>
     public static (int X, int Y) WaitForStartButton(this VirtualDesktop desktop)

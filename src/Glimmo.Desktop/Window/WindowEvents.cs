@@ -6,11 +6,6 @@ namespace Glimmo.Desktop;
 /// <summary>Hands the window's events to the game's input, and keeps what the host must know of the window.</summary>
 internal sealed unsafe class WindowEvents(GameWindow window, Input input, CloseRequest close)
 {
-    /// <summary>Nanoseconds; no hand clicks twice as fast.</summary>
-    private const ulong EchoWithin = 20_000_000;
-
-    private (ulong Time, float X, float Y)? _lastRelease;
-    private bool _inEcho;
     public bool Minimised { get; private set; }
 
     /// <summary>Since the last pump the system has lost or resized the window's pixels.</summary>
@@ -43,16 +38,12 @@ internal sealed unsafe class WindowEvents(GameWindow window, Input input, CloseR
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 input.MoveMouse(window.ToScreen(new Vector2(e.motion.x, e.motion.y)));
                 break;
+            // A click that a window manager's grab gives twice comes here once (ButtonEchoes).
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_LEFT:
-                _inEcho = IsEcho(e.button);
-                if (!_inEcho)
-                    input.PressMouse(window.ToScreen(new Vector2(e.button.x, e.button.y)));
+                input.PressMouse(window.ToScreen(new Vector2(e.button.x, e.button.y)));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
-                _lastRelease = (e.button.timestamp, e.button.x, e.button.y);
-                if (!_inEcho)
-                    input.ReleaseMouse(window.ToScreen(new Vector2(e.button.x, e.button.y)));
-                _inEcho = false;
+                input.ReleaseMouse(window.ToScreen(new Vector2(e.button.x, e.button.y)));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.TurnWheel(e.wheel.y);
@@ -99,13 +90,6 @@ internal sealed unsafe class WindowEvents(GameWindow window, Input input, CloseR
                 break;
         }
     }
-
-    /// <summary>
-    /// Under a window manager that grabs the button, a click whose press and release come at once can reach the window a
-    /// second time, a fraction of a millisecond later: the same click again, which would undo every switch it worked.
-    /// </summary>
-    private bool IsEcho(SDL_MouseButtonEvent press) => _lastRelease is var (time, x, y)
-        && press.timestamp - time < EchoWithin && (press.x, press.y) == (x, y);
 
     private void Report(SDL_TouchFingerEvent finger, TouchPhase phase)
     {

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first drawing read from SVG, the first typeface, the first drawing of a frame, the first container of the services and
+/// The first drawing played back, the first typeface, the first drawing of a frame, the first container of the services and
 /// the designer's remote defaults each take a long part of the start, and none needs the window. Spare threads do them while
 /// the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits for
 /// them; at worst the start waits where it would have anyway.

@@ -27,16 +27,21 @@ internal static class StartWarmUp
     }
 
     /// <summary>
-    /// What only the frames behind the splash want: the shapes of the save format, the colouring scene's container and the
-    /// other drawings. On a machine of few cores the spare threads are few, and these, begun with the rest, held up what the
-    /// first frame waits for.
+    /// What only the frames behind the splash want: the shapes of the save format, the other drawings and the colouring scene's
+    /// container, in the order that they are wanted. On a machine of few cores the spare threads are few, and these, begun with
+    /// the rest, held up what the first frame waits for; one after another on a single thread, they leave the splash's frames
+    /// and the saves' workers the other cores.
     /// </summary>
-    public static void AfterFirstFrame()
-    {
-        Task.Run(SaveFormat.Prepare);
-        Task.Run(Game.PrepareScenes);
-        Task.Run(SpriteLibrary.ReadAll);
-    }
+    public static void AfterFirstFrame() => Task.Factory.StartNew(
+        () =>
+        {
+            SaveFormat.Prepare();
+            SpriteLibrary.ReadAll();
+            Game.PrepareScenes();
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
 
     /// <summary>
     /// A line of type and a shape in a small world of their own, drawn where nobody sees them: the first frame's drawing

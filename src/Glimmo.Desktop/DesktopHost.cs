@@ -18,8 +18,9 @@ internal static class DesktopHost
         NativeHeap.KeepSmall();
         using var close = new CloseRequest();
 
-        // The folder is claimed while the window opens, which shows only once the folder is this game's.
-        var claim = Task.Run(DataFolder.Claim);
+        // The folder is claimed while the window opens, which shows only once the folder is this game's. On a thread of its
+        // own: the spare threads are busy with the start's warm-up, and the window would wait for one of them.
+        var claim = Task.Factory.StartNew(DataFolder.Claim, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var window = new GameWindow(settings.Size, beforeShowing: () => claim.GetAwaiter().GetResult());
         var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
@@ -61,6 +62,7 @@ internal static class DesktopHost
         game.World.Step(0);
         window.Present(game.World.Draw);
         log.Write(LogChannel.Information, Milestones.FirstFrame);
+        StartWarmUp.AfterFirstFrame();
 
         using (var icon = game.Services.Resolve<SpriteLibrary>().Logo.ToTexture(IconSize, IconSize))
             window.SetIcon(icon);

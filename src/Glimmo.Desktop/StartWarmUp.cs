@@ -6,30 +6,42 @@ using SkiaSharp;
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first drawing read from SVG, the first typeface, the first drawing of a frame, the first container of the services, the
-/// designer's remote defaults and the shapes of the save format each take a long part of the start, and none needs the window. Spare threads do them
-/// while the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits
-/// for them; at worst the start waits where it would have anyway.
+/// The first drawing played back, the first typeface, the first drawing of a frame, the first container of the services and
+/// the designer's remote defaults each take a long part of the start, and none needs the window. Spare threads do them while
+/// the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits for
+/// them; at worst the start waits where it would have anyway.
 /// </summary>
 internal static class StartWarmUp
 {
     public static void Begin(string family)
     {
-        Task.Run(() =>
-        {
-            SpriteLibrary.Prepare();
-            SpriteLibrary.ReadAll();
-        });
+        Task.Run(SpriteLibrary.Prepare);
         Task.Run(() =>
         {
             using var regular = new Font(family);
             using var bold = new Font(family, 700);
             DrawOnce(bold);
         });
-        Task.Run(Game.Prepare);
+        Task.Run(Game.PrepareGame);
         Task.Run(() => _ = RemoteDefaults.Values);
-        Task.Run(SaveFormat.Prepare);
     }
+
+    /// <summary>
+    /// What only the frames behind the splash want: the shapes of the save format, the other drawings and the colouring scene's
+    /// container, in the order that they are wanted. On a machine of few cores the spare threads are few, and these, begun with
+    /// the rest, held up what the first frame waits for; one after another on a single thread, they leave the splash's frames
+    /// and the saves' workers the other cores.
+    /// </summary>
+    public static void AfterFirstFrame() => Task.Factory.StartNew(
+        () =>
+        {
+            SaveFormat.Prepare();
+            SpriteLibrary.ReadAll();
+            Game.PrepareScenes();
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
 
     /// <summary>
     /// A line of type and a shape in a small world of their own, drawn where nobody sees them: the first frame's drawing

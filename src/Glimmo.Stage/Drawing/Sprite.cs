@@ -6,6 +6,9 @@ namespace Glimmo.Stage;
 /// <summary>A vector drawing, kept as pixels at the few sizes at which it is shown.</summary>
 public sealed class Sprite : IDisposable
 {
+    /// <summary>How a file of <see cref="WritePicture"/> ends.</summary>
+    public const string PictureExtension = ".skp";
+
     private const int KeptSizes = 6;
     private const int MaxSide = 4096;
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -31,9 +34,27 @@ public sealed class Sprite : IDisposable
         Size = new Vector2(drawing.CullRect.Width, drawing.CullRect.Height);
     }
 
+    private Sprite(string name, SKPicture picture)
+    {
+        Name = name;
+        _picture = picture;
+        Size = new Vector2(picture.CullRect.Width, picture.CullRect.Height);
+    }
+
     public string Name { get; }
 
     public Vector2 Size { get; }
+
+    /// <summary>
+    /// A drawing as <see cref="WritePicture"/> wrote it, by the same build of the drawing library: it draws the same pixels as
+    /// the SVG drawing that it was recorded from, and needs no SVG reader.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The stream holds no recorded drawing.</exception>
+    public static Sprite FromPicture(string name, Stream recorded) =>
+        new(name, SKPicture.Deserialize(recorded) ?? throw new InvalidDataException($"The sprite '{name}' is not a recorded drawing."));
+
+    /// <summary>Records the drawing for <see cref="FromPicture"/>.</summary>
+    public void WritePicture(Stream output) => _picture.Serialize(output);
 
     /// <summary>Draws the sprite stretched over the rectangle, as sharp as the canvas's scale needs.</summary>
     public void Draw(SKCanvas canvas, SKRect rect, SKPaint? paint = null)

@@ -48,13 +48,16 @@ public sealed class Game : IDisposable
     /// <summary>
     /// The first container of the game's services reflects over every one of them, a long part of a start; what it learns is
     /// kept for every container after it. A host may have that done on spare threads while its window opens: each installer's
-    /// services in a container of their own, side by side, so that it is done before the real container is built, and for the
-    /// colouring scene before the splash loads it.
+    /// services in a container of their own, side by side, so that it is done before the real container is built.
     /// </summary>
-    public static void Prepare()
+    public static void PrepareGame() => Prepare(Composition.Global().Select(installer => (Installer: installer, OfScene: false)));
+
+    /// <summary>The same for the colouring scene, which the splash loads; the first frame does not wait for it.</summary>
+    public static void PrepareScenes() =>
+        Prepare(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
+
+    private static void Prepare(IEnumerable<(IModule Installer, bool OfScene)> installers)
     {
-        var installers = Composition.Global().Select(installer => (Installer: installer, OfScene: false))
-            .Concat(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
         Parallel.ForEach(installers, each =>
         {
             var builder = new ContainerBuilder();

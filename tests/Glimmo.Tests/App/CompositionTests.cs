@@ -69,7 +69,8 @@ public class CompositionTests
     public async Task The_start_is_prepared_on_spare_threads_without_a_platform()
     {
         // A failure there would go unheard and only slow the start.
-        await Task.WhenAll(Task.Run(Game.Prepare), Task.Run(SpriteLibrary.Prepare), Task.Run(SaveFormat.Prepare));
+        await Task.WhenAll(
+            Task.Run(Game.PrepareGame), Task.Run(Game.PrepareScenes), Task.Run(SpriteLibrary.Prepare), Task.Run(SaveFormat.Prepare));
     }
 
     [Fact]

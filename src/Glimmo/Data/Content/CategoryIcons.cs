@@ -21,8 +21,8 @@ public sealed class CategoryIcons : IDisposable
 
     private static Texture? Draw(string name)
     {
-        using var svg = typeof(CategoryIcons).Assembly.GetManifestResourceStream($"sprites/categories/{name}.svg");
-        using var sprite = svg is null ? null : new Sprite(name, svg);
+        using var recorded = typeof(CategoryIcons).Assembly.GetManifestResourceStream($"sprites/categories/{name}{Sprite.PictureExtension}");
+        using var sprite = recorded is null ? null : Sprite.FromPicture(name, recorded);
         return sprite?.ToTexture(Side, Side);
     }
 }

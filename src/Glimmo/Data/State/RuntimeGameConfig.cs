@@ -306,9 +306,23 @@ public sealed class RuntimeGameConfig
         yield return Wait.Until(() => load.IsRead);
         var slice = new FrameSlice(Clock);
         _held = load.TakeModels();
+
+        // Taking a returning player's saves and installing the pictures are each most of a frame: they get a frame apiece.
+        if (slice.IsSpent)
+        {
+            yield return Wait.Frame;
+            slice = new FrameSlice(Clock);
+        }
+
         KeptPreferences.TakeMissing(Prefs, _held.UserData?.Preferences);
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         yield return Wait.For(this.RebuildIndex());
+        if (slice.IsSpent)
+        {
+            yield return Wait.Frame;
+            slice = new FrameSlice(Clock);
+        }
+
         load.InstallPictures();
 
         // Those who waited are called in turn, in slices of frames: together they are far longer than one. A new slice calls

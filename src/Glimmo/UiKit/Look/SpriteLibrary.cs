@@ -4,11 +4,11 @@ using Glimmo.Data;
 
 namespace Glimmo.UiKit;
 
-/// <summary>The drawings of art/sprites, each read once. The library owns them.</summary>
+/// <summary>The drawings of art/sprites, as the build recorded them, each read once. The library owns them.</summary>
 public sealed class SpriteLibrary : IDisposable
 {
     private const string Folder = "sprites/";
-    private const string Extension = ".svg";
+    private const string Extension = Sprite.PictureExtension;
 
     /// <summary>Drawings read on a spare thread, each for the first library that wants it to own.</summary>
     private static readonly ConcurrentDictionary<string, Sprite> ReadAhead = new();
@@ -29,8 +29,8 @@ public sealed class SpriteLibrary : IDisposable
         : _sprites[name] = ReadAhead.TryRemove(name, out var ahead) ? ahead : Read(name);
 
     /// <summary>
-    /// Reads and renders the logo, which the splash shows first, and lets it go. The first drawing read sets up the SVG reader,
-    /// a long part of a start, so a host may have that done on a spare thread while its window opens.
+    /// Reads and renders the logo, which the splash shows first, and lets it go: the first drawing played back runs much code for
+    /// the first time, which a host may have done on a spare thread while its window opens.
     /// </summary>
     public static void Prepare()
     {
@@ -40,7 +40,7 @@ public sealed class SpriteLibrary : IDisposable
 
     /// <summary>
     /// Reads every drawing, for the libraries made afterwards to take: the first scene with menus reads many, which on the main
-    /// thread would hold up a frame by a tenth of a second. A host may have that done on a spare thread at its start.
+    /// thread would hold up its frames. A host may have that done on a spare thread at its start.
     /// </summary>
     public static void ReadAll()
     {
@@ -64,8 +64,8 @@ public sealed class SpriteLibrary : IDisposable
 
     private static Sprite Read(string name)
     {
-        using var svg = typeof(SpriteLibrary).Assembly.GetManifestResourceStream($"{Folder}{name}{Extension}")
+        using var recorded = typeof(SpriteLibrary).Assembly.GetManifestResourceStream($"{Folder}{name}{Extension}")
             ?? throw new FileNotFoundException($"There is no sprite '{name}'.");
-        return new Sprite(name, svg);
+        return Sprite.FromPicture(name, recorded);
     }
 }

@@ -104,7 +104,7 @@ public sealed class PlayButton : Component
     /// window; the full button keeps it at its foot, where the start view has made room for it. Where every side leaves a
     /// marker under the button, the view settles a little closer around the start, up to <see cref="SettleCloser"/> times,
     /// which spreads the markers out from under it: a marker hidden there counts twice an open one that the closer
-    /// view puts out of the window, since it stands where the player looks and reads as part of the button.
+    /// view puts out of the free area, since it stands where the player looks and reads as part of the button.
     /// </summary>
     private void PlaceCaption()
     {
@@ -112,13 +112,14 @@ public sealed class PlayButton : Component
             return;
         var start = _start;
         var (size, position, point) = (_view.Camera.OrthographicSize, _view.Camera.Position, start.GetNumberPosition());
-        var window = new Rect(default, World.Screen.Size);
+        // In sight is clear of the controls at the window's edges as well, such as the back button.
+        var free = _view.FreeArea;
         var open = start.Picture.Colourable.Where(region => region != start).ToList();
         bool Whole(LayerImageItem region, Vector2 at, float atSize)
         {
             var reach = new Vector2(region.Shape.MarkerRadius * World.Screen.Height / (2 * atSize));
             var middle = _view.ScreenPointAt(region.GetNumberPosition(), at, atSize);
-            return window.Contains(middle - reach) && window.Contains(middle + reach);
+            return free.Contains(middle - reach) && free.Contains(middle + reach);
         }
 
         var inSight = open.Where(region => Whole(region, position, size)).ToList();

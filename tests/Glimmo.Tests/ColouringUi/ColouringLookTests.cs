@@ -177,6 +177,8 @@ public sealed class ColouringLookTests : IDisposable
     [InlineData("cupcake")]
     [InlineData("strawberry")]
     [InlineData("swan")]
+    [InlineData("guitar")] // The one marker left stood under the disc until the view settled closer.
+    [InlineData("tiger")]
     public void Back_at_a_group_with_one_region_beside_the_start_left_its_marker_shows_beside_the_start_button(string key)
     {
         var starts = TakeUpAgain(key, open => open.SkipLast(2), $"colouring-play-continued-{key}");
@@ -192,6 +194,8 @@ public sealed class ColouringLookTests : IDisposable
     [Theory]
     [InlineData("fox")] // The ring and its caption hid the two markers beside the start.
     [InlineData("cupcake")]
+    [InlineData("swan")] // Its 191 stood under the caption on every side, until the view settled closer.
+    [InlineData("toucan")]
     public void Taken_up_again_a_picture_shows_the_markers_around_its_start_beside_a_smaller_button(string key)
     {
         var starts = TakeUpAgain(key, open => open.Take(open.Count / 2), $"colouring-play-taken-up-{key}");

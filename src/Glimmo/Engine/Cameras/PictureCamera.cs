@@ -40,6 +40,7 @@ public sealed class PictureCamera(
     private const float FlownBelow = 0.35f;
     private const float FlightPause = 0.5f;
     private const float FlightSeconds = 1.4f;
+    private const float SettleSeconds = 0.4f;
 
     private TaskHandle? _flight;
 
@@ -77,6 +78,12 @@ public sealed class PictureCamera(
         Zoom(zoom, CameraManager.DefaultSpeed, null);
         camera.OnTranslate(view.ZoomCoef > zoom, target.X, target.Y, CameraManager.DefaultSpeed);
     }
+
+    /// <summary>
+    /// Moves a start view that has come to rest a little, for the start button, which follows its marker; it counts as
+    /// framing the start until it stands.
+    /// </summary>
+    public void SettleStart(float zoom, Vector2 position) => camera.Fly(zoom, view.Clamped(position, zoom * view.MaxSize), SettleSeconds);
 
     private IEnumerator<Wait> FlyToStart(float zoom, Vector2 target)
     {

@@ -11,6 +11,9 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
     private const float PulseSeconds = 0.8f;
     private const int Pulses = 3;
 
+    // The share of its full size at which a marker of a number not selected is drawn.
+    private const float UnselectedShare = 0.84f;
+
     private static readonly Curve Pop = Curve.Through((0, 0), (0.35f, 1.2f), (PopSeconds, 1));
 
     private readonly MarkerLook[] _looks =
@@ -98,11 +101,15 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         canvas.DrawCircle(centre, radius + width + eased * MathF.Max(36, 1.6f * radius), _ring);
     }
 
+    /// <summary>How large a marker is drawn, before it pops: a marker of the selected number stands out at its full size.</summary>
+    public static float DrawnRadius(LayerImageItem region, PictureRegions regions) =>
+        region.Shape.MarkerRadius * (region.SymbolItem == regions.Selected ? 1 : UnselectedShare);
+
     /// <summary>Null when it is out of sight. Place and size are rounded as a stamp needs them.</summary>
     private Marker? MarkerOf(LayerImageItem region, SKMatrix toPixels, CameraView view)
     {
         var isSelected = region.SymbolItem == regions.Selected;
-        var (centre, radius) = (region.Shape.MarkerCentre, region.Shape.MarkerRadius * (isSelected ? 1 : 0.84f));
+        var (centre, radius) = (region.Shape.MarkerCentre, DrawnRadius(region, regions));
         if (_poppedAt.TryGetValue(region, out var since))
             radius *= Pop.Evaluate((float)(Time.Time - since));
         if (!view.Visible.Grow(radius).Contains(centre))

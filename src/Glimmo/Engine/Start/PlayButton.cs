@@ -10,6 +10,14 @@ namespace Glimmo.Engine;
 /// </summary>
 public sealed class PlayButton : Component
 {
+    // How much closer, at most, and in what steps, the view settles so that the markers around the start come out from under
+    // the compact button: a small move after the camera comes to rest, never a new view.
+    private const float SettleCloser = 2;
+    private const float SettleStep = 0.1f;
+
+    // A caption that would leave the window counts as hiding this many markers.
+    private const int OutOfWindow = 100;
+
     private readonly PlayButtonLayout _layout;
     private readonly RuntimeGameConfig _hub;
     private readonly ViewerCamera _view;
@@ -93,30 +101,71 @@ public sealed class PlayButton : Component
 
     /// <summary>
     /// A compact button's caption goes to the side of its disc where it hides fewest of the markers in sight and stays in the
-    /// window; the full button keeps it at its foot, where the start view has made room for it.
+    /// window; the full button keeps it at its foot, where the start view has made room for it. Where every side leaves a
+    /// marker under the button, the view settles a little closer around the start, up to <see cref="SettleCloser"/> times,
+    /// which spreads the markers out from under it: a marker hidden there counts twice an open one that the closer
+    /// view puts out of the free area, since it stands where the player looks and reads as part of the button.
     /// </summary>
     private void PlaceCaption()
     {
         if (_start is null || _layout.Shown >= PlayButtonLayout.Diameter)
             return;
         var start = _start;
-        var window = new Rect(default, World.Screen.Size);
-        int Hidden(CaptionSide side)
+        var (size, position, point) = (_view.Camera.OrthographicSize, _view.Camera.Position, start.GetNumberPosition());
+        // In sight is clear of the controls at the window's edges as well, such as the back button.
+        var free = _view.FreeArea;
+        var open = start.Picture.Colourable.Where(region => region != start).ToList();
+        bool Whole(LayerImageItem region, Vector2 at, float atSize)
         {
-            var area = Covered(start, side);
-            var (left, right) = (_view.Camera.WorldToScreenPoint(area.PillLeft), _view.Camera.WorldToScreenPoint(area.PillRight));
-            var reach = new Vector2(area.PillRadius / (2 * _view.Camera.OrthographicSize) * World.Screen.Height);
-            var outside = window.Contains(Vector2.Min(left, right) - reach) && window.Contains(Vector2.Max(left, right) + reach) ? 0 : 100;
-            return outside + start.Picture.All.Count(region =>
-                region != start && region.ShowsMarker && area.Covers(region.GetNumberPosition(), region.Shape.MarkerRadius));
+            var reach = new Vector2(region.Shape.MarkerRadius * World.Screen.Height / (2 * atSize));
+            var middle = _view.ScreenPointAt(region.GetNumberPosition(), at, atSize);
+            return free.Contains(middle - reach) && free.Contains(middle + reach);
         }
 
-        _layout.Shape(compact: true, Enum.GetValues<CaptionSide>().MinBy(Hidden));
+        var inSight = open.Where(region => Whole(region, position, size)).ToList();
+        var best = (Cost: int.MaxValue, Side: CaptionSide.Below, Size: size, Position: position);
+        for (var closer = 1f; closer <= SettleCloser + 0.001f; closer += SettleStep)
+        {
+            // The first is the view as it rests. A closer one keeps the start where it stands, as far as the limits allow.
+            var atSize = MathF.Min(size, MathF.Max(size / closer, _view.MinSize));
+            var at = _view.Clamped(point - (point - position) * (atSize / size), atSize);
+            var lost = inSight.Count(region => !Whole(region, at, atSize));
+            foreach (var side in Enum.GetValues<CaptionSide>())
+            {
+                var cost = 2 * Hidden(start, side, at, atSize) + lost;
+                if (cost < best.Cost)
+                    best = (cost, side, atSize, at);
+            }
+
+            if (best.Cost == 0 || atSize <= _view.MinSize)
+                break;
+        }
+
+        _layout.Shape(compact: true, best.Side);
+        if (best.Size < size)
+            _camera.SettleStart(best.Size / _view.MaxSize, best.Position);
     }
 
-    private ClearArea Covered(LayerImageItem start, CaptionSide side)
+    /// <summary>
+    /// How many markers the button would hide with its caption on this side, with the camera so; many more when the caption
+    /// would leave the window.
+    /// </summary>
+    private int Hidden(LayerImageItem start, CaptionSide side, Vector2 position, float size)
     {
-        var worldPerUnit = 2 * _view.Camera.OrthographicSize / World.Screen.CanvasSize.Y;
+        var area = Covered(start, side, size);
+        var (left, right) = (_view.ScreenPointAt(area.PillLeft, position, size), _view.ScreenPointAt(area.PillRight, position, size));
+        var reach = new Vector2(area.PillRadius / (2 * size) * World.Screen.Height);
+        var window = new Rect(default, World.Screen.Size);
+        var outside = window.Contains(Vector2.Min(left, right) - reach) && window.Contains(Vector2.Max(left, right) + reach) ? 0 : OutOfWindow;
+        return outside + start.Picture.All.Count(region =>
+            region != start && region.ShowsMarker && area.Covers(region.GetNumberPosition(), MarkerRenderer.DrawnRadius(region, start.Picture)));
+    }
+
+    private ClearArea Covered(LayerImageItem start, CaptionSide side) => Covered(start, side, _view.Camera.OrthographicSize);
+
+    private ClearArea Covered(LayerImageItem start, CaptionSide side, float size)
+    {
+        var worldPerUnit = 2 * size / World.Screen.CanvasSize.Y;
         var (disc, left, right, pill) = _layout.Covers(side);
         var middle = start.GetNumberPosition();
         return new ClearArea(middle, disc * worldPerUnit, middle + left * worldPerUnit, middle + right * worldPerUnit, pill * worldPerUnit);

@@ -239,6 +239,7 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
 
         private string Restart(TestGame game)
         {
+            EndCheck(game);
             game.Restart(TimeSpan.FromMinutes(_random.Next(1, 90)));
             game.Wait(2.5f);
             return "restarts";
@@ -247,6 +248,7 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
         /// <summary>The record is damaged while the game is away, so that it starts from the record's previous copy.</summary>
         private string RestartFromPrevious(TestGame game)
         {
+            EndCheck(game);
             game.Quit();
             var record = Path.Combine(game.Folders.Persistent, "data", UserDataModel.FileName);
             if (File.Exists(record) && File.Exists(record + SaveFileWriter.PreviousSuffix))
@@ -255,6 +257,12 @@ public sealed class CloudLedgerTests(ITestOutputHelper output)
             game.Wait(2.5f);
             return "restarts from the previous record";
         }
+
+        /// <summary>
+        /// A quit steps its last frames without waiting for the cloud, so an answer under way lands in them only when the
+        /// machine is quick enough: a seed would play one way on a quiet machine and another under load.
+        /// </summary>
+        private static void EndCheck(TestGame game) => game.WaitUntil(() => !game.Get<CloudHandler>().IsChecking);
 
         private string Pause(TestGame game)
         {

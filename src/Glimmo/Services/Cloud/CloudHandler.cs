@@ -31,6 +31,9 @@ public sealed class CloudHandler(
 
     public bool IsSyncEnable { get; private set; }
 
+    /// <summary>A check is under way: its answers come with the frames that follow, and a quit meanwhile may not see them.</summary>
+    public bool IsChecking => _checking;
+
     public void Initialize()
     {
         syncWrapper.Finished += () => hub.CheckProgressImagesSaves();

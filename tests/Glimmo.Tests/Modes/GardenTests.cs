@@ -325,6 +325,20 @@ public sealed class GardenTests : IDisposable
         Assert.Equal(["1"], Hub.PurchasedPots.Keys);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(537, 672)]
+    public void The_garden_opens_with_its_add_shelf_button_clear_of_the_floor(int width, int height)
+    {
+        _game.Screen = new(width, height);
+        StartWithFlowers(1);
+
+        var button = _game.Find("add_shelf").WorldRect;
+        var floor = _game.Find("Floor").WorldRect;
+        Assert.True(button.Y >= floor.Max.Y, $"the button's foot at {button.Y}, the floor's top at {floor.Max.Y}");
+        Assert.True(_game.CanClick("add_shelf"));
+    }
+
     [Fact]
     public void The_back_key_closes_a_tutorial_and_gives_the_garden_back()
     {

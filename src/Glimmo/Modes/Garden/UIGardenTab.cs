@@ -42,6 +42,8 @@ public sealed class UIGardenTab(
         CreateList();
         if (runtime.UnlockedFlowers.Count > FlowersBeforeScrolling)
             ScrollToIndex(runtime.UnlockedFlowers.Count / ShelvesAndPots.FlowersPerShelf);
+        else
+            BringAddShelfClear();
     }
 
     public override void Deactivate()
@@ -94,6 +96,27 @@ public sealed class UIGardenTab(
         // Until the shelf appears the button still shows the old price, and a second click would buy another.
         layout.AddShelf.Interactable = false;
         Signals.Fire(new BuyShelfSignal());
+    }
+
+    /// <summary>
+    /// In a low window the first shelves leave the button below them behind the floor: the page opens scrolled just enough
+    /// to show it whole, as a turn of the wheel would. Farther down, below more shelves, it waits to be scrolled to.
+    /// </summary>
+    private void BringAddShelfClear()
+    {
+        if (!layout.AddShelf.Node.Active)
+            return;
+        var view = layout.Shelves.ScrollView;
+        layout.Root.RebuildLayout();
+        var foot = view.Node.InverseTransformPoint(new Vector2(0, layout.AddShelf.Node.WorldRect.Y)).Y;
+        var clear = view.Node.InverseTransformPoint(new Vector2(0, layout.Floor.Node.WorldRect.Max.Y)).Y + Space.Small;
+        if (foot >= clear || clear - foot > view.WheelStep)
+            return;
+        _scroll?.Stop();
+        view.StopMovement();
+        var range = view.Range;
+        view.Content.AnchoredPosition = Vector2.Clamp(view.Content.AnchoredPosition + new Vector2(0, clear - foot), range.Min, range.Max);
+        layout.Shelves.ReInit();
     }
 
     private void ScrollToIndex(int index)

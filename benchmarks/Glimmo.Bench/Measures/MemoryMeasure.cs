@@ -37,7 +37,9 @@ internal static class MemoryMeasure
         long[] resident;
         using (var game = TestGame.Start())
         {
-            var keys = game.Get<RuntimeGameConfig>().GetAllImages().Keys.ToArray();
+            // A flower is coloured with leaves, which a new game lacks: the garden's pictures are left out.
+            var keys = game.Get<RuntimeGameConfig>().GetAllImages()
+                .Where(picture => picture.Value is not FlowerModel).Select(picture => picture.Key).ToArray();
             resident = [.. Enumerable.Range(0, Many).Select(visit => Visit(game, window, keys[visit % keys.Length]))];
         }
 

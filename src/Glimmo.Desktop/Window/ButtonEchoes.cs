@@ -65,20 +65,20 @@ internal static unsafe partial class ButtonEchoes
         }
 
         var cookie = (XGenericEventCookie*)xevent;
-        if (cookie->Type != GenericEvent || cookie->EventType is not (ButtonPress or ButtonRelease))
+        if (cookie->Head.Type != GenericEvent || cookie->Head.EventType is not (ButtonPress or ButtonRelease))
             return null;
-        _inputExtension ??= InputExtension(cookie->Display);
-        if (cookie->Extension != _inputExtension)
+        _inputExtension ??= InputExtension(cookie->Head.Display);
+        if (cookie->Head.Extension != _inputExtension)
             return null;
 
         // The event's details are claimed once; they are read and put back for the library to claim.
         var claimed = cookie->Data == null;
-        if (claimed && !XGetEventData(cookie->Display, cookie))
+        if (claimed && !XGetEventData(cookie->Head.Display, cookie))
             return null;
         var device = (XIDeviceEvent*)cookie->Data;
-        (bool Press, uint Time)? stamp = device->Detail == 1 ? (cookie->EventType == ButtonPress, (uint)device->Time) : null;
+        (bool Press, uint Time)? stamp = device->Detail == 1 ? (cookie->Head.EventType == ButtonPress, (uint)device->Time) : null;
         if (claimed)
-            _XStoreEventCookie(cookie->Display, cookie);
+            _XStoreEventCookie(cookie->Head.Display, cookie);
         return stamp;
     }
 
@@ -125,8 +125,9 @@ internal static unsafe partial class ButtonEchoes
         public uint Button;
     }
 
+    /// <summary>How every event of an extension begins, its cookie and the details it points to alike.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericEvent
     {
         public int Type;
         public nuint Serial;
@@ -134,6 +135,12 @@ internal static unsafe partial class ButtonEchoes
         public nint Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericEvent Head;
         public uint Cookie;
         public void* Data;
     }
@@ -141,12 +148,7 @@ internal static unsafe partial class ButtonEchoes
     [StructLayout(LayoutKind.Sequential)]
     private struct XIDeviceEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public XGenericEvent Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -52,12 +52,10 @@ public class StartUpTests
     public void A_start_too_long_for_a_frame_is_spread_over_frames_and_plays_as_one_in_a_frame_does()
     {
         using var game = new TestGame();
-        game.Clock.EachReading = FrameSlice.Length;
-        game.Boot();
+        var loadedAt = BootOnASlowClock(game);
         var scenes = game.Get<ISceneHost>();
-        var (began, loaded) = (0L, 0L);
-        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = game.World.Time.FrameCount;
-        while (loaded == 0)
+        var began = 0L;
+        while (loadedAt() == 0)
         {
             Assert.True(game.World.Time.FrameCount < 1000, "The colouring scene never started.");
             game.Step();
@@ -70,7 +68,7 @@ public class StartUpTests
         game.ColourRegions(5);
         game.Restart();
 
-        Assert.InRange(loaded - began, 60, 1000);
+        Assert.InRange(loadedAt() - began, 60, 1000);
         Assert.Equal(6, game.Picture.Regions.ColouredCount);
         Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
     }
@@ -79,20 +77,30 @@ public class StartUpTests
     public void A_game_quit_while_its_scene_is_half_started_ends_cleanly_and_starts_again()
     {
         using var game = new TestGame();
-        game.Clock.EachReading = FrameSlice.Length;
-        game.Boot();
+        var loadedAt = BootOnASlowClock(game);
         var scenes = game.Get<ISceneHost>();
-        var loaded = false;
-        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = true;
         while (scenes.ActiveScene != Composition.ViewerScene)
             game.Step();
         game.Step(20);
 
-        Assert.False(loaded);
+        Assert.Equal(0, loadedAt());
         game.Quit();
         game.Launch();
 
         Assert.True(game.CanClick("PlayButton"));
+    }
+
+    /// <summary>
+    /// Boots the game on a clock that moves a whole slice of a frame at each reading, so that every service is longer than a
+    /// frame, and gives the frame in which the colouring scene has loaded: 0 until it has.
+    /// </summary>
+    private static Func<long> BootOnASlowClock(TestGame game)
+    {
+        game.Clock.EachReading = FrameSlice.Length;
+        game.Boot();
+        var loaded = 0L;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = game.World.Time.FrameCount;
+        return () => loaded;
     }
 
     [Fact]

@@ -25,23 +25,25 @@ internal static class DesktopHost
         var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
         var log = new FileEngineLog(data.Path);
-        log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
-
-        var device = new DesktopDevice(window, settings.Options, close);
-        var folders = new GameFolders(data.Path, GameFolders.FindContent())
-        {
-            Exports = Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify), "Glimmo"),
-        };
-        var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
         using var trace = FrameTrace.Open();
+
+        // The splash's look first, made of what was prepared while the window opened; the game is made behind it.
         Game game;
         using (var cover = new StartCover(window.Screen))
         {
             window.Present(cover.Draw);
+            log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
             log.Write(LogChannel.Information, Milestones.FirstFrame);
             using (var icon = cover.Logo.ToTexture(IconSize, IconSize))
                 window.SetIcon(icon);
+
+            var device = new DesktopDevice(window, settings.Options, close);
+            var folders = new GameFolders(data.Path, GameFolders.FindContent())
+            {
+                Exports = Path.Combine(
+                    Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify), "Glimmo"),
+            };
+            var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
             game = MakeBehind(cover, window, trace, () => new Game(window.Screen, new DesktopInstaller(folders, options, device, log)));
 
             // The splash goes on where the cover stands; the sound device can wait for it.

@@ -6,8 +6,9 @@ using SkiaSharp;
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first drawing played back, the first typeface, the first drawing of a frame, the first container of the services and
-/// the designer's remote defaults each take a long part of the start, and none needs the window. Spare threads do them while
+/// The first frame's typefaces, logo and nodes, the first drawing played back, the first typeface, the first drawing of a
+/// frame, the first container of the services and the designer's remote defaults each take a long part of the start, and none
+/// needs the window. Spare threads do them while
 /// the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits for
 /// them; at worst the start waits where it would have anyway.
 /// </summary>
@@ -15,6 +16,7 @@ internal static class StartWarmUp
 {
     public static void Begin(string family)
     {
+        StartCover.Prepare();
         Task.Run(SpriteLibrary.Prepare);
         Task.Run(() =>
         {

@@ -13,35 +13,50 @@ namespace Glimmo.App;
 /// </summary>
 public sealed class StartCover : IDisposable
 {
-    private readonly FontsManager _fonts = new();
-    private readonly SpriteLibrary _sprites = new();
-    private readonly SplashLayout _layout;
+    private static Task<Parts>? _prepared;
+
+    private readonly Parts _parts;
 
     public StartCover(Screen screen)
     {
+        _parts = Interlocked.Exchange(ref _prepared, null)?.GetAwaiter().GetResult() ?? Parts.Make();
         World = new World(screen);
-        _layout = new SplashLayout(new Kit(new LocalizationManager(new NoTexts()), _fonts, _sprites));
-        World.Root.AddChild(new Node("Scene").Stretch()).AddChild(_layout.Root);
-        _layout.Show(_layout.InitializeScreen);
+        World.Root.AddChild(new Node("Scene").Stretch()).AddChild(_parts.Layout.Root);
+        _parts.Layout.Show(_parts.Layout.InitializeScreen);
     }
+
+    /// <summary>
+    /// Has the next cover's typefaces, logo and nodes made on a spare thread, which needs no window: a host may call it at its
+    /// start, and the cover that it makes once its window is open takes them.
+    /// </summary>
+    public static void Prepare() => _prepared = Task.Run(Parts.Make);
 
     public World World { get; }
 
     /// <summary>The game's logo, say for the window's icon, owned by the cover.</summary>
-    public Sprite Logo => _sprites.Logo;
+    public Sprite Logo => _parts.Sprites.Logo;
 
     public void Step(float seconds) => World.Step(seconds);
 
     public void Draw(SKCanvas canvas) => World.Draw(canvas);
 
     /// <summary>After the game's first step, before its first drawing.</summary>
-    public void HandTo(Game game) => game.Services.Resolve<UISplashScreen>().StartUpTurn = _layout.StartUpSpinner.Turn;
+    public void HandTo(Game game) => game.Services.Resolve<UISplashScreen>().StartUpTurn = _parts.Layout.StartUpSpinner.Turn;
 
     public void Dispose()
     {
         World.Dispose();
-        _sprites.Dispose();
-        _fonts.Dispose();
+        _parts.Sprites.Dispose();
+        _parts.Fonts.Dispose();
+    }
+
+    private sealed record Parts(FontsManager Fonts, SpriteLibrary Sprites, SplashLayout Layout)
+    {
+        public static Parts Make()
+        {
+            var (fonts, sprites) = (new FontsManager(), new SpriteLibrary());
+            return new Parts(fonts, sprites, new SplashLayout(new Kit(new LocalizationManager(new NoTexts()), fonts, sprites)));
+        }
     }
 
     /// <summary>The start-up screen says only the game's name, which is no text of the tables; the game's texts come later.</summary>

@@ -32,6 +32,7 @@ internal static class DesktopHost
         using (var cover = new StartCover(window.Screen))
         {
             window.Present(cover.Draw);
+            StartWarmUp.BehindFirstFrame();
             log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
             log.Write(LogChannel.Information, Milestones.FirstFrame);
             using (var icon = cover.Logo.ToTexture(IconSize, IconSize))
@@ -89,6 +90,7 @@ internal static class DesktopHost
             var now = Stopwatch.GetTimestamp();
             cover.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             window.Present(cover.Draw);
+            StartWarmUp.BehindFirstFrame();
             trace?.Frame(now);
             lastFrame = now;
         }

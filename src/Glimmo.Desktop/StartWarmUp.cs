@@ -24,6 +24,15 @@ internal static class StartWarmUp
             using var bold = new Font(family, 700);
             DrawOnce(bold);
         });
+    }
+
+    /// <summary>
+    /// What the game wants as it is made behind the first frame and the first frame does not: the first container of its
+    /// services and the designer's remote defaults. Begun with the rest, on few cores, they took the processor time of the
+    /// window and of the first frame's drawing.
+    /// </summary>
+    public static void BehindFirstFrame()
+    {
         Task.Run(Game.PrepareGame);
         Task.Run(() => _ = RemoteDefaults.Values);
     }

@@ -6,11 +6,10 @@ using SkiaSharp;
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first frame's typefaces, logo and nodes, the first drawing played back, the first typeface, the first drawing of a
-/// frame, the first container of the services and the designer's remote defaults each take a long part of the start, and none
-/// needs the window. Spare threads do them while
-/// the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits for
-/// them; at worst the start waits where it would have anyway.
+/// The first frame's typefaces, logo and nodes, the first drawing played back, the first typeface and the first drawing of a
+/// frame each take a long part of the start, and none needs the window. Spare threads do them while the command line is read
+/// and the window opens, so that the first frame finds them ready; what only the game wants follows behind that frame.
+/// Nothing waits for them; at worst the start waits where it would have anyway.
 /// </summary>
 internal static class StartWarmUp
 {

@@ -13,7 +13,8 @@ internal static class DesktopHost
     private const int IconSize = 128;
     private const int CoverFrameRate = 60;
 
-    public static void Run(LaunchSettings settings)
+    /// <param name="coverParts">The first frame's, made while the command line is read and the window opens.</param>
+    public static void Run(LaunchSettings settings, Task<StartCover.Parts> coverParts)
     {
         NativeHeap.KeepSmall();
         using var close = new CloseRequest();
@@ -29,7 +30,7 @@ internal static class DesktopHost
 
         // The splash's look first, made of what was prepared while the window opened; the game is made behind it.
         Game game;
-        using (var cover = new StartCover(window.Screen))
+        using (var cover = new StartCover(window.Screen, coverParts))
         {
             window.Present(cover.Draw);
             StartWarmUp.BehindFirstFrame();

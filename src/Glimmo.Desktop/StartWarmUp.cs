@@ -13,9 +13,10 @@ namespace Glimmo.Desktop;
 /// </summary>
 internal static class StartWarmUp
 {
-    public static void Begin(string family)
+    /// <returns>The first frame's parts, for the cover that shows it.</returns>
+    public static Task<StartCover.Parts> Begin(string family)
     {
-        StartCover.Prepare();
+        var cover = StartCover.Prepare();
         Task.Run(SpriteLibrary.Prepare);
         Task.Run(() =>
         {
@@ -23,6 +24,7 @@ internal static class StartWarmUp
             using var bold = new Font(family, 700);
             DrawOnce(bold);
         });
+        return cover;
     }
 
     /// <summary>

@@ -13,23 +13,22 @@ namespace Glimmo.App;
 /// </summary>
 public sealed class StartCover : IDisposable
 {
-    private static Task<Parts>? _prepared;
-
     private readonly Parts _parts;
 
-    public StartCover(Screen screen)
+    /// <param name="prepared">From <see cref="Prepare"/>; without it, the parts are made here.</param>
+    public StartCover(Screen screen, Task<Parts>? prepared = null)
     {
-        _parts = Interlocked.Exchange(ref _prepared, null)?.GetAwaiter().GetResult() ?? Parts.Make();
+        _parts = prepared?.GetAwaiter().GetResult() ?? Parts.Make();
         World = new World(screen);
         World.Root.AddChild(new Node("Scene").Stretch()).AddChild(_parts.Layout.Root);
         _parts.Layout.Show(_parts.Layout.InitializeScreen);
     }
 
     /// <summary>
-    /// Has the next cover's typefaces, logo and nodes made on a spare thread, which needs no window: a host may call it at its
-    /// start, and the cover that it makes once its window is open takes them.
+    /// Makes a cover's typefaces, logo and nodes on a spare thread, which needs no window: a host may begin it at its start,
+    /// and hand it to the cover that it makes once its window is open.
     /// </summary>
-    public static void Prepare() => _prepared = Task.Run(Parts.Make);
+    public static Task<Parts> Prepare() => Task.Run(Parts.Make);
 
     public World World { get; }
 
@@ -50,13 +49,19 @@ public sealed class StartCover : IDisposable
         _parts.Fonts.Dispose();
     }
 
-    private sealed record Parts(FontsManager Fonts, SpriteLibrary Sprites, SplashLayout Layout)
+    /// <summary>What a cover is made of, for the one cover that takes it.</summary>
+    public sealed class Parts
     {
-        public static Parts Make()
-        {
-            var (fonts, sprites) = (new FontsManager(), new SpriteLibrary());
-            return new Parts(fonts, sprites, new SplashLayout(new Kit(new LocalizationManager(new NoTexts()), fonts, sprites)));
-        }
+        private Parts(FontsManager fonts, SpriteLibrary sprites) =>
+            (Fonts, Sprites, Layout) = (fonts, sprites, new SplashLayout(new Kit(new LocalizationManager(new NoTexts()), fonts, sprites)));
+
+        internal FontsManager Fonts { get; }
+
+        internal SpriteLibrary Sprites { get; }
+
+        internal SplashLayout Layout { get; }
+
+        internal static Parts Make() => new(new FontsManager(), new SpriteLibrary());
     }
 
     /// <summary>The start-up screen says only the game's name, which is no text of the tables; the game's texts come later.</summary>

@@ -3,7 +3,6 @@ using Autofac;
 using Glimmo.App;
 using Glimmo.Data;
 using Glimmo.Platform;
-using Glimmo.UiKit;
 
 namespace Glimmo.Desktop;
 
@@ -12,8 +11,10 @@ internal static class DesktopHost
 {
     private const int MinimisedFrameRate = 10;
     private const int IconSize = 128;
+    private const int CoverFrameRate = 60;
 
-    public static void Run(LaunchSettings settings)
+    /// <param name="coverParts">The first frame's, made while the command line is read and the window opens.</param>
+    public static void Run(LaunchSettings settings, Task<StartCover.Parts> coverParts)
     {
         NativeHeap.KeepSmall();
         using var close = new CloseRequest();
@@ -25,20 +26,40 @@ internal static class DesktopHost
         var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
         var log = new FileEngineLog(data.Path);
-        log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
+        using var trace = FrameTrace.Open();
 
-        var device = new DesktopDevice(window, settings.Options, close);
-        var folders = new GameFolders(data.Path, GameFolders.FindContent())
+        // The splash's look first, made of what was prepared while the window opened; the game is made behind it.
+        Game game;
+        using (var cover = new StartCover(window.Screen, coverParts))
         {
-            Exports = Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify), "Glimmo"),
-        };
-        var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
-        var game = new Game(window.Screen, new DesktopInstaller(folders, options, device, log));
+            window.Present(cover.Draw);
+            StartWarmUp.BehindFirstFrame();
+            log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
+            log.Write(LogChannel.Information, Milestones.FirstFrame);
+            using (var icon = cover.Logo.ToTexture(IconSize, IconSize))
+                window.SetIcon(icon);
+
+            var device = new DesktopDevice(window, settings.Options, close);
+            var folders = new GameFolders(data.Path, GameFolders.FindContent())
+            {
+                Exports = Path.Combine(
+                    Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify), "Glimmo"),
+            };
+            var options = settings.Options with { CloudFolder = Path.GetFullPath(settings.Options.CloudFolder ?? data.Path + "-cloud") };
+            game = MakeBehind(cover, window, trace, () => new Game(window.Screen, new DesktopInstaller(folders, options, device, log)));
+
+            // The splash goes on where the cover stands; the sound device can wait for it.
+            var began = Stopwatch.GetTimestamp();
+            game.World.Step(0);
+            cover.HandTo(game);
+            window.Present(game.World.Draw);
+            trace?.Frame(began);
+        }
+
         (string Title, string Text) lost;
         try
         {
-            lost = Play(game, window, close, log);
+            lost = Play(game, window, close, log, trace);
         }
         finally
         {
@@ -55,34 +76,50 @@ internal static class DesktopHost
         window.Hide();
     }
 
-    /// <returns>What to tell the player should the last saves fail.</returns>
-    private static (string Title, string Text) Play(Game game, GameWindow window, CloseRequest close, FileEngineLog log)
+    /// <summary>
+    /// The game is made on a thread of its own, which takes many frames: its services, the splash among them, and the first
+    /// scene. Meanwhile the cover that looks like the splash turns, a frame at a time; nothing else touches the game until then.
+    /// </summary>
+    private static Game MakeBehind(StartCover cover, GameWindow window, FrameTrace? trace, Func<Game> make)
     {
-        // The splash goes up first; the icon and the sound device can wait for it.
-        game.World.Step(0);
-        window.Present(game.World.Draw);
-        log.Write(LogChannel.Information, Milestones.FirstFrame);
+        var making = Task.Factory.StartNew(make, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var frame = TimeSpan.FromSeconds(1.0 / CoverFrameRate);
+        var made = ((IAsyncResult)making).AsyncWaitHandle;
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!made.WaitOne(TimeSpan.FromTicks(Math.Max(0, (frame - Stopwatch.GetElapsedTime(lastFrame)).Ticks))))
+        {
+            var now = Stopwatch.GetTimestamp();
+            cover.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            window.Present(cover.Draw);
+            StartWarmUp.BehindFirstFrame();
+            trace?.Frame(now);
+            lastFrame = now;
+        }
+
+        return making.GetAwaiter().GetResult();
+    }
+
+    /// <returns>What to tell the player should the last saves fail.</returns>
+    private static (string Title, string Text) Play(Game game, GameWindow window, CloseRequest close, FileEngineLog log, FrameTrace? trace)
+    {
         StartWarmUp.AfterFirstFrame();
 
-        using (var icon = game.Services.Resolve<SpriteLibrary>().Logo.ToTexture(IconSize, IconSize))
-            window.SetIcon(icon);
         game.Services.Resolve<INotificationService>().Opened += _ => window.Restore();
         using var audio = new AudioOutput(game.Mixer, log);
 
-        Loop(game, window, audio, close);
+        Loop(game, window, audio, close, trace);
 
         // Taken while the game runs: the last try to save comes as it ends, and then its texts are gone.
         var texts = game.Services.Resolve<LocalizationManager>();
         return (texts.GetValue(LocalizationKey.save_lost_title), texts.GetValue(LocalizationKey.save_lost_text));
     }
 
-    private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close)
+    private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close, FrameTrace? trace)
     {
         var world = game.World;
         ButtonEchoes.Watch();
         var events = new WindowEvents(window, world.Input, close);
         var loop = new WindowLoop(game, window, events, audio);
-        using var trace = FrameTrace.Open();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!close.IsRaised)
         {

@@ -1,12 +1,12 @@
 using Glimmo.Desktop;
 using Glimmo.UiKit;
 
-StartWarmUp.Begin(FontsManager.Family);
+var cover = StartWarmUp.Begin(FontsManager.Family);
 return CommandLine.Run(args, settings =>
 {
     try
     {
-        DesktopHost.Run(settings);
+        DesktopHost.Run(settings, cover);
         return 0;
     }
     catch (StartException exception)

@@ -6,15 +6,17 @@ using SkiaSharp;
 namespace Glimmo.Desktop;
 
 /// <summary>
-/// The first drawing played back, the first typeface, the first drawing of a frame, the first container of the services and
-/// the designer's remote defaults each take a long part of the start, and none needs the window. Spare threads do them while
-/// the command line is read and the window opens, so that the services and the splash find them ready. Nothing waits for
-/// them; at worst the start waits where it would have anyway.
+/// The first frame's typefaces, logo and nodes, the first drawing played back, the first typeface and the first drawing of a
+/// frame each take a long part of the start, and none needs the window. Spare threads do them while the command line is read
+/// and the window opens, so that the first frame finds them ready; what only the game wants follows behind that frame.
+/// Nothing waits for them; at worst the start waits where it would have anyway.
 /// </summary>
 internal static class StartWarmUp
 {
-    public static void Begin(string family)
+    /// <returns>The first frame's parts, for the cover that shows it.</returns>
+    public static Task<StartCover.Parts> Begin(string family)
     {
+        var cover = StartCover.Prepare();
         Task.Run(SpriteLibrary.Prepare);
         Task.Run(() =>
         {
@@ -22,6 +24,16 @@ internal static class StartWarmUp
             using var bold = new Font(family, 700);
             DrawOnce(bold);
         });
+        return cover;
+    }
+
+    /// <summary>
+    /// What the game wants as it is made behind the first frame and the first frame does not: the first container of its
+    /// services and the designer's remote defaults. Begun with the rest, on few cores, they took the processor time of the
+    /// window and of the first frame's drawing.
+    /// </summary>
+    public static void BehindFirstFrame()
+    {
         Task.Run(Game.PrepareGame);
         Task.Run(() => _ = RemoteDefaults.Values);
     }

@@ -52,6 +52,20 @@ public sealed class StartTests : IDisposable
         Assert.Equal((0, ""), _desktop.Close(first));
     }
 
+    /// <summary>The splash's look shows while the game is made: its start-up scene writes this line as it is made.</summary>
+    [Fact]
+    public void The_first_frame_shows_before_the_game_is_made()
+    {
+        const string StartUpMade = "show gdpr check";
+        var game = _desktop.OpenGame();
+        _desktop.WaitUntilTelling(() => _desktop.LogSays(StartUpMade), () => "the start-up scene");
+        var log = System.Text.Encoding.UTF8.GetString(
+            KilledPlayer.ReadShared(new FileInfo(Path.Combine(_desktop.DataFolder, "logs", "game.log"))));
+
+        Assert.InRange(log.IndexOf(Milestones.FirstFrame, StringComparison.Ordinal), 0, log.IndexOf(StartUpMade, StringComparison.Ordinal));
+        Assert.Equal((0, ""), _desktop.Close(game));
+    }
+
     private void AssertRefused(string hint, params string[] arguments)
     {
         var (code, errors) = VirtualDesktop.Outcome(_desktop.StartGame(arguments));

@@ -47,8 +47,8 @@ public sealed class Game : IDisposable
 
     /// <summary>
     /// The first container of the game's services reflects over every one of them, a long part of a start; what it learns is
-    /// kept for every container after it. A host may have that done on spare threads while its window opens: each installer's
-    /// services in a container of their own, side by side, so that it is done before the real container is built.
+    /// kept for every container after it. A host may have that done on spare threads: each installer's services in a container
+    /// of their own, side by side, so that the real container, built meanwhile or after, finds much of it done.
     /// </summary>
     public static void PrepareGame() => Prepare(Composition.Global().Select(installer => (Installer: installer, OfScene: false)));
 

@@ -17,7 +17,7 @@ public sealed class SplashLayout : ScreenLayout
             InitializeScreen = Group("StartUp",
                 Art(Sprites.Logo, 360).At(TextAnchor.MiddleCenter, y: 220),
                 Label("Glimmo", TextStyle.Display with { Size = 120 }).At(TextAnchor.MiddleCenter, y: -80).Sized(900, 160),
-                Spinner(autoPlay: true).At(TextAnchor.MiddleCenter, y: -520)).Stretch(),
+                StartUpSpinner = Spinner(autoPlay: true).At(TextAnchor.MiddleCenter, y: -520)).Stretch(),
             DefaultScreen = Group("Plain",
                 Art(Sprites.Logo, 240).At(TextAnchor.MiddleCenter, y: 140),
                 Body(LocalizationKey.loading).At(TextAnchor.MiddleCenter, y: -60).Sized(900, 80),
@@ -34,6 +34,8 @@ public sealed class SplashLayout : ScreenLayout
 
     public Node InitializeScreen { get; }
 
+    public UILoading StartUpSpinner { get; }
+
     public Node DefaultScreen { get; }
 
     public Node ViewerScreen { get; }
@@ -41,4 +43,13 @@ public sealed class SplashLayout : ScreenLayout
     public RawImage Picture { get; }
 
     public CanvasGroup Loading { get; }
+
+    /// <summary>The sheet, opaque, with one of the three screens on it.</summary>
+    public void Show(Node screen)
+    {
+        foreach (var other in new[] { InitializeScreen, DefaultScreen, ViewerScreen })
+            other.Active = other == screen;
+        var group = Root.GetOrAdd<CanvasGroup>();
+        (group.Alpha, group.BlocksRaycasts, Sheet.Color, Root.Active) = (1, true, Colors.Page, true);
+    }
 }

@@ -85,6 +85,16 @@ public sealed class UISplashScreen(
 
     public void StopHidding() => _hideTask?.Stop();
 
+    /// <summary>
+    /// The start-up screen's spinner, for a host that showed that screen before the game was made, so that this one goes on
+    /// where that one stood.
+    /// </summary>
+    public float StartUpTurn
+    {
+        get => _layout.StartUpSpinner.Turn;
+        set => _layout.StartUpSpinner.Turn = value;
+    }
+
     public void Dispose() => _layout.Picture.Texture?.Dispose();
 
     private void OnSceneLoaded()
@@ -99,9 +109,7 @@ public sealed class UISplashScreen(
         _animation?.Stop();
         PutAway();
         (IsShown, _wasShown, _canHide, _autoHide) = (true, true, false, autoHide);
-        foreach (var other in new[] { _layout.InitializeScreen, _layout.DefaultScreen, _layout.ViewerScreen })
-            other.Active = other == screen;
-        (Group.Alpha, Group.BlocksRaycasts, _layout.Sheet.Color, _layout.Root.Active) = (1, true, Colors.Page, true);
+        _layout.Show(screen);
     }
 
     private IEnumerator<Wait> Morph(Vector2 size, Vector2 position) => taskHost.Time.Over(MorphTime, progress =>

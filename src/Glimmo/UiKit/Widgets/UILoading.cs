@@ -12,6 +12,13 @@ public sealed class UILoading(Node arc) : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>How far it has turned, in degrees, so that another spinner in its place may go on from there.</summary>
+    public float Turn
+    {
+        get => arc.Rotation;
+        set => arc.Rotation = value % 360;
+    }
+
     public void Play()
     {
         if (IsPlaying)

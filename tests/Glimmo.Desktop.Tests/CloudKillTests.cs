@@ -16,8 +16,8 @@ public sealed class CloudKillTests : IDisposable
     private const string MergedCopy = "Cloud save: merged the copy of another game";
 
     private readonly ITestOutputHelper _output;
-    private readonly VirtualDesktop _firstDesktop = new();
-    private readonly VirtualDesktop _secondDesktop = new();
+    private readonly VirtualDesktop _firstDesktop = new("first");
+    private readonly VirtualDesktop _secondDesktop = new("second");
     private readonly Random _random = new(3);
     private readonly CancellationTokenSource _stop = new();
 

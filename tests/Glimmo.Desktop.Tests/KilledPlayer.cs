@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Glimmo.Data;
+using Glimmo.UiKit;
+using SkiaSharp;
 using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
 namespace Glimmo.Desktop.Tests;
@@ -47,7 +49,8 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
 
     /// <summary>
     /// Until the gallery shows. A picture killed before its finish was through shows its finish again, which Continue leads
-    /// on from; any other panel is closed with Escape.
+    /// on from; any other panel is closed with Escape. The patience with such a screen counts from the splash's end: a
+    /// loaded machine shows the splash for longer, and a click meant for Continue would land on whatever comes after it.
     /// </summary>
     public void WaitForGallery()
     {
@@ -57,7 +60,9 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             {
                 if (ShowsGallery())
                     return true;
-                if (waiting.Elapsed > GalleryPatience)
+                if (ShowsSplash())
+                    waiting.Restart();
+                else if (waiting.Elapsed > GalleryPatience)
                 {
                     desktop.Screenshot("covered-gallery");
                     if (tries++ % 2 == 0)
@@ -287,6 +292,19 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         DropsEarned = records
             .Where(record => record.Value.Completed && entries?.GetValueOrDefault(Path.GetFileNameWithoutExtension(record.Key))?.Completed == true)
             .Sum(record => (record.Value.Mask.Count + RegionsForADrop - 1) / RegionsForADrop);
+    }
+
+    /// <summary>
+    /// The splash, or a window with nothing drawn yet: its top and bottom edges are all the plain page, or all black. Every
+    /// other screen has a bar or a tint at one of them. A few points may lie under the pointer.
+    /// </summary>
+    public bool ShowsSplash()
+    {
+        using var screen = desktop.Look();
+        var edges = (from y in new[] { 20, VirtualDesktop.Height - 20 }
+                     from x in Enumerable.Range(0, 14).Select(step => 20 + 40 * step)
+                     select screen.GetPixel(x, y)).ToList();
+        return new[] { Colors.Page.ToSkia(), SKColors.Black }.Any(plain => edges.Count(pixel => pixel == plain) >= edges.Count - 3);
     }
 
     public bool ShowsGallery()

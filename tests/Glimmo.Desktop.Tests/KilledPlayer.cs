@@ -15,7 +15,6 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public const int LongestDelayToKill = 400;
     public const int LongestStayOnFinish = 3000;
     public const string StartPicture = "start.save";
-    private const string PictureOnStage = "[optimize] Initialize CALLED";
     private static readonly (int X, int Y) FirstTile = (140, 420);
     private const int TilesInSight = 4;
     private static readonly TimeSpan RefusalLasts = TimeSpan.FromSeconds(5);
@@ -35,6 +34,9 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public int DropsEarned { get; private set; }
 
     public VirtualDesktop Desktop => desktop;
+
+    /// <summary>The folder that the game keeps its cloud copy in, when cloud save is given one.</summary>
+    public string? CloudFolder => arguments.SkipWhile(argument => argument != "--cloud-dir").Skip(1).FirstOrDefault();
 
     public Process Open() => desktop.OpenGame(arguments);
 
@@ -61,7 +63,9 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 if (ShowsGallery())
                     return true;
                 if (ShowsSplash())
+                {
                     waiting.Restart();
+                }
                 else if (waiting.Elapsed > GalleryPatience)
                 {
                     desktop.Screenshot("covered-gallery");
@@ -126,15 +130,15 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// <summary>
     /// A new player's game opens into the start picture. One that has merged the copy of another game from the cloud is a
     /// returning player's, and opens into the gallery, where the start picture stands first; which of the two it is depends
-    /// on when the copy came. So the clicks wait until the log says that it came, and then until the gallery shows or the
-    /// log says that the picture is on the stage, before the copy came or after.
+    /// on when the copy came. The game settles it once the picture on the stage is ready for its first press: before, it may
+    /// yet leave for the gallery, and clicks meant for the picture would open another. So the clicks wait until the log says
+    /// that the copy came, and then until the gallery or the start button shows.
     /// </summary>
     private void TakeUpStartPicture(string? awaits)
     {
         if (awaits is not null)
             desktop.WaitUntilTelling(() => desktop.LogSays(awaits), () => $"the log to say \"{awaits}\"");
-        desktop.WaitUntilTelling(
-            () => ShowsGallery() || desktop.LogSays(PictureOnStage), () => "the gallery or the start picture");
+        desktop.WaitUntilTelling(() => ShowsGallery() || desktop.ShowsStartButton(), () => "the gallery or the start button");
         if (ShowsGallery())
             OpenFirstPicture();
     }
@@ -184,7 +188,11 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         }
     }
 
-    /// <summary>Finishes the start picture of a new player without a kill, and gives what it held at the next start.</summary>
+    /// <summary>
+    /// Finishes the start picture of a new player without a kill, and gives what it held at the next start. With cloud save
+    /// on, that start is killed only once its copy in the cloud holds the same: the quit after the finish waits for no
+    /// check, and the next start's own check comes a while after the gallery shows.
+    /// </summary>
     public async Task<(int Leaves, int Drops)> FinishStartPictureUnkilled()
     {
         var game = Open();
@@ -194,6 +202,8 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         WaitForGallery();
         WaitForDrops();
         var held = (Balance("points_leaf"), Balance("points_drop"));
+        if (CloudFolder is not null)
+            desktop.WaitUntilTelling(() => CloudWallet() == held, () => $"the cloud copy to hold {held}, not {CloudWallet()}");
         game.Kill();
         VirtualDesktop.Outcome(game);
         return held;
@@ -263,6 +273,24 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 return balance == owed;
             },
             () => $"the {earned ?? DropsEarned} drops of the finished pictures");
+    }
+
+    /// <summary>The leaves and drops of the copy in this game's cloud folder, or nothing while it cannot be read or there is none.</summary>
+    public (int Leaves, int Drops)? CloudWallet()
+    {
+        if (CloudFolder is not { } folder)
+            return null;
+        var file = new FileInfo(Path.Combine(folder, UserDataModel.FileName + ".savedgame"));
+        try
+        {
+            var sent = Newtonsoft.Json.Linq.JObject.Parse(System.Text.Encoding.UTF8.GetString(ReadShared(file)));
+            var wallet = _format.Deserialize<UserDataModel>(Convert.FromBase64String((string)sent["Data"]!))?.Wallet;
+            return wallet is null ? null : (wallet.GetValueOrDefault(Points.leaf), wallet.GetValueOrDefault(Points.drop));
+        }
+        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or FormatException or Glimmo.Nrbf.NrbfException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A balance, or another number, as the preferences hold it.</summary>

@@ -164,14 +164,20 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         });
         try
         {
-            desktop.WaitUntilTelling(
-                () =>
-                {
-                    ReadRecords();
-                    Assert.False(game.HasExited, "The game has ended by itself.");
-                    return until();
-                },
-                () => "regions to be recorded");
+            // Each region recorded renews the patience: on a loaded machine a whole picture takes longer than one wait.
+            for (var done = false; !done;)
+            {
+                var recorded = Recorded.Count;
+                desktop.WaitUntilTelling(
+                    () =>
+                    {
+                        ReadRecords();
+                        Assert.False(game.HasExited, "The game has ended by itself.");
+                        done = until();
+                        return done || Recorded.Count != recorded;
+                    },
+                    () => "regions to be recorded");
+            }
             await stop.CancelAsync();
             await Task.Delay(delay ?? random.Next(LongestDelayToKill));
             ReadRecords();
@@ -196,6 +202,7 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public async Task<(int Leaves, int Drops)> FinishStartPictureUnkilled()
     {
         var game = Open();
+        desktop.WaitForStartButton();
         await ColourAndKill(game, () => Finished > 0, delay: 0, kill: false);
         Assert.Equal((0, ""), desktop.Close(game));
         game = Open();

@@ -11,7 +11,8 @@ internal sealed class VirtualDesktop : IDisposable
     public const int Width = 540;
     public const int Height = 960;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    /// <summary>How long a wait lasts in vain: a start alone took 72 s with the machine's load at 275 on 15 cores.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-desktop-");
     private readonly List<Process> _processes = [];

@@ -16,8 +16,8 @@ public sealed class CloudKillTests : IDisposable
     private const string MergedCopy = "Cloud save: merged the copy of another game";
 
     private readonly ITestOutputHelper _output;
-    private readonly VirtualDesktop _firstDesktop = new();
-    private readonly VirtualDesktop _secondDesktop = new();
+    private readonly VirtualDesktop _firstDesktop = new("first");
+    private readonly VirtualDesktop _secondDesktop = new("second");
     private readonly Random _random = new(3);
     private readonly CancellationTokenSource _stop = new();
 
@@ -72,7 +72,7 @@ public sealed class CloudKillTests : IDisposable
             // The second checks once more, until its copy in the cloud holds what both earned; then the first takes it.
             var last = second.Open();
             VirtualDesktop.WaitUntil(
-                () => (second.Balance("points_leaf"), second.Balance("points_drop")) == both && CloudWallet(secondCloud) == both,
+                () => (second.Balance("points_leaf"), second.Balance("points_drop")) == both && second.CloudWallet() == both,
                 $"{both} in the second game and in its cloud copy");
             Assert.Equal((0, ""), second.Desktop.Close(last));
             await Settled(firstCloud, secondCloud);
@@ -96,22 +96,6 @@ public sealed class CloudKillTests : IDisposable
     {
         var held = (Leaves: player.Balance("points_leaf"), Drops: player.Balance("points_drop"));
         Assert.True(held.Leaves <= bound.Leaves && held.Drops <= bound.Drops, $"{player.Desktop.DataFolder} holds {held}, of {bound}.");
-    }
-
-    /// <summary>The leaves and drops of the copy in the cloud folder, or nothing while it cannot be read.</summary>
-    private static (int Leaves, int Drops)? CloudWallet(string folder)
-    {
-        var file = new FileInfo(Path.Combine(folder, UserDataModel.FileName + ".savedgame"));
-        try
-        {
-            var sent = Newtonsoft.Json.Linq.JObject.Parse(System.Text.Encoding.UTF8.GetString(KilledPlayer.ReadShared(file)));
-            var wallet = new SaveFormat().Deserialize<UserDataModel>(Convert.FromBase64String((string)sent["Data"]!))?.Wallet;
-            return wallet is null ? null : (wallet.GetValueOrDefault(Points.leaf), wallet.GetValueOrDefault(Points.drop));
-        }
-        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or FormatException or Glimmo.Nrbf.NrbfException)
-        {
-            return null;
-        }
     }
 
     /// <summary>Cloud save on from the first start, as the settings would leave it.</summary>

@@ -6,8 +6,8 @@ namespace Glimmo.Desktop.Tests;
 public sealed class CloudResetTests(ITestOutputHelper output) : IDisposable
 {
     private readonly ITestOutputHelper _output = output;
-    private readonly VirtualDesktop _firstDesktop = new();
-    private readonly VirtualDesktop _secondDesktop = new();
+    private readonly VirtualDesktop _firstDesktop = new("first");
+    private readonly VirtualDesktop _secondDesktop = new("second");
     private readonly Random _random = new(5);
 
     public void Dispose()

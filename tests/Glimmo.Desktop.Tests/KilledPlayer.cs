@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Glimmo.Data;
+using Glimmo.UiKit;
+using SkiaSharp;
 using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 
 namespace Glimmo.Desktop.Tests;
@@ -13,7 +15,6 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     public const int LongestDelayToKill = 400;
     public const int LongestStayOnFinish = 3000;
     public const string StartPicture = "start.save";
-    private const string PictureOnStage = "[optimize] Initialize CALLED";
     private static readonly (int X, int Y) FirstTile = (140, 420);
     private const int TilesInSight = 4;
     private static readonly TimeSpan RefusalLasts = TimeSpan.FromSeconds(5);
@@ -34,6 +35,9 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
 
     public VirtualDesktop Desktop => desktop;
 
+    /// <summary>The folder that the game keeps its cloud copy in, when cloud save is given one.</summary>
+    public string? CloudFolder => arguments.SkipWhile(argument => argument != "--cloud-dir").Skip(1).FirstOrDefault();
+
     public Process Open() => desktop.OpenGame(arguments);
 
     /// <summary>A data folder as a new player's, and books to match.</summary>
@@ -47,7 +51,8 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
 
     /// <summary>
     /// Until the gallery shows. A picture killed before its finish was through shows its finish again, which Continue leads
-    /// on from; any other panel is closed with Escape.
+    /// on from; any other panel is closed with Escape. The patience with such a screen counts from the splash's end: a
+    /// loaded machine shows the splash for longer, and a click meant for Continue would land on whatever comes after it.
     /// </summary>
     public void WaitForGallery()
     {
@@ -57,7 +62,11 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             {
                 if (ShowsGallery())
                     return true;
-                if (waiting.Elapsed > GalleryPatience)
+                if (ShowsSplash())
+                {
+                    waiting.Restart();
+                }
+                else if (waiting.Elapsed > GalleryPatience)
                 {
                     desktop.Screenshot("covered-gallery");
                     if (tries++ % 2 == 0)
@@ -121,15 +130,15 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
     /// <summary>
     /// A new player's game opens into the start picture. One that has merged the copy of another game from the cloud is a
     /// returning player's, and opens into the gallery, where the start picture stands first; which of the two it is depends
-    /// on when the copy came. So the clicks wait until the log says that it came, and then until the gallery shows or the
-    /// log says that the picture is on the stage, before the copy came or after.
+    /// on when the copy came. The game settles it once the picture on the stage is ready for its first press: before, it may
+    /// yet leave for the gallery, and clicks meant for the picture would open another. So the clicks wait until the log says
+    /// that the copy came, and then until the gallery or the start button shows.
     /// </summary>
     private void TakeUpStartPicture(string? awaits)
     {
         if (awaits is not null)
             desktop.WaitUntilTelling(() => desktop.LogSays(awaits), () => $"the log to say \"{awaits}\"");
-        desktop.WaitUntilTelling(
-            () => ShowsGallery() || desktop.LogSays(PictureOnStage), () => "the gallery or the start picture");
+        desktop.WaitUntilTelling(() => ShowsGallery() || desktop.ShowsStartButton(), () => "the gallery or the start button");
         if (ShowsGallery())
             OpenFirstPicture();
     }
@@ -155,14 +164,20 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         });
         try
         {
-            desktop.WaitUntilTelling(
-                () =>
-                {
-                    ReadRecords();
-                    Assert.False(game.HasExited, "The game has ended by itself.");
-                    return until();
-                },
-                () => "regions to be recorded");
+            // Each region recorded renews the patience: on a loaded machine a whole picture takes longer than one wait.
+            for (var done = false; !done;)
+            {
+                var recorded = Recorded.Count;
+                desktop.WaitUntilTelling(
+                    () =>
+                    {
+                        ReadRecords();
+                        Assert.False(game.HasExited, "The game has ended by itself.");
+                        done = until();
+                        return done || Recorded.Count != recorded;
+                    },
+                    () => "regions to be recorded");
+            }
             await stop.CancelAsync();
             await Task.Delay(delay ?? random.Next(LongestDelayToKill));
             ReadRecords();
@@ -179,16 +194,23 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         }
     }
 
-    /// <summary>Finishes the start picture of a new player without a kill, and gives what it held at the next start.</summary>
+    /// <summary>
+    /// Finishes the start picture of a new player without a kill, and gives what it held at the next start. With cloud save
+    /// on, that start is killed only once its copy in the cloud holds the same: the quit after the finish waits for no
+    /// check, and the next start's own check comes a while after the gallery shows.
+    /// </summary>
     public async Task<(int Leaves, int Drops)> FinishStartPictureUnkilled()
     {
         var game = Open();
+        desktop.WaitForStartButton();
         await ColourAndKill(game, () => Finished > 0, delay: 0, kill: false);
         Assert.Equal((0, ""), desktop.Close(game));
         game = Open();
         WaitForGallery();
         WaitForDrops();
         var held = (Balance("points_leaf"), Balance("points_drop"));
+        if (CloudFolder is not null)
+            desktop.WaitUntilTelling(() => CloudWallet() == held, () => $"the cloud copy to hold {held}, not {CloudWallet()}");
         game.Kill();
         VirtualDesktop.Outcome(game);
         return held;
@@ -260,6 +282,24 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
             () => $"the {earned ?? DropsEarned} drops of the finished pictures");
     }
 
+    /// <summary>The leaves and drops of the copy in this game's cloud folder, or nothing while it cannot be read or there is none.</summary>
+    public (int Leaves, int Drops)? CloudWallet()
+    {
+        if (CloudFolder is not { } folder)
+            return null;
+        var file = new FileInfo(Path.Combine(folder, UserDataModel.FileName + ".savedgame"));
+        try
+        {
+            var sent = Newtonsoft.Json.Linq.JObject.Parse(System.Text.Encoding.UTF8.GetString(ReadShared(file)));
+            var wallet = _format.Deserialize<UserDataModel>(Convert.FromBase64String((string)sent["Data"]!))?.Wallet;
+            return wallet is null ? null : (wallet.GetValueOrDefault(Points.leaf), wallet.GetValueOrDefault(Points.drop));
+        }
+        catch (Exception exception) when (exception is Newtonsoft.Json.JsonException or FormatException or Glimmo.Nrbf.NrbfException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A balance, or another number, as the preferences hold it.</summary>
     public int Balance(string key, int missing = 0)
     {
@@ -287,6 +327,19 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
         DropsEarned = records
             .Where(record => record.Value.Completed && entries?.GetValueOrDefault(Path.GetFileNameWithoutExtension(record.Key))?.Completed == true)
             .Sum(record => (record.Value.Mask.Count + RegionsForADrop - 1) / RegionsForADrop);
+    }
+
+    /// <summary>
+    /// The splash, or a window with nothing drawn yet: its top and bottom edges are all the plain page, or all black. Every
+    /// other screen has a bar or a tint at one of them. A few points may lie under the pointer.
+    /// </summary>
+    public bool ShowsSplash()
+    {
+        using var screen = desktop.Look();
+        var edges = (from y in new[] { 20, VirtualDesktop.Height - 20 }
+                     from x in Enumerable.Range(0, 14).Select(step => 20 + 40 * step)
+                     select screen.GetPixel(x, y)).ToList();
+        return new[] { Colors.Page.ToSkia(), SKColors.Black }.Any(plain => edges.Count(pixel => pixel == plain) >= edges.Count - 3);
     }
 
     public bool ShowsGallery()

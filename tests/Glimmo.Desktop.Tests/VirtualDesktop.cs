@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Glimmo.Platform;
 using SkiaSharp;
 
@@ -10,13 +11,20 @@ internal sealed class VirtualDesktop : IDisposable
     public const int Width = 540;
     public const int Height = 960;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    /// <summary>How long a wait lasts in vain: a start alone took 72 s with the machine's load at 275 on 15 cores.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glimmo-desktop-");
     private readonly List<Process> _processes = [];
+    private readonly string _screenshotPrefix;
 
-    public VirtualDesktop()
+    /// <summary>
+    /// The screenshots taken here are named after the test class, and after <paramref name="role"/> where a test has two
+    /// desktops: tests side by side must neither write one file at once nor leave another's picture under their name.
+    /// </summary>
+    public VirtualDesktop(string? role = null, [CallerFilePath] string test = "")
     {
+        _screenshotPrefix = Path.GetFileNameWithoutExtension(test) + (role is null ? "" : "-" + role);
         var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _root.FullName, "-noreset");
         Variables["DISPLAY"] = ":" + server.StandardOutput.ReadLine();
         Variables["WAYLAND_DISPLAY"] = null;
@@ -185,7 +193,7 @@ internal sealed class VirtualDesktop : IDisposable
         using var screen = Look();
         using var png = screen.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Directory.CreateDirectory(Path.Combine(GameFolders.FindContent(), "..", "screens"));
-        File.WriteAllBytes(Path.Combine(folder.FullName, name + ".png"), png.ToArray());
+        File.WriteAllBytes(Path.Combine(folder.FullName, $"{_screenshotPrefix}-{name}.png"), png.ToArray());
     }
 
     public void Dispose()

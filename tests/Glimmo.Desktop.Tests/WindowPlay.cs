@@ -27,6 +27,9 @@ internal static class WindowPlay
         return caption!.Value;
     }
 
+    /// <summary>The start picture waits for its first press: the game has settled on it, and does not leave it for the gallery.</summary>
+    public static bool ShowsStartButton(this VirtualDesktop desktop) => FindCaption(desktop) is not null;
+
     /// <summary>Returns when the region under it is coloured and saved.</summary>
     public static void PressStartButton(this VirtualDesktop desktop)
     {
@@ -45,7 +48,12 @@ internal static class WindowPlay
                      select (x, y)).ToList();
         if (found.Count < 400)
             return null;
-        return ((found.Min(point => point.x) + found.Max(point => point.x)) / 2,
-            (found.Min(point => point.y) + found.Max(point => point.y)) / 2);
+
+        // One pill below the middle. The gallery has as much of the colour, in its tabs above and below.
+        var (left, right) = (found.Min(point => point.x), found.Max(point => point.x));
+        var (top, bottom) = (found.Min(point => point.y), found.Max(point => point.y));
+        if (right - left > VirtualDesktop.Width / 2 || bottom - top > 120 || top < VirtualDesktop.Height / 2)
+            return null;
+        return ((left + right) / 2, (top + bottom) / 2);
     }
 }

@@ -17,6 +17,7 @@ public sealed class UIViewerMenu(
     SceneRoot root,
     BackButtonManager backButtonManager,
     SceneLoader sceneLoader,
+    ViewerManager viewer,
     RuntimeGameConfig runtime,
     GameConfig gameConfig,
     IDevice device,
@@ -60,7 +61,8 @@ public sealed class UIViewerMenu(
 
     private void OnSelectStartImageLayer(LayerImageItem layer)
     {
-        if (runtime.ViewerSource == SceneLoader.InitializeSource && runtime.TutorCompleted())
+        // As the view began: a new player's start picture keeps its start button, whatever a merge has brought since.
+        if (runtime.ViewerSource == SceneLoader.InitializeSource && viewer.OpenedForReturningPlayer)
         {
             // A returning player chooses for themselves, so this picture does not count as opened.
             signalBus.Fire(new ShowWindowSignal(WindowsScreen.MyWorks));

@@ -24,6 +24,12 @@ public sealed class ViewerManager(
 
     private bool _assetImageInitialized;
 
+    /// <summary>
+    /// The first view of a launch opened as a returning player's, whose picture waits behind the gallery. Settled once: a copy
+    /// from the cloud merged while a new player's picture loads makes a returning player, but that picture has begun.
+    /// </summary>
+    public bool OpenedForReturningPlayer { get; private set; }
+
     /// <summary>Null while a picture is loading, and when none could be opened.</summary>
     public AssetImage? AssetImage { get; private set; }
 
@@ -38,7 +44,8 @@ public sealed class ViewerManager(
         signalBus.Subscribe<SaveDataSignal>(AnswerWithoutPicture);
 
         // A returning player's picture waits behind the gallery, so its view does not start.
-        Open(canStartGame: !hub.TutorCompleted());
+        OpenedForReturningPlayer = hub.TutorCompleted();
+        Open(canStartGame: !OpenedForReturningPlayer);
     }
 
     /// <summary>

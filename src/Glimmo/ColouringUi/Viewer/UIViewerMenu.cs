@@ -17,6 +17,7 @@ public sealed class UIViewerMenu(
     SceneRoot root,
     BackButtonManager backButtonManager,
     SceneLoader sceneLoader,
+    ViewerManager viewer,
     RuntimeGameConfig runtime,
     GameConfig gameConfig,
     IDevice device,
@@ -60,9 +61,10 @@ public sealed class UIViewerMenu(
 
     private void OnSelectStartImageLayer(LayerImageItem layer)
     {
-        if (runtime.ViewerSource == SceneLoader.InitializeSource && runtime.TutorCompleted())
+        if (runtime.ViewerSource == SceneLoader.InitializeSource && !viewer.OpenedForNewPlayer)
         {
-            // A returning player chooses for themselves, so this picture does not count as opened.
+            // A returning player chooses for themselves, so this picture does not count as opened. Who is returning was
+            // settled as the picture began to open, when the start also settled whether it begins the game.
             signalBus.Fire(new ShowWindowSignal(WindowsScreen.MyWorks));
             runtime.ThisSessionImages--;
             return;

@@ -38,14 +38,7 @@ public sealed class TestDevice : IDevice, IEngineLog
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs with each line as the game writes it, on the game's thread.</summary>
-    public Action<string>? Logging { get; set; }
-
-    public void Write(LogChannel channel, string line)
-    {
-        Log.Enqueue(line);
-        Logging?.Invoke(line);
-    }
+    public void Write(LogChannel channel, string line) => Log.Enqueue(line);
 
     public string? Location { get; set; }
 }

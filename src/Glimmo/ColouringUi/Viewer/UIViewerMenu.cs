@@ -17,7 +17,6 @@ public sealed class UIViewerMenu(
     SceneRoot root,
     BackButtonManager backButtonManager,
     SceneLoader sceneLoader,
-    ViewerManager viewer,
     RuntimeGameConfig runtime,
     GameConfig gameConfig,
     IDevice device,
@@ -61,10 +60,9 @@ public sealed class UIViewerMenu(
 
     private void OnSelectStartImageLayer(LayerImageItem layer)
     {
-        if (runtime.ViewerSource == SceneLoader.InitializeSource && !viewer.OpenedForNewPlayer)
+        if (runtime.ViewerSource == SceneLoader.InitializeSource && runtime.TutorCompleted())
         {
-            // A returning player chooses for themselves, so this picture does not count as opened. Who is returning was
-            // settled as the picture began to open, when the start also settled whether it begins the game.
+            // A returning player chooses for themselves, so this picture does not count as opened.
             signalBus.Fire(new ShowWindowSignal(WindowsScreen.MyWorks));
             runtime.ThisSessionImages--;
             return;

@@ -83,15 +83,8 @@ public sealed class ViewerManager(
         Open(canStartGame: true);
     }
 
-    /// <summary>
-    /// Whether the open picture was opened for a player new to the game, as they stood when it began to open: a cloud copy
-    /// with the first steps done that is merged while it opens does not change what its start shows.
-    /// </summary>
-    public bool OpenedForNewPlayer { get; private set; }
-
     private void Open(bool canStartGame)
     {
-        OpenedForNewPlayer = !hub.TutorCompleted();
         hub.UserData.LastColoringImageId = hub.ImageItemKey;
         loader.Load(hub.ImageItemKey, bundle => SetUp(bundle, canStartGame), LeaveForMenu);
     }

@@ -124,10 +124,11 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_all_in_appears_at_nine_tenths_finishes_the_picture_and_stays_for_the_next(bool lowPower)
+    [InlineData(false, "en", "Nearly done: Fill all stays until you quit")]
+    [InlineData(true, "ru", "Почти готово: «Залить» — до выхода из игры")]
+    public void The_all_in_appears_at_nine_tenths_finishes_the_picture_and_stays_for_the_next(bool lowPower, string language, string said)
     {
+        _game.Device.SystemLanguage = language;
         _game.Get<RuntimeGameConfig>().Settings.GreenMode = lowPower;
         _game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.load_next_img, "1");
         _game.BeginColouring();
@@ -141,7 +142,8 @@ public sealed class BoosterTests : IDisposable
 
         _game.Wait(1);
         _game.Screenshot("colouring-all-in-offered");
-        Assert.Equal("Nearly done: Fill all is here", _game.Get<ViewerNotice>().Said);
+        Assert.Equal(said, _game.Get<ViewerNotice>().Said);
+        Assert.Empty(_game.ClippedTexts());
         _game.Click("AllInButton");
         _game.Wait(1.5f);
         _game.Screenshot("colouring-all-in");

@@ -152,7 +152,11 @@ public sealed class ColouringLookTests : IDisposable
     [InlineData(720, 960, "cat")]
     [InlineData(540, 960, "tiger")]
     [InlineData(720, 960, "tiger")]
-    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_at_the_top(int width, int height, string key)
+    [InlineData(720, 960, "whale")] // No place near the middle kept the markers off the booster card's top edge.
+    [InlineData(720, 960, "octopus")]
+    [InlineData(540, 960, "deer")]
+    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_round_button_or_on_the_booster_cards_edge(
+        int width, int height, string key)
     {
         _game.Screen = new Screen(width, height);
         _game.Launch().OpenPicture(key);
@@ -160,14 +164,17 @@ public sealed class ColouringLookTests : IDisposable
         _game.WaitForCamera();
         var camera = _game.Get<IPictureCamera>();
         var round = new[] { "ExtraButton", "StarBadge" }.Select(name => _game.Find(name).WorldRect).ToList();
+        var card = _game.Find("Boosters").WorldRect;
+        var edge = Rect.FromCorners(new Vector2(card.Min.X, card.Max.Y), new Vector2(card.Max.X, ViewerCamera.ChipsCover));
         var under = new List<string>();
         foreach (var found in _game.Regions.Colourable.ToList())
         {
             camera.StartSearching(found, [.. _game.Regions.Colourable.Where(other => other != found)]);
             _game.Wait(0.2f);
             _game.WaitForCamera();
-            if (_game.Regions.Colourable.Where(region => round.Any(DiscOf(region).Overlaps)).ToList() is { Count: > 0 } markers)
-                under.Add($"{found.Id}: {string.Join(", ", markers.Select(region => region.Id))}");
+            var markers = _game.Regions.Colourable.Where(region => DiscOf(region) is var disc && (round.Any(disc.Overlaps) || disc.Overlaps(edge)));
+            if (markers.ToList() is { Count: > 0 } covered)
+                under.Add($"{found.Id}: {string.Join(", ", covered.Select(region => region.Id))}");
         }
 
         Assert.Empty(under);

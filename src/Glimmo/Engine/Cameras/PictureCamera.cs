@@ -158,19 +158,25 @@ public sealed class PictureCamera(
         // What was found stays in the middle half of the free area, where the eye looks for it.
         var middle = Rect.Around(free.Center, free.Size / 2);
         var (target, left) = NearestClear(view.PositionShowing(found, size, area: free), size, inSight, found, middle);
+        var searched = zoom;
 
-        // Where no place at that zoom keeps every marker from under a control, a slightly closer or farther view may.
-        foreach (var factor in SearchZoomSteps)
+        // Where no place at that zoom keeps every marker from under a control, a slightly closer or farther view may; and
+        // where none of those does either, what was found may stand anywhere in the free area, whole and off the controls.
+        foreach (var anywhere in new[] { false, true })
         {
-            if (left < UnderControl)
-                break;
-            var other = Math.Clamp(zoom * factor, view.MinSize / view.MaxSize, 1);
-            if (MathF.Abs(other - zoom) < 0.001f)
-                continue;
-            var otherSize = other * view.MaxSize;
-            var (position, cut) = NearestClear(view.PositionShowing(found, otherSize, area: free), otherSize, inSight, found, middle);
-            if (cut < UnderControl)
-                (zoom, target, left) = (other, position, cut);
+            foreach (var factor in anywhere ? [1f, .. SearchZoomSteps] : SearchZoomSteps)
+            {
+                if (left < UnderControl)
+                    break;
+                var other = Math.Clamp(searched * factor, view.MinSize / view.MaxSize, 1);
+                if (MathF.Abs(other - searched) < 0.001f && !anywhere)
+                    continue;
+                var otherSize = other * view.MaxSize;
+                var keptIn = anywhere ? free.Grow(-region.Shape.MarkerRadius * screen.Height / (2 * otherSize)) : middle;
+                var (position, cut) = NearestClear(view.PositionShowing(found, otherSize, area: free), otherSize, inSight, found, keptIn);
+                if (cut < left)
+                    (zoom, target, left) = (other, position, cut);
+            }
         }
 
         GlideTo(zoom, target, CameraManager.DefaultSpeed);

@@ -64,6 +64,26 @@ public sealed class ViewerMenuTests : IDisposable
         Assert.Empty(_game.FindAll("Start/PlayButton"));
     }
 
+    [Fact]
+    public void A_new_players_start_keeps_its_start_button_when_a_cloud_copy_with_the_first_steps_done_is_merged_as_it_opens()
+    {
+        // The merge of another game's copy lands while the start picture is being put on the stage.
+        _game.Device.Logging = line =>
+        {
+            if (line.StartsWith("[optimize] Initialize", StringComparison.Ordinal))
+                _game.Get<RuntimeGameConfig>().CompleteTutor();
+        };
+        _game.Launch();
+        _game.Device.Logging = null;
+        _game.Wait(1);
+
+        Assert.True(_game.Get<RuntimeGameConfig>().TutorCompleted());
+        Assert.True(_game.CanClick("PlayButton"));
+        _game.Click("PlayButton");
+        _game.Wait(1);
+        Assert.Equal(1, _game.Regions.ColouredCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -38,7 +38,14 @@ public sealed class TestDevice : IDevice, IEngineLog
 
     public void Quit() => QuitRequested = true;
 
-    public void Write(LogChannel channel, string line) => Log.Enqueue(line);
+    /// <summary>Runs with each line as the game writes it, on the game's thread.</summary>
+    public Action<string>? Logging { get; set; }
+
+    public void Write(LogChannel channel, string line)
+    {
+        Log.Enqueue(line);
+        Logging?.Invoke(line);
+    }
 
     public string? Location { get; set; }
 }

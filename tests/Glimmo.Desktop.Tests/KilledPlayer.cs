@@ -77,7 +77,18 @@ internal sealed class KilledPlayer(VirtualDesktop desktop, Random random, params
                 }
                 return false;
             },
-            () => "the gallery");
+            () => "the gallery" + (PicturesOnDisk() == 0 ? NewPlayersStart : ""));
+    }
+
+    /// <summary>A start that finds no picture record is a new player's, as one killed before its first region was kept.</summary>
+    private const string NewPlayersStart =
+        ": no picture record is on the disk, so the game starts as a new player's, on the start picture's Play screen, which"
+        + " Continue and Escape do not leave";
+
+    private int PicturesOnDisk()
+    {
+        var saves = new DirectoryInfo(Path.Combine(desktop.DataFolder, "saves"));
+        return saves.Exists ? saves.GetFiles("*.save").Length : 0;
     }
 
     /// <summary>Settings, Reset progress, Reset: the game then quits.</summary>

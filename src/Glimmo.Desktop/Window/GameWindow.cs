@@ -144,7 +144,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>Waits until the player has closed it.</summary>
     public void ShowError(string title, string text) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, _window);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, MessageLines.Wrap(text), _window);
 
     public void Dispose()
     {

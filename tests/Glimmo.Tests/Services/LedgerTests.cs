@@ -339,6 +339,53 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(held, killed.Balance(Points.leaf));
     }
 
+    /// <summary>
+    /// The pictures coloured in the game before go with the takeover of a game reset elsewhere, as the reset erased them there:
+    /// at once from the gallery, or at the next start when the takeover came while a picture was open and a kill followed. A
+    /// merge of a copy of no later game keeps them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_takeover_of_a_game_reset_elsewhere_erases_the_pictures_of_the_game_before_and_a_merge_keeps_them(bool inPicture)
+    {
+        var (first, second) = (Cloud(_game), Cloud(new TestGame()));
+        first.Launch().SwitchCloudOn();
+        first.ColourRegions(1);
+        var key = first.Get<RuntimeGameConfig>().ImageItemKey!;
+        first.Wait(1);
+        first.SkipToGallery();
+        second.Launch().SwitchCloudOn();
+        second.ColourRegions(1);
+        second.Wait(1);
+        Sync(first);
+        Assert.True(HoldsPicture(first, key));
+
+        second.Get<PlayerDataEraser>().EraseForGood();
+        second.Restart();
+        second.Grant(Points.leaf, 30);
+        second.SwitchCloudOn();
+        if (inPicture)
+            first.OpenPicture(key);
+        Sync(first);
+        Assert.Equal(!inPicture, !HoldsPicture(first, key));
+        var started = inPicture ? Killed(first) : first;
+        started.Restart();
+
+        Assert.False(HoldsPicture(started, key));
+        Assert.Empty(Directory.GetFiles(started.Get<GameConfig>().GetSavesPath()));
+        Assert.Equal(second.Balance(Points.leaf), started.Balance(Points.leaf));
+    }
+
+    private static void Sync(TestGame game)
+    {
+        game.Get<CloudHandler>().Sync();
+        game.Wait(3);
+    }
+
+    private static bool HoldsPicture(TestGame game, string key) =>
+        game.Get<RuntimeGameConfig>().ProgressImagesGlobal.Images.ContainsKey(key) || File.Exists(SavePath(game, key));
+
     /// <summary>A finished flower in the garden, watered hours ago, and oxygen and drops to spend.</summary>
     private static string StartWithAFlower(TestGame game)
     {

@@ -99,6 +99,13 @@ public sealed class UserPrefsManager : IDisposable
     /// <summary>Puts back a value that <see cref="GetStored"/> gave. Saved with the next flush.</summary>
     public void SetStored(PrefsKey key, string stored) => Set(key, JToken.Parse(stored) as JValue ?? new JValue(stored), save: false);
 
+    /// <summary>Forgets the one value, to be saved with the next write.</summary>
+    public void Delete(PrefsKey key)
+    {
+        if (_values.Remove(key.Name))
+            _changed = true;
+    }
+
     public void DeleteAll()
     {
         _values.RemoveAll();

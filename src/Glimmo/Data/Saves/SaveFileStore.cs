@@ -116,6 +116,25 @@ public sealed class SaveFileStore(
         callback(read.Result.Model as T);
     }
 
+    /// <summary>Deletes the file and its previous copy. False when either stays.</summary>
+    public bool Delete(GameConfigs directory, string fileName)
+    {
+        if (!IsAllowed(fileName))
+            return false;
+        var path = PathIn(folders.Persistent, directory, fileName);
+        try
+        {
+            File.Delete(path);
+            File.Delete(path + SaveFileWriter.PreviousSuffix);
+            return true;
+        }
+        catch (Exception exception) when (AtomicFile.IsFileError(exception))
+        {
+            log.LogError($"Could not delete {fileName}: {exception.Message}");
+            return false;
+        }
+    }
+
     public List<string> ListFiles(GameConfigs directory, string extension)
     {
         var folder = new DirectoryInfo(PathIn(folders.Persistent, directory, ""));

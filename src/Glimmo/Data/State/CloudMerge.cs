@@ -107,6 +107,7 @@ public static class CloudMerge
             return false;
 
         var local = hub.UserData;
+        hub.NotePicturesOfGameBefore(local.ResetEpoch);
         local.ResetEpoch = cloud.ResetEpoch;
         hub.Prefs.SetString(KeptPreferences.ResetEpoch, ResetEpoch.Format(cloud.ResetEpoch));
         // What the game before the reset left waiting was paid from a wallet that is no more; settled, it would change this one.

@@ -316,6 +316,7 @@ public sealed class RuntimeGameConfig
 
         KeptPreferences.TakeMissing(Prefs, _held.UserData?.Preferences);
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
+        this.ErasePicturesOfGameBefore();
         yield return Wait.For(this.RebuildIndex());
         if (slice.IsSpent)
         {

@@ -102,6 +102,8 @@ public sealed class CloudHandler(
             return;
         }
 
+        ErasePicturesOfGameBefore();
+
         if (records.TryGetValue(UserDataModel.FileName, out var stamp) && !hub.IsKnownStamp(stamp.Ticks))
         {
             syncWrapper.AddToRequestList(new ReadRequestInfo(UserDataModel.FileName, IsUsable, OnDownloaded));
@@ -160,7 +162,15 @@ public sealed class CloudHandler(
         }
 
         Upload(mustSend: answer.Data is null);
+        ErasePicturesOfGameBefore();
         EndCheck();
+    }
+
+    /// <summary>An open picture would write its file again: it goes at a later check, or at the next start.</summary>
+    private void ErasePicturesOfGameBefore()
+    {
+        if (!hub.IsGamePlay)
+            hub.ErasePicturesOfGameBefore();
     }
 
     private void EndCheck()

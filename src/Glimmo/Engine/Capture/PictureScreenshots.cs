@@ -23,8 +23,10 @@ public sealed class PictureScreenshots(
 
     public void SaveScreenshotImage(AssetImage picture, Action? screenshotsCallback, Action? callback)
     {
-        picture.EnableBorders(!picture.IsComplete && hub.IsFlowerContains(picture.Key));
-        var (entry, complete) = (picture.ImageItem, picture.IsComplete);
+        // A finished picture that is rendered again from its record has not been through its finish.
+        var complete = picture.IsComplete || picture.Record.Completed;
+        picture.EnableBorders(!complete && hub.IsFlowerContains(picture.Key));
+        var entry = picture.ImageItem;
         var sizes = SmallerSizes(entry).Prepend(DevicePower.HIGHT).ToArray();
         List<(DevicePower Size, CameraShot Shot)> shots = [];
         try

@@ -69,6 +69,32 @@ public sealed class CaptureTests : IDisposable
         Assert.Equal(finished, Renders(_game));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_picture_whose_render_was_lost_is_rendered_again_at_the_next_start(bool damaged)
+    {
+        // A game that ended early in the finish leaves the picture finished in its record but without its render.
+        _game.Launch().FinishPicture();
+        var (key, entry) = (_game.Picture.Key, _game.Picture.ImageItem!);
+        var render = Path.Combine(_game.Folders.Persistent, "screenshots", "user", entry.GetScreenshot(DevicePower.HIGHT)!);
+        var finished = File.ReadAllBytes(render);
+        _game.Quit();
+        if (damaged)
+            File.WriteAllBytes(render, finished[..(finished.Length / 2)]);
+        else
+            File.Delete(render);
+
+        _game.Launch();
+        _game.WaitUntil(() => File.Exists(render) && ScreenshotFile.Decode(File.ReadAllBytes(render)) is not null);
+
+        var (again, before) = (ScreenshotFile.Decode(File.ReadAllBytes(render))!, ScreenshotFile.Decode(finished)!);
+        Assert.Equal((before.Width, before.Height), (again.Width, again.Height));
+        Assert.Equal(before.Pixels, again.Pixels);
+        _game.WaitUntil(() => _game.Get<ViewerManager>().AssetImage is { IsReady: true } waiting && waiting.Key != key);
+        Assert.Equal(_game.Get<RuntimeGameConfig>().ImageItemKey, _game.Picture.Key);
+    }
+
     [Fact]
     public void A_capture_holds_the_picture_from_edge_to_edge()
     {

@@ -28,24 +28,25 @@ internal static class Suite
 
         using var window = new BenchWindow();
         Console.WriteLine(
-            $"Medians at {BenchWindow.Size}, drawn with {window.Renderer}, {Load.Describe(Load.Now)}. A flow's frames: "
-            + $"worst/99th percentile/median.\n\n{Result.Heading}");
+            $"Medians at {BenchWindow.Size}, drawn with {window.Renderer}, on cores {Load.CoreList}, machine load {Load.Machine:F1} on {Load.MachineCores} cores. "
+            + $"A flow's frames: worst/99th percentile/median.\n\n{Result.Heading}");
         var flows = new FlowMeasure(window);
         var (missed, unjudged, busiest) = (0, 0, 0.0);
         foreach (var name in names.Length > 0 ? names : Names)
         {
-            var before = Load.Now;
-            foreach (var result in Take(name, window, flows))
+            var before = Load.Read();
+            var results = Take(name, window, flows);
+            var share = Load.OthersShareSince(before);
+            busiest = Math.Max(busiest, share);
+            foreach (var result in results)
             {
-                var load = Math.Max(before, Load.Now);
-                busiest = Math.Max(busiest, load);
                 if (result.IsMet)
                 {
                     Console.WriteLine(result);
                 }
-                else if (result.Timed && Load.IsBusy(load))
+                else if (result.Timed && Load.IsBusy(share))
                 {
-                    Console.WriteLine($"{result.ToString()[..^"MISSED".Length]}busy: {Load.Describe(load)}");
+                    Console.WriteLine($"{result.ToString()[..^"MISSED".Length]}busy: {Load.Describe(share)}");
                     unjudged++;
                 }
                 else
@@ -58,10 +59,11 @@ internal static class Suite
 
         Console.WriteLine(
             missed > 0 ? $"\nTargets missed: {missed}."
-            : unjudged > 0 ? $"\nThe machine was too busy to judge {unjudged} measures ({Load.Describe(busiest)}); the rest are met."
+            : unjudged > 0 ? $"\nThe machine was too busy to judge {unjudged} measures; the rest are met."
             : "\nEvery target is met.");
         if (unjudged > 0 && missed > 0)
-            Console.WriteLine($"Too busy to judge: {unjudged} more ({Load.Describe(busiest)}).");
+            Console.WriteLine($"Too busy to judge: {unjudged} more.");
+        Console.WriteLine($"At the busiest measure {Load.Describe(busiest)}; a share above {Load.BusyShare:P0} is too busy to judge.");
         return missed > 0 ? 1 : unjudged > 0 ? 3 : 0;
     }
 

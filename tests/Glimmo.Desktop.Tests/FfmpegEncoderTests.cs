@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Glimmo.Platform;
 
 namespace Glimmo.Desktop.Tests;
@@ -20,6 +21,20 @@ public sealed class FfmpegEncoderTests : IDisposable
             ["-v", "error", "-of", "csv=p=0", "-show_entries", "stream=codec_name,width,pix_fmt,r_frame_rate,nb_frames", Video];
         using var probe = Process.Start(new ProcessStartInfo("ffprobe", arguments) { RedirectStandardOutput = true })!;
         Assert.Equal("h264,128,yuv420p,30/1,12", probe.StandardOutput.ReadToEnd().Trim());
+    }
+
+    [Fact]
+    public void The_encoder_runs_a_few_steps_below_the_game()
+    {
+        // A stand-in that, once the frames are through, writes its niceness where the video would go.
+        var encoder = Path.Combine(_folder.FullName, "encoder");
+        File.WriteAllText(encoder, "#!/bin/sh\nfor last; do :; done\ncat > /dev/null\nnice > \"${last#file:}\"\n");
+        Process.Start("chmod", ["+x", encoder]).WaitForExit();
+        using var own = Process.Start(new ProcessStartInfo("nice") { RedirectStandardOutput = true })!;
+
+        Encode(new FfmpegEncoder(encoder));
+
+        Assert.Equal(Math.Min(int.Parse(own.StandardOutput.ReadToEnd(), CultureInfo.InvariantCulture) + 5, 19), int.Parse(File.ReadAllText(Video), CultureInfo.InvariantCulture));
     }
 
     [Theory]

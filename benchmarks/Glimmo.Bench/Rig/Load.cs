@@ -2,12 +2,20 @@ using System.Globalization;
 
 namespace Glimmo.Bench;
 
-/// <summary>How busy the machine is: the processes running or waiting to run, on average over the last minute.</summary>
+/// <summary>
+/// How busy the machine is. What judges a measure is the share of the bench's own cores that others kept busy while it ran:
+/// the bench may be pinned to a few free cores of a busy machine, and then the whole machine's load says nothing of them.
+/// </summary>
 internal static class Load
 {
-    public static int Cores => Environment.ProcessorCount;
+    /// <summary>Others held more than this share of the bench's cores: a time measured then says more of them than of the game.</summary>
+    public const double BusyShare = 0.25;
 
-    public static double Now
+    /// <summary>The machine's cores, the bench's or not.</summary>
+    public static int MachineCores { get; } = CountMachineCores();
+
+    /// <summary>The processes running or waiting to run on the whole machine, on average over the last minute.</summary>
+    public static double Machine
     {
         get
         {
@@ -23,8 +31,57 @@ internal static class Load
         }
     }
 
-    /// <summary>More work than cores: a time measured now says more of the neighbours than of the game.</summary>
-    public static bool IsBusy(double load) => load > Cores;
+    /// <summary>The cores that the bench may run on, as the system lists them, such as "6-8".</summary>
+    public static string CoreList { get; } = ReadCoreList();
 
-    public static string Describe(double load) => $"load {load:F1} on {Cores} cores";
+    private static HashSet<int> AllowedCores { get; } = CoreTimes.ParseList(CoreList);
+
+    /// <summary>Null where the system keeps no such counters.</summary>
+    public static CoreTimes? Read()
+    {
+        try
+        {
+            return CoreTimes.Parse(File.ReadAllText("/proc/stat"), File.ReadAllText("/proc/self/stat"), AllowedCores);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The others' share of the bench's cores since <paramref name="before"/>, or 0 where it cannot be read.</summary>
+    public static double OthersShareSince(CoreTimes? before) =>
+        before is { } earlier && Read() is { } now ? CoreTimes.OthersShare(earlier, now) : 0;
+
+    public static bool IsBusy(double othersShare) => othersShare > BusyShare;
+
+    public static string Describe(double othersShare) =>
+        $"others took {othersShare:P0} of cores {CoreList}; machine load {Machine:F1} on {MachineCores} cores";
+
+    private static int CountMachineCores()
+    {
+        try
+        {
+            return Math.Max(1, File.ReadLines("/proc/stat").Count(line => line.Length > 3 && line.StartsWith("cpu", StringComparison.Ordinal) && char.IsAsciiDigit(line[3])));
+        }
+        catch (IOException)
+        {
+            return Environment.ProcessorCount;
+        }
+    }
+
+    private static string ReadCoreList()
+    {
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal));
+            if (line is not null)
+                return line["Cpus_allowed_list:".Length..].Trim();
+        }
+        catch (IOException)
+        {
+        }
+
+        return $"0-{Environment.ProcessorCount - 1}";
+    }
 }

@@ -1,12 +1,20 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Glimmo.Platform;
 
 namespace Glimmo.Desktop;
 
-/// <summary>H.264 in MP4, made by an ffmpeg process that reads raw frames from a pipe.</summary>
-internal sealed class FfmpegEncoder(string program = "ffmpeg") : IVideoEncoder
+/// <summary>
+/// H.264 in MP4, made by an ffmpeg process that reads raw frames from a pipe. It runs a few steps below the game, so that on a
+/// machine of few cores the frames of the finish, which it records, come first; further down, a busy machine starved it.
+/// </summary>
+internal sealed partial class FfmpegEncoder(string program = "ffmpeg") : IVideoEncoder
 {
+    private const int Niceness = 5;
+    private const int OfAProcess = 0;
+    private const int Lowest = 19;
+
     public IVideoFile Create(string path, VideoFormat format)
     {
         string[] arguments =
@@ -24,13 +32,23 @@ internal sealed class FfmpegEncoder(string program = "ffmpeg") : IVideoEncoder
         try
         {
             var start = new ProcessStartInfo(program, arguments) { RedirectStandardInput = true, RedirectStandardError = true };
-            return new VideoFile(Process.Start(start)!);
+            var process = Process.Start(start)!;
+
+            // Before it has started its threads, which take its niceness; one that has already ended keeps its outcome.
+            _ = SetPriority(OfAProcess, (uint)process.Id, Math.Min(GetPriority(OfAProcess, 0) + Niceness, Lowest));
+            return new VideoFile(process);
         }
         catch (Win32Exception exception)
         {
             throw new IOException($"{program} does not start: {exception.Message}", exception);
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "getpriority")]
+    private static partial int GetPriority(int which, uint who);
+
+    [LibraryImport("libc", EntryPoint = "setpriority")]
+    private static partial int SetPriority(int which, uint who, int priority);
 
     private sealed class VideoFile(Process process) : IVideoFile
     {

@@ -28,6 +28,10 @@ public static unsafe partial class LodePngPlugin
         return Decode(png, (_, _, _) => png, error => logError?.Invoke($"Encode32 Error decode: {error}"));
     }
 
+    /// <summary>Whether the stream decodes whole, as the readers of the game's files will decode it.</summary>
+    public static bool Reads(ReadOnlySpan<byte> png, Action<string>? logError = null) =>
+        Decode(png, (_, _, _) => string.Empty, error => logError?.Invoke($"Encode32 Error decode: {error}")) is not null;
+
     public static string GetError(uint error) => Marshal.PtrToStringUTF8(ErrorText(error)) ?? $"{error}";
 
     private static Action<string> Failure(Action<string>? logError) => error => logError?.Invoke($"Decode32 Error: {error}");

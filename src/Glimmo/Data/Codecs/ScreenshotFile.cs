@@ -8,12 +8,17 @@ public static class ScreenshotFile
 {
     public static ReadOnlySpan<byte> Signature => GameConstants.LodePngSignature;
 
-    /// <summary>Without <paramref name="signFile"/> the result is a plain PNG. Null when the pixels cannot be encoded.</summary>
+    /// <summary>
+    /// Without <paramref name="signFile"/> the result is a plain PNG. Null when the pixels cannot be encoded, or with
+    /// <paramref name="checkEncoded"/> when the stream would not decode as this game reads it.
+    /// </summary>
     public static byte[]? Encode(
         PixelImage image, bool signFile = true, bool checkEncoded = false, Action<string>? logError = null)
     {
-        var png = LodePngPlugin.Encode32(image.Pixels, image.Width, image.Height, checkEncoded, logError);
-        return png is not null && signFile ? [.. Signature, .. png] : png;
+        var png = PngEncoder.Encode(image.Pixels, image.Width, image.Height, logError);
+        if (png is null || (checkEncoded && !LodePngPlugin.Reads(png, logError)))
+            return null;
+        return signFile ? [.. Signature, .. png] : png;
     }
 
     /// <summary>

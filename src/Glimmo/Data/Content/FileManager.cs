@@ -81,6 +81,9 @@ public sealed class FileManager(
     /// <summary>Whether the player's render of the picture whose catalogue names this file is on the disk.</summary>
     public bool CheckUserScreenshot(string? fileName) => screenshots.Exists(RenderFile(fileName));
 
+    /// <summary>Whether that render is on the disk and decodes. It is read whole, so this is for a worker.</summary>
+    public bool ReadsUserScreenshot(string? fileName) => screenshots.Reads(RenderFile(fileName));
+
     /// <summary>
     /// Where the player's render of a picture is kept, by the name that the catalogue gives it. The renders share their folder
     /// with the reminder's picture and the shared pictures, so a name that is one of those, or that begins as the names

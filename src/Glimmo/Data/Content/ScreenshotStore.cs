@@ -18,7 +18,15 @@ public sealed class ScreenshotStore(
 
     private string Shared => Path.Combine(Folder, SharedFolder);
 
+    // Far above the largest render, raw rows included.
+    private const int RenderCeiling = 32 << 20;
+
     public bool Exists(string? fileName) => File.Exists(disk.CachePath(Folder, fileName));
+
+    /// <summary>Whether the file is there and decodes as a render. It is read whole, so this is for a worker.</summary>
+    public bool Reads(string? fileName) =>
+        disk.CachePath(Folder, fileName) is { } path && File.Exists(path)
+        && disk.Read(path, RenderCeiling) is { } file && ScreenshotFile.Decode(file) is not null;
 
     /// <summary>Encodes the pixels as a <see cref="ScreenshotFile"/>; <paramref name="invert"/> turns them upside down.</summary>
     /// <param name="written">

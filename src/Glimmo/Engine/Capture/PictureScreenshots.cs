@@ -23,8 +23,10 @@ public sealed class PictureScreenshots(
 
     public void SaveScreenshotImage(AssetImage picture, Action? screenshotsCallback, Action? callback)
     {
-        picture.EnableBorders(!picture.IsComplete && hub.IsFlowerContains(picture.Key));
-        var (entry, complete) = (picture.ImageItem, picture.IsComplete);
+        // A finished picture that is rendered again from its record has not been through its finish.
+        var complete = picture.IsComplete || picture.Record.Completed;
+        picture.EnableBorders(!complete && hub.IsFlowerContains(picture.Key));
+        var entry = picture.ImageItem;
         var sizes = SmallerSizes(entry).Prepend(DevicePower.HIGHT).ToArray();
         List<(DevicePower Size, CameraShot Shot)> shots = [];
         try
@@ -37,16 +39,18 @@ public sealed class PictureScreenshots(
             log.LogWarning($"No screenshots of '{picture.Key}': {exception.Message}");
         }
 
-        // A picture still being coloured is rendered again when it opens; a finished one is not.
-        var develop = () => Develop(shots, complete ? sizes[1..] : []);
-        var developing = complete ? workers.Run(develop) : workers.RunCache(develop);
+        // A picture still being coloured is rendered again when it opens; a finished one is not. The largest render of a
+        // finished one is written while the smaller ones are scaled down from it.
+        var developing = complete ? workers.Run(() => Develop(shots)) : workers.RunCache(() => Develop(shots));
+        var scaling = complete && sizes.Length > 1
+            ? workers.RunAfter(developing, () => developing is { IsCompletedSuccessfully: true, Result: [var (_, large), ..] } ? ScaleDown(large, sizes[1..]) : [])
+            : null;
         screenshotsCallback?.Invoke();
-        taskHost.StartTask(Write(developing, picture.Key, entry, picture.Record.Completed).Then(callback));
+        taskHost.StartTask(Write(developing, scaling, picture.Key, entry, picture.Record.Completed).Then(callback));
     }
 
-    /// <summary>On a worker: the pixels of each shot, and of each smaller size scaled down from the first.</summary>
-    private List<(DevicePower Size, PixelImage Image)> Develop(
-        List<(DevicePower Size, CameraShot Shot)> shots, DevicePower[] scaledSizes)
+    /// <summary>On a worker: the pixels of each shot.</summary>
+    private static List<(DevicePower Size, PixelImage Image)> Develop(List<(DevicePower Size, CameraShot Shot)> shots)
     {
         List<(DevicePower, PixelImage)> developed = [];
         try
@@ -62,20 +66,25 @@ public sealed class PictureScreenshots(
             shots.ForEach(shot => shot.Shot.Dispose());
         }
 
-        if (developed is not [(_, var large), ..])
-            return developed;
-        foreach (var size in scaledSizes)
+        return developed;
+    }
+
+    /// <summary>On a worker: each smaller size, scaled down from the largest render.</summary>
+    private List<(DevicePower Size, PixelImage Image)> ScaleDown(PixelImage large, DevicePower[] sizes)
+    {
+        List<(DevicePower, PixelImage)> scaled = [];
+        foreach (var size in sizes)
         {
             var target = Resolution(size);
             if (TextureScalerPlugin.ResizeTextureBytes(
                     large.Pixels, large.Width, large.Height, target.X, target.Y, ImageFilterMode.Average, ScalerFactor)
-                is { } scaled)
+                is { } pixels)
             {
-                developed.Add((size, new PixelImage(scaled, target.X, target.Y)));
+                scaled.Add((size, new PixelImage(pixels, target.X, target.Y)));
             }
         }
 
-        return developed;
+        return scaled;
     }
 
     /// <summary>
@@ -83,23 +92,28 @@ public sealed class PictureScreenshots(
     /// while the picture was being rendered behind the splash of a start.
     /// </summary>
     private IEnumerator<Wait> Write(
-        Task<List<(DevicePower Size, PixelImage Image)>> developing, string key, BaseImageModel? entry, bool completed)
+        Task<List<(DevicePower Size, PixelImage Image)>> developing, Task<List<(DevicePower Size, PixelImage Image)>>? scaling,
+        string key, BaseImageModel? entry, bool completed)
     {
-        yield return Wait.For(developing);
-        if (!developing.IsCompletedSuccessfully)
-            yield break;
-
-        var pending = 0;
-        foreach (var (size, (pixels, width, height)) in developing.Result)
+        var (pending, written) = (0, 0);
+        foreach (var renders in scaling is null ? [developing] : new[] { developing, scaling })
         {
-            if (size == DevicePower.LOW)
-                files.SaveUncompletedScreenshotForNotification(completed ? null : pixels, width, height, null);
-            pending++;
-            files.SaveScreenshot(entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--, cache: !completed);
+            yield return Wait.For(renders);
+            if (!renders.IsCompletedSuccessfully)
+                break;
+            foreach (var (size, (pixels, width, height)) in renders.Result)
+            {
+                if (size == DevicePower.LOW)
+                    files.SaveUncompletedScreenshotForNotification(completed ? null : pixels, width, height, null);
+                pending++;
+                written++;
+                files.SaveScreenshot(
+                    entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--, cache: !completed);
+            }
         }
 
         yield return Wait.Until(() => pending == 0);
-        if (developing.Result.Count > 0)
+        if (written > 0)
             signals.Fire(new ScreenshotImageUpdateSignal(key));
     }
 

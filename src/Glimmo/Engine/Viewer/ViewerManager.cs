@@ -15,6 +15,9 @@ public sealed class ViewerManager(
     BackgroundColors backgrounds,
     ViewerAnalytics analytics,
     UISplashScreen splashScreen,
+    FileManager files,
+    Workers workers,
+    TaskHost taskHost,
     RuntimeGameConfig hub,
     Input input,
     SignalBus signalBus) : IInitializable, ITickable, IDisposable
@@ -23,6 +26,7 @@ public sealed class ViewerManager(
     private const float SplashSeconds = 1;
 
     private bool _assetImageInitialized;
+    private TaskHandle? _mending;
 
     /// <summary>
     /// The first view of a launch opened as a returning player's, whose picture waits behind the gallery. Settled once: a copy
@@ -44,8 +48,14 @@ public sealed class ViewerManager(
         signalBus.Subscribe<SaveDataSignal>(AnswerWithoutPicture);
 
         // A returning player's picture waits behind the gallery, so its view does not start.
+        var lastColoured = hub.UserData.LastColoringImageId;
         OpenedForReturningPlayer = hub.TutorCompleted();
         Open(canStartGame: !OpenedForReturningPlayer);
+        if (OpenedForReturningPlayer && lastColoured is { Length: > 0 } && lastColoured != hub.ImageItemKey
+            && hub.IsImageCompleted(lastColoured))
+        {
+            _mending = taskHost.StartTask(RenderAgainIfLost(lastColoured));
+        }
     }
 
     /// <summary>
@@ -82,6 +92,8 @@ public sealed class ViewerManager(
 
     private void ReInit()
     {
+        _mending?.Stop();
+        _mending = null;
         cameraManager.OnZoomingStop();
         cameraManager.OnTranslateStop();
         var replaced = AssetImage;
@@ -118,6 +130,54 @@ public sealed class ViewerManager(
 
         yield return Wait.Seconds(SplashSeconds);
         splashScreen.Hide(callback: null, force: true);
+    }
+
+    /// <summary>
+    /// A finished picture is rendered once, as it finishes: a game that ended before that render was written, or a damaged
+    /// file, would leave its tiles with the preview for good. The last picture coloured is the one that can be left so; it
+    /// takes the place of the waiting picture behind the gallery until it is rendered from its record.
+    /// </summary>
+    private IEnumerator<Wait> RenderAgainIfLost(string key)
+    {
+        var render = hub.GetAllImages().GetValueOrDefault(key)?.GetScreenshot(DevicePower.HIGHT);
+        var checking = workers.Run(() => files.ReadsUserScreenshot(render));
+        yield return Wait.For(checking);
+        if (checking is not { IsCompletedSuccessfully: true, Result: false } || hub.FindPicture(key)?.Android is not { Length: > 0 } file)
+            yield break;
+
+        // The waiting picture's own start comes first: its view hides the splash.
+        while (AssetImage is null || !AssetImage.IsReady || splashScreen.IsShown)
+            yield return Wait.Frame;
+        var (answered, bundle) = (false, (PictureBundle?)null);
+        files.LoadImageAsset(file, answer => (bundle, answered) = (answer, true));
+        yield return Wait.Until(() => answered);
+
+        if (bundle is null)
+            yield break;
+
+        var waiting = AssetImage;
+        AssetImage = null;
+        waiting.Destroy();
+        // A picture takes its key and mode from the hub as it is made: the waiting picture's are given back at once, and this
+        // one opens finished, as its record has it or made so, without its view.
+        var (waitingKey, mode) = (hub.ImageItemKey, hub.ImageColoringMode);
+        (hub.ImageItemKey, hub.ImageColoringMode) = (key, ImageColoringMode.GenerateScreen);
+        var picture = AssetImage = createPicture(bundle);
+        picture.Initialize();
+        (hub.ImageItemKey, hub.ImageColoringMode) = (waitingKey, mode);
+        yield return Wait.Until(() => picture.IsReady);
+
+        if (picture.Record.Completed)
+        {
+            var written = false;
+            picture.Saves.TakeScreenshots(() => written = true);
+            yield return Wait.Until(() => written);
+        }
+
+        _mending = null;
+        AssetImage = null;
+        picture.Destroy();
+        Open(canStartGame: false);
     }
 
     private void LeaveForMenu()

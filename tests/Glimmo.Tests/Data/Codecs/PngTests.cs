@@ -16,6 +16,23 @@ public class PngTests
     }
 
     [Fact]
+    public void A_render_keeps_every_byte_through_its_file_see_through_pixels_included()
+    {
+        // Odd sizes, every level of alpha with colours under it, and noise that no filter predicts.
+        var random = new Random(3);
+        var pixels = new byte[37 * 23 * 4];
+        random.NextBytes(pixels);
+        for (var at = 0; at < 256; at++)
+            pixels[at * 4 + 3] = (byte)at;
+        var render = new PixelImage(pixels, 37, 23);
+
+        var file = ScreenshotFile.Encode(render, checkEncoded: true)!;
+
+        Assert.Equivalent(render, ScreenshotFile.Decode(file), strict: true);
+        Assert.Null(ScreenshotFile.Encode(render with { Height = 24 }, logError: _ => { }));
+    }
+
+    [Fact]
     public void Signed_and_raw_files_give_the_same_image_whatever_square_was_expected()
     {
         var signed = ScreenshotFile.Encode(Flag)!;

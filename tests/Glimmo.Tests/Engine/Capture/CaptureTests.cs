@@ -41,6 +41,61 @@ public sealed class CaptureTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_quits_as_its_finished_render_begins_leaves_it_whole_in_every_size()
+    {
+        // The finish's render is written as the finish menu opens; the same picture quit as soon as it is recorded as
+        // finished must leave the same files, the sizes scaled down from the largest included.
+        using var whole = new TestGame();
+        whole.Launch().ColourRegions(2);
+        whole.FinishPicture();
+        var entry = whole.Picture.ImageItem!;
+        byte[][] Renders(TestGame game) =>
+        [
+            .. new[] { DevicePower.HIGHT, DevicePower.LOW }.Select(size =>
+                File.ReadAllBytes(Path.Combine(game.Folders.Persistent, "screenshots", "user", entry.GetScreenshot(size)!))),
+        ];
+        var finished = Renders(whole);
+
+        _game.Launch().ColourRegions(2);
+        var saved = false;
+        Bus.Fire(new SaveDataSignal(() => saved = true));
+        _game.WaitUntil(() => saved);
+        _game.ColourRegions(_game.Picture.CountOfImages - _game.Picture.Regions.ColouredCount);
+        _game.WaitUntil(() => _game.Picture.Record.Completed);
+        var begun = Renders(_game);
+        _game.Quit();
+
+        Assert.NotEqual(finished[0], begun[0]);
+        Assert.Equal(finished, Renders(_game));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_picture_whose_render_was_lost_is_rendered_again_at_the_next_start(bool damaged)
+    {
+        // A game that ended early in the finish leaves the picture finished in its record but without its render.
+        _game.Launch().FinishPicture();
+        var (key, entry) = (_game.Picture.Key, _game.Picture.ImageItem!);
+        var render = Path.Combine(_game.Folders.Persistent, "screenshots", "user", entry.GetScreenshot(DevicePower.HIGHT)!);
+        var finished = File.ReadAllBytes(render);
+        _game.Quit();
+        if (damaged)
+            File.WriteAllBytes(render, finished[..(finished.Length / 2)]);
+        else
+            File.Delete(render);
+
+        _game.Launch();
+        _game.WaitUntil(() => File.Exists(render) && ScreenshotFile.Decode(File.ReadAllBytes(render)) is not null);
+
+        var (again, before) = (ScreenshotFile.Decode(File.ReadAllBytes(render))!, ScreenshotFile.Decode(finished)!);
+        Assert.Equal((before.Width, before.Height), (again.Width, again.Height));
+        Assert.Equal(before.Pixels, again.Pixels);
+        _game.WaitUntil(() => _game.Get<ViewerManager>().AssetImage is { IsReady: true } waiting && waiting.Key != key);
+        Assert.Equal(_game.Get<RuntimeGameConfig>().ImageItemKey, _game.Picture.Key);
+    }
+
+    [Fact]
     public void A_capture_holds_the_picture_from_edge_to_edge()
     {
         _game.Launch().FinishPicture();

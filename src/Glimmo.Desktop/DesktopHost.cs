@@ -24,6 +24,7 @@ internal static class DesktopHost
         using var window = new GameWindow(settings.Size, beforeShowing: () => claim.GetAwaiter().GetResult());
         var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
+        JitProfile.Begin(data.Path);
         var log = new FileEngineLog(data.Path);
         log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
 

@@ -52,6 +52,30 @@ public sealed class StartTests : IDisposable
         Assert.Equal((0, ""), _desktop.Close(first));
     }
 
+    /// <summary>
+    /// What a start compiled is noted in the folder for the next start. A damaged note starts like none and is written afresh
+    /// as the game ends; a second game, which is refused, leaves the note alone.
+    /// </summary>
+    [Fact]
+    public void A_start_notes_what_it_compiled_and_a_damaged_note_is_written_afresh()
+    {
+        var note = Path.Combine(_desktop.DataFolder, JitProfile.FileName);
+        Assert.Equal((0, ""), _desktop.Close(_desktop.OpenGame()));
+        Assert.True(new FileInfo(note).Length > 0);
+
+        var damaged = new byte[4096];
+        new Random(28).NextBytes(damaged);
+        File.WriteAllBytes(note, damaged);
+        var game = _desktop.OpenGame();
+        AssertRefused("already running");
+        Assert.Equal(damaged, File.ReadAllBytes(note));
+
+        Assert.Equal((0, ""), _desktop.Close(game));
+        var written = File.ReadAllBytes(note);
+        Assert.NotEqual(damaged, written);
+        Assert.NotEmpty(written);
+    }
+
     private void AssertRefused(string hint, params string[] arguments)
     {
         var (code, errors) = VirtualDesktop.Outcome(_desktop.StartGame(arguments));

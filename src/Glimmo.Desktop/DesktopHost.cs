@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Autofac;
 using Glimmo.App;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.Platform;
 using Glimmo.UiKit;
 
@@ -24,8 +25,8 @@ internal static class DesktopHost
         using var window = new GameWindow(settings.Size, beforeShowing: () => claim.GetAwaiter().GetResult());
         var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
-        JitProfile.Begin(data.Path);
         var log = new FileEngineLog(data.Path);
+        var profile = JitProfile.Begin(data.Path, log);
         log.Write(LogChannel.Information, $"Started with {window.Screen}, drawing with {window.Renderer}.");
 
         var device = new DesktopDevice(window, settings.Options, close);
@@ -39,7 +40,7 @@ internal static class DesktopHost
         (string Title, string Text) lost;
         try
         {
-            lost = Play(game, window, close, log);
+            lost = Play(game, window, close, log, profile);
         }
         finally
         {
@@ -57,7 +58,8 @@ internal static class DesktopHost
     }
 
     /// <returns>What to tell the player should the last saves fail.</returns>
-    private static (string Title, string Text) Play(Game game, GameWindow window, CloseRequest close, FileEngineLog log)
+    private static (string Title, string Text) Play(
+        Game game, GameWindow window, CloseRequest close, FileEngineLog log, JitProfile profile)
     {
         // The splash goes up first; the icon and the sound device can wait for it.
         game.World.Step(0);
@@ -70,20 +72,21 @@ internal static class DesktopHost
         game.Services.Resolve<INotificationService>().Opened += _ => window.Restore();
         using var audio = new AudioOutput(game.Mixer, log);
 
-        Loop(game, window, audio, close);
+        Loop(game, window, audio, close, profile);
 
         // Taken while the game runs: the last try to save comes as it ends, and then its texts are gone.
         var texts = game.Services.Resolve<LocalizationManager>();
         return (texts.GetValue(LocalizationKey.save_lost_title), texts.GetValue(LocalizationKey.save_lost_text));
     }
 
-    private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close)
+    private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close, JitProfile profile)
     {
         var world = game.World;
         ButtonEchoes.Watch();
         var events = new WindowEvents(window, world.Input, close);
         var loop = new WindowLoop(game, window, events, audio);
         using var trace = FrameTrace.Open();
+        var splash = game.Services.Resolve<UISplashScreen>();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!close.IsRaised)
         {
@@ -91,6 +94,7 @@ internal static class DesktopHost
             loop.Turn((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
             trace?.Frame(now);
+            profile.Frame(splash.IsShown);
 
             // Clicks that wait their turn get their frames at once, and a signal to end ends the rest of the frame.
             var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);

@@ -73,6 +73,7 @@ internal static class DesktopHost
         using var audio = new AudioOutput(game.Mixer, log);
 
         Loop(game, window, audio, close, profile);
+        profile.End();
 
         // Taken while the game runs: the last try to save comes as it ends, and then its texts are gone.
         var texts = game.Services.Resolve<LocalizationManager>();

@@ -16,7 +16,11 @@ internal sealed class JitProfile
 
     private readonly IEngineLog _log;
 
+    private const int FramesAtRest = 60;
+
     private bool _splashSeen;
+    private long _compiled;
+    private int _atRest;
     private bool _written;
 
     private JitProfile(IEngineLog log) => _log = log;
@@ -30,14 +34,27 @@ internal sealed class JitProfile
     }
 
     /// <summary>
-    /// Each frame. The start is over when the splash that the game opens with has gone, and the note is then written on a
-    /// spare thread: left to the end of the game, its writing lengthened every quit by some 30 ms. A game that ends before
-    /// then writes it as it ends.
+    /// Each frame. The note is written on a spare thread once the start is over, when the splash that the game opens with
+    /// has gone, and once the main thread has then compiled nothing for <see cref="FramesAtRest"/> frames: the writing
+    /// holds up whatever the runtime compiles meanwhile (the gallery's first drawing, 30 to 60 ms, when it was written as
+    /// the splash went), and left to the end of the game it lengthened every quit by some 30 ms.
     /// </summary>
     public void Frame(bool splashShown)
     {
         _splashSeen |= splashShown;
-        if (_written || splashShown || !_splashSeen)
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _atRest = compiled == _compiled ? _atRest + 1 : 0;
+        _compiled = compiled;
+        if (!splashShown && _splashSeen && _atRest >= FramesAtRest)
+            Write();
+    }
+
+    /// <summary>A game that ends before its start is over writes the note while it winds down, not after.</summary>
+    public void End() => Write();
+
+    private void Write()
+    {
+        if (_written)
             return;
         _written = true;
         Task.Run(() =>

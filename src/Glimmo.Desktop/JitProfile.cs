@@ -23,7 +23,7 @@ internal sealed class JitProfile
     private int _atRest;
     private bool _written;
 
-    private JitProfile(IEngineLog log) => _log = log;
+    internal JitProfile(IEngineLog log) => _log = log;
 
     /// <summary>Once the folder is this game's, so that a second game on it, which is refused, never writes the note.</summary>
     public static JitProfile Begin(string folder, IEngineLog log)
@@ -33,17 +33,23 @@ internal sealed class JitProfile
         return new JitProfile(log);
     }
 
+    /// <summary>Whether the note has been handed to a spare thread to write.</summary>
+    public bool IsWritten => _written;
+
     /// <summary>
     /// Each frame. The note is written on a spare thread once the start is over, when the splash that the game opens with
     /// has gone, and once the main thread has then compiled nothing for <see cref="FramesAtRest"/> frames: the writing
-    /// holds up whatever the runtime compiles meanwhile (the gallery's first drawing, 30 to 60 ms, when it was written as
-    /// the splash went), and left to the end of the game it lengthened every quit by some 30 ms.
+    /// holds up whatever the runtime compiles meanwhile, and left to the end of the game it lengthened every quit by some
+    /// 30 ms. Frames behind the splash do not count: with the note, a returning player's splash compiles nothing for a
+    /// second, and the writing then held up the gallery's first drawing, which compiles, by some 25 ms.
     /// </summary>
-    public void Frame(bool splashShown)
+    public void Frame(bool splashShown) => Frame(splashShown, JitInfo.GetCompiledMethodCount(currentThread: true));
+
+    /// <param name="compiled">How many methods the main thread has compiled so far.</param>
+    internal void Frame(bool splashShown, long compiled)
     {
         _splashSeen |= splashShown;
-        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
-        _atRest = compiled == _compiled ? _atRest + 1 : 0;
+        _atRest = compiled == _compiled && !splashShown ? _atRest + 1 : 0;
         _compiled = compiled;
         if (!splashShown && _splashSeen && _atRest >= FramesAtRest)
             Write();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Autofac;
 using Glimmo.App;
 using Glimmo.Data;
+using Glimmo.Engine;
 using Glimmo.Platform;
 
 namespace Glimmo.Desktop;
@@ -26,6 +27,7 @@ internal static class DesktopHost
         var displayErrors = DisplayErrors.Install(close);
         using var data = claim.Result;
         var log = new FileEngineLog(data.Path);
+        var profile = JitProfile.Begin(data.Path, log);
         using var trace = FrameTrace.Open();
 
         // The splash's look first, made of what was prepared while the window opened; the game is made behind it.
@@ -59,7 +61,7 @@ internal static class DesktopHost
         (string Title, string Text) lost;
         try
         {
-            lost = Play(game, window, close, log, trace);
+            lost = Play(game, window, close, log, trace, profile);
         }
         finally
         {
@@ -100,26 +102,30 @@ internal static class DesktopHost
     }
 
     /// <returns>What to tell the player should the last saves fail.</returns>
-    private static (string Title, string Text) Play(Game game, GameWindow window, CloseRequest close, FileEngineLog log, FrameTrace? trace)
+    private static (string Title, string Text) Play(
+        Game game, GameWindow window, CloseRequest close, FileEngineLog log, FrameTrace? trace, JitProfile profile)
     {
         StartWarmUp.AfterFirstFrame();
 
         game.Services.Resolve<INotificationService>().Opened += _ => window.Restore();
         using var audio = new AudioOutput(game.Mixer, log);
 
-        Loop(game, window, audio, close, trace);
+        Loop(game, window, audio, close, trace, profile);
+        profile.End();
 
         // Taken while the game runs: the last try to save comes as it ends, and then its texts are gone.
         var texts = game.Services.Resolve<LocalizationManager>();
         return (texts.GetValue(LocalizationKey.save_lost_title), texts.GetValue(LocalizationKey.save_lost_text));
     }
 
-    private static void Loop(Game game, GameWindow window, AudioOutput audio, CloseRequest close, FrameTrace? trace)
+    private static void Loop(
+        Game game, GameWindow window, AudioOutput audio, CloseRequest close, FrameTrace? trace, JitProfile profile)
     {
         var world = game.World;
         ButtonEchoes.Watch();
         var events = new WindowEvents(window, world.Input, close);
         var loop = new WindowLoop(game, window, events, audio);
+        var splash = game.Services.Resolve<UISplashScreen>();
         var lastFrame = Stopwatch.GetTimestamp();
         while (!close.IsRaised)
         {
@@ -127,6 +133,7 @@ internal static class DesktopHost
             loop.Turn((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
             trace?.Frame(now);
+            profile.Frame(splash.IsShown);
 
             // Clicks that wait their turn get their frames at once, and a signal to end ends the rest of the frame.
             var frameRate = events.Minimised ? MinimisedFrameRate : Math.Max(1, world.Time.TargetFrameRate);

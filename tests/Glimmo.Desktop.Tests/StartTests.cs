@@ -66,6 +66,35 @@ public sealed class StartTests : IDisposable
         Assert.Equal((0, ""), _desktop.Close(game));
     }
 
+    /// <summary>
+    /// What a start compiled is noted in the folder for the next start, once the splash has gone, not as the game ends. A
+    /// damaged note starts like none and is written afresh; a second game, which is refused, leaves the note alone.
+    /// </summary>
+    [Fact]
+    public void A_start_notes_what_it_compiled_and_a_damaged_note_is_written_afresh()
+    {
+        var note = Path.Combine(_desktop.DataFolder, JitProfile.FileName);
+        var damaged = new byte[4096];
+        new Random(28).NextBytes(damaged);
+        var game = _desktop.OpenGame();
+        _desktop.WaitUntilTelling(() => _desktop.LogSays(JitProfile.Written), () => "the note of the start");
+        Assert.True(new FileInfo(note).Length > 0);
+        Assert.Equal((0, ""), _desktop.Close(game));
+
+        File.WriteAllBytes(note, damaged);
+        File.Delete(FileEngineLog.PathIn(_desktop.DataFolder));
+        game = _desktop.OpenGame();
+        _desktop.WaitUntilTelling(() => _desktop.LogSays(JitProfile.Written), () => "a new note");
+        var written = File.ReadAllBytes(note);
+        Assert.NotEqual(damaged, written);
+        Assert.NotEmpty(written);
+        File.WriteAllBytes(note, damaged);
+        AssertRefused("already running");
+
+        Assert.Equal((0, ""), _desktop.Close(game));
+        Assert.Equal(damaged, File.ReadAllBytes(note));
+    }
+
     private void AssertRefused(string hint, params string[] arguments)
     {
         var (code, errors) = VirtualDesktop.Outcome(_desktop.StartGame(arguments));

@@ -176,6 +176,7 @@ internal static class RealMeasure
         finished.Quit();
         try
         {
+            StartedBefore(finished.Folders.Persistent);
             results.Add(Returning(finished.Folders.Persistent));
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -211,6 +212,19 @@ internal static class RealMeasure
         var (rehearsal, run) = Play([Back], from: folder);
         using (run)
             return Frames(Back, run.FramesOf(rehearsal.Stretches[0]));
+    }
+
+    /// <summary>
+    /// A player who comes back has run the shipped program before: the folder is given back as its start into the gallery
+    /// left it, with what the program notes there for the next start.
+    /// </summary>
+    private static void StartedBefore(string folder)
+    {
+        using var run = new ShippedRun(folder);
+        run.WaitForFirstFrame();
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        run.Process.Close(TimeSpan.FromSeconds(30));
+        ShippedRun.Copy(run.DataFolder, folder);
     }
 
     private static Result Frames(Step step, List<double> frames)

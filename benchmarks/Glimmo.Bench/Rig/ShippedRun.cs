@@ -110,7 +110,7 @@ internal sealed class ShippedRun : IDisposable
         _home.Delete(recursive: true);
     }
 
-    /// <summary>Copies a data folder as a game that has ended leaves it.</summary>
+    /// <summary>Copies a data folder as a game that has ended leaves it, over what the target holds.</summary>
     public static void Copy(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
@@ -119,7 +119,7 @@ internal sealed class ShippedRun : IDisposable
                 continue;
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite: true);
         }
     }
 

@@ -118,6 +118,31 @@ public class StartUpTests
         Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
     }
 
+    /// <summary>The gallery is filled in a frame after the scene has come to life, with the tiles that the player saw before.</summary>
+    [Fact]
+    public void A_returning_players_gallery_is_filled_after_the_scene_has_started_with_the_same_tiles()
+    {
+        using var game = TestGame.Start();
+        game.FinishToGallery();
+        var seen = game.GalleryKeys();
+        game.Quit();
+
+        game.Boot();
+        var loaded = false;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = true;
+        for (var frame = 0; !loaded; frame++)
+        {
+            Assert.True(frame < 1000, "The colouring scene never started.");
+            game.Step();
+        }
+
+        Assert.Empty(game.GalleryKeys());
+        game.Step(2);
+        Assert.Equal(seen, game.GalleryKeys());
+        game.WaitForGallery();
+        Assert.Equal(seen, game.GalleryKeys());
+    }
+
     [Fact]
     public void With_every_picture_finished_the_gallery_opens_and_pictures_open_from_it()
     {

@@ -307,7 +307,8 @@ public sealed class RuntimeGameConfig
         var slice = new FrameSlice(Clock);
         _held = load.TakeModels();
 
-        // Taking a returning player's saves and installing the pictures are each most of a frame: they get a frame apiece.
+        // Taking a returning player's saves and installing each catalogue of pictures are each most of a frame: they get a
+        // frame apiece.
         if (slice.IsSpent)
         {
             yield return Wait.Frame;
@@ -318,13 +319,16 @@ public sealed class RuntimeGameConfig
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         this.ErasePicturesOfGameBefore();
         yield return Wait.For(this.RebuildIndex());
-        if (slice.IsSpent)
+        foreach (var install in load.PictureInstalls())
         {
-            yield return Wait.Frame;
-            slice = new FrameSlice(Clock);
-        }
+            if (slice.IsSpent)
+            {
+                yield return Wait.Frame;
+                slice = new FrameSlice(Clock);
+            }
 
-        load.InstallPictures();
+            install();
+        }
 
         // Those who waited are called in turn, in slices of frames: together they are far longer than one. A new slice calls
         // at least one.

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.Data;
 
 namespace Glimmo.Menu;
@@ -12,6 +13,7 @@ public sealed class WorksLists(
     GameConfig config,
     UserPrefsManager prefs,
     TimeProvider clock,
+    TaskHost tasks,
     IGameEventsList? events = null)
 {
     private List<string> _galleryKeys = [];
@@ -27,7 +29,27 @@ public sealed class WorksLists(
         tabs.AddList(TabsName.BooksImage, bookPictures.Node);
         if (events is not null)
             tabs.AddList(TabsName.Events, events.Node);
-        runtime.WhenLoaded(Refresh);
+        runtime.WhenLoaded(() => tasks.StartTask(Filling()));
+    }
+
+    /// <summary>
+    /// The first fill, the gallery in one frame and the other lists in the next: together they are longer than a frame, and
+    /// they would come in the frame where the scene's other services start. A page shown before the fill is done is filled
+    /// at once, and this leaves what is there.
+    /// </summary>
+    private IEnumerator<Wait> Filling()
+    {
+        yield return Wait.Frame;
+        if (gallery.Items.Count == 0)
+        {
+            _galleryKeys = GalleryKeys();
+            gallery.Initialize(nameof(ImageListMode.WorkHistory), _galleryKeys);
+            yield return Wait.Frame;
+        }
+
+        bookPictures.UpdateItems();
+        tabs.SetActiveTabButton(TabsName.Events, _hasEvent = _hasEvent || CreateEventList());
+        tabs.SetActiveTabButton(TabsName.Books, _hasBooks = _hasBooks || CreateBookList());
     }
 
     /// <summary>Brings the locks up to the player's progress. A list whose catalogue came late is made now.</summary>

@@ -23,9 +23,7 @@ public static unsafe partial class LodePngPlugin
         ReadOnlySpan<byte> data, int width, int height, bool checkEncoded = false, Action<string>? logError = null)
     {
         var png = Encode(data, width, height, error => logError?.Invoke($"Encode32 Error encode: {error}"));
-        if (png is null || !checkEncoded)
-            return png;
-        return Decode(png, (_, _, _) => png, error => logError?.Invoke($"Encode32 Error decode: {error}"));
+        return png is null || !checkEncoded || Reads(png, logError) ? png : null;
     }
 
     /// <summary>Whether the stream decodes whole, as the readers of the game's files will decode it.</summary>

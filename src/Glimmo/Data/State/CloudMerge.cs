@@ -47,12 +47,17 @@ public static class CloudMerge
         }
         else if (cloud.Wallet is { } wallet)
         {
-            // A game that keeps no totals: its changes since the common copy count as this game's own.
+            // A game that keeps no totals: its changes since the common copy are added. What it earned is covered, not counted
+            // as this game's own: once that game keeps totals it covers the copy that it last shared, which holds those
+            // earnings, and of two covers the larger stays, so they count once. What it spent is paid from this game's own.
             var before = new Dictionary<Points, int>(hub.Wallet);
             AddChanges(hub.Wallet, wallet, Later(BalancesCommonCopy(local, cloud) ?? common, TakenBalances(hub), cloud).Wallet, overspent);
             var totals = WalletTotals.Of(local);
             foreach (var (currency, balance) in hub.Wallet)
-                totals.Add(hub.OwnName(), currency, (long)balance - before.GetValueOrDefault(currency));
+            {
+                var change = (long)balance - before.GetValueOrDefault(currency);
+                totals.Add(change > 0 ? WalletTotals.Covered : hub.OwnName(), currency, change);
+            }
             totals.Into(local);
         }
         if (cloud.Pots is { } pots)

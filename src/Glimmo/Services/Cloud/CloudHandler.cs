@@ -170,12 +170,12 @@ public sealed class CloudHandler(
     }
 
     /// <summary>
-    /// An open picture would write its file again: it goes as the player leaves it, at a later check, or at the next start.
-    /// The lists on screen are then told to show the pictures as they are now.
+    /// An open picture would write its file again: it goes as the player leaves it, at a later check, or at the next start,
+    /// whose load erases them itself. The lists on screen are then told to show the pictures as they are now.
     /// </summary>
     private void ErasePicturesOfGameBefore()
     {
-        if (!hub.IsGamePlay && hub.ErasePicturesOfGameBefore())
+        if (hub.IsInitialized && !hub.IsGamePlay && hub.ErasePicturesOfGameBefore())
             signalBus.Fire(new PicturesOfGameBeforeErasedSignal());
     }
 

@@ -143,8 +143,11 @@ public sealed unsafe class GameWindow : IDisposable
     public void Hide() => SDL_HideWindow(_window);
 
     /// <summary>Waits until the player has closed it.</summary>
-    public void ShowError(string title, string text) =>
+    public void ShowError(string title, string text)
+    {
+        AlertLocale.PrepareUtf8();
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, MessageLines.Wrap(text), _window);
+    }
 
     public void Dispose()
     {

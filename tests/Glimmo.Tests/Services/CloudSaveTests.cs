@@ -202,6 +202,61 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal((125, 125, 125), (Balance(_first), Balance(_second), CloudCopy().Wallet![Points.oxygen]));
     }
 
+    /// <summary>
+    /// Two games that shared the cloud before they kept totals, updated one after the other: what the one not yet updated
+    /// earned meanwhile is merged into the updated one, and counts once when the other comes to keep totals too. Also with a
+    /// third game that began apart from the second and shared the cloud with both, updated last.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Games_updated_one_after_the_other_count_what_the_later_one_earned_meanwhile_once(bool third)
+    {
+        var games = third ? [_first, _second, new TestGame { Options = _first.Options }] : new[] { _first, _second };
+        _copies.AddRange(games.Skip(2));
+        foreach (var game in games.Skip(2))
+            game.Clock.Advance(TimeSpan.FromHours(2));
+        foreach (var game in games)
+        {
+            game.Launch().SwitchCloudOn();
+            game.EarnOxygen(100);
+        }
+        _first.EarnOxygen(0);
+        _second.EarnOxygen(0);
+        var shared = Balance(_second);
+        foreach (var game in games)
+        {
+            game.Quit();
+            AsWithoutTotals(game);
+        }
+        StripTotals();
+        _second.Launch().EarnOxygen(10);
+        _second.Quit();
+        AsWithoutTotals(_second);
+        StripTotals();
+
+        _first.Launch().EarnOxygen(0);
+        _second.Launch().EarnOxygen(0);
+        foreach (var game in games.Skip(2))
+            game.Launch().EarnOxygen(0);
+        foreach (var game in games)
+            game.EarnOxygen(0);
+
+        Assert.Equal(games.Select(_ => shared + 10), games.Select(Balance));
+        Assert.Equal(shared + 10, CloudCopy().Wallet![Points.oxygen]);
+    }
+
+    /// <summary>The cloud's copy as a version that kept no totals sends it.</summary>
+    private void StripTotals()
+    {
+        var format = new SaveFormat();
+        var sent = Newtonsoft.Json.JsonConvert.DeserializeObject<SavedGame>(File.ReadAllText(Record))!;
+        var copy = format.Deserialize<UserDataModel>(sent.Data)!;
+        foreach (var held in (copy.CloudCopies ?? []).Append(copy))
+            (held.WalletEarned, held.WalletSpent) = (null, null);
+        File.WriteAllText(Record, Newtonsoft.Json.JsonConvert.SerializeObject(sent with { Data = format.Serialize(copy) }));
+    }
+
     /// <summary>The game's folder as a version that kept no totals leaves it.</summary>
     private static void AsWithoutTotals(TestGame game)
     {

@@ -1,3 +1,4 @@
+using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
 using Glimmo.Platform;
@@ -341,13 +342,16 @@ public sealed class LedgerTests : IDisposable
 
     /// <summary>
     /// The pictures coloured in the game before go with the takeover of a game reset elsewhere, as the reset erased them there:
-    /// at once from the gallery, or at the next start when the takeover came while a picture was open and a kill followed. A
-    /// merge of a copy of no later game keeps them.
+    /// at once from the gallery, whose tile then shows none of that progress; as the player leaves the picture that was open at
+    /// the takeover, before the gallery shows; or at the next start when a kill followed. A merge of a copy of no later game
+    /// keeps them.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_takeover_of_a_game_reset_elsewhere_erases_the_pictures_of_the_game_before_and_a_merge_keeps_them(bool inPicture)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_takeover_of_a_game_reset_elsewhere_erases_the_pictures_of_the_game_before_and_a_merge_keeps_them(
+        bool inPicture, bool killed)
     {
         var (first, second) = (Cloud(_game), Cloud(new TestGame()));
         first.Launch().SwitchCloudOn();
@@ -369,12 +373,62 @@ public sealed class LedgerTests : IDisposable
             first.OpenPicture(key);
         Sync(first);
         Assert.Equal(!inPicture, !HoldsPicture(first, key));
-        var started = inPicture ? Killed(first) : first;
+        if (!killed)
+        {
+            if (inPicture)
+            {
+                first.Get<SignalBus>().Fire(new BackToMenuSignal());
+                first.WaitForGallery();
+            }
+            Assert.False(HoldsPicture(first, key));
+            Assert.Empty(first.FindAll($"{MenuPlay.TileOf(key)}/Percent"));
+        }
+        var started = killed ? Killed(first) : first;
         started.Restart();
 
         Assert.False(HoldsPicture(started, key));
         Assert.Empty(Directory.GetFiles(started.Get<GameConfig>().GetSavesPath()));
         Assert.Equal(second.Balance(Points.leaf), started.Balance(Points.leaf));
+    }
+
+    /// <summary>
+    /// A takeover of a game reset elsewhere is in the preferences, and a kill comes before the user record is saved: the next
+    /// start holds the later game's wallet and goods, with nothing of the game before added to them, here and in the copy it
+    /// sends.
+    /// </summary>
+    [Fact]
+    public void A_kill_between_a_takeover_s_preferences_and_its_record_brings_nothing_of_the_game_before_back()
+    {
+        var (first, second) = (Cloud(_game), Cloud(new TestGame()));
+        first.Launch().SwitchCloudOn();
+        first.SkipToGallery();
+        first.Grant(Points.leaf, 40);
+        first.Get<RuntimeGameConfig>().UnlockedThemes.Add("lagoon");
+        first.Grant(Points.leaf, 1);
+        first.Wait(3);
+        second.Launch().SwitchCloudOn();
+        second.Get<PlayerDataEraser>().EraseForGood();
+        second.Restart();
+        second.Grant(Points.leaf, 30);
+        second.SwitchCloudOn();
+        var held = second.Balance(Points.leaf);
+
+        TestGame killed;
+        using (Refuse(first, Path.Combine(first.Get<GameConfig>().GetDataPath(), UserDataModel.FileName)))
+        {
+            Sync(first);
+            Assert.Equal(held, first.Balance(Points.leaf));
+            killed = Killed(first);
+        }
+        killed.Wait(3);
+        killed.Get<CloudHandler>().Sync();
+        killed.Wait(3);
+
+        Assert.Equal(held, killed.Balance(Points.leaf));
+        Assert.DoesNotContain("lagoon", killed.Get<RuntimeGameConfig>().UnlockedThemes);
+        second.Get<CloudHandler>().Sync();
+        second.Wait(3);
+        Assert.Equal(held, second.Balance(Points.leaf));
     }
 
     private static void Sync(TestGame game)

@@ -47,12 +47,17 @@ public static class CloudMerge
         }
         else if (cloud.Wallet is { } wallet)
         {
-            // A game that keeps no totals: its changes since the common copy count as this game's own.
+            // A game that keeps no totals: its changes since the common copy are added. What it earned is covered, not counted
+            // as this game's own: once that game keeps totals it covers the copy that it last shared, which holds those
+            // earnings, and of two covers the larger stays, so they count once. What it spent is paid from this game's own.
             var before = new Dictionary<Points, int>(hub.Wallet);
             AddChanges(hub.Wallet, wallet, Later(BalancesCommonCopy(local, cloud) ?? common, TakenBalances(hub), cloud).Wallet, overspent);
             var totals = WalletTotals.Of(local);
             foreach (var (currency, balance) in hub.Wallet)
-                totals.Add(hub.OwnName(), currency, (long)balance - before.GetValueOrDefault(currency));
+            {
+                var change = (long)balance - before.GetValueOrDefault(currency);
+                totals.Add(change > 0 ? WalletTotals.Covered : hub.OwnName(), currency, change);
+            }
             totals.Into(local);
         }
         if (cloud.Pots is { } pots)
@@ -106,6 +111,42 @@ public static class CloudMerge
         if (!hub.IsInitialized || cloud.ResetEpoch <= hub.UserData.ResetEpoch)
             return false;
 
+        hub.TakeOverGoods(cloud);
+        var local = hub.UserData;
+        local.CloudVersions = Later(local.CloudVersions, cloud.CloudVersions);
+        local.CloudCopies = null;
+        Remember(local, cloud);
+        local.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the user record, read at a start, is still of the game before a takeover that the preferences hold: the
+    /// takeover writes the later game's start to them first, and a kill may come before the record is saved.
+    /// </summary>
+    internal static bool IsRecordOfGameBefore(this RuntimeGameConfig hub) =>
+        long.TryParse(hub.Prefs.GetString(PicturesOfGameBefore.PicturesEpoch), NumberStyles.None, CultureInfo.InvariantCulture,
+            out var before)
+        && hub.UserData.ResetEpoch <= before && hub.UserData.ResetEpoch < ResetEpoch.Of(hub.Prefs);
+
+    /// <summary>
+    /// Empties such a record of the goods and the totals of the game before, as the takeover did, and forgets its copies: the
+    /// preferences hold the later game's wallet, and the next check merges the later game's copy into what is left as into a
+    /// game that began apart. This game's own count of copies stays, so that its next copy is not taken for an earlier one.
+    /// </summary>
+    internal static void ForgetRecordOfGameBefore(this RuntimeGameConfig hub)
+    {
+        var local = hub.UserData;
+        hub.TakeOverGoods(new UserDataModel { ResetEpoch = ResetEpoch.Of(hub.Prefs) });
+        local.CloudVersions = local.CloudVersions?.GetValueOrDefault(local.CloudDevice) is > 0 and var own
+            ? new() { [local.CloudDevice] = own }
+            : null;
+        local.CloudCopies = null;
+    }
+
+    /// <summary>What the player owns, the wallet and its totals with it, from the copy of the later game.</summary>
+    private static void TakeOverGoods(this RuntimeGameConfig hub, UserDataModel cloud)
+    {
         var local = hub.UserData;
         hub.NotePicturesOfGameBefore(local.ResetEpoch);
         local.ResetEpoch = cloud.ResetEpoch;
@@ -136,12 +177,6 @@ public static class CloudMerge
         foreach (var (key, counter) in cloud.FlowersModel.WithoutNulls())
             AddFlower(hub, key, counter);
         local.Shelves = hub.GetCountShelves();
-
-        local.CloudVersions = Later(local.CloudVersions, cloud.CloudVersions);
-        local.CloudCopies = null;
-        Remember(local, cloud);
-        local.GreatModifyTimeStamp = hub.Clock.GetUtcNow().UtcTicks;
-        return true;
     }
 
     /// <summary>Whether the record is a cloud copy that this game has sent or taken already.</summary>

@@ -34,19 +34,24 @@ public static class PicturesOfGameBefore
         /// Deletes each picture's file and empties the index, once the note of the later game is on the disk; then forgets the
         /// note. Call it while no picture is open, which would write its own file again.
         /// </summary>
-        public void ErasePicturesOfGameBefore()
+        /// <returns>Whether the index was emptied: what a list shows of the pictures is then of the game before.</returns>
+        public bool ErasePicturesOfGameBefore()
         {
             if (!hub.Prefs.HasKey(PicturesEpoch))
-                return;
+                return false;
             if (!hub.HoldsPicturesOfGameBefore)
             {
                 hub.Prefs.Delete(PicturesEpoch);
-                return;
+                return false;
             }
+
+            // The note is what tells a start that the record is still of the game before: it waits for the later one's.
+            if (!hub.IsUserDataOnDisk)
+                return false;
 
             hub.Prefs.Save();
             if (hub.Prefs.IsUnsaved)
-                return;
+                return false;
             var erased = hub.Store.ListFiles(GameConfigs.saves_path, Extension)
                 .Aggregate(true, (all, file) => hub.Store.Delete(GameConfigs.saves_path, file) && all);
             hub.ProgressImagesGlobal.Images.Clear();
@@ -54,9 +59,10 @@ public static class PicturesOfGameBefore
             // Straight to the store: at a start the load has not ended, and the game's own saves wait for it.
             hub.Store.SaveObject(GameConfigs.data_path, ProgressImagesModel.FileName, hub.ProgressImages, async: false);
             if (!erased || hub.Store.IsFailing(GameConfigs.data_path, ProgressImagesModel.FileName))
-                return;
+                return true;
             hub.Prefs.Delete(PicturesEpoch);
             hub.Prefs.Save();
+            return true;
         }
     }
 }

@@ -316,6 +316,15 @@ public sealed class RuntimeGameConfig
         }
 
         KeptPreferences.TakeMissing(Prefs, _held.UserData?.Preferences);
+
+        // Written before the note of the game before goes with its pictures, which would leave nothing to tell this by.
+        if (this.IsRecordOfGameBefore())
+        {
+            this.ForgetRecordOfGameBefore();
+            UserData.Preferences = KeptPreferences.Copy(Prefs);
+            Store.SaveObject(GameConfigs.data_path, UserDataModel.FileName, UserData, async: false);
+            Store.SaveObject(GameConfigs.data_path, UserDataModel.FileName, UserData, async: false);
+        }
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         this.ErasePicturesOfGameBefore();
         yield return Wait.For(this.RebuildIndex());

@@ -1,6 +1,7 @@
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Glimmo.Services;
 using Glimmo.UiKit;
 
 namespace Glimmo.Menu;
@@ -34,6 +35,7 @@ public sealed class UIWorkHistoryTabPage(
 
         Signals.Subscribe<ShowWinMenuSignal>(() => tasks.StartTask(ReadAheadForTheFinish()));
         Signals.Subscribe<ChangeThemeSignal>(signal => Dress(signal.Theme));
+        Signals.Subscribe<PicturesOfGameBeforeErasedSignal>(lists.Refresh);
         Dress(themes.CurrentTheme);
 
         prefs.SetBoolean(UserPrefsKeys.animation_showed, false, save: true);

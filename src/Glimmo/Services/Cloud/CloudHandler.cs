@@ -47,6 +47,9 @@ public sealed class CloudHandler(
                 Sync();
         });
         hub.WhenLoaded(() => OnSyncEnableToggle(hub.Settings.SyncEnable));
+
+        // A picture left after a takeover is of the game before: it goes before the page that shows the pictures comes.
+        signalBus.Subscribe<ShowWindowSignal>(_ => ErasePicturesOfGameBefore());
     }
 
     public void OnSyncEnableToggle(bool isEnable)
@@ -166,11 +169,14 @@ public sealed class CloudHandler(
         EndCheck();
     }
 
-    /// <summary>An open picture would write its file again: it goes at a later check, or at the next start.</summary>
+    /// <summary>
+    /// An open picture would write its file again: it goes as the player leaves it, at a later check, or at the next start,
+    /// whose load erases them itself. The lists on screen are then told to show the pictures as they are now.
+    /// </summary>
     private void ErasePicturesOfGameBefore()
     {
-        if (!hub.IsGamePlay)
-            hub.ErasePicturesOfGameBefore();
+        if (hub.IsInitialized && !hub.IsGamePlay && hub.ErasePicturesOfGameBefore())
+            signalBus.Fire(new PicturesOfGameBeforeErasedSignal());
     }
 
     private void EndCheck()

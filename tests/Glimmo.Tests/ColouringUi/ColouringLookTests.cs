@@ -162,22 +162,24 @@ public sealed class ColouringLookTests : IDisposable
         _game.Launch().OpenPicture(key);
         _game.PressStart();
         _game.WaitForCamera();
-        var camera = _game.Get<IPictureCamera>();
         var round = new[] { "ExtraButton", "StarBadge" }.Select(name => _game.Find(name).WorldRect).ToList();
         var card = _game.Find("Boosters").WorldRect;
         var edge = Rect.FromCorners(new Vector2(card.Min.X, card.Max.Y), new Vector2(card.Max.X, ViewerCamera.ChipsCover));
-        var under = new List<string>();
-        foreach (var found in _game.Regions.Colourable.ToList())
-        {
-            camera.StartSearching(found, [.. _game.Regions.Colourable.Where(other => other != found)]);
-            _game.Wait(0.2f);
-            _game.WaitForCamera();
-            var markers = _game.Regions.Colourable.Where(region => DiscOf(region) is var disc && (round.Any(disc.Overlaps) || disc.Overlaps(edge)));
-            if (markers.ToList() is { Count: > 0 } covered)
-                under.Add($"{found.Id}: {string.Join(", ", covered.Select(region => region.Id))}");
-        }
 
-        Assert.Empty(under);
+        Assert.Empty(SearchEach(disc => round.Any(disc.Overlaps) || disc.Overlaps(edge)));
+    }
+
+    [Theory]
+    [InlineData(720, 960, "flamingo")] // 30 of its searches left a marker faded under the bar's mist.
+    [InlineData(540, 960, "crab")]
+    public void Whatever_a_search_finds_it_leaves_no_marker_under_the_top_bars_mist(int width, int height, string key)
+    {
+        _game.Screen = new Screen(width, height);
+        _game.Launch().OpenPicture(key);
+        _game.PressStart();
+        _game.WaitForCamera();
+
+        Assert.Empty(SearchEach(UnderMist));
     }
 
     [Theory]
@@ -186,16 +188,19 @@ public sealed class ColouringLookTests : IDisposable
     [InlineData("swan")]
     [InlineData("guitar")] // The one marker left stood under the disc until the view settled closer.
     [InlineData("tiger")]
+    [InlineData("peacock")] // Too close to its start for any view up to twice as close: the button moves off it a little.
     public void Back_at_a_group_with_one_region_beside_the_start_left_its_marker_shows_beside_the_start_button(string key)
     {
         var starts = TakeUpAgain(key, open => open.SkipLast(2), $"colouring-play-continued-{key}");
+        var disc = _game.Find("PlayButton").WorldRect;
+        Assert.True(Vector2.Distance(disc.Center, _game.PlaceOf(starts[^1].Layer)) <= disc.Width / 2 + 0.5f, "The button has left its marker.");
 
         var clear = _game.Regions.KeptClear!.Value;
         var window = new Rect(default, _game.Screen.CanvasSize);
         var other = Assert.Single(_game.Picture.Groups.CurrentGroupRegions, region => !region.IsComplete && region != starts[^1].Layer);
-        var disc = DiscOf(other);
+        var marker = DiscOf(other);
         Assert.False(clear.Covers(other.GetNumberPosition(), other.Shape.MarkerRadius * 0.84f), "It is under the start button.");
-        Assert.True(window.Contains(disc.Min) && window.Contains(disc.Max), $"It is cut at {disc}.");
+        Assert.True(window.Contains(marker.Min) && window.Contains(marker.Max), $"It is cut at {marker}.");
     }
 
     [Theory]
@@ -460,6 +465,34 @@ public sealed class ColouringLookTests : IDisposable
         }
 
         return cut;
+    }
+
+    /// <summary>
+    /// Searches for every open region in turn, and gives for each search the other markers that stand where
+    /// <paramref name="isUnder"/> says a control is, once the camera is at rest.
+    /// </summary>
+    private List<string> SearchEach(Func<Rect, bool> isUnder)
+    {
+        var camera = _game.Get<IPictureCamera>();
+        var under = new List<string>();
+        foreach (var found in _game.Regions.Colourable.ToList())
+        {
+            camera.StartSearching(found, [.. _game.Regions.Colourable.Where(other => other != found)]);
+            _game.Wait(0.2f);
+            _game.WaitForCamera();
+            if (_game.Regions.Colourable.Where(region => isUnder(DiscOf(region))).ToList() is { Count: > 0 } covered)
+                under.Add($"{found.Id}: {string.Join(", ", covered.Select(region => region.Id))}");
+        }
+
+        return under;
+    }
+
+    /// <summary>Whether a marker, in canvas units, shows faded under the top bar's mist, or half under the bar itself.</summary>
+    private bool UnderMist(Rect disc)
+    {
+        var window = new Rect(default, _game.Screen.CanvasSize);
+        return disc.Max.X > 0 && disc.Min.X < window.Max.X
+            && disc.Max.Y > window.Max.Y - ViewerCamera.TopCover && disc.Min.Y < window.Max.Y - Sizes.TopBar;
     }
 
     /// <summary>Where the region's marker shows, in canvas units.</summary>

@@ -15,8 +15,10 @@ public sealed class PictureCamera(
     // How many places, each way, a move looks at for one where no marker is cut.
     private const int MaxClearingSteps = 64;
 
-    // A marker under a control reads as part of it, or is lost; one cut by the window's edge is only half in sight.
-    private const int UnderControl = 1000;
+    // A marker faded under the top bar's mist is lost; one under a button reads as part of it, or is lost with it, and is
+    // the last to leave; one cut by the window's edge is only half in sight.
+    private const int UnderMist = 1000;
+    private const int UnderControl = 2 * UnderMist;
 
     // How a search's zoom may give, nearest first, where its own leaves a marker under a control.
     private static readonly float[] SearchZoomSteps = [1.1f, 1 / 1.1f, 1.2f, 1 / 1.2f, 1.3f, 1 / 1.3f, 1.4f, 1 / 1.4f, 1.5f, 1 / 1.5f];
@@ -166,7 +168,7 @@ public sealed class PictureCamera(
         {
             foreach (var factor in anywhere ? [1f, .. SearchZoomSteps] : SearchZoomSteps)
             {
-                if (left < UnderControl)
+                if (left < UnderMist)
                     break;
                 var other = Math.Clamp(searched * factor, view.MinSize / view.MaxSize, 1);
                 if (MathF.Abs(other - searched) < 0.001f && !anywhere)
@@ -186,45 +188,54 @@ public sealed class PictureCamera(
     {
         _flight?.Stop();
         var (size, point) = (ColouringZoom * view.MaxSize, start.GetNumberPosition());
-        var (target, _) = NearestClear(view.PositionShowing(point, size), size, group, point, view.MarkerArea);
+        // Here a marker under the bar's mist counts as out of sight: a first group at this zoom is often wider than the view,
+        // and keeping it off the mist would cut its markers at the window's sides instead.
+        var (target, _) = NearestClear(view.PositionShowing(point, size), size, group, point, view.MarkerArea, mistCovers: false);
         Zoom(ColouringZoom, ColouringZoomSpeed, arrived);
         camera.OnTranslate(zoomin: true, target.X, target.Y, ColouringZoomSpeed);
     }
 
     /// <summary>
     /// The camera position at this view size nearest to <paramref name="wanted"/>, within the limits, at which every one of
-    /// these markers is whole in sight or out of it, off the booster row's chips and clear of the round button under the bar,
-    /// while the world point <paramref name="kept"/> stays in the screen's rectangle <paramref name="keptIn"/>; where no place
-    /// clears them all, the one that leaves fewest under a control, and then fewest cut. It looks across, then up and down,
-    /// then across again, and last off those lines. With the place comes its count: a marker cut counts 1, one under a control
+    /// these markers is whole in sight or out of it, off the booster row's chips, clear of the round button under the bar and,
+    /// unless <paramref name="mistCovers"/> is false, of the top bar's mist, while the world point <paramref name="kept"/> stays
+    /// in the screen's rectangle <paramref name="keptIn"/>; where no place clears them all, the one that leaves fewest under a
+    /// control, and then fewest cut. It looks across, then up and down, then across again, and last off those lines. With the
+    /// place comes its count: a marker cut counts 1, one under the mist <see cref="UnderMist"/>, one under a control
     /// <see cref="UnderControl"/>.
     /// </summary>
-    private (Vector2 Position, int Left) NearestClear(Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn)
+    private (Vector2 Position, int Left) NearestClear(
+        Vector2 wanted, float size, IReadOnlyCollection<LayerImageItem> markers, Vector2 kept, Rect keptIn, bool mistCovers = true)
     {
         // In pixels, as the wished place shows them; a move of at most the window's width brings no others into sight.
         var pixelsPerWorld = screen.Height / (2 * size);
         var near = new Rect(-screen.Width, -screen.Width, 3 * screen.Width, screen.Height + 2 * screen.Width);
+        var (free, chipsTop, round) = (view.FreeArea, view.MarkerArea.Min.Y, view.RoundButtonArea);
         var discs = markers.Select(region =>
                 (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld))
             .Where(disc => near.Contains(disc.At)).ToList();
         if (discs.Count == 0)
             return (wanted, 0);
         var keptAt = view.ScreenPointAt(kept, wanted, size);
-        var (free, chipsTop, round) = (view.FreeArea, view.MarkerArea.Min.Y, view.RoundButtonArea);
+
+        // The top bar's mist is part of the bar: a marker seen through it reads as faded out, or as part of the bar.
+        var barFoot = screen.Height - Sizes.TopBar * screen.PixelsPerUnit;
         var step = MathF.Max(discs.Min(disc => disc.Radius) / 2, screen.Width / (2f * MaxClearingSteps));
         var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
 
-        int Cut(Vector2 shift)
+        int Cut(Vector2 shift, bool mistCovers)
         {
             var cut = 0;
             foreach (var (at, radius) in discs)
             {
                 var (left, right, low, high) = (at.X - shift.X - radius, at.X - shift.X + radius, at.Y - shift.Y - radius, at.Y - shift.Y + radius);
-                // The round button reaches up into the bar's shade, where other markers count as out of sight.
                 var inSight = right > 0 && left < screen.Width && high > free.Min.Y && low < free.Max.Y;
                 var underRound = right > round.Min.X && left < screen.Width && high > round.Min.Y && low < round.Max.Y;
+                var underMist = mistCovers && right > 0 && left < screen.Width && high > free.Max.Y && low < barFoot;
                 if (underRound || (inSight && low < chipsTop))
                     cut += UnderControl;
+                else if (underMist)
+                    cut += UnderMist;
                 else if (inSight && (left < 0 || right > screen.Width || high > free.Max.Y))
                     cut++;
             }
@@ -232,51 +243,75 @@ public sealed class PictureCamera(
             return cut;
         }
 
-        var (best, fewest) = (wanted, Cut(Vector2.Zero));
-        foreach (var axis in new[] { Vector2.UnitX, Vector2.UnitY, Vector2.UnitX })
+        if (!mistCovers)
+            return Nearest(mistCovers: false);
+        var (place, left) = Nearest(mistCovers: true);
+
+        // Where the markers can keep off the bar's mist only by leaving most of those in sight out of it, as a group wider
+        // than the view must, or by cutting more of them at the window's sides, some of them stay faded under the mist.
+        if (left > 0 || 2 * Shown(ShiftTo(place)) < Shown(Vector2.Zero))
         {
-            var from = best;
-            for (var k = 1; k <= 2 * reach && fewest > 0; k++)
-            {
-                // 1, -1, 2, -2 and on: the nearest first.
-                var offset = axis * ((k + 1) / 2 * (k % 2 == 0 ? -1 : 1) * step / pixelsPerWorld);
-                var position = view.Clamped(from + offset, size);
-                var shift = (position - wanted) * pixelsPerWorld;
-                if (!keptIn.Contains(keptAt - shift) || Cut(shift) is var cut && cut >= fewest)
-                    continue;
-                (best, fewest) = (position, cut);
-            }
+            var blind = Nearest(mistCovers: false).Position;
+            var blindLeft = Cut(ShiftTo(blind), mistCovers: true);
+            if (2 * Shown(ShiftTo(place)) < Shown(Vector2.Zero) || left % UnderMist > blindLeft % UnderMist)
+                (place, left) = (blind, blindLeft);
         }
 
-        // A place off both lines through the wished one, the nearest first.
-        if (fewest > 0)
+        return (place, left);
+
+        Vector2 ShiftTo(Vector2 position) => (position - wanted) * pixelsPerWorld;
+
+        int Shown(Vector2 shift) => discs.Count(disc =>
+            free.Contains(disc.At - shift - new Vector2(disc.Radius)) && free.Contains(disc.At - shift + new Vector2(disc.Radius)));
+
+        (Vector2 Position, int Left) Nearest(bool mistCovers)
         {
-            var offsets = new List<Vector2>();
-            for (var x = -reach; x <= reach; x++)
+            var (best, fewest) = (wanted, Cut(Vector2.Zero, mistCovers));
+            foreach (var axis in new[] { Vector2.UnitX, Vector2.UnitY, Vector2.UnitX })
             {
-                for (var y = -reach; y <= reach; y++)
+                var from = best;
+                for (var k = 1; k <= 2 * reach && fewest > 0; k++)
                 {
-                    if (x != 0 && y != 0)
-                        offsets.Add(new Vector2(x, y));
+                    // 1, -1, 2, -2 and on: the nearest first.
+                    var offset = axis * ((k + 1) / 2 * (k % 2 == 0 ? -1 : 1) * step / pixelsPerWorld);
+                    var position = view.Clamped(from + offset, size);
+                    var shift = ShiftTo(position);
+                    if (!keptIn.Contains(keptAt - shift) || Cut(shift, mistCovers) is var cut && cut >= fewest)
+                        continue;
+                    (best, fewest) = (position, cut);
                 }
             }
 
-            var nearest = best;
-            foreach (var offset in offsets.OrderBy(offset => offset.LengthSquared()))
+            // A place off both lines through the wished one, the nearest first.
+            if (fewest > 0)
             {
-                var position = view.Clamped(wanted + offset * step / pixelsPerWorld, size);
-                var shift = (position - wanted) * pixelsPerWorld;
-                if (!keptIn.Contains(keptAt - shift) || Cut(shift) is var cut && cut >= fewest)
-                    continue;
-                (nearest, fewest) = (position, cut);
-                if (fewest == 0)
-                    break;
+                var offsets = new List<Vector2>();
+                for (var x = -reach; x <= reach; x++)
+                {
+                    for (var y = -reach; y <= reach; y++)
+                    {
+                        if (x != 0 && y != 0)
+                            offsets.Add(new Vector2(x, y));
+                    }
+                }
+
+                var nearest = best;
+                foreach (var offset in offsets.OrderBy(offset => offset.LengthSquared()))
+                {
+                    var position = view.Clamped(wanted + offset * step / pixelsPerWorld, size);
+                    var shift = ShiftTo(position);
+                    if (!keptIn.Contains(keptAt - shift) || Cut(shift, mistCovers) is var cut && cut >= fewest)
+                        continue;
+                    (nearest, fewest) = (position, cut);
+                    if (fewest == 0)
+                        break;
+                }
+
+                best = nearest;
             }
 
-            best = nearest;
+            return (best, fewest);
         }
-
-        return (best, fewest);
     }
 
     public void BringIntoView(IReadOnlyCollection<LayerImageItem> regions, bool all = false)

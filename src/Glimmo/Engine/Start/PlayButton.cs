@@ -18,6 +18,11 @@ public sealed class PlayButton : Component
     // A caption that would leave the window counts as hiding this many markers.
     private const int OutOfWindow = 100;
 
+    // Where no side and no closer view leave the markers beside the start clear, the compact button moves off them, in
+    // these steps of canvas units and directions, no further than its own radius, so that it still stands over its marker.
+    private const float AsideStep = 10;
+    private const int AsideDirections = 16;
+
     private readonly PlayButtonLayout _layout;
     private readonly RuntimeGameConfig _hub;
     private readonly ViewerCamera _view;
@@ -25,6 +30,9 @@ public sealed class PlayButton : Component
     private Action? _clickHandler;
     private LayerImageItem? _start;
     private bool _isUp;
+
+    // How far the disc stands from its marker, in canvas units.
+    private Vector2 _aside;
 
     public PlayButton(Kit kit, RuntimeGameConfig hub, ViewerCamera view, PictureCamera camera)
     {
@@ -48,6 +56,7 @@ public sealed class PlayButton : Component
         StopAllTasks();
         _isUp = false;
         _layout.Face.Active = false;
+        _aside = Vector2.Zero;
         _layout.Shape(compact: start.Picture.ColouredCount > 0, CaptionSide.Below);
         FollowStart();
     }
@@ -89,7 +98,7 @@ public sealed class PlayButton : Component
             return;
         var screen = World.Screen;
         var marker = screen.ToCanvas(_view.Camera.WorldToScreenPoint(_start.GetNumberPosition()));
-        _layout.Face.AnchoredPosition = marker - screen.CanvasSize / 2;
+        _layout.Face.AnchoredPosition = marker + _aside - screen.CanvasSize / 2;
         KeepClear(_layout.Back.Active && _isUp);
     }
 
@@ -104,7 +113,8 @@ public sealed class PlayButton : Component
     /// window; the full button keeps it at its foot, where the start view has made room for it. Where every side leaves a
     /// marker under the button, the view settles a little closer around the start, up to <see cref="SettleCloser"/> times,
     /// which spreads the markers out from under it: a marker hidden there counts twice an open one that the closer
-    /// view puts out of the free area, since it stands where the player looks and reads as part of the button.
+    /// view puts out of the free area, since it stands where the player looks and reads as part of the button. Where even the
+    /// closest leaves one under it, as a region that touches the start does, the button moves a little off its marker.
     /// </summary>
     private void PlaceCaption()
     {
@@ -141,18 +151,54 @@ public sealed class PlayButton : Component
                 break;
         }
 
+        var aside = Vector2.Zero;
+        if (Hidden(start, best.Side, best.Position, best.Size) > 0)
+            (best.Side, aside) = Aside(start, best.Side, best.Position, best.Size);
+
         _layout.Shape(compact: true, best.Side);
+        _aside = aside;
         if (best.Size < size)
             _camera.SettleStart(best.Size / _view.MaxSize, best.Position);
+    }
+
+    /// <summary>
+    /// The side and the smallest move off the start marker, within the disc's radius, at which the button hides none of the
+    /// markers beside it and stays whole in the free area; the side given and no move where none does.
+    /// </summary>
+    private (CaptionSide Side, Vector2 Aside) Aside(LayerImageItem start, CaptionSide side, Vector2 position, float size)
+    {
+        var screen = World.Screen;
+        var free = _view.FreeArea;
+        var inFree = Rect.FromCorners(screen.ToCanvas(free.Min), screen.ToCanvas(free.Max));
+        var marker = screen.ToCanvas(_view.ScreenPointAt(start.GetNumberPosition(), position, size));
+        var reach = PlayButtonLayout.CompactDiameter / 2;
+        for (var distance = AsideStep; distance <= reach + 0.001f; distance += AsideStep)
+        {
+            for (var k = 0; k < AsideDirections; k++)
+            {
+                var angle = 2 * MathF.PI * k / AsideDirections;
+                var aside = distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var disc = Rect.Around(marker + aside, new Vector2(reach * 2));
+                if (!inFree.Contains(disc.Min) || !inFree.Contains(disc.Max))
+                    continue;
+                foreach (var other in Enum.GetValues<CaptionSide>())
+                {
+                    if (Hidden(start, other, position, size, aside) == 0)
+                        return (other, aside);
+                }
+            }
+        }
+
+        return (side, Vector2.Zero);
     }
 
     /// <summary>
     /// How many markers the button would hide with its caption on this side, with the camera so; many more when the caption
     /// would leave the window.
     /// </summary>
-    private int Hidden(LayerImageItem start, CaptionSide side, Vector2 position, float size)
+    private int Hidden(LayerImageItem start, CaptionSide side, Vector2 position, float size, Vector2 aside = default)
     {
-        var area = Covered(start, side, size);
+        var area = Covered(start, side, size, aside);
         var (left, right) = (_view.ScreenPointAt(area.PillLeft, position, size), _view.ScreenPointAt(area.PillRight, position, size));
         var reach = new Vector2(area.PillRadius / (2 * size) * World.Screen.Height);
         var window = new Rect(default, World.Screen.Size);
@@ -161,13 +207,13 @@ public sealed class PlayButton : Component
             region != start && region.ShowsMarker && area.Covers(region.GetNumberPosition(), MarkerRenderer.DrawnRadius(region, start.Picture)));
     }
 
-    private ClearArea Covered(LayerImageItem start, CaptionSide side) => Covered(start, side, _view.Camera.OrthographicSize);
+    private ClearArea Covered(LayerImageItem start, CaptionSide side) => Covered(start, side, _view.Camera.OrthographicSize, _aside);
 
-    private ClearArea Covered(LayerImageItem start, CaptionSide side, float size)
+    private ClearArea Covered(LayerImageItem start, CaptionSide side, float size, Vector2 aside)
     {
         var worldPerUnit = 2 * size / World.Screen.CanvasSize.Y;
         var (disc, left, right, pill) = _layout.Covers(side);
-        var middle = start.GetNumberPosition();
+        var middle = start.GetNumberPosition() + aside * worldPerUnit;
         return new ClearArea(middle, disc * worldPerUnit, middle + left * worldPerUnit, middle + right * worldPerUnit, pill * worldPerUnit);
     }
 

@@ -56,6 +56,33 @@ public sealed class PlayTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(_desktop.DataFolder, "start.save", SearchOption.AllDirectories));
     }
 
+    [Fact]
+    public void A_game_closed_as_its_picture_is_finished_has_the_finished_render_after_its_next_start()
+    {
+        var player = new KilledPlayer(_desktop, new Random(1));
+        var game = _desktop.OpenGame();
+        _desktop.PressStartButton();
+        ClickEachMarkerOnce();
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                player.ReadRecords();
+                return player.Finished > 0;
+            },
+            "the picture recorded finished");
+        Assert.Equal((0, ""), _desktop.Close(game));
+
+        // Quitting waits for no render: one that it left unwritten is made at the next start, and none made before the
+        // picture was finished may stand for it meanwhile.
+        var render = Path.Combine(_desktop.DataFolder, "screenshots", "user", "start_1024.image");
+        Assert.True(!File.Exists(render) || File.GetLastWriteTimeUtc(render) >= player.LastWrite, "an older render stands");
+        game = _desktop.OpenGame();
+        VirtualDesktop.WaitUntil(
+            () => File.Exists(render) && ScreenshotFile.Decode(File.ReadAllBytes(render)) is not null, "the finished picture's render");
+        Assert.True(File.GetLastWriteTimeUtc(render) >= player.LastWrite);
+        Assert.Equal((0, ""), _desktop.Close(game));
+    }
+
     private static bool IsAccent(SKColor pixel) => pixel == Colors.Accent.ToSkia();
 
     /// <summary>A stretch longer than any confetti, some of which has the button's colour.</summary>

@@ -26,6 +26,24 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Copied_pixels_are_the_texture_s_own_into_an_array_of_their_size_and_only_then_into_the_one_given()
+    {
+        // Half-transparent pixels too: the copy is laid out as the texture was made, not premultiplied.
+        byte[] rgba = [255, 0, 0, 255, 0, 0, 255, 128, 10, 200, 30, 64, 0, 0, 0, 0];
+        using var texture = Texture.FromPixels(2, 2, rgba);
+        var (small, fitting) = (new byte[4], new byte[16]);
+
+        var first = texture.CopyPixels(small);
+        var second = texture.CopyPixels(fitting);
+
+        Assert.Equal(texture.GetPixels(), first);
+        Assert.NotSame(small, first);
+        Assert.Same(fitting, second);
+        Assert.Equal(texture.GetPixels(), second);
+        Assert.Equal(texture.GetPixels(), texture.CopyPixels(null));
+    }
+
+    [Fact]
     public void A_texture_is_drawn_upright_within_its_mask_and_not_at_all_once_released()
     {
         var texture = Texture.FromPixels(1, 2, [255, 0, 0, 255, 0, 0, 255, 255]);

@@ -78,6 +78,29 @@ public sealed class Texture : IDisposable
         return bitmap.Bytes;
     }
 
+    /// <summary>
+    /// The pixels as <see cref="GetPixels"/> gives them, into <paramref name="into"/> when it is of their size, else into a new
+    /// array, which is returned. For a stream of frames of one size: a large array made for each frame sets off collections of
+    /// the whole heap, which hold up every thread.
+    /// </summary>
+    public byte[] CopyPixels(byte[]? into)
+    {
+        var info = StraightRgba(Width, Height);
+        if (into is null || into.Length != info.BytesSize)
+            into = new byte[info.BytesSize];
+        var pinned = System.Runtime.InteropServices.GCHandle.Alloc(into, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            Alive.ReadPixels(info, pinned.AddrOfPinnedObject(), info.RowBytes, 0, 0);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+
+        return into;
+    }
+
     /// <summary>JPEG has no alpha: what is see-through comes out white.</summary>
     public byte[] EncodeToJpg(int quality = 90)
     {

@@ -56,6 +56,27 @@ public sealed class Game : IDisposable
     public static void PrepareScenes() =>
         Prepare(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
 
+    /// <summary>
+    /// The few generic types over values that pressing Play and the finish use first, compiled where no frame waits: what
+    /// reads as well without them is written without them.
+    /// </summary>
+    public static void PrepareFlows()
+    {
+        CompileAhead.Types(
+            typeof(UiKit.UIRectTransformTweenPosition),
+            typeof(UiKit.UIRectTransformTweenScale),
+            typeof(Dictionary<WindowsScreen, UiKit.TopButtonsColor>));
+
+        // The finish's first payment sums the wallet's totals, maps keyed by a currency, and writes them: a wallet of nobody's,
+        // written to nowhere, runs that code once here.
+        var totals = new WalletTotals();
+        totals.Add(1, Points.drop, 1);
+        totals.Cover(Points.drop);
+        var record = new UserDataModel();
+        totals.Into(record);
+        _ = new SaveFormat().Serialize(record);
+    }
+
     private static void Prepare(IEnumerable<(IModule Installer, bool OfScene)> installers)
     {
         Parallel.ForEach(installers, each =>

@@ -15,7 +15,7 @@ public interface IVideoEncoder
 /// <summary>Disposing a file that was not finished abandons it.</summary>
 public interface IVideoFile : IDisposable
 {
-    /// <param name="rgba">One frame, top row first.</param>
+    /// <param name="rgba">One frame, top row first; the array is the caller's again once the call returns.</param>
     /// <exception cref="IOException">The encoder has failed or hangs.</exception>
     void Write(byte[] rgba);
 

@@ -67,14 +67,15 @@ public sealed class ScreenshotStore(
     public void SaveShared(string? fileName, byte[] content, Action<string?>? callback) =>
         Write(Shared, fileName, () => content, cache: false, callback);
 
+    /// <summary>
+    /// On a worker, after the changes to the file asked for before, and quitting waits for it: on a busy disk even a deletion
+    /// can hold a frame up.
+    /// </summary>
     public void Delete(string? fileName)
     {
         var folder = Folder;
-        disk.Delete(folder, fileName);
-
-        // A write that is still under way would bring the file back.
-        if (disk.CachePath(folder, fileName) is { } path && _lastChanges.GetValueOrDefault(path) is { IsCompleted: false } writing)
-            _lastChanges[path] = workers.RunAfter(writing, () => disk.Delete(folder, fileName));
+        if (disk.CachePath(folder, fileName) is { } path)
+            _lastChanges[path] = workers.RunAfter(_lastChanges.GetValueOrDefault(path, Task.CompletedTask), () => disk.Delete(folder, fileName));
     }
 
     private void Write(string folder, string? fileName, Func<byte[]?> makeContent, bool cache, Action<string?>? callback)

@@ -210,24 +210,37 @@ public sealed class PictureCamera(
         // In pixels, as the wished place shows them; a move of at most the window's width brings no others into sight.
         var pixelsPerWorld = screen.Height / (2 * size);
         var near = new Rect(-screen.Width, -screen.Width, 3 * screen.Width, screen.Height + 2 * screen.Width);
-        var (free, chipsTop, round) = (view.FreeArea, view.MarkerArea.Min.Y, view.RoundButtonArea);
-        var discs = markers.Select(region =>
-                (At: view.ScreenPointAt(region.GetNumberPosition(), wanted, size), Radius: region.Shape.MarkerRadius * pixelsPerWorld))
-            .Where(disc => near.Contains(disc.At)).ToList();
-        if (discs.Count == 0)
+
+        // Plain arrays and loops: this runs as a flight begins, and queries over pairs of values compile there the first time.
+        var discs = new Disc[markers.Count];
+        var count = 0;
+        var smallest = float.MaxValue;
+        foreach (var region in markers)
+        {
+            var at = view.ScreenPointAt(region.GetNumberPosition(), wanted, size);
+            if (!near.Contains(at))
+                continue;
+            discs[count++] = new Disc(at, region.Shape.MarkerRadius * pixelsPerWorld);
+            smallest = MathF.Min(smallest, discs[count - 1].Radius);
+        }
+
+        if (count == 0)
             return (wanted, 0);
         var keptAt = view.ScreenPointAt(kept, wanted, size);
+        var (free, chipsTop, round) = (view.FreeArea, view.MarkerArea.Min.Y, view.RoundButtonArea);
 
         // The top bar's mist is part of the bar: a marker seen through it reads as faded out, or as part of the bar.
         var barFoot = screen.Height - Sizes.TopBar * screen.PixelsPerUnit;
-        var step = MathF.Max(discs.Min(disc => disc.Radius) / 2, screen.Width / (2f * MaxClearingSteps));
+        var step = MathF.Max(smallest / 2, screen.Width / (2f * MaxClearingSteps));
         var reach = (int)MathF.Min(screen.Width / step, MaxClearingSteps);
+        Vector2[]? offsets = null;
 
         int Cut(Vector2 shift, bool mistCovers)
         {
             var cut = 0;
-            foreach (var (at, radius) in discs)
+            for (var i = 0; i < count; i++)
             {
+                var (at, radius) = (discs[i].At, discs[i].Radius);
                 var (left, right, low, high) = (at.X - shift.X - radius, at.X - shift.X + radius, at.Y - shift.Y - radius, at.Y - shift.Y + radius);
                 var inSight = right > 0 && left < screen.Width && high > free.Min.Y && low < free.Max.Y;
                 var underRound = right > round.Min.X && left < screen.Width && high > round.Min.Y && low < round.Max.Y;
@@ -261,8 +274,17 @@ public sealed class PictureCamera(
 
         Vector2 ShiftTo(Vector2 position) => (position - wanted) * pixelsPerWorld;
 
-        int Shown(Vector2 shift) => discs.Count(disc =>
-            free.Contains(disc.At - shift - new Vector2(disc.Radius)) && free.Contains(disc.At - shift + new Vector2(disc.Radius)));
+        int Shown(Vector2 shift)
+        {
+            var shown = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var (at, radius) = (discs[i].At - shift, new Vector2(discs[i].Radius));
+                shown += free.Contains(at - radius) && free.Contains(at + radius) ? 1 : 0;
+            }
+
+            return shown;
+        }
 
         (Vector2 Position, int Left) Nearest(bool mistCovers)
         {
@@ -285,18 +307,8 @@ public sealed class PictureCamera(
             // A place off both lines through the wished one, the nearest first.
             if (fewest > 0)
             {
-                var offsets = new List<Vector2>();
-                for (var x = -reach; x <= reach; x++)
-                {
-                    for (var y = -reach; y <= reach; y++)
-                    {
-                        if (x != 0 && y != 0)
-                            offsets.Add(new Vector2(x, y));
-                    }
-                }
-
                 var nearest = best;
-                foreach (var offset in offsets.OrderBy(offset => offset.LengthSquared()))
+                foreach (var offset in offsets ??= OffLines(reach))
                 {
                     var position = view.Clamped(wanted + offset * step / pixelsPerWorld, size);
                     var shift = ShiftTo(position);
@@ -321,14 +333,20 @@ public sealed class PictureCamera(
 
         // A marker counts as in view by its middle, or with all of them asked for only when its whole disc is clear of the
         // window's edges, the bars and the chips on the booster row; the view that is then moved to holds every disc whole.
-        var discs = regions.Select(region => Rect.Around(region.GetNumberPosition(), new Vector2(region.GetCircleScale()))).ToList();
         var free = view.MarkerArea;
         bool Shows(Vector2 point) => free.Contains(view.Camera.WorldToScreenPoint(point));
-        var shown = discs.Count(disc => all ? Shows(disc.Min) && Shows(disc.Max) : Shows(disc.Center));
-        if (all ? shown == discs.Count : 2 * shown >= discs.Count)
+        var (shown, least, most) = (0, new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var region in regions)
+        {
+            var disc = Rect.Around(region.GetNumberPosition(), new Vector2(region.GetCircleScale()));
+            shown += (all ? Shows(disc.Min) && Shows(disc.Max) : Shows(disc.Center)) ? 1 : 0;
+            (least, most) = (Vector2.Min(least, disc.Min), Vector2.Max(most, disc.Max));
+        }
+
+        if (all ? shown == regions.Count : 2 * shown >= regions.Count)
             return;
 
-        var bounds = Rect.FromCorners(discs.Select(disc => disc.Min).Aggregate(Vector2.Min), discs.Select(disc => disc.Max).Aggregate(Vector2.Max));
+        var bounds = Rect.FromCorners(least, most);
         var zoom = Math.Clamp(view.SizeToHold(bounds, free) / view.MaxSize, MathF.Min(view.ZoomCoef, 1), 1);
         GlideTo(zoom, view.PositionShowing(bounds.Center, zoom * view.MaxSize, area: free), GlideSpeed);
     }
@@ -344,4 +362,38 @@ public sealed class PictureCamera(
 
     private void Zoom(float target, float speed, Action? arrived) =>
         camera.OnZooming(view.ZoomCoef > target, target, speed, MathF.Abs(target - view.ZoomCoef), arrived);
+
+    /// <summary>
+    /// The steps off both lines through a place, up to <paramref name="reach"/> each way, the nearest first: sorted by their
+    /// distance in one counting pass, so that of steps as near, the first made comes first.
+    /// </summary>
+    private static Vector2[] OffLines(int reach)
+    {
+        var starts = new int[2 * reach * reach + 2];
+        for (var x = -reach; x <= reach; x++)
+        {
+            for (var y = -reach; y <= reach; y++)
+            {
+                if (x != 0 && y != 0)
+                    starts[x * x + y * y + 1]++;
+            }
+        }
+
+        for (var length = 1; length < starts.Length; length++)
+            starts[length] += starts[length - 1];
+        var offsets = new Vector2[4 * reach * reach];
+        for (var x = -reach; x <= reach; x++)
+        {
+            for (var y = -reach; y <= reach; y++)
+            {
+                if (x != 0 && y != 0)
+                    offsets[starts[x * x + y * y]++] = new Vector2(x, y);
+            }
+        }
+
+        return offsets;
+    }
+
+    /// <summary>A marker's disc on the screen, in pixels.</summary>
+    private readonly record struct Disc(Vector2 At, float Radius);
 }

@@ -27,30 +27,37 @@ public sealed class PictureScreenshots(
         var complete = picture.IsComplete || picture.Record.Completed;
         picture.EnableBorders(!complete && hub.IsFlowerContains(picture.Key));
         var entry = picture.ImageItem;
-        var sizes = SmallerSizes(entry).Prepend(DevicePower.HIGHT).ToArray();
-        List<(DevicePower Size, CameraShot Shot)> shots = [];
+        var sizes = Sizes(entry);
+        List<Shot> shots = [];
         try
         {
-            foreach (var size in complete ? sizes[..1] : sizes)
-                shots.Add((size, captures.Shoot(Resolution(size), config.GetScreenshotsImageFormat(user: true), screenshotCamera.Camera)));
+            for (var index = 0; index < (complete ? 1 : sizes.Length); index++)
+            {
+                var size = sizes[index];
+                shots.Add(new Shot(size, captures.Shoot(Resolution(size), config.GetScreenshotsImageFormat(user: true), screenshotCamera.Camera)));
+            }
         }
         catch (Exception exception) when (exception is InvalidOperationException or ArgumentException)
         {
             log.LogWarning($"No screenshots of '{picture.Key}': {exception.Message}");
         }
 
-        // A picture still being coloured is rendered again when it opens; a finished one is not. The largest render of a
+        // Quitting waits for no render: a picture still being coloured is rendered again when it opens, and a finished one
+        // whose render is missing at the next start is rendered again then. So the renders of the picture in progress go
+        // first, or a quit before the finished ones are written would leave them standing for it. The largest render of a
         // finished one is written while the smaller ones are scaled down from it.
-        var developing = complete ? workers.Run(() => Develop(shots)) : workers.RunCache(() => Develop(shots));
+        for (var index = 0; complete && index < sizes.Length; index++)
+            files.DeleteScreenshot(entry?.GetScreenshot(sizes[index]));
+        var developing = workers.RunCache(() => Develop(shots));
         var scaling = complete && sizes.Length > 1
-            ? workers.RunAfter(developing, () => developing is { IsCompletedSuccessfully: true, Result: [var (_, large), ..] } ? ScaleDown(large, sizes[1..]) : [])
+            ? workers.RunCacheAfter(developing, () => developing is { IsCompletedSuccessfully: true, Result: [var (_, large), ..] } ? ScaleDown(large, sizes.AsSpan(1).ToArray()) : [])
             : null;
         screenshotsCallback?.Invoke();
         taskHost.StartTask(Write(developing, scaling, picture.Key, entry, picture.Record.Completed).Then(callback));
     }
 
     /// <summary>On a worker: the pixels of each shot.</summary>
-    private static List<(DevicePower Size, PixelImage Image)> Develop(List<(DevicePower Size, CameraShot Shot)> shots)
+    private static List<(DevicePower Size, PixelImage Image)> Develop(List<Shot> shots)
     {
         List<(DevicePower, PixelImage)> developed = [];
         try
@@ -63,7 +70,7 @@ public sealed class PictureScreenshots(
         }
         finally
         {
-            shots.ForEach(shot => shot.Shot.Dispose());
+            shots.ForEach(shot => shot.Camera.Dispose());
         }
 
         return developed;
@@ -108,7 +115,7 @@ public sealed class PictureScreenshots(
                 pending++;
                 written++;
                 files.SaveScreenshot(
-                    entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--, cache: !completed);
+                    entry?.GetScreenshot(size), pixels, width, height, signFile: true, invert: false, _ => pending--, cache: true);
             }
         }
 
@@ -117,13 +124,24 @@ public sealed class PictureScreenshots(
             signals.Fire(new ScreenshotImageUpdateSignal(key));
     }
 
-    private IEnumerable<DevicePower> SmallerSizes(BaseImageModel? entry)
+    /// <summary>
+    /// The largest first, then those smaller that the entry names for this device. An array made by hand: the query it was
+    /// compiled in the finish's frame that records the render.
+    /// </summary>
+    private DevicePower[] Sizes(BaseImageModel? entry)
     {
-        if (config.GetDevicePower == DevicePower.MEDIUM && entry?.ContainsScreenshot(DevicePower.MEDIUM) == true)
-            yield return DevicePower.MEDIUM;
-        if (entry?.ContainsScreenshot(DevicePower.LOW) == true)
-            yield return DevicePower.LOW;
+        var medium = config.GetDevicePower == DevicePower.MEDIUM && entry?.ContainsScreenshot(DevicePower.MEDIUM) == true;
+        var low = entry?.ContainsScreenshot(DevicePower.LOW) == true;
+        return (medium, low) switch
+        {
+            (true, true) => [DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW],
+            (true, false) => [DevicePower.HIGHT, DevicePower.MEDIUM],
+            (false, true) => [DevicePower.HIGHT, DevicePower.LOW],
+            _ => [DevicePower.HIGHT],
+        };
     }
 
     private Vector2Int Resolution(DevicePower size) => config.GetScreenshotsResolution(size, user: true);
+
+    private sealed record Shot(DevicePower Size, CameraShot Camera);
 }

@@ -16,6 +16,9 @@ internal sealed class Recording
     private volatile IVideoFile? _file;
     private volatile bool _failed;
 
+    // One frame's pixels at a time, for every frame in turn: the steps run one after another.
+    private byte[]? _frame;
+
     public Recording(IVideoEncoder encoder, string path, VideoFormat format, Workers workers, DebugManager log)
     {
         (_path, _workers, _log) = (path, workers, log);
@@ -32,7 +35,7 @@ internal sealed class Recording
         Enqueue(() =>
         {
             using var developed = frame.Develop();
-            var pixels = developed.GetPixels();
+            var pixels = _frame = developed.CopyPixels(_frame);
             for (var i = 0; i < times; i++)
                 _file!.Write(pixels);
         });

@@ -19,7 +19,7 @@ public sealed class Confetti : Graphic
     private static readonly Color[] Papers =
         [Colors.Accent, Colors.Reward, Colors.Gold, Colors.Danger, Colors.Water, Color.Hex(0xB98AF7), Color.Hex(0xFF9459)];
 
-    private readonly List<Scrap> _scraps = [];
+    private Scrap[] _scraps = [];
     private readonly ConfettiJet[] _jets;
     private readonly Random _random;
     private float _age;
@@ -29,18 +29,29 @@ public sealed class Confetti : Graphic
 
     public void Play()
     {
-        _scraps.Clear();
-        _scraps.AddRange(_jets.SelectMany(jet => Enumerable.Range(0, jet.Count).Select(_ => Throw(jet))));
-        (_age, _end) = (0, _scraps.Max(scrap => scrap.Start + scrap.Life));
+        // Loops over an array: this comes in the finish's busiest frame, where queries would compile the first time.
+        var count = 0;
+        foreach (var jet in _jets)
+            count += jet.Count;
+        _scraps = new Scrap[count];
+        (_age, _end, count) = (0, 0, 0);
+        foreach (var jet in _jets)
+        {
+            for (var piece = 0; piece < jet.Count; piece++)
+            {
+                var scrap = _scraps[count++] = Throw(jet);
+                _end = MathF.Max(_end, scrap.Start + scrap.Life);
+            }
+        }
     }
 
     protected override void OnFrame()
     {
-        if (_scraps.Count == 0)
+        if (_scraps.Length == 0)
             return;
         _age += Time.DeltaTime;
         if (_age >= _end)
-            _scraps.Clear();
+            _scraps = [];
         Invalidate();
     }
 

@@ -43,9 +43,7 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         canvas.SetMatrix(SKMatrix.CreateScaleTranslation(stretch, stretch, MathF.Round(origin.X), MathF.Round(origin.Y)));
         var sampling = new SKSamplingOptions(stretch == 1 ? SKFilterMode.Nearest : SKFilterMode.Linear);
         var shown = PlacesUnder(view.Visible).Select(place => (Place: place, Tile: TileAt(place))).ToList();
-        var painted = view.IsRecorded
-            ? shown.Where(at => at.Tile.Pending.Count > 0).OrderByDescending(at => at.Tile.Pending.Count).Take(TilesPaintedWhenRecorded)
-            : shown;
+        var painted = view.IsRecorded ? MostWaiting(shown) : shown;
         foreach (var (place, tile) in painted)
             Paint(place, tile);
         foreach (var (place, tile) in shown)
@@ -136,6 +134,32 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, -place.X * Side, (place.Y + 1) * Side);
 
     /// <summary>Holds no pixels until a region lies in it.</summary>
+    /// <summary>
+    /// The tiles with the most regions waiting, the most first and of as many the first shown; a plain loop, since a sort of
+    /// these pairs would compile in the replay's first recorded frame.
+    /// </summary>
+    private static List<(Vector2Int Place, Tile Tile)> MostWaiting(List<(Vector2Int Place, Tile Tile)> shown)
+    {
+        var chosen = new bool[shown.Count];
+        List<(Vector2Int Place, Tile Tile)> most = [];
+        while (most.Count < TilesPaintedWhenRecorded)
+        {
+            var best = -1;
+            for (var index = 0; index < shown.Count; index++)
+            {
+                if (!chosen[index] && shown[index].Tile.Pending.Count > (best < 0 ? 0 : shown[best].Tile.Pending.Count))
+                    best = index;
+            }
+
+            if (best < 0)
+                break;
+            chosen[best] = true;
+            most.Add(shown[best]);
+        }
+
+        return most;
+    }
+
     private sealed class Tile : IDisposable
     {
         private SKSurface? _surface;

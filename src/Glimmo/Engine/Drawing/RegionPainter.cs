@@ -57,8 +57,8 @@ internal sealed class RegionPainter(int regionCount) : IDisposable
     private static SKPath BuildPath(RegionShape shape)
     {
         using var builder = new SKPathBuilder();
-        foreach (var ring in shape.Rings)
-            builder.AddPoly(ring.Select(point => (SKPoint)point).ToArray(), true);
+        foreach (var ring in shape.RingPoints())
+            builder.AddPoly(ring, true);
         return builder.Detach();
     }
 

@@ -12,7 +12,8 @@ namespace Glimmo.Engine;
 public sealed class ProgressRecorder(
     string key, PictureRegions regions, TaskGroup tasks, RuntimeGameConfig hub, TimeProvider clock, SignalBus bus)
 {
-    private readonly List<(int Id, Vector3 Point)> _unrecorded = [];
+    // Kept as references: a list of pairs of values has its code compiled on the spot, in the frame of the first tap.
+    private readonly List<Tap> _unrecorded = [];
     private PictureRecord? _record;
     private double _timeCountedUntil;
 
@@ -74,7 +75,7 @@ public sealed class ProgressRecorder(
     {
         LastColoured = region.Id;
         Records();
-        _unrecorded.Add((region.Id, point));
+        _unrecorded.Add(new Tap(region.Id, point));
         if (_unrecorded.Count == 1)
             tasks.After(Wait.EndOfFrame, RecordColoured);
     }
@@ -110,8 +111,8 @@ public sealed class ProgressRecorder(
         if (_unrecorded.Count == 0)
             return;
         var (record, entry) = Records();
-        foreach (var (id, point) in _unrecorded)
-            record.Mask.TryAdd(id, [point.X, point.Y, point.Z]);
+        foreach (var tap in _unrecorded)
+            record.Mask.TryAdd(tap.Id, [tap.Point.X, tap.Point.Y, tap.Point.Z]);
         _unrecorded.Clear();
         record.Timestamp = entry.Timestamp = clock.GetUtcNow().UtcTicks;
         record.Time += (float)(tasks.Time.Time - _timeCountedUntil);
@@ -145,6 +146,14 @@ public sealed class ProgressRecorder(
             record.Mask.TryAdd(region.Id, new float[3]);
     }
 
-    private bool[] Fitted(bool[]? stored, Func<LayerImageItem, bool> current) =>
-        [.. regions.All.Select(region => stored?.ElementAtOrDefault(region.Id) == true || current(region))];
+    private bool[] Fitted(bool[]? stored, Func<LayerImageItem, bool> current)
+    {
+        var fitted = new bool[regions.All.Count];
+        var index = 0;
+        foreach (var region in regions.All)
+            fitted[index++] = (stored is not null && region.Id >= 0 && region.Id < stored.Length && stored[region.Id]) || current(region);
+        return fitted;
+    }
+
+    private sealed record Tap(int Id, Vector3 Point);
 }

@@ -34,6 +34,25 @@ public sealed class RegionShape
     /// <summary>The outline, then the holes.</summary>
     public IEnumerable<IEnumerable<Vector2>> Rings => _region.Rings.Select(ring => ring.Select(ToWorld));
 
+    /// <summary>
+    /// The <see cref="Rings"/> as points to draw, made by plain loops: every region's path is made as its picture first
+    /// draws, where queries over points would compile the first time.
+    /// </summary>
+    public IEnumerable<SkiaSharp.SKPoint[]> RingPoints()
+    {
+        foreach (var ring in _region.Rings)
+        {
+            var points = new SkiaSharp.SKPoint[ring.Length];
+            for (var index = 0; index < ring.Length; index++)
+            {
+                var world = ToWorld(ring[index]);
+                points[index] = new SkiaSharp.SKPoint(world.X, world.Y);
+            }
+
+            yield return points;
+        }
+    }
+
     public bool Contains(Vector2 point) =>
         Bounds.Contains(point) && _region.Contains((point - _origin) / WorldUnitsPerPictureUnit);
 

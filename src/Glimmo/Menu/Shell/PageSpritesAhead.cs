@@ -23,14 +23,17 @@ public sealed class PageSpritesAhead(IEnumerable<IMenuPage> pages, SignalBus sig
             _rendering = tasks.StartTask(RenderAhead());
     });
 
-    /// <summary>Each drawing at the size that its first showing will ask for, that it does not hold yet.</summary>
-    public IEnumerable<(Sprite Sprite, Vector2Int Pixels)> Wanted() => pages.OfType<Component>()
+    /// <summary>
+    /// Each drawing at the size that its first showing will ask for, that it does not hold yet. The pairs are records, not
+    /// tuples of values, whose queries would compile in the gallery's frames the first time.
+    /// </summary>
+    public IEnumerable<WantedSprite> Wanted() => pages.OfType<Component>()
         .Where(page => !page.Node.Active)
         .SelectMany(page => page.Node.GetAllInChildren<Image>())
         .Where(image => image.Sprite is not null && ShowsWithPage(image.Node))
-        .Select(image => (Sprite: image.Sprite!, Pixels: image.SpritePixels() ?? default))
+        .Select(image => new WantedSprite(image.Sprite!, image.SpritePixels() ?? default))
         .Where(wanted => wanted.Pixels.X * wanted.Pixels.Y >= LeastPixels)
-        .DistinctBy(wanted => (wanted.Sprite, wanted.Pixels))
+        .Distinct()
         .Where(wanted => !wanted.Sprite.Holds(wanted.Pixels.X, wanted.Pixels.Y));
 
     /// <summary>Hidden only with its page, not on its own, as a state that may never come would be.</summary>
@@ -53,4 +56,14 @@ public sealed class PageSpritesAhead(IEnumerable<IMenuPage> pages, SignalBus sig
                 sprite.Keep(image);
         }
     }
+}
+
+/// <summary>A drawing and the pixels it is wanted at; the same drawing at the same pixels is the same want.</summary>
+public sealed record WantedSprite(Sprite Sprite, Vector2Int Pixels)
+{
+    public bool Equals(WantedSprite? other) =>
+        other is not null && ReferenceEquals(other.Sprite, Sprite) && other.Pixels.X == Pixels.X && other.Pixels.Y == Pixels.Y;
+
+    public override int GetHashCode() =>
+        (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Sprite) * 31 + Pixels.X) * 31 + Pixels.Y;
 }

@@ -18,11 +18,20 @@ internal static class ThumbnailChoice
 
     // A strong device renders no medium size, and the small one would be blurred on a medium tile.
     private static ThumbnailFile? OwnRender(
-        FileManager files, RuntimeGameConfig runtime, string pictureKey, BaseImageModel model, DevicePower quality) =>
-        !runtime.IsImageWorkedOn(pictureKey)
-            ? null
-            : new[] { quality, DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW }.Select(size => At(pictureKey, model, size))
-                .FirstOrDefault(file => files.CheckUserScreenshot(file?.Name));
+        FileManager files, RuntimeGameConfig runtime, string pictureKey, BaseImageModel model, DevicePower quality)
+    {
+        if (!runtime.IsImageWorkedOn(pictureKey))
+            return null;
+
+        // A loop over the sizes: a query over them would compile as the gallery comes back from the finish.
+        foreach (var size in new[] { quality, DevicePower.HIGHT, DevicePower.MEDIUM, DevicePower.LOW })
+        {
+            if (At(pictureKey, model, size) is { } file && files.CheckUserScreenshot(file.Name))
+                return file;
+        }
+
+        return null;
+    }
 
     public static ThumbnailFile? At(string pictureKey, BaseImageModel model, DevicePower quality) =>
         model.GetScreenshot(quality) is { Length: > 0 } name ? new ThumbnailFile(pictureKey, name, quality) : null;

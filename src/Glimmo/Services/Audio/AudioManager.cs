@@ -8,7 +8,8 @@ public sealed class AudioManager(
     Mixer mixer, SoundLibrary library, RuntimeGameConfig runtime, SignalBus signalBus, GlobalTaskHost taskHost, Workers workers)
     : ISoundPlayer, IInitializable
 {
-    private readonly Dictionary<Sounds, double> _soundingUntil = [];
+    // By the sound's number, not in a map keyed by it, whose code would be compiled in the frame of the first sound.
+    private double[] _soundingUntil = NeverSounded((int)Sounds.Applause + 1);
     private Voice? _music;
     private TaskHandle? _musicTask;
     private bool _effectsAsked;
@@ -42,10 +43,18 @@ public sealed class AudioManager(
     public void PlayOneShot(Sounds sound)
     {
         var now = taskHost.Time.UnscaledTime;
-        if (GetClip(sound) is not { } clip || (_soundingUntil.TryGetValue(sound, out var end) && end >= now))
+        var index = Math.Max(0, (int)sound);
+        if (GetClip(sound) is not { } clip || (index < _soundingUntil.Length && _soundingUntil[index] >= now))
             return;
 
-        _soundingUntil[sound] = now + clip.Length;
+        if (index >= _soundingUntil.Length)
+        {
+            var more = NeverSounded(index + 1);
+            _soundingUntil.CopyTo(more, 0);
+            _soundingUntil = more;
+        }
+
+        _soundingUntil[index] = now + clip.Length;
         if (runtime.Settings.Sounds)
             mixer.Play(clip);
     }
@@ -118,5 +127,13 @@ public sealed class AudioManager(
         // The completion usually starts the next track, which must not stop the task that it is called from.
         _musicTask = null;
         onComplete?.Invoke();
+    }
+
+    private static double[] NeverSounded(int count)
+    {
+        var ends = new double[count];
+        for (var index = 0; index < count; index++)
+            ends[index] = double.NegativeInfinity;
+        return ends;
     }
 }

@@ -38,17 +38,35 @@ public sealed class AspectDependent(Action<Node, Vector2> apply, (float Aspect, 
     public static AspectDependent PaddingsVertical(params (float Aspect, float Top, float Bottom)[] table) =>
         new((node, value) => node.Padded(Padding(node) with { Top = (int)value.X, Bottom = (int)value.Y }), table);
 
+    /// <summary>
+    /// The value at the aspect, along the table's points taken in order of their aspects; beyond its ends, the end's value.
+    /// Plain loops: a node's first frame runs this, and a sort of triples of values would compile there the first time.
+    /// </summary>
     public static Vector2 Evaluate(float aspect, params (float Aspect, float X, float Y)[] table)
     {
-        var points = table.OrderBy(point => point.Aspect)
-            .Select(point => (point.Aspect, Value: new Vector2(point.X, point.Y))).ToList();
-        if (aspect >= points[^1].Aspect)
-            return points[^1].Value;
-        if (aspect <= points[0].Aspect)
-            return points[0].Value;
-        var next = points.FindIndex(point => point.Aspect > aspect);
-        var (lower, upper) = (points[next - 1], points[next]);
-        return Vector2.Lerp(lower.Value, upper.Value, (aspect - lower.Aspect) / (upper.Aspect - lower.Aspect));
+        // Where aspects are equal, the point given first counts as the lower one.
+        var (first, last, lower, upper) = (0, 0, -1, -1);
+        for (var index = 0; index < table.Length; index++)
+        {
+            var at = table[index].Aspect;
+            if (at < table[first].Aspect)
+                first = index;
+            if (at >= table[last].Aspect)
+                last = index;
+            if (at <= aspect && (lower < 0 || at >= table[lower].Aspect))
+                lower = index;
+            if (at > aspect && (upper < 0 || at < table[upper].Aspect))
+                upper = index;
+        }
+
+        if (aspect >= table[last].Aspect)
+            return ValueOf(table[last]);
+        if (aspect <= table[first].Aspect)
+            return ValueOf(table[first]);
+        var (from, to) = (table[lower], table[upper]);
+        return Vector2.Lerp(ValueOf(from), ValueOf(to), (aspect - from.Aspect) / (to.Aspect - from.Aspect));
+
+        static Vector2 ValueOf((float Aspect, float X, float Y) point) => new(point.X, point.Y);
     }
 
     public void SetNewValues(params (float Aspect, float X, float Y)[] values)

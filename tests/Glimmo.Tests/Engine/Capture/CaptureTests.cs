@@ -41,18 +41,20 @@ public sealed class CaptureTests : IDisposable
     }
 
     [Fact]
-    public void A_game_that_quits_as_its_finished_render_begins_leaves_it_whole_in_every_size()
+    public void A_game_that_quits_as_its_finished_render_begins_has_it_whole_in_every_size_after_the_next_start()
     {
-        // The finish's render is written as the finish menu opens; the same picture quit as soon as it is recorded as
-        // finished must leave the same files, the sizes scaled down from the largest included.
+        // The finish's render is written as the finish menu opens, and quitting does not wait for it. The same picture quit
+        // as soon as it is recorded as finished leaves no render of the picture in progress standing for the finished one,
+        // and the next start makes the same files, the sizes scaled down from the largest included.
         using var whole = new TestGame();
         whole.Launch().ColourRegions(2);
         whole.FinishPicture();
         var entry = whole.Picture.ImageItem!;
-        byte[][] Renders(TestGame game) =>
+        byte[]?[] Renders(TestGame game) =>
         [
             .. new[] { DevicePower.HIGHT, DevicePower.LOW }.Select(size =>
-                File.ReadAllBytes(Path.Combine(game.Folders.Persistent, "screenshots", "user", entry.GetScreenshot(size)!))),
+                Path.Combine(game.Folders.Persistent, "screenshots", "user", entry.GetScreenshot(size)!))
+                .Select(path => File.Exists(path) ? File.ReadAllBytes(path) : null),
         ];
         var finished = Renders(whole);
 
@@ -60,13 +62,19 @@ public sealed class CaptureTests : IDisposable
         var saved = false;
         Bus.Fire(new SaveDataSignal(() => saved = true));
         _game.WaitUntil(() => saved);
+        var inProgress = Renders(_game);
         _game.ColourRegions(_game.Picture.CountOfImages - _game.Picture.Regions.ColouredCount);
         _game.WaitUntil(() => _game.Picture.Record.Completed);
-        var begun = Renders(_game);
         _game.Quit();
 
-        Assert.NotEqual(finished[0], begun[0]);
+        Assert.All(inProgress, render => Assert.NotNull(render));
+        Assert.All(Renders(_game).Zip(inProgress), pair => Assert.NotEqual(pair.Second, pair.First));
+        _game.Launch();
+        _game.WaitUntil(() => Same(Renders(_game), finished), seconds: 30);
         Assert.Equal(finished, Renders(_game));
+
+        static bool Same(byte[]?[] renders, byte[]?[] others) =>
+            renders.Zip(others).All(pair => pair is ({ } one, { } other) && one.AsSpan().SequenceEqual(other));
     }
 
     [Theory]

@@ -228,6 +228,11 @@ public sealed class GardenTests : IDisposable
         Open("Shop");
         Assert.Equal(themes, _game.Find("Shop/Themes/Grid").Children.Count);
         Assert.Equal(!changed, ReferenceEquals(ahead?.Shop, Hub.Shop));
+
+        // Read once, it is not read again at the next return to the gallery.
+        Open("Works");
+        _game.Wait(2);
+        Assert.Equal(ahead, Hub.ShopAhead);
     }
 
     [Theory]

@@ -205,6 +205,9 @@ public sealed class RuntimeGameConfig
 
     internal (string Value, ShopModel? Shop)? ShopAhead => _shopAhead;
 
+    /// <summary>Nothing is left to read ahead: the shop has been read, or was read ahead from the value as it stands.</summary>
+    public bool HoldsShop => _shop is not null || _shopAhead?.Value == ShopValue;
+
     /// <summary>Seconds between interstitials, by the name of a picture's complexity.</summary>
     public Dictionary<string, int>? DifficultyModel =>
         field ??= GameConfig.GetRemoteConfigJson<Dictionary<string, int>>(RemoteConfigs.inter_time_game_scene_delay);

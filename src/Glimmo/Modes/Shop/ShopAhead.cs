@@ -16,13 +16,15 @@ public sealed class ShopAhead(RuntimeGameConfig runtime, SignalBus signals, Work
 
     public void Initialize() => signals.Subscribe<ShowWindowSignal>(signal =>
     {
-        if (signal.Key == WindowsScreen.MyWorks && _reading is not { IsRunning: true })
+        if (signal.Key == WindowsScreen.MyWorks && _reading is not { IsRunning: true } && !runtime.HoldsShop)
             _reading = tasks.StartTask(ReadAhead());
     });
 
     private IEnumerator<Wait> ReadAhead()
     {
         yield return Wait.Seconds(IdleSeconds);
+        if (runtime.HoldsShop)
+            yield break;
         var value = runtime.ShopValue;
         var reading = workers.RunCache(() => ShopModel.Read(value));
         yield return Wait.For(reading);

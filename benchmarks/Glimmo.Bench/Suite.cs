@@ -36,7 +36,7 @@ internal static class Suite
         {
             var before = Load.Read();
             var results = Take(name, window, flows);
-            var share = Load.OthersShareSince(before);
+            var share = FlowMeasure.Flows.ContainsKey(name) ? flows.OthersShare : Load.OthersShareSince(before);
             busiest = Math.Max(busiest, share);
             foreach (var result in results)
             {

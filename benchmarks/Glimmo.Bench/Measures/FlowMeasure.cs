@@ -35,9 +35,21 @@ internal sealed class FlowMeasure(BenchWindow window)
 
     private List<Dictionary<string, (List<double> Frames, List<double> Floors)>>? _runs;
 
+    /// <summary>
+    /// How much of the bench's cores others took while the flows were played: every flow's row is judged by it, since a
+    /// row after the first only reads what those plays found.
+    /// </summary>
+    public double OthersShare { get; private set; }
+
     public Result Row(string flow)
     {
-        _runs ??= [.. Enumerable.Range(0, Runs).Select(_ => Play())];
+        if (_runs is null)
+        {
+            var before = Load.Read();
+            _runs = [.. Enumerable.Range(0, Runs).Select(_ => Play())];
+            OthersShare = Load.OthersShareSince(before);
+        }
+
         var (frames, floors) = (_runs.ConvertAll(run => FiguresOf(run[flow].Frames)), _runs.ConvertAll(run => FiguresOf(run[flow].Floors)));
         var (worst, p99, median) = (Middle(frames, f => f.Worst), Middle(frames, f => f.P99), Middle(frames, f => f.Median));
         var bare = (Middle(floors, f => f.Worst), Middle(floors, f => f.P99), Middle(floors, f => f.Median));

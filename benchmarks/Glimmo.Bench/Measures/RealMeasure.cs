@@ -248,7 +248,7 @@ internal static class RealMeasure
     }
 
     /// <summary>Rehearses the steps, then plays them to the real program, each on a copy of the folder or on a new player's.</summary>
-    /// <exception cref="StrayedException">The program's saves are not the rehearsal's.</exception>
+    /// <exception cref="StrayedException">The program lacks saves or preferences that the rehearsal left.</exception>
     private static (Rehearsal Rehearsal, ShippedRun Run) Play(Step[] steps, string? residentAfter = null, string? from = null)
     {
         // The program spreads what is too long for a frame over frames, as its clock tells it; the rehearsal's clock moves at
@@ -257,18 +257,24 @@ internal static class RealMeasure
         if (from is not null)
             ShippedRun.Copy(from, game.Folders.Persistent);
         var rehearsal = new Rehearsal(game);
-        foreach (var step in steps)
+        List<string> noted = [];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (i == steps.Length - 1)
+                noted = Strays.Noted(game.Folders.Persistent);
+            var step = steps[i];
             rehearsal.Mark(step.Name, () => step.Play(game));
+        }
+
         var run = new ShippedRun(from);
         try
         {
             run.Play(rehearsal, residentAfter is null ? null : rehearsal.Stretches.First(s => s.Name == residentAfter).To + 1);
 
             // A click that came before its button could be pressed, on a machine too slow for the times to spare, leaves the
-            // program somewhere else: it then lacks a picture's progress that the rehearsal saved.
-            var missing = Saves(game.Folders.Persistent).Except(Saves(run.DataFolder)).ToList();
-            if (missing.Count > 0)
-                throw new StrayedException($"the program strayed, it saved no {string.Join(", ", missing)}");
+            // program somewhere else.
+            if (Strays.Of(game.Folders.Persistent, noted, run.DataFolder) is { } strayed)
+                throw new StrayedException(strayed);
             return (rehearsal, run);
         }
         catch
@@ -276,9 +282,6 @@ internal static class RealMeasure
             run.Dispose();
             throw;
         }
-
-        static IEnumerable<string> Saves(string folder) =>
-            Directory.EnumerateFiles(folder, "*.save", SearchOption.AllDirectories).Select(Path.GetFileName)!;
     }
 
     /// <summary>What a row says when its play could not be taken, or the program strayed from the rehearsal.</summary>

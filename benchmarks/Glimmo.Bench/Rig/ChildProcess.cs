@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Glimmo.Bench;
 
-/// <summary>A program of ours in a process of its own, which is killed on disposal.</summary>
+/// <summary>A program of ours in a process of its own, which is killed on disposal with whatever it has started.</summary>
 internal sealed partial class ChildProcess : IDisposable
 {
     private const int Terminate = 15;
@@ -56,8 +56,9 @@ internal sealed partial class ChildProcess : IDisposable
 
     public void Dispose()
     {
+        // A game killed in its finish would leave its video's encoder running, on the bench's cores and after it.
         if (!_process.HasExited)
-            _process.Kill();
+            _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
     }

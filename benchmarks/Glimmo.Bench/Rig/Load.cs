@@ -41,7 +41,7 @@ internal static class Load
     {
         try
         {
-            return CoreTimes.Parse(File.ReadAllText("/proc/stat"), File.ReadAllText("/proc/self/stat"), AllowedCores);
+            return CoreTimes.Parse(File.ReadAllText("/proc/stat"), CoreTimes.OwnTicks(Processes(), Environment.ProcessId), AllowedCores);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -57,6 +57,26 @@ internal static class Load
 
     public static string Describe(double othersShare) =>
         $"others took {othersShare:P0} of cores {CoreList}; machine load {Machine:F1} on {MachineCores} cores";
+
+    /// <summary>Each running process's line of counters; one that ends while they are read is passed over.</summary>
+    private static List<string> Processes()
+    {
+        List<string> lines = [];
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder), CultureInfo.InvariantCulture, out _))
+                continue;
+            try
+            {
+                lines.Add(File.ReadAllText(Path.Combine(folder, "stat")));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+
+        return lines;
+    }
 
     private static int CountMachineCores()
     {

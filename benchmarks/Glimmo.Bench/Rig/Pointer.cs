@@ -9,20 +9,41 @@ internal sealed class Pointer : IDisposable
     private readonly Process _tool;
     private readonly string _window;
 
-    public Pointer(int process)
-    {
-        using (var search = Process.Start(new ProcessStartInfo(
-            "xdotool", ["search", "--sync", "--onlyvisible", "--pid", process.ToString(CultureInfo.InvariantCulture)])
-        {
-            RedirectStandardOutput = true,
-        })!)
-        {
-            _window = search.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The game's window was not found.");
-            search.WaitForExit();
-        }
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <exception cref="InvalidOperationException">The program ended, or showed no window in time.</exception>
+    public Pointer(ChildProcess program)
+    {
+        _window = FindWindow(program);
         _tool = Process.Start(new ProcessStartInfo("xdotool", ["-"]) { RedirectStandardInput = true })!;
         _tool.StandardInput.AutoFlush = true;
+    }
+
+    /// <summary>
+    /// Looks for the window again and again rather than have the tool wait for it, which it would do for good, after the
+    /// bench too, were the program to end first.
+    /// </summary>
+    private static string FindWindow(ChildProcess program)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(Patience.TotalSeconds * Stopwatch.Frequency);
+        while (true)
+        {
+            using var search = Process.Start(new ProcessStartInfo(
+                "xdotool", ["search", "--onlyvisible", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            var window = search.StandardOutput.ReadLine();
+            search.StandardOutput.ReadToEnd();
+            search.WaitForExit();
+            if (!string.IsNullOrWhiteSpace(window))
+                return window;
+            if (program.HasExited)
+                throw new InvalidOperationException("The game ended before its window showed.");
+            if (Stopwatch.GetTimestamp() > deadline)
+                throw new InvalidOperationException($"The game showed no window in {Patience.TotalSeconds} s.");
+            Thread.Sleep(50);
+        }
     }
 
     public void Send(Cue cue)

@@ -56,7 +56,7 @@ internal sealed class ShippedRun : IDisposable
         WaitForFirstFrame();
         _waits = [.. rehearsal.Cues.Zip(rehearsal.Cues.Skip(1)).Where(pair => pair.Second.Seconds - pair.First.Seconds > Wait)
             .Select(pair => pair.Second.Seconds)];
-        _pointer ??= new Pointer(_process.Id);
+        _pointer ??= new Pointer(_process);
         foreach (var cue in rehearsal.Cues)
         {
             if (cue.Seconds > residentAt && Resident == 0)

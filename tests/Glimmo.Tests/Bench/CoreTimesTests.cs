@@ -32,9 +32,9 @@ public class CoreTimesTests
     public void Only_the_bench_cores_count_and_its_own_time_and_its_childrens_are_not_the_neighbours()
     {
         var cores = CoreTimes.ParseList("1-2");
-        var (before, after) = (CoreTimes.Parse(Before, SelfBefore, cores), CoreTimes.Parse(After, SelfAfter, cores));
+        var (before, after) = (CoreTimes.Parse(Before, Own(SelfBefore), cores), CoreTimes.Parse(After, Own(SelfAfter), cores));
 
-        Assert.Equal(new CoreTimes(Busy: 5540, Total: 10600, Own: 657), before);
+        Assert.Equal(new CoreTimes(Busy: 5540, Total: 10600, Own: 657, Cores: 2), before);
         Assert.Equal(110, after.Busy - before.Busy);
         Assert.Equal(200, after.Total - before.Total);
         Assert.Equal(0.25, CoreTimes.OthersShare(before, after), 6);
@@ -44,11 +44,50 @@ public class CoreTimesTests
     public void A_share_stays_between_none_and_all()
     {
         var cores = CoreTimes.ParseList("1-2");
-        var before = CoreTimes.Parse(Before, SelfBefore, cores);
+        var before = CoreTimes.Parse(Before, Own(SelfBefore), cores);
 
         Assert.Equal(0, CoreTimes.OthersShare(before, before));
         Assert.Equal(0, CoreTimes.OthersShare(before, before with { Total = before.Total + 100, Own = before.Own + 500 }));
         Assert.Equal(1, CoreTimes.OthersShare(before, before with { Busy = before.Busy + 500, Total = before.Total + 100 }));
+    }
+
+    [Fact]
+    public void Readings_a_tick_apart_say_nothing_of_the_neighbours()
+    {
+        // A measure that only reads what an earlier one found takes a few microseconds, across which one busy core's
+        // counter moved by a tick: that is not "others took all of the cores".
+        var cores = CoreTimes.ParseList("1-2");
+        var before = CoreTimes.Parse(Before, Own(SelfBefore), cores);
+        var after = CoreTimes.Parse(Before.Replace("cpu1 2000 ", "cpu1 2001 ", StringComparison.Ordinal), Own(SelfBefore), cores);
+
+        Assert.Equal((1, 1), (after.Busy - before.Busy, after.Total - before.Total));
+        Assert.Equal(0, CoreTimes.OthersShare(before, after));
+    }
+
+    // The bench (102) was started beside its display (101) by the display's runner; it runs a game (103) that runs an encoder
+    // (104). A neighbour (200, 201) runs elsewhere, and the runner's own parent (50) is a shell. Each line's times are the
+    // 14th to 17th fields: user, system, and the ended children's user and system.
+    private static readonly string[] Processes =
+    [
+        "50 (bash) S 1 50 50 0 -1 0 0 0 0 0 5000 5000 9000 9000 20 0 1 0",
+        "100 (xvfb-run) S 50 100 50 0 -1 0 0 0 0 0 1 1 0 0 20 0 1 0",
+        "101 (Xvfb) S 100 100 50 0 -1 0 0 0 0 0 300 100 0 0 20 0 1 0",
+        "102 (dotnet (bench)) S 100 100 50 0 -1 0 0 0 0 0 40 10 5 5 20 0 1 0",
+        "103 (dotnet) S 102 100 50 0 -1 0 0 0 0 0 20 2 0 0 20 0 1 0",
+        "104 (ffmpeg) S 103 100 50 0 -1 0 0 0 0 0 7 1 0 0 20 0 1 0",
+        "200 (cc1plus) R 1 200 200 0 -1 0 0 0 0 0 800 80 0 0 20 0 1 0",
+        "201 (as) R 200 200 200 0 -1 0 0 0 0 0 60 6 0 0 20 0 1 0",
+        "205 (cut short",
+    ];
+
+    [Theory]
+    [InlineData("xvfb-run", 400 + 60 + 22 + 8)]
+    [InlineData("bash", 60 + 22 + 8)]
+    public void The_bench_owns_what_it_started_and_the_display_made_beside_it(string runner, long own)
+    {
+        var lines = Processes.Select(line => line.Replace("(xvfb-run)", $"({runner})", StringComparison.Ordinal));
+
+        Assert.Equal(own, CoreTimes.OwnTicks(lines, self: 102));
     }
 
     [Theory]
@@ -57,4 +96,6 @@ public class CoreTimesTests
     [InlineData("5", new[] { 5 })]
     public void A_list_of_cores_is_read_as_the_system_writes_it(string list, int[] cores) =>
         Assert.Equal(cores, CoreTimes.ParseList(list).Order());
+
+    private static long Own(string self) => CoreTimes.OwnTicks([self], self: 4242);
 }

@@ -210,6 +210,32 @@ public sealed class GardenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 2)]
+    public void The_shop_is_read_behind_the_idle_gallery_and_a_value_changed_since_is_read_afresh(bool changed, int themes)
+    {
+        var config = _game.Launch().SkipToGallery().Get<GameConfig>();
+        _game.Wait(2);
+        var ahead = Hub.ShopAhead;
+        Assert.Equal(config.GetRemoteConfigValue(RemoteConfigs.shop), ahead?.Value);
+        Assert.NotNull(ahead?.Shop);
+        if (changed)
+        {
+            config.SetRemoteConfigValue(
+                RemoteConfigs.shop, """{"categories":{"themes":{"type":{"all":{"blossom":{"id":"blossom","oxygen":30}}}}}}""");
+        }
+
+        Open("Shop");
+        Assert.Equal(themes, _game.Find("Shop/Themes/Grid").Children.Count);
+        Assert.Equal(!changed, ReferenceEquals(ahead?.Shop, Hub.Shop));
+
+        // Read once, it is not read again at the next return to the gallery.
+        Open("Works");
+        _game.Wait(2);
+        Assert.Equal(ahead, Hub.ShopAhead);
+    }
+
+    [Theory]
     [InlineData("{ broken", 0)]
     [InlineData("""
         {"categories":{"pots":{"type":{"all":{"0":{"id":"0"},"40":{"id":"40"}}}},

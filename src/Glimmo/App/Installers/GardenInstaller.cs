@@ -27,5 +27,6 @@ public sealed class GardenInstaller : Module
         builder.Bind<PotsTabPage>();
         builder.Bind<ThemesTabPage>();
         builder.Bind<UIShopTab>();
+        builder.Bind<ShopAhead>();
     }
 }

@@ -14,6 +14,8 @@ public sealed class RuntimeGameConfig
     private readonly List<Action> _waitingForLoad = [];
     private HeldModels _held = new();
     private bool _isLoading;
+    private ShopModel? _shop;
+    private (string Value, ShopModel? Shop)? _shopAhead;
 
     private readonly DebugManager _log;
 
@@ -181,7 +183,30 @@ public sealed class RuntimeGameConfig
     }
 
     /// <summary>Null while the remote value is missing or malformed.</summary>
-    public ShopModel? Shop => field ??= ShopModel.Read(GameConfig.GetRemoteConfigValue(RemoteConfigs.shop));
+    public ShopModel? Shop
+    {
+        get
+        {
+            if (_shop is not null)
+                return _shop;
+            var value = ShopValue;
+            return _shop = _shopAhead is { } ahead && ahead.Value == value ? ahead.Shop : ShopModel.Read(value);
+        }
+    }
+
+    /// <summary>The remote value that <see cref="Shop"/> is read from.</summary>
+    public string ShopValue => GameConfig.GetRemoteConfigValue(RemoteConfigs.shop);
+
+    /// <summary>
+    /// Keeps <see cref="Shop"/> as read elsewhere from <paramref name="value"/>, for its first reading to take while the remote
+    /// value is still that one.
+    /// </summary>
+    public void OfferShop(string value, ShopModel? shop) => _shopAhead = (value, shop);
+
+    internal (string Value, ShopModel? Shop)? ShopAhead => _shopAhead;
+
+    /// <summary>Nothing is left to read ahead: the shop has been read, or was read ahead from the value as it stands.</summary>
+    public bool HoldsShop => _shop is not null || _shopAhead?.Value == ShopValue;
 
     /// <summary>Seconds between interstitials, by the name of a picture's complexity.</summary>
     public Dictionary<string, int>? DifficultyModel =>

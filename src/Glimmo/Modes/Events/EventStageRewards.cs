@@ -17,7 +17,10 @@ public sealed class EventStageRewards(
         var last = prefs.GetString(LastEventKey);
         var hasChanged = last.Length > 0 && last != currentEventKey;
         PayNextStage(hasChanged ? last : currentEventKey);
-        prefs.SetString(LastEventKey, hasChanged ? "" : currentEventKey, save: true);
+
+        // A stage paid has reached the disk with the balance; the key checked last is written behind the frame.
+        prefs.SetString(LastEventKey, hasChanged ? "" : currentEventKey);
+        prefs.SaveSoon();
     }
 
     private void PayNextStage(string eventKey)

@@ -2,6 +2,7 @@ using Glimmo.Core;
 using Glimmo.App;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Newtonsoft.Json.Linq;
 
 namespace Glimmo.Tests.App;
 
@@ -116,6 +117,30 @@ public class StartUpTests
 
         Assert.Equal((6, 777), (game.Picture.Regions.ColouredCount, game.Get<RuntimeGameConfig>().Wallet[Points.oxygen]));
         Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
+    }
+
+    /// <summary>
+    /// The first pictures are read once and kept, so that a change on the server does not reshuffle the gallery: they reach
+    /// the disk as the gallery is filled, written on a worker rather than in the frame of the fill, and without a quit.
+    /// </summary>
+    [Fact]
+    public void A_new_players_first_pictures_reach_the_disk_with_the_gallerys_fill()
+    {
+        using var game = new TestGame();
+        game.Boot();
+        game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.first_images, "whale,fox");
+        var loaded = false;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = true;
+        for (var frame = 0; !loaded || game.GalleryKeys().Count == 0; frame++)
+        {
+            Assert.True(frame < 1000, "The gallery was never filled.");
+            game.Step();
+        }
+
+        Assert.True(game.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        var kept = JObject.Parse(File.ReadAllText(Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName)));
+        Assert.Equal("whale,fox", (string?)kept[nameof(UserPrefsKeys.first_images)]);
+        Assert.Equal(["start", "whale", "fox"], game.GalleryKeys().Take(3));
     }
 
     /// <summary>The gallery is filled in a frame after the scene has come to life, with the tiles that the player saw before.</summary>

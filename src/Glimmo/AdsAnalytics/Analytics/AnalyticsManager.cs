@@ -60,7 +60,7 @@ public sealed class AnalyticsManager(
 
     /// <summary>
     /// Turns a record of flags into JSON and back as the start's report does, on a spare thread: the first time, the JSON
-    /// library studies the record's type and compiles what reads it, which took some 20 ms of the frame that reports it.
+    /// library studies the record's type and compiles what reads it, up to some 25 ms of the frame that reports it.
     /// </summary>
     public static void Prepare() => _ = FlagsOf(new VersionsModel.ConfigModel());
 

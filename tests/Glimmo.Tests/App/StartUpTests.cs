@@ -74,6 +74,38 @@ public class StartUpTests
         Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
     }
 
+    /// <summary>
+    /// The pictures and the challenge calendar made of them are installed each in a frame of its own, before anyone who waits
+    /// for the saves is called, and the calendar is the one that a start in one frame builds.
+    /// </summary>
+    [Fact]
+    public void A_start_builds_the_challenge_calendar_in_a_frame_after_the_pictures_and_before_the_waiters()
+    {
+        List<string> expected;
+        using (var once = TestGame.Start())
+            expected = [.. once.Get<RuntimeGameConfig>().ImageCollections.Challenge.Keys];
+
+        using var game = new TestGame();
+        BootOnASlowClock(game);
+        var hub = game.Get<RuntimeGameConfig>();
+        var (pictures, calendar, waiter) = (0L, 0L, 0L);
+        hub.WhenLoaded(() => waiter = hub.ImageCollections.ChallengeCollection is null ? -1 : game.World.Time.FrameCount);
+        while (waiter == 0)
+        {
+            Assert.True(game.World.Time.FrameCount < 1000, "The saves' waiters were never called.");
+            game.Step();
+            if (pictures == 0 && hub.ImageCollections.Images.Count > 0)
+                pictures = game.World.Time.FrameCount;
+            if (calendar == 0 && hub.ImageCollections.ChallengeCollection is not null)
+                calendar = game.World.Time.FrameCount;
+        }
+
+        Assert.InRange(calendar, pictures + 1, waiter);
+        game.WaitForSplash();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, hub.ImageCollections.Challenge.Keys);
+    }
+
     [Fact]
     public void A_game_quit_while_its_scene_is_half_started_ends_cleanly_and_starts_again()
     {

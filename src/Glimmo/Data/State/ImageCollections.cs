@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Glimmo.Data;
 
 /// <summary>The picture and flower catalogues in use, and the ordered views that the screens read.</summary>
@@ -31,8 +33,23 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
     /// <summary>Takes the model over, sorted and without the pictures that cannot be shown. An empty one is ignored.</summary>
     public void SetImages(ImagesModel? model, bool save)
     {
-        if (!hub.Admit(model))
+        if (!TakeImages(model))
             return;
+
+        BuildChallenge();
+        if (save)
+            hub.SaveObject(ImagesModel.FileName, model);
+    }
+
+    /// <summary>
+    /// <see cref="SetImages"/> without the challenge calendar, for a start that gives each a frame of its own: together
+    /// they are longer than a frame. Until <see cref="BuildChallenge"/> the calendar is the one before, or none.
+    /// </summary>
+    /// <returns>Whether the model was taken.</returns>
+    internal bool TakeImages([NotNullWhen(true)] ImagesModel? model)
+    {
+        if (!hub.Admit(model))
+            return false;
 
         FixConflictBonusImages(model.Images);
         var newestFirst = hub.GameConfig.Build.ForceDebug;
@@ -42,10 +59,11 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
             .ToDictionary();
         ImagesModel = model;
         Gallery = Images.Where(picture => picture.Value.Collections.Length == 0).ToDictionary();
-        ChallengeCollection = new ChallengeCollection(hub);
-        if (save)
-            hub.SaveObject(ImagesModel.FileName, model);
+        return true;
     }
+
+    /// <summary>Dates the pictures of the challenge and locks those whose day has not come.</summary>
+    internal void BuildChallenge() => ChallengeCollection = new ChallengeCollection(hub);
 
     /// <summary>Takes the model over and numbers its flowers. An empty one is ignored.</summary>
     public void SetFlowers(FlowersModel? model, bool save)

@@ -75,13 +75,25 @@ internal sealed class StartupLoad
     }
 
     /// <summary>Comes last: the challenge calendar is built from the pictures, the collections and the progress.</summary>
-    /// <remarks>Each catalogue in its turn, the images first: a caller may give each a frame of its own.</remarks>
-    public IEnumerable<Action> PictureInstalls() =>
-    [
-        () => _hub.ImageCollections.SetImages(Catalogue<ImagesModel>(), save: false),
-        () => _hub.ImageCollections.SetFlowers(Catalogue<FlowersModel>(), save: false),
-        () => _hub.BookCollections.SetBooks(Catalogue<BooksModel>(), save: false),
-    ];
+    /// <remarks>
+    /// Each catalogue in its turn, the images first and then the calendar made of them: a caller may give each a frame of its
+    /// own.
+    /// </remarks>
+    public IEnumerable<Action> PictureInstalls()
+    {
+        var images = false;
+        return
+        [
+            () => images = _hub.ImageCollections.TakeImages(Catalogue<ImagesModel>()),
+            () =>
+            {
+                if (images)
+                    _hub.ImageCollections.BuildChallenge();
+            },
+            () => _hub.ImageCollections.SetFlowers(Catalogue<FlowersModel>(), save: false),
+            () => _hub.BookCollections.SetBooks(Catalogue<BooksModel>(), save: false),
+        ];
+    }
 
     private void Read<T>(string fileName)
         where T : class => _reads[typeof(T)] = _hub.Store.Load<T>(GameConfigs.data_path, fileName);

@@ -1,10 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using Glimmo.Core;
 
 namespace Glimmo.Data;
 
 /// <summary>The picture and flower catalogues in use, and the ordered views that the screens read.</summary>
-public sealed class ImageCollections(RuntimeGameConfig hub)
+public sealed class ImageCollections(RuntimeGameConfig hub, Workers workers)
 {
+    private Task<ChallengeCollection.Layout>? _layingOut;
+
     public ImagesModel ImagesModel { get; private set; } = new();
 
     public FlowersModel FlowersModel { get; private set; } = new();
@@ -62,8 +65,32 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
         return true;
     }
 
-    /// <summary>Dates the pictures of the challenge and locks those whose day has not come.</summary>
-    internal void BuildChallenge() => ChallengeCollection = new ChallengeCollection(hub);
+    /// <summary>
+    /// Begins laying out the calendar of the pictures held now on a worker, for <see cref="BuildChallenge"/> to take over:
+    /// it is most of a frame.
+    /// </summary>
+    internal void LayOutChallenge()
+    {
+        var (images, collections) = (ImagesModel, hub.Collections);
+        _layingOut = workers.RunCache(() => ChallengeCollection.LayOut(hub, images, collections));
+    }
+
+    /// <summary>Whether the calendar that <see cref="LayOutChallenge"/> began is ready, or none was begun.</summary>
+    internal bool IsChallengeLaidOut => _layingOut?.IsCompleted ?? true;
+
+    /// <summary>
+    /// Dates the pictures of the challenge and locks those whose day has not come, on the calendar laid out beforehand if it
+    /// is of the catalogues held now; otherwise, or if laying it out failed, it is laid out here.
+    /// </summary>
+    internal void BuildChallenge()
+    {
+        var layingOut = _layingOut;
+        _layingOut = null;
+        ChallengeCollection = layingOut is { IsCompletedSuccessfully: true, Result: var layout }
+            && layout.Images == ImagesModel && layout.Collections == hub.Collections
+                ? new ChallengeCollection(hub, layout)
+                : new ChallengeCollection(hub);
+    }
 
     /// <summary>Takes the model over and numbers its flowers. An empty one is ignored.</summary>
     public void SetFlowers(FlowersModel? model, bool save)
@@ -81,6 +108,7 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
 
     internal void RebuildChallenge()
     {
+        _layingOut = null;
         if (ChallengeCollection is not null)
             ChallengeCollection = new ChallengeCollection(hub);
     }

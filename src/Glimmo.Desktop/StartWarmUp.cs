@@ -1,3 +1,4 @@
+using Glimmo.AdsAnalytics;
 using Glimmo.App;
 using Glimmo.Data;
 using Glimmo.UiKit;
@@ -39,15 +40,17 @@ internal static class StartWarmUp
     }
 
     /// <summary>
-    /// What only the frames behind the splash want: the shapes of the save format, the other drawings, the colouring scene's
-    /// container and the code that pressing Play and the finish compile, in the order that they are wanted. On a machine of
-    /// few cores the spare threads are few, and these, begun with the rest, held up what the first frame waits for; one after
-    /// another on a single thread, they leave the splash's frames and the saves' workers the other cores.
+    /// What only the frames behind the splash want: the shapes of the save format, the report of the flags, the other
+    /// drawings, the colouring scene's container and the code that pressing Play and the finish compile, in the order that
+    /// they are wanted. On a machine of few cores the spare threads are few, and these, begun with the rest, held up what the
+    /// first frame waits for; one after another on a single thread, they leave the splash's frames and the saves' workers the
+    /// other cores.
     /// </summary>
     public static void AfterFirstFrame() => Task.Factory.StartNew(
         () =>
         {
             SaveFormat.Prepare();
+            AnalyticsManager.Prepare();
             SpriteLibrary.ReadAll();
             Game.PrepareScenes();
             Game.PrepareFlows();

@@ -1,3 +1,4 @@
+using Glimmo.AdsAnalytics;
 using Glimmo.App;
 using Glimmo.Core;
 using Glimmo.Data;
@@ -70,7 +71,8 @@ public class CompositionTests
     {
         // A failure there would go unheard and only slow the start.
         await Task.WhenAll(
-            Task.Run(Game.PrepareGame), Task.Run(Game.PrepareScenes), Task.Run(SpriteLibrary.Prepare), Task.Run(SaveFormat.Prepare));
+            Task.Run(Game.PrepareGame), Task.Run(Game.PrepareScenes), Task.Run(SpriteLibrary.Prepare), Task.Run(SaveFormat.Prepare),
+            Task.Run(AnalyticsManager.Prepare));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Glimmo.Core;
 using Glimmo.App;
 using Glimmo.Data;
 using Glimmo.Engine;
+using Newtonsoft.Json.Linq;
 
 namespace Glimmo.Tests.App;
 
@@ -73,6 +74,38 @@ public class StartUpTests
         Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
     }
 
+    /// <summary>
+    /// The pictures and the challenge calendar made of them are installed each in a frame of its own, before anyone who waits
+    /// for the saves is called, and the calendar is the one that a start in one frame builds.
+    /// </summary>
+    [Fact]
+    public void A_start_builds_the_challenge_calendar_in_a_frame_after_the_pictures_and_before_the_waiters()
+    {
+        List<string> expected;
+        using (var once = TestGame.Start())
+            expected = [.. once.Get<RuntimeGameConfig>().ImageCollections.Challenge.Keys];
+
+        using var game = new TestGame();
+        BootOnASlowClock(game);
+        var hub = game.Get<RuntimeGameConfig>();
+        var (pictures, calendar, waiter) = (0L, 0L, 0L);
+        hub.WhenLoaded(() => waiter = hub.ImageCollections.ChallengeCollection is null ? -1 : game.World.Time.FrameCount);
+        while (waiter == 0)
+        {
+            Assert.True(game.World.Time.FrameCount < 1000, "The saves' waiters were never called.");
+            game.Step();
+            if (pictures == 0 && hub.ImageCollections.Images.Count > 0)
+                pictures = game.World.Time.FrameCount;
+            if (calendar == 0 && hub.ImageCollections.ChallengeCollection is not null)
+                calendar = game.World.Time.FrameCount;
+        }
+
+        Assert.InRange(calendar, pictures + 1, waiter);
+        game.WaitForSplash();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, hub.ImageCollections.Challenge.Keys);
+    }
+
     [Fact]
     public void A_game_quit_while_its_scene_is_half_started_ends_cleanly_and_starts_again()
     {
@@ -116,6 +149,30 @@ public class StartUpTests
 
         Assert.Equal((6, 777), (game.Picture.Regions.ColouredCount, game.Get<RuntimeGameConfig>().Wallet[Points.oxygen]));
         Assert.True(game.CanClick(MenuPlay.TileOf("fox")));
+    }
+
+    /// <summary>
+    /// The first pictures are read once and kept, so that a change on the server does not reshuffle the gallery: they reach
+    /// the disk as the gallery is filled, written on a worker rather than in the frame of the fill, and without a quit.
+    /// </summary>
+    [Fact]
+    public void A_new_players_first_pictures_reach_the_disk_with_the_gallerys_fill()
+    {
+        using var game = new TestGame();
+        game.Boot();
+        game.Get<GameConfig>().SetRemoteConfigValue(RemoteConfigs.first_images, "whale,fox");
+        var loaded = false;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loaded = true;
+        for (var frame = 0; !loaded || game.GalleryKeys().Count == 0; frame++)
+        {
+            Assert.True(frame < 1000, "The gallery was never filled.");
+            game.Step();
+        }
+
+        Assert.True(game.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        var kept = JObject.Parse(File.ReadAllText(Path.Combine(game.Folders.Persistent, UserPrefsManager.FileName)));
+        Assert.Equal("whale,fox", (string?)kept[nameof(UserPrefsKeys.first_images)]);
+        Assert.Equal(["start", "whale", "fox"], game.GalleryKeys().Take(3));
     }
 
     /// <summary>The gallery is filled in a frame after the scene has come to life, with the tiles that the player saw before.</summary>

@@ -54,9 +54,18 @@ public sealed class AnalyticsManager(
     /// <summary>Reports the server's feature flags, one parameter each.</summary>
     public void LogConfigs(VersionsModel.ConfigModel configs)
     {
-        if (Json.ParseOrNull<Dictionary<string, object?>>(JsonConvert.SerializeObject(configs)) is { Count: > 0 } flags)
+        if (FlagsOf(configs) is { Count: > 0 } flags)
             LogEvent("server_configs", flags);
     }
+
+    /// <summary>
+    /// Turns a record of flags into JSON and back as the start's report does, on a spare thread: the first time, the JSON
+    /// library studies the record's type and compiles what reads it, up to some 25 ms of the frame that reports it.
+    /// </summary>
+    public static void Prepare() => _ = FlagsOf(new VersionsModel.ConfigModel());
+
+    private static Dictionary<string, object?>? FlagsOf(VersionsModel.ConfigModel configs) =>
+        Json.ParseOrNull<Dictionary<string, object?>>(JsonConvert.SerializeObject(configs));
 
     public void CheckEvent(Events eventId, int value) => counted.CheckEvent(eventId, value);
 

@@ -12,29 +12,18 @@ public sealed class ChallengeCollection
     private static readonly DateTime FirstMonthOfNewPlayers = new(2021, 11, 1);
 
     public ChallengeCollection(RuntimeGameConfig runtimeConfig)
+        : this(runtimeConfig, LayOut(runtimeConfig, runtimeConfig.Images, runtimeConfig.Collections))
+    {
+    }
+
+    /// <summary>Dates and locks the pictures of a calendar laid out beforehand, which takes it over.</summary>
+    internal ChallengeCollection(RuntimeGameConfig runtimeConfig, Layout layout)
     {
         RuntimeConfig = runtimeConfig;
-        var pictures = runtimeConfig.Images.Images.Where(picture => picture.Value.Challenge).Index()
-            .ToDictionary(entry => entry.Item.Key);
-        var all = new Dictionary<string, ImageModel>();
-        var months = new Dictionary<DateTime, MonthImages>();
-
-        foreach (var collection in runtimeConfig.Collections.Collections.Values
-            .Where(collection => collection.Priority != WithdrawnPriority && collection.Items.Count > 0)
-            .OrderBy(collection => collection.Date))
-        {
-            var week = collection.Items.OfType<string>().Distinct().Where(pictures.ContainsKey).Select(key => pictures[key])
-                .OrderBy(entry => entry.Index).Select(entry => entry.Item).ToList();
-            foreach (var (key, picture) in week)
-            {
-                Schedule(key, picture, collection.Date);
-                all.TryAdd(key, picture);
-            }
-            AddWeek(months, collection.Date, [.. week.Select(entry => entry.Value).OrderBy(picture => picture.ChallengeDate)]);
-        }
-
-        All = all.OrderBy(picture => picture.Value.ChallengeDate).ToDictionary();
-        SortedImages = months.OrderByDescending(month => month.Key).ToDictionary();
+        foreach (var (key, picture) in layout.All)
+            Schedule(key, picture, layout.Dates[key]);
+        All = layout.All;
+        SortedImages = layout.Months;
     }
 
     public RuntimeGameConfig RuntimeConfig { get; }
@@ -59,20 +48,60 @@ public sealed class ChallengeCollection
     public WeekImages? GetWeekOf(DateTime day) => SortedImages.Values.SelectMany(month => month.Weeks.Values)
         .FirstOrDefault(week => UITools.GetFirstDayOfWeek(week.FirstDay) == UITools.GetFirstDayOfWeek(day));
 
-    private void Schedule(string key, ImageModel picture, DateTime weekStart)
+    private void Schedule(string key, ImageModel picture, DateTime day)
     {
-        picture.ChallengeDate = weekStart.AddDaysClamped(picture.ChallengeName - 1L);
+        picture.ChallengeDate = day;
         picture.Video = picture.ChallengeDate > RuntimeConfig.Clock.Today()
             && !RuntimeConfig.IsImageWorkedOn(key)
             && key != RuntimeConfig.Prefs.GetString(UserPrefsKeys.last_unlock_challenge_image, "");
     }
 
-    private void AddWeek(Dictionary<DateTime, MonthImages> months, DateTime weekStart, List<ImageModel> pictures)
+    /// <summary>
+    /// Lays the calendar out from the catalogues: its weeks, its months and the day of each picture. It reads the catalogues
+    /// and writes nothing, so it may run on a worker while nobody replaces them; the pictures are dated and locked by the
+    /// calendar that takes it over.
+    /// </summary>
+    internal static Layout LayOut(RuntimeGameConfig runtimeConfig, ImagesModel images, CollectionsModel collections)
+    {
+        var pictures = images.Images.Where(picture => picture.Value.Challenge).Index().ToDictionary(entry => entry.Item.Key);
+        var all = new Dictionary<string, ImageModel>();
+        var dates = new Dictionary<string, DateTime>();
+        var months = new Dictionary<DateTime, MonthImages>();
+
+        // A picture in two weeks is dated by the later, and each week is ordered by the days as they stand when it is added.
+        foreach (var collection in collections.Collections.Values
+            .Where(collection => collection.Priority != WithdrawnPriority && collection.Items.Count > 0)
+            .OrderBy(collection => collection.Date))
+        {
+            var week = collection.Items.OfType<string>().Distinct().Where(pictures.ContainsKey).Select(key => pictures[key])
+                .OrderBy(entry => entry.Index).Select(entry => entry.Item).ToList();
+            foreach (var (key, picture) in week)
+            {
+                dates[key] = collection.Date.AddDaysClamped(picture.ChallengeName - 1L);
+                all.TryAdd(key, picture);
+            }
+            AddWeek(runtimeConfig, months, collection.Date, [.. week.OrderBy(entry => dates[entry.Key])], dates);
+        }
+
+        return new Layout(
+            images,
+            collections,
+            all.OrderBy(picture => dates[picture.Key]).ToDictionary(),
+            months.OrderByDescending(month => month.Key).ToDictionary(),
+            dates);
+    }
+
+    private static void AddWeek(
+        RuntimeGameConfig runtimeConfig,
+        Dictionary<DateTime, MonthImages> months,
+        DateTime weekStart,
+        List<KeyValuePair<string, ImageModel>> pictures,
+        Dictionary<string, DateTime> dates)
     {
         // A picture without a day number is dated the day before its week, which must not move the week with it: the
         // week ends with its last picture dated inside it, and a week with none of those spans its seven days.
-        var first = pictures.FirstOrDefault()?.ChallengeDate is { } earliest && earliest > weekStart ? earliest : weekStart;
-        var last = pictures.LastOrDefault(picture => picture.ChallengeDate >= weekStart)?.ChallengeDate
+        var first = pictures.Count > 0 && dates[pictures[0].Key] is var earliest && earliest > weekStart ? earliest : weekStart;
+        var last = pictures.Select(picture => (DateTime?)dates[picture.Key]).LastOrDefault(day => day >= weekStart)
             ?? weekStart.AddDaysClamped(6);
 
         // Week numbers look ahead, which the calendar's very end does not allow.
@@ -81,7 +110,15 @@ public sealed class ChallengeCollection
 
         // A week that runs over a month's end belongs to the month in which it ends.
         var month = new DateTime(last.Year, last.Month, 1);
-        months.TryAdd(month, new MonthImages(month, RuntimeConfig));
-        months[month].AddWeek(first, pictures);
+        months.TryAdd(month, new MonthImages(month, runtimeConfig));
+        months[month].AddWeek(first, [.. pictures.Select(picture => picture.Value)]);
     }
+
+    /// <summary>A calendar laid out from these catalogues, its pictures not yet dated.</summary>
+    internal sealed record Layout(
+        ImagesModel Images,
+        CollectionsModel Collections,
+        Dictionary<string, ImageModel> All,
+        Dictionary<DateTime, MonthImages> Months,
+        Dictionary<string, DateTime> Dates);
 }

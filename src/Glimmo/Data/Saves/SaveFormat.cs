@@ -8,8 +8,12 @@ public sealed class SaveFormat
     // Reading the shapes of the stored types is a long part of a start, and they never change: one serializer serves all.
     private static readonly Lazy<NrbfSerializer> Serializer = new(() => new NrbfSerializer("Glimmo", StoredTypes.Names));
 
-    /// <summary>Reads the shapes ahead, so that a spare thread can do it while the window opens.</summary>
-    public static void Prepare() => _ = Serializer.Value;
+    /// <summary>
+    /// Reads the shapes ahead, so that a spare thread can do it while the window opens, and writes a new player's record once,
+    /// where nobody keeps it: the first write of a record compiles the writing of its members, which took some 12 ms of the
+    /// frame that first saved the player's record.
+    /// </summary>
+    public static void Prepare() => _ = Serializer.Value.Serialize(new UserDataModel());
 
     public byte[] Serialize(object model) => Serializer.Value.Serialize(model);
 

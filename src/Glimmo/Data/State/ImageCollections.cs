@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+using Glimmo.Core;
+
 namespace Glimmo.Data;
 
 /// <summary>The picture and flower catalogues in use, and the ordered views that the screens read.</summary>
-public sealed class ImageCollections(RuntimeGameConfig hub)
+public sealed class ImageCollections(RuntimeGameConfig hub, Workers workers)
 {
+    private Task<ChallengeCollection.Layout>? _layingOut;
+
     public ImagesModel ImagesModel { get; private set; } = new();
 
     public FlowersModel FlowersModel { get; private set; } = new();
@@ -31,8 +36,23 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
     /// <summary>Takes the model over, sorted and without the pictures that cannot be shown. An empty one is ignored.</summary>
     public void SetImages(ImagesModel? model, bool save)
     {
-        if (!hub.Admit(model))
+        if (!TakeImages(model))
             return;
+
+        BuildChallenge();
+        if (save)
+            hub.SaveObject(ImagesModel.FileName, model);
+    }
+
+    /// <summary>
+    /// <see cref="SetImages"/> without the challenge calendar, for a start that gives each a frame of its own: together
+    /// they are longer than a frame. Until <see cref="BuildChallenge"/> the calendar is the one before, or none.
+    /// </summary>
+    /// <returns>Whether the model was taken.</returns>
+    internal bool TakeImages([NotNullWhen(true)] ImagesModel? model)
+    {
+        if (!hub.Admit(model))
+            return false;
 
         FixConflictBonusImages(model.Images);
         var newestFirst = hub.GameConfig.Build.ForceDebug;
@@ -42,9 +62,34 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
             .ToDictionary();
         ImagesModel = model;
         Gallery = Images.Where(picture => picture.Value.Collections.Length == 0).ToDictionary();
-        ChallengeCollection = new ChallengeCollection(hub);
-        if (save)
-            hub.SaveObject(ImagesModel.FileName, model);
+        return true;
+    }
+
+    /// <summary>
+    /// Begins laying out the calendar of the pictures held now on a worker, for <see cref="BuildChallenge"/> to take over:
+    /// it is most of a frame.
+    /// </summary>
+    internal void LayOutChallenge()
+    {
+        var (images, collections) = (ImagesModel, hub.Collections);
+        _layingOut = workers.RunCache(() => ChallengeCollection.LayOut(hub, images, collections));
+    }
+
+    /// <summary>Whether the calendar that <see cref="LayOutChallenge"/> began is ready, or none was begun.</summary>
+    internal bool IsChallengeLaidOut => _layingOut?.IsCompleted ?? true;
+
+    /// <summary>
+    /// Dates the pictures of the challenge and locks those whose day has not come, on the calendar laid out beforehand if it
+    /// is of the catalogues held now; otherwise, or if laying it out failed, it is laid out here.
+    /// </summary>
+    internal void BuildChallenge()
+    {
+        var layingOut = _layingOut;
+        _layingOut = null;
+        ChallengeCollection = layingOut is { IsCompletedSuccessfully: true, Result: var layout }
+            && layout.Images == ImagesModel && layout.Collections == hub.Collections
+                ? new ChallengeCollection(hub, layout)
+                : new ChallengeCollection(hub);
     }
 
     /// <summary>Takes the model over and numbers its flowers. An empty one is ignored.</summary>
@@ -63,6 +108,7 @@ public sealed class ImageCollections(RuntimeGameConfig hub)
 
     internal void RebuildChallenge()
     {
+        _layingOut = null;
         if (ChallengeCollection is not null)
             ChallengeCollection = new ChallengeCollection(hub);
     }

@@ -20,10 +20,16 @@ public sealed class RuntimeGameConfig
     private readonly DebugManager _log;
 
     public RuntimeGameConfig(
-        GameConfig gameConfig, SaveFileStore store, UserPrefsManager prefs, GlobalTaskHost tasks, TimeProvider clock, DebugManager log)
+        GameConfig gameConfig,
+        SaveFileStore store,
+        UserPrefsManager prefs,
+        GlobalTaskHost tasks,
+        TimeProvider clock,
+        DebugManager log,
+        Workers workers)
     {
         (GameConfig, Store, Prefs, Tasks, Clock, _log) = (gameConfig, store, prefs, tasks, clock, log);
-        ImageCollections = new ImageCollections(this);
+        ImageCollections = new ImageCollections(this, workers);
         BookCollections = new BookCollections(this);
     }
 
@@ -353,9 +359,14 @@ public sealed class RuntimeGameConfig
         UserData.ResetEpoch = Math.Max(UserData.ResetEpoch, ResetEpoch.Of(Prefs));
         this.ErasePicturesOfGameBefore();
         yield return Wait.For(this.RebuildIndex());
-        foreach (var install in load.PictureInstalls())
+        foreach (var (isReady, install) in load.PictureInstalls())
         {
-            if (slice.IsSpent)
+            if (!isReady())
+            {
+                yield return Wait.Until(isReady);
+                slice = new FrameSlice(Clock);
+            }
+            else if (slice.IsSpent)
             {
                 yield return Wait.Frame;
                 slice = new FrameSlice(Clock);

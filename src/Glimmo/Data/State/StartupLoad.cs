@@ -75,13 +75,33 @@ internal sealed class StartupLoad
     }
 
     /// <summary>Comes last: the challenge calendar is built from the pictures, the collections and the progress.</summary>
-    /// <remarks>Each catalogue in its turn, the images first: a caller may give each a frame of its own.</remarks>
-    public IEnumerable<Action> PictureInstalls() =>
-    [
-        () => _hub.ImageCollections.SetImages(Catalogue<ImagesModel>(), save: false),
-        () => _hub.ImageCollections.SetFlowers(Catalogue<FlowersModel>(), save: false),
-        () => _hub.BookCollections.SetBooks(Catalogue<BooksModel>(), save: false),
-    ];
+    /// <remarks>
+    /// Each catalogue in its turn, the images first and then the calendar made of them, each once it is ready: a caller may
+    /// give each a frame of its own. The calendar is laid out on a worker from the images' turn on.
+    /// </remarks>
+    public IEnumerable<(Func<bool> IsReady, Action Install)> PictureInstalls()
+    {
+        var images = false;
+        var collections = _hub.ImageCollections;
+        return
+        [
+            (Always, () =>
+            {
+                images = collections.TakeImages(Catalogue<ImagesModel>());
+                if (images)
+                    collections.LayOutChallenge();
+            }),
+            (() => collections.IsChallengeLaidOut, () =>
+            {
+                if (images)
+                    collections.BuildChallenge();
+            }),
+            (Always, () => collections.SetFlowers(Catalogue<FlowersModel>(), save: false)),
+            (Always, () => _hub.BookCollections.SetBooks(Catalogue<BooksModel>(), save: false)),
+        ];
+
+        static bool Always() => true;
+    }
 
     private void Read<T>(string fileName)
         where T : class => _reads[typeof(T)] = _hub.Store.Load<T>(GameConfigs.data_path, fileName);

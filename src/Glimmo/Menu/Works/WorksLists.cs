@@ -70,9 +70,13 @@ public sealed class WorksLists(
         if (string.IsNullOrEmpty(runtime.UserData.StartImage))
             runtime.UserData.StartImage = runtime.ImageCollections.GetFirst?.Key;
 
-        // Read once and kept, so that a change on the server does not reshuffle a gallery that the player knows.
+        // Read once and kept, so that a change on the server does not reshuffle a gallery that the player knows. Nothing else
+        // waits for it on the disk, and written in this frame it held up the fill by the time the disk takes to flush.
         if (prefs.GetString(UserPrefsKeys.first_images).Length == 0)
-            prefs.SetString(UserPrefsKeys.first_images, config.GetRemoteConfigValue(RemoteConfigs.first_images), save: true);
+        {
+            prefs.SetString(UserPrefsKeys.first_images, config.GetRemoteConfigValue(RemoteConfigs.first_images));
+            prefs.SaveSoon();
+        }
         var first = prefs.GetString(UserPrefsKeys.first_images).Split(',', StringSplitOptions.RemoveEmptyEntries);
         return [config.StartImage, .. first, .. runtime.ImageCollections.Gallery.Keys];
     }

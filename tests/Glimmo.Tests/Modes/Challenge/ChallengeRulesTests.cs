@@ -24,6 +24,28 @@ public sealed class ChallengeRulesTests
         Assert.Equal(offered, week.IndexOf(current!));
     }
 
+    /// <summary>A calendar laid out ahead is not installed once the collections it was laid out from have changed.</summary>
+    [Fact]
+    public void A_calendar_laid_out_before_the_weeks_changed_gives_way_to_the_weeks_held_now()
+    {
+        using var game = new TestGame();
+        var hub = game.Launch().SkipToGallery().Runtime;
+        var pictures = hub.ImageCollections;
+        var before = pictures.Challenge.Keys.ToList();
+
+        pictures.LayOutChallenge();
+        SpinWait.SpinUntil(() => pictures.IsChallengeLaidOut);
+        var collections = hub.Collections;
+        var dropped = collections.Collections.First(week => week.Value.Items.OfType<string>().Any(before.Contains)).Key;
+        collections.Collections.Remove(dropped);
+        hub.Collections = collections;
+        List<string> held = [.. pictures.Challenge.Keys];
+        pictures.BuildChallenge();
+
+        Assert.NotEqual(before, held);
+        Assert.Equal(held, pictures.Challenge.Keys);
+    }
+
     [Theory]
     [InlineData("en", 2, 3, 59, "2 d 3 h left")]
     [InlineData("en", 0, 6, 0, "6 h 0 min left")]

@@ -201,11 +201,12 @@ internal static class RealMeasure
         return results;
     }
 
+    /// <summary>A tab's click, then two seconds on it: long enough for the program to have noted the tab's opening.</summary>
     private static Step Tab(string name, string button) => new(name, $"opening the {name}", game =>
     {
         game.Click(button);
         game.Wait(2);
-    });
+    }, Settles: true);
 
     private static Result Returning(string folder)
     {
@@ -266,6 +267,11 @@ internal static class RealMeasure
             rehearsal.Mark(step.Name, () => step.Play(game));
         }
 
+        // A play that ends on a tab, as a quit from it does, is judged by what the tab noted: a click that missed it would
+        // otherwise quit from the gallery and read as met.
+        if (steps[^1].Settles)
+            noted = Strays.Noted(game.Folders.Persistent);
+
         var run = new ShippedRun(from);
         try
         {
@@ -294,5 +300,6 @@ internal static class RealMeasure
 
     private sealed class StrayedException(string message) : Exception(message);
 
-    private sealed record Step(string Name, string Says, Action<TestGame> Play);
+    /// <param name="Settles">The program is done with the step by its end, not still behind in it.</param>
+    private sealed record Step(string Name, string Says, Action<TestGame> Play, bool Settles = false);
 }

@@ -11,7 +11,8 @@ internal static class Strays
 {
     /// <param name="rehearsal">The rehearsal's data folder at its end.</param>
     /// <param name="noted">The preferences that the rehearsal had noted by the beginning of its last step: the program may
-    /// still be behind it in that step, as when it is asked to end in the middle of a finish, but not a step behind.</param>
+    /// still be behind it in that step, as when it is asked to end in the middle of a finish, but not a step behind. Where
+    /// the last step leaves the program at rest, as a tab's does, those noted by its end.</param>
     /// <param name="program">The program's data folder.</param>
     /// <returns>Why the program strayed, or null where it did what the rehearsal did.</returns>
     public static string? Of(string rehearsal, IEnumerable<string> noted, string program)

@@ -198,6 +198,18 @@ public sealed class ChallengePageTests : IDisposable
         Assert.Equal(week, _game.TextOf("WeekName"));
     }
 
+    [Fact]
+    public void A_remembered_week_that_the_clock_now_stands_before_gives_way_to_todays()
+    {
+        _game.AtNewYear("2026-01-07 12:00").Click("Challenge_btn");
+        Assert.Equal("5 – 11 Jan", _game.TextOf("WeekName"));
+
+        _game.Restart(away: TimeSpan.FromDays(-7));
+        _game.SkipToGallery().Click("Challenge_btn");
+
+        Assert.Equal(("29 Dec – 4 Jan", "29 30 [31] #1 #2 #3 #4"), (_game.TextOf("WeekName"), _game.Strip()));
+    }
+
     /// <summary>A desktop window may be lower than a phone's screen; the page's words and numbers read at every height.</summary>
     [Theory]
     [InlineData("en", 960, 0)]

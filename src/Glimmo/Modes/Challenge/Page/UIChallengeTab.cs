@@ -42,9 +42,7 @@ public sealed class UIChallengeTab(
 
         strip.Initialize(view.Days);
         Dress(themes.CurrentTheme);
-        runtime.WhenLoaded(() => CreateList(
-            runtime.ChallengeImages.GetValueOrDefault(prefs.GetString(UserPrefsKeys.last_challenge_week))?.ChallengeDate
-            ?? clock.Now()));
+        runtime.WhenLoaded(() => CreateList(RememberedWeek()));
         if (config.GetRemoteConfigBooleanValue(RemoteConfigs.ab_banner))
             view.MakeRoomForBanner(isWide: screen.GetScreenAspect() > 0.5f);
     }
@@ -85,6 +83,17 @@ public sealed class UIChallengeTab(
             return now;
         var showedToday = UITools.GetFirstDayOfWeek(_week.FirstDay) == UITools.GetFirstDayOfWeek(_shownAt);
         return now.Date != _shownAt.Date && showedToday ? now : _week.FirstDay;
+    }
+
+    /// <summary>
+    /// The week shown when the game last ran, or today's where there is none or the clock now stands before it (put back
+    /// since, or another time zone): a week still to come has nothing to play, and no road leads back from it.
+    /// </summary>
+    private DateTime RememberedWeek()
+    {
+        var now = clock.Now();
+        var remembered = runtime.ChallengeImages.GetValueOrDefault(prefs.GetString(UserPrefsKeys.last_challenge_week))?.ChallengeDate;
+        return remembered is { } date && UITools.GetFirstDayOfWeek(date) <= now ? date : now;
     }
 
     /// <summary>Shows the week that holds the date; failing that, the first week of its month or of the newest.</summary>

@@ -187,12 +187,7 @@ public sealed class CloudSaveTests : IDisposable
             game.Quit();
             AsWithoutTotals(game);
         }
-        var format = new SaveFormat();
-        var sent = Newtonsoft.Json.JsonConvert.DeserializeObject<SavedGame>(File.ReadAllText(Record))!;
-        var copy = format.Deserialize<UserDataModel>(sent.Data)!;
-        foreach (var held in (copy.CloudCopies ?? []).Append(copy))
-            (held.WalletEarned, held.WalletSpent) = (null, null);
-        File.WriteAllText(Record, Newtonsoft.Json.JsonConvert.SerializeObject(sent with { Data = format.Serialize(copy) }));
+        StripTotals();
 
         _first.Launch().EarnOxygen(5);
         _second.Launch().EarnOxygen(-20);

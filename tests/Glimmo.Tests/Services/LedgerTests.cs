@@ -319,11 +319,7 @@ public sealed class LedgerTests : IDisposable
         first.ColourRegions(1);
         var key = first.Get<RuntimeGameConfig>().ImageItemKey!;
         second.Launch().SwitchCloudOn();
-        second.Get<PlayerDataEraser>().EraseForGood();
-        second.Restart();
-        second.Grant(Points.leaf, 30);
-        second.SwitchCloudOn();
-        var held = second.Balance(Points.leaf);
+        var held = ResetAndEarn(second);
         TestGame killed;
         using (Refuse(first, SavePath(first, key)))
         {
@@ -365,10 +361,7 @@ public sealed class LedgerTests : IDisposable
         Sync(first);
         Assert.True(HoldsPicture(first, key));
 
-        second.Get<PlayerDataEraser>().EraseForGood();
-        second.Restart();
-        second.Grant(Points.leaf, 30);
-        second.SwitchCloudOn();
+        ResetAndEarn(second);
         if (inPicture)
             first.OpenPicture(key);
         Sync(first);
@@ -407,11 +400,7 @@ public sealed class LedgerTests : IDisposable
         first.Grant(Points.leaf, 1);
         first.Wait(3);
         second.Launch().SwitchCloudOn();
-        second.Get<PlayerDataEraser>().EraseForGood();
-        second.Restart();
-        second.Grant(Points.leaf, 30);
-        second.SwitchCloudOn();
-        var held = second.Balance(Points.leaf);
+        var held = ResetAndEarn(second);
 
         TestGame killed;
         using (Refuse(first, Path.Combine(first.Get<GameConfig>().GetDataPath(), UserDataModel.FileName)))
@@ -435,6 +424,16 @@ public sealed class LedgerTests : IDisposable
     {
         game.Get<CloudHandler>().Sync();
         game.Wait(3);
+    }
+
+    /// <summary>Resets the game for good, earns 30 leaves in the new one and shares it; gives the balance it holds then.</summary>
+    private static int ResetAndEarn(TestGame game)
+    {
+        game.Get<PlayerDataEraser>().EraseForGood();
+        game.Restart();
+        game.Grant(Points.leaf, 30);
+        game.SwitchCloudOn();
+        return game.Balance(Points.leaf);
     }
 
     private static bool HoldsPicture(TestGame game, string key) =>

@@ -63,6 +63,24 @@ public sealed class Camera(params IEnumerable<string> layers) : Component
         return new CameraShot(recorder.EndRecording(), shotWidth, shotHeight, Background);
     }
 
+    /// <summary>
+    /// Lets the renderers prepare, a little a call, for a drawing of the view that is width by height pixels large, so that
+    /// the frame which first shows it at that size does not do all of the work. True while some is left.
+    /// </summary>
+    public bool PaintAhead(float width, float height)
+    {
+        var scale = height / (2 * OrthographicSize);
+        var view = new CameraView(this, Rect.Around(Position, new Vector2(width, height) / scale), scale, World.Screen.PixelsPerUnit);
+        var left = false;
+        foreach (var renderer in World.Running<Renderer>())
+        {
+            if (Sees(renderer.Layer))
+                World.Guard(() => left |= renderer.PaintAhead(view));
+        }
+
+        return left;
+    }
+
     internal void DrawBackground(SKCanvas canvas)
     {
         using var paint = new SKPaint { Color = Background.ToSkia() };

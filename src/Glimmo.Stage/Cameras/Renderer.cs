@@ -26,4 +26,9 @@ public abstract class Renderer(string layer) : Component
 
     /// <summary>The canvas is in scene units with y up, so text must be flipped. Its state is restored afterwards.</summary>
     protected internal abstract void Draw(SKCanvas canvas, CameraView view);
+
+    /// <summary>
+    /// Does a little of the work that a later drawing of the view would do all at once, and says whether any is left.
+    /// </summary>
+    protected internal virtual bool PaintAhead(CameraView view) => false;
 }

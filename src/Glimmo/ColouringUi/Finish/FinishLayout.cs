@@ -12,6 +12,9 @@ public abstract class FinishLayout : ScreenLayout
     public const float StartScale = 2.35f;
     public const float RestScale = 0.9f;
 
+    /// <summary>The sheet's scale by the screen's height divided by its width.</summary>
+    private static readonly (float Aspect, float X, float Y)[] SheetScales = [(1.3333f, 0.78f, 0.78f), (1.7777f, 1, 1)];
+
     private readonly Color _top;
     private readonly Color _bottom;
     private readonly Image _background = Backdrop(Colors.Page);
@@ -35,7 +38,7 @@ public abstract class FinishLayout : ScreenLayout
         Header = Group("Header", Praise, Replay).Stretch().Add(new CanvasGroup());
         Buttons = Group("Buttons", Share).Stretch().Add(new CanvasGroup());
         _sheet = Group("Sheet", Rays, Salute.Node, Picture, Header, Buttons).Sized(Sizes.Canvas, 1800)
-            .With(AspectDependent.Scale((1.3333f, 0.78f), (1.7777f, 1)));
+            .With(new AspectDependent((node, scale) => node.Scale = scale, SheetScales));
         Root = Layer(name, CanvasOrder.Finish, _background, _sheet).Hidden();
     }
 
@@ -81,6 +84,24 @@ public abstract class FinishLayout : ScreenLayout
         var reach = Vector2.Max(Vector2.Abs(low), Vector2.Abs(high));
         var room = canvas / 2 - new Vector2(Space.Margin);
         return Math.Clamp(MathF.Min(room.X / reach.X, room.Y / reach.Y), RestScale, StartScale);
+    }
+
+    /// <summary>
+    /// Before the menu opens: paints a little of what the picture's first frame at the start scale will show, so that frame
+    /// finds it done.
+    /// </summary>
+    public virtual void PaintPictureAhead(float startScale, Screen screen)
+    {
+    }
+
+    /// <summary>
+    /// How many pixels of the screen one unit of a node under the picture covers when the picture shows at a scale: the
+    /// sheet's scale is the one its first frame will set.
+    /// </summary>
+    protected float PixelsPerUnitAt(Node node, float pictureScale, Screen screen)
+    {
+        var sheet = AspectDependent.Evaluate((float)screen.Height / screen.Width, SheetScales).Y;
+        return screen.PixelsPerUnit * node.LocalToWorld.M22 * (pictureScale / Picture.Scale.Y) * (sheet / _sheet.Scale.Y);
     }
 
     /// <summary>From the plain stage of the colouring view at 0 to the menu's own colours at 1.</summary>

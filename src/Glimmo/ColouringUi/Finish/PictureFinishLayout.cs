@@ -11,11 +11,14 @@ public sealed class PictureFinishLayout : FinishLayout
     private const float CardRise = 190;
     private const float Mount = 26;
 
+    private readonly Camera _camera;
+    private readonly Node _view;
+
     public PictureFinishLayout(Kit kit, VideoCamera camera, TaskHost taskHost, Random random)
         : base(kit, random, "PictureFinish", Color.Hex(0xD9E2FF), Color.Hex(0xFBEFF7))
     {
-        var view = Group("Mask", new Node("View").Stretch().With(new CameraImage(camera.Camera)))
-            .Stretch(Mount).With(new Mask(34));
+        (_camera, _view) = (camera.Camera, new Node("View").Stretch().With(new CameraImage(camera.Camera)));
+        var view = Group("Mask", _view).Stretch(Mount).With(new Mask(34));
         Picture.Holding(Box(Colors.Card, 56, Shadows.Raised).Named("Card").Sized(CardSide, CardSide)
             .At(TextAnchor.MiddleCenter, y: CardRise).Holding(view));
 
@@ -46,6 +49,12 @@ public sealed class PictureFinishLayout : FinishLayout
     public UIButton Double { get; }
 
     public UIButton Continue { get; }
+
+    public override void PaintPictureAhead(float startScale, Screen screen)
+    {
+        var size = _view.Rect.Size * PixelsPerUnitAt(_view, startScale, screen);
+        _camera.PaintAhead(size.X, size.Y);
+    }
 
     /// <summary>Without the offer between them, replay and share close up.</summary>
     public void OfferDoubling(bool offered)

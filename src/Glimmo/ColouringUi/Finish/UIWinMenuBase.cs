@@ -30,6 +30,9 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     private const float PauseSeconds = 0.5f;
     private const float RaysSeconds = 6;
 
+    /// <summary>The frames between the last colouring and the menu given to painting its picture ahead, at most.</summary>
+    private const int FramesPaintingAhead = 300;
+
     private readonly List<TaskHandle> _opening = [];
     private bool _closing;
     private bool _waitingForCamera;
@@ -54,6 +57,7 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
         layout.Share.Clicked += OnNativeSharingClick;
         services.Replay.Finished += OnReplayFinish;
         Signals.Subscribe<ShowWinMenuSignal>(Open);
+        Signals.Subscribe<CompleteImageSignal>(() => Tasks.StartTask(PaintPictureAhead()));
         Signals.Subscribe<BackToMenuSignal>(() => Close(removeAction: true));
         Signals.Subscribe<OnSharingZoomoutFinishedSignal>(() =>
         {
@@ -87,6 +91,9 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
     protected abstract void Open(ShowWinMenuSignal signal);
 
     protected abstract void OnCloseMenu();
+
+    /// <summary>This menu is the one that will show the picture just finished.</summary>
+    protected virtual bool PaintsAhead => true;
 
     /// <summary>The picture has settled and its replay, if it has one, has been asked for.</summary>
     protected virtual void OnOpened()
@@ -143,6 +150,20 @@ public abstract class UIWinMenuBase(WinMenuServices services, FinishLayout layou
 
         services.Back.AddAction(OnCloseClick, this);
         OnOpened();
+    }
+
+    /// <summary>
+    /// Between the last colouring and the menu, the reveals end and the renders are made: the picture's first frame in the
+    /// menu is painted a little each of those frames.
+    /// </summary>
+    private IEnumerator<Wait> PaintPictureAhead()
+    {
+        // The regions lose their edges as the last reveal ends, which has them painted again.
+        for (var frame = 0; frame < FramesPaintingAhead && !IsOpen && PaintsAhead; frame++)
+        {
+            layout.PaintPictureAhead(layout.StartScaleFor(services.View.PictureBounds, services.Screen.CanvasSize), services.Screen);
+            yield return Wait.Frame;
+        }
     }
 
     /// <summary>The back key leaves only a menu that was opened for sharing; any other just takes the first press.</summary>

@@ -47,6 +47,8 @@ public sealed class UIWinMenuChallenge(
         });
     }
 
+    protected override bool PaintsAhead => !Runtime.IsFromGarden;
+
     protected override void Open(ShowWinMenuSignal signal)
     {
         if (Runtime.IsFromGarden)

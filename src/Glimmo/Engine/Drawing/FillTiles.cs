@@ -18,6 +18,9 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
     /// <summary>For a recorded view: the tiles painted in one drawing, those with the most regions waiting first.</summary>
     private const int TilesPaintedWhenRecorded = 2;
 
+    /// <summary>The tiles painted in one call ahead of a drawing.</summary>
+    private const int TilesPaintedAhead = 2;
+
     private readonly Dictionary<Vector2Int, Tile> _tiles = [];
     private float _pixelsPerUnit;
     private float _lastDrawnAt;
@@ -43,7 +46,7 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         canvas.SetMatrix(SKMatrix.CreateScaleTranslation(stretch, stretch, MathF.Round(origin.X), MathF.Round(origin.Y)));
         var sampling = new SKSamplingOptions(stretch == 1 ? SKFilterMode.Nearest : SKFilterMode.Linear);
         var shown = PlacesUnder(view.Visible).Select(place => (Place: place, Tile: TileAt(place))).ToList();
-        var painted = view.IsRecorded ? MostWaiting(shown) : shown;
+        var painted = view.IsRecorded ? MostWaiting(shown, TilesPaintedWhenRecorded) : shown;
         foreach (var (place, tile) in painted)
             Paint(place, tile);
         foreach (var (place, tile) in shown)
@@ -56,6 +59,27 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
 
         if (_tiles.Count > shown.Count + SpareTiles)
             Drop([.. _tiles.Keys.Except(shown.Select(at => at.Place))]);
+    }
+
+    /// <summary>
+    /// Paints a few of the tiles that a drawing of the view would, those with the most regions waiting first, so that the
+    /// drawing finds them done; the view's scale is taken as the tiles' own. True while some are left.
+    /// </summary>
+    public bool PaintAhead(CameraView view)
+    {
+        if (view.PixelsPerUnit != _pixelsPerUnit)
+        {
+            Clear();
+            _pixelsPerUnit = view.PixelsPerUnit;
+        }
+
+        _lastDrawnAt = _pixelsPerUnit;
+        List<(Vector2Int Place, Tile Tile)> shown = [];
+        foreach (var place in PlacesUnder(view.Visible))
+            shown.Add((place, TileAt(place)));
+        foreach (var (place, tile) in MostWaiting(shown, TilesPaintedAhead))
+            Paint(place, tile);
+        return MostWaiting(shown, 1).Count > 0;
     }
 
     public void OnFillChanged(LayerImageItem region)
@@ -133,16 +157,15 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
     private SKMatrix WorldToTile(Vector2Int place) =>
         SKMatrix.CreateScaleTranslation(_pixelsPerUnit, -_pixelsPerUnit, -place.X * Side, (place.Y + 1) * Side);
 
-    /// <summary>Holds no pixels until a region lies in it.</summary>
     /// <summary>
     /// The tiles with the most regions waiting, the most first and of as many the first shown; a plain loop, since a sort of
     /// these pairs would compile in the replay's first recorded frame.
     /// </summary>
-    private static List<(Vector2Int Place, Tile Tile)> MostWaiting(List<(Vector2Int Place, Tile Tile)> shown)
+    private static List<(Vector2Int Place, Tile Tile)> MostWaiting(List<(Vector2Int Place, Tile Tile)> shown, int count)
     {
         var chosen = new bool[shown.Count];
         List<(Vector2Int Place, Tile Tile)> most = [];
-        while (most.Count < TilesPaintedWhenRecorded)
+        while (most.Count < count)
         {
             var best = -1;
             for (var index = 0; index < shown.Count; index++)
@@ -160,6 +183,7 @@ internal sealed class FillTiles(PictureRegions regions, RegionPainter painter) :
         return most;
     }
 
+    /// <summary>Holds no pixels until a region lies in it.</summary>
     private sealed class Tile : IDisposable
     {
         private SKSurface? _surface;

@@ -33,8 +33,7 @@ internal sealed class RegionRenderer(PictureRegions regions, RegionPainter paint
 
     protected override void Draw(SKCanvas canvas, CameraView view)
     {
-        if (!_tiles.TryGetValue(view.Camera, out var tiles))
-            tiles = _tiles[view.Camera] = Own(new FillTiles(regions, painter));
+        var tiles = TilesOf(view.Camera);
         using (new SKAutoCanvasRestore(canvas))
             tiles.Draw(canvas, view);
         _wantsSharpening |= tiles.IsStretched;
@@ -51,6 +50,15 @@ internal sealed class RegionRenderer(PictureRegions regions, RegionPainter paint
             painter.FillOnStage(canvas, region, regions.AreAllColoured);
             canvas.Restore();
         }
+    }
+
+    protected override bool PaintAhead(CameraView view) => TilesOf(view.Camera).PaintAhead(view);
+
+    private FillTiles TilesOf(Camera camera)
+    {
+        if (!_tiles.TryGetValue(camera, out var tiles))
+            tiles = _tiles[camera] = Own(new FillTiles(regions, painter));
+        return tiles;
     }
 
     private void OnFillChanged(LayerImageItem region)

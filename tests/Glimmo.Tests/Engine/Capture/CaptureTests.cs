@@ -136,6 +136,30 @@ public sealed class CaptureTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_view_painted_ahead_shows_its_regions_painted_in_its_first_shot_at_that_size(bool ahead)
+    {
+        _game.Launch().FinishPicture();
+        var camera = _game.Get<VideoCamera>().Camera;
+        camera.Render(700, 700).Dispose();
+
+        // A few tiles a call; the last call finds none left.
+        var calls = 0;
+        while (ahead && camera.PaintAhead(1000, 1000))
+            calls++;
+        using var first = camera.Render(1000, 1000);
+        for (var shot = 0; shot < 30; shot++)
+            camera.Render(1000, 1000).Dispose();
+        using var painted = camera.Render(1000, 1000);
+
+        // Without painting ahead, the first shot records regions over their tiles, which blends their edges a little apart.
+        Assert.Equal(ahead, first.GetPixels().AsSpan().SequenceEqual(painted.GetPixels()));
+        Assert.InRange(calls, ahead ? 2 : 0, ahead ? 20 : 0);
+        Assert.False(camera.PaintAhead(1000, 1000));
+    }
+
+    [Theory]
     [InlineData(60)]
     [InlineData(12)]
     public void The_video_shows_the_picture_growing_at_thirty_frames_a_second_and_goes_with_the_next_start(int framesPerSecond)

@@ -51,10 +51,17 @@ public sealed class ChallengeCollection
     private void Schedule(string key, ImageModel picture, DateTime day)
     {
         picture.ChallengeDate = day;
-        picture.Video = picture.ChallengeDate > RuntimeConfig.Clock.Today()
-            && !RuntimeConfig.IsImageWorkedOn(key)
-            && key != RuntimeConfig.Prefs.GetString(UserPrefsKeys.last_unlock_challenge_image, "");
+        picture.Video = IsLocked(RuntimeConfig, key, day);
     }
+
+    /// <summary>
+    /// A day is locked by the clock as it is now: until its date has come, unless its picture was begun or unlocked with a
+    /// rewarded video.
+    /// </summary>
+    public static bool IsLocked(RuntimeGameConfig runtime, string key, DateTime day) =>
+        day > runtime.Clock.Today()
+        && !runtime.IsImageWorkedOn(key)
+        && key != runtime.Prefs.GetString(UserPrefsKeys.last_unlock_challenge_image, "");
 
     /// <summary>
     /// Lays the calendar out from the catalogues: its weeks, its months and the day of each picture. It reads the catalogues

@@ -1,4 +1,3 @@
-using Glimmo.Core;
 using Glimmo.Data;
 
 namespace Glimmo.Modes.Challenge;
@@ -8,9 +7,12 @@ public static class ChallengeDays
 {
     public const int PerWeek = 7;
 
-    /// <summary>The calendar's lock is set when it is built, so it also ends at midnight in a game that stays open.</summary>
+    /// <summary>
+    /// The calendar's lock, as the clock stands now: it ends at midnight in a game that stays open, and comes back on the days
+    /// that a clock put back (a laptop's clock set right, another time zone) has not reached yet.
+    /// </summary>
     public static bool IsDayLocked(this RuntimeGameConfig runtime, ImageModel picture) =>
-        picture.Video && picture.ChallengeDate > runtime.Clock.Today() && !runtime.IsImageWorkedOn(picture.Key);
+        ChallengeCollection.IsLocked(runtime, picture.Key, picture.ChallengeDate);
 
     /// <summary>
     /// Today's picture if it is still to do; else the nearest gap before the latest finished one; else the next after it.

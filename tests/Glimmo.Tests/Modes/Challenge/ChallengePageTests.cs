@@ -198,6 +198,21 @@ public sealed class ChallengePageTests : IDisposable
         Assert.Equal(week, _game.TextOf("WeekName"));
     }
 
+    /// <summary>A clock put back while the game runs locks again the days that it has not reached.</summary>
+    [Fact]
+    public void Days_that_the_clock_put_back_has_not_reached_are_locked_again()
+    {
+        _game.AtNewYear("2026-01-02 12:00").Click("Challenge_btn");
+        Assert.Equal("29 30 31 1 [2] #3 #4", _game.Strip());
+
+        _game.Click("Works_btn");
+        _game.Clock.Advance(TimeSpan.FromDays(-2));
+        _game.Step();
+        _game.Click("Challenge_btn");
+
+        Assert.Equal("29 30 [31] #1 #2 #3 #4", _game.Strip());
+    }
+
     [Fact]
     public void A_remembered_week_that_the_clock_now_stands_before_gives_way_to_todays()
     {

@@ -353,6 +353,8 @@ public sealed class RuntimeGameConfig
         {
             this.ForgetRecordOfGameBefore();
             UserData.Preferences = KeptPreferences.Copy(Prefs);
+
+            // Twice: each write keeps the one before it as the record's copy, which must not be the game before's either.
             Store.SaveObject(GameConfigs.data_path, UserDataModel.FileName, UserData, async: false);
             Store.SaveObject(GameConfigs.data_path, UserDataModel.FileName, UserData, async: false);
         }

@@ -213,4 +213,31 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(6, _game.Regions.ColouredCount);
         Assert.Equal(0, wallet.GetCurrentPoint(Points.leaf));
     }
+
+    /// <summary>A flower's row has the auto-colour at its end, whose price is the widest badge.</summary>
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("ru", false)]
+    [InlineData("ru", true)]
+    public void A_flowers_badges_stand_clear_of_each_other_and_inside_the_window(string language, bool allInOffered)
+    {
+        _game.Device.SystemLanguage = language;
+        _game.WaitUntil(() => _game.CanClick("PlayButton"));
+        _game.BeginPicture("calla", ImageListMode.Garden);
+        if (allInOffered)
+            _game.Fire(new ProgressImageItemsSignal(0.9f));
+        _game.Wait(1);
+        _game.Screenshot($"colouring-flower-badges-{language}-{(allInOffered ? "all-in" : "four")}");
+
+        Assert.Equal(allInOffered, _game.Find("AllInPlace").WorldRect.Width > 0);
+        var badges = new[] { "HintPrice", "SearchCounter", "DropPrice" }.Select(name => (name, _game.Find(name).WorldRect)).ToList();
+        var window = _game.World.Root.WorldRect;
+        for (var i = 0; i < badges.Count; i++)
+        {
+            var (name, place) = badges[i];
+            Assert.True(place.X >= window.X && place.Max.X <= window.Max.X, $"{name} {place} leaves the window {window}.");
+            foreach (var (other, otherPlace) in badges.Skip(i + 1))
+                Assert.False(place.Overlaps(otherPlace), $"{name} {place} lies on {other} {otherPlace}.");
+        }
+    }
 }

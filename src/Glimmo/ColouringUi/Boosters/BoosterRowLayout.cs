@@ -17,6 +17,11 @@ public sealed class BoosterRowLayout : ScreenLayout
     /// </summary>
     private const float MistAbove = Space.Margin;
 
+    /// <summary>A badge stands this far in from its button's side and pokes this far over its top.</summary>
+    private const float TagInset = 10;
+
+    private const float TagRise = 40;
+
     private readonly Vector2 _size;
     private readonly Image _mist;
     private readonly Image _still;
@@ -36,8 +41,10 @@ public sealed class BoosterRowLayout : ScreenLayout
         AllIn.Node.Add(new Mask());
         AllInPlace = Group("AllInPlace", AllIn.Node.At(TextAnchor.MiddleCenter)).Sized(0, 0);
         // In the garden each region that it colours takes a leaf from the wallet, which may be all of them at one press.
+        // The button ends the row, and in some languages its price is wider than the button: it runs out past the card's
+        // end, not over the search's count beside it.
         var leafEach = Tag(Colors.Surface, Row(8, Row(2, Caption("1").Tinted(Colors.Ink).OneLine(), Icon(Points.leaf, 36)),
-            Caption(Words.Key("aid_each")).Tinted(Colors.Ink).OneLine()));
+            Caption(Words.Key("aid_each")).Tinted(Colors.Ink).OneLine())).At(TextAnchor.UpperLeft, TagInset, TagRise);
         Drop = Booster("DropButton", Icons.Play, "booster_auto", Sounds.Button).Holding(leafEach.Named("DropPrice"));
         FreeSearch = Booster("FreeSearchButton", Icons.Eye, "booster_search", Sounds.Button);
 
@@ -121,7 +128,7 @@ public sealed class BoosterRowLayout : ScreenLayout
     {
         var chip = Row(2, content).Named("Chip").Padded(Edges.Symmetric(12, 2)).Hugging(width: true)
             .With(new Image { Color = color, CornerRadius = Image.Round, RaycastTarget = false });
-        return Row(0, chip).Named("Tag").Padded(Edges.Symmetric(5)).Hugging(width: true).At(TextAnchor.UpperRight, -10, 40)
-            .With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft, RaycastTarget = false });
+        return Row(0, chip).Named("Tag").Padded(Edges.Symmetric(5)).Hugging(width: true)
+            .At(TextAnchor.UpperRight, -TagInset, TagRise).With(new Image { Color = Colors.Card, CornerRadius = Image.Round, Shadow = Shadows.Soft, RaycastTarget = false });
     }
 }

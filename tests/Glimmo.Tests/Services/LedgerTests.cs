@@ -338,9 +338,8 @@ public sealed class LedgerTests : IDisposable
 
     /// <summary>
     /// The pictures coloured in the game before go with the takeover of a game reset elsewhere, as the reset erased them there:
-    /// at once from the gallery, whose tile then shows none of that progress; as the player leaves the picture that was open at
-    /// the takeover, before the gallery shows; or at the next start when a kill followed. A merge of a copy of no later game
-    /// keeps them.
+    /// at once, from the gallery or from the picture open then, whose player is taken back to the gallery, whose tile then
+    /// shows none of that progress; or at the next start when a kill followed. A merge of a copy of no later game keeps them.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
@@ -365,15 +364,10 @@ public sealed class LedgerTests : IDisposable
         if (inPicture)
             first.OpenPicture(key);
         Sync(first);
-        Assert.Equal(!inPicture, !HoldsPicture(first, key));
+        Assert.False(HoldsPicture(first, key));
         if (!killed)
         {
-            if (inPicture)
-            {
-                first.Get<SignalBus>().Fire(new BackToMenuSignal());
-                first.WaitForGallery();
-            }
-            Assert.False(HoldsPicture(first, key));
+            first.WaitForGallery();
             Assert.Empty(first.FindAll($"{MenuPlay.TileOf(key)}/Percent"));
         }
         var started = killed ? Killed(first) : first;
@@ -382,6 +376,59 @@ public sealed class LedgerTests : IDisposable
         Assert.False(HoldsPicture(started, key));
         Assert.Empty(Directory.GetFiles(started.Get<GameConfig>().GetSavesPath()));
         Assert.Equal(second.Balance(Points.leaf), started.Balance(Points.leaf));
+    }
+
+    /// <summary>
+    /// A picture open as a check takes over a game reset elsewhere is of the game before, begun in a group that the later game
+    /// never coloured: the player is taken back to the gallery, where it shows plain, and nothing more of it is paid into the
+    /// later game's wallet; taken up afresh, its first group pays once, as in the game before. The same on its start screen,
+    /// where the start button would have coloured over the regions of the game before.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_open_at_a_takeover_is_left_for_the_gallery_and_pays_only_what_it_is_coloured_afresh(bool colouring)
+    {
+        var (first, second) = (Cloud(_game), Cloud(new TestGame()));
+        const string key = "fox";
+        first.Launch().SwitchCloudOn();
+        first.SkipToGallery();
+        first.OpenPicture(key);
+        var start = first.Balance(Points.leaf);
+        var firstGroup = ColourUntilPaid(first) - start;
+        first.Wait(3);
+        ColourDismissing(first, 1);
+        second.Launch().SwitchCloudOn();
+        var held = ResetAndEarn(second);
+        if (!colouring)
+        {
+            first.Wait(1);
+            first.SkipToGallery();
+            first.OpenPicture(key);
+            Assert.NotEmpty(first.FindAll("PlayButton"));
+        }
+
+        Sync(first);
+        var hub = first.Get<RuntimeGameConfig>();
+        var open = first.Get<ViewerManager>().AssetImage is not null && hub.IsGamePlay;
+
+        // The taps meant for the picture: one still open takes them until a group pays, and is then left by its back button.
+        if (open)
+        {
+            ColourUntilPaid(first);
+            first.Wait(3);
+            first.Get<SignalBus>().Fire(new BackToMenuSignal());
+        }
+        first.WaitForGallery();
+
+        Assert.Equal((false, held), (open, first.Balance(Points.leaf)));
+        Assert.False(HoldsPicture(first, key));
+        Assert.Empty(first.FindAll($"{MenuPlay.TileOf(key)}/Percent"));
+
+        first.OpenPicture(key);
+        Assert.Equal(held + firstGroup, ColourUntilPaid(first));
+        first.Restart();
+        Assert.Equal(held + firstGroup, first.Balance(Points.leaf));
     }
 
     /// <summary>

@@ -119,14 +119,23 @@ public sealed class AssetImage
     }
 
     /// <summary>Saves what is unsaved, answers who waits for a save, and takes the picture off the stage.</summary>
-    public void Destroy()
+    public void Destroy() => Destroy(save: true);
+
+    /// <summary>
+    /// Takes the picture off the stage without writing what it holds: it is of a game that is no more here. Its reveals stop,
+    /// and no group or finish of it pays.
+    /// </summary>
+    public void Discard() => Destroy(save: false);
+
+    private void Destroy(bool save)
     {
         if (IsDestroyed)
             return;
         IsDestroyed = true;
         _subscriptions.ForEach(subscription => subscription.Dispose());
         Tasks.StopAllTasks();
-        Record.SaveOnLeaving();
+        if (save)
+            Record.SaveOnLeaving();
         Completion.Abandon();
         Saves.AnswerAll();
         if (IsOnStage)

@@ -1,5 +1,6 @@
 using Glimmo.Core;
 using Glimmo.Data;
+using Glimmo.Services;
 
 namespace Glimmo.Engine;
 
@@ -46,6 +47,7 @@ public sealed class ViewerManager(
         signalBus.Subscribe<ReinitializeAssetSignal>(ReInit);
         signalBus.Subscribe<InitializeAssetImageSignal>(() => _assetImageInitialized = true);
         signalBus.Subscribe<SaveDataSignal>(AnswerWithoutPicture);
+        signalBus.Subscribe<GameTakenOverSignal>(DropPictureOfGameBefore);
 
         // A returning player's picture waits behind the gallery, so its view does not start.
         var lastColoured = hub.UserData.LastColoringImageId;
@@ -100,6 +102,21 @@ public sealed class ViewerManager(
         AssetImage = null;
         replaced?.Destroy();
         Open(canStartGame: true);
+    }
+
+    /// <summary>
+    /// The picture open at a takeover is of the game before, whose pictures go: it is put away unwritten, and a player who was
+    /// in it is taken back to the menu, where it shows as the later game has it. One whose finish is recorded already stays
+    /// for its finish menu, which pays nothing now that the takeover has forgotten what the game before owed.
+    /// </summary>
+    private void DropPictureOfGameBefore()
+    {
+        if (AssetImage is not { } picture || picture.Record.Completed)
+            return;
+        AssetImage = null;
+        picture.Discard();
+        if (hub.IsGamePlay)
+            signalBus.Fire(new BackToMenuSignal());
     }
 
     private void Open(bool canStartGame)

@@ -145,6 +145,9 @@ public sealed class CloudHandler(
             hub.NoteBalancesTaken(later);
             scoreManager.OnSyngFinish();
             log.Write(LogChannel.Information, "Cloud save: another game was reset; this one starts again from its copy.");
+
+            // Nothing more of the picture open now may be recorded or paid for: the later game never coloured it.
+            signalBus.Fire(new GameTakenOverSignal());
         }
         else if (copy is { } cloud && !hub.IsKnownCopy(cloud) && hub.MergeCloudCopy(cloud, overspent))
         {

@@ -30,13 +30,18 @@ internal static class StartWarmUp
 
     /// <summary>
     /// What the game wants as it is made behind the first frame and the first frame does not: the first container of its
-    /// services and the designer's remote defaults. Begun with the rest, on few cores, they took the processor time of the
-    /// window and of the first frame's drawing.
+    /// services, the designer's remote defaults and the first analytics event's code, which goes a few frames after the game
+    /// is made. Begun with the rest, on few cores, they took the processor time of the window and of the first frame's
+    /// drawing. Once: the frames of the cover that follow do not begin them again.
     /// </summary>
     public static void BehindFirstFrame()
     {
         Task.Run(Game.PrepareGame);
-        Task.Run(() => _ = RemoteDefaults.Values);
+        Task.Run(() =>
+        {
+            _ = RemoteDefaults.Values;
+            AnalyticsManager.PrepareEvents();
+        });
     }
 
     /// <summary>

@@ -57,11 +57,15 @@ public sealed class Game : IDisposable
         Prepare(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
 
     /// <summary>
-    /// The few generic types over values that pressing Play and the finish use first, compiled where no frame waits: what
-    /// reads as well without them is written without them.
+    /// The few generic types over values that opening the start picture, pressing Play and the finish use first, compiled
+    /// where no frame waits: what reads as well without them is written without them.
     /// </summary>
     public static void PrepareFlows()
     {
+        // The start picture's regions are cut into groups as it opens, which sorts and searches lists of values: a few names
+        // cut the same way compile that code here.
+        _ = Engine.RegionGrouping.Cut(["a", "b", "c"], _ => Vector2.Zero, groupSize: 2);
+
         CompileAhead.Types(
             typeof(UiKit.UIRectTransformTweenPosition),
             typeof(UiKit.UIRectTransformTweenScale),

@@ -9,11 +9,16 @@ public sealed class SaveFormat
     private static readonly Lazy<NrbfSerializer> Serializer = new(() => new NrbfSerializer("Glimmo", StoredTypes.Names));
 
     /// <summary>
-    /// Reads the shapes ahead, so that a spare thread can do it while the window opens, and writes a new player's record once,
-    /// where nobody keeps it: the first write of a record compiles the writing of its members, which took some 12 ms of the
-    /// frame that first saved the player's record.
+    /// Reads the shapes ahead, so that a spare thread can do it while the window opens, and writes a new player's record and
+    /// booster counts once, where nobody keeps them: the first write of a record compiles the writing of its members, which
+    /// took some 12 ms of the frame that first saved the player's record, and the counts' maps keyed by a booster some 10 ms
+    /// of the colouring scene's start, which first writes them.
     /// </summary>
-    public static void Prepare() => _ = Serializer.Value.Serialize(new UserDataModel());
+    public static void Prepare()
+    {
+        _ = Serializer.Value.Serialize(new UserDataModel());
+        _ = Serializer.Value.Serialize(new MagicItemsModel { MagicItemsUnlim = new() { MagicItems = new() { [SymbolItems.Hint] = default } } });
+    }
 
     public byte[] Serialize(object model) => Serializer.Value.Serialize(model);
 

@@ -70,15 +70,6 @@ public sealed class Game : IDisposable
             typeof(UiKit.UIRectTransformTweenPosition),
             typeof(UiKit.UIRectTransformTweenScale),
             typeof(Dictionary<WindowsScreen, UiKit.TopButtonsColor>));
-
-        // The finish's first payment sums the wallet's totals, maps keyed by a currency, and writes them: a wallet of nobody's,
-        // written to nowhere, runs that code once here.
-        var totals = new WalletTotals();
-        totals.Add(1, Points.drop, 1);
-        totals.Cover(Points.drop);
-        var record = new UserDataModel();
-        totals.Into(record);
-        _ = new SaveFormat().Serialize(record);
     }
 
     private static void Prepare(IEnumerable<(IModule Installer, bool OfScene)> installers)

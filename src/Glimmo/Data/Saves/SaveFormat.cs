@@ -12,11 +12,18 @@ public sealed class SaveFormat
     /// Reads the shapes ahead, so that a spare thread can do it while the window opens, and writes a new player's record and
     /// booster counts once, where nobody keeps them: the first write of a record compiles the writing of its members, which
     /// took some 12 ms of the frame that first saved the player's record, and the counts' maps keyed by a booster some 10 ms
-    /// of the colouring scene's start, which first writes them.
+    /// of the colouring scene's start, which first writes them. The record holds a wallet of nobody's: the start's first
+    /// payment and the finish's sum the wallet's totals, maps keyed by a game and by a currency, and the record's first
+    /// write with them wrote those maps for the first time.
     /// </summary>
     public static void Prepare()
     {
-        _ = Serializer.Value.Serialize(new UserDataModel());
+        var totals = new WalletTotals();
+        totals.Add(1, Points.drop, 1);
+        totals.Cover(Points.drop);
+        var record = new UserDataModel();
+        totals.Into(record);
+        _ = Serializer.Value.Serialize(record);
         _ = Serializer.Value.Serialize(new MagicItemsModel { MagicItemsUnlim = new() { MagicItems = new() { [SymbolItems.Hint] = default } } });
     }
 

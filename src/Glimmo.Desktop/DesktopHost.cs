@@ -93,7 +93,6 @@ internal static class DesktopHost
             var now = Stopwatch.GetTimestamp();
             cover.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             window.Present(cover.Draw);
-            StartWarmUp.BehindFirstFrame();
             trace?.Frame(now);
             lastFrame = now;
         }

@@ -30,13 +30,19 @@ internal static class StartWarmUp
 
     /// <summary>
     /// What the game wants as it is made behind the first frame and the first frame does not: the first container of its
-    /// services and the designer's remote defaults. Begun with the rest, on few cores, they took the processor time of the
-    /// window and of the first frame's drawing.
+    /// services, the designer's remote defaults and the first analytics event's code, which goes a few frames after the game
+    /// is made, and the first rows and columns laid out. Begun with the rest, on few cores, they took the processor time of
+    /// the window and of the first frame's drawing. Once: the frames of the cover that follow do not begin them again.
     /// </summary>
     public static void BehindFirstFrame()
     {
         Task.Run(Game.PrepareGame);
-        Task.Run(() => _ = RemoteDefaults.Values);
+        Task.Run(() =>
+        {
+            _ = RemoteDefaults.Values;
+            AnalyticsManager.PrepareEvents();
+            LayOutOnce();
+        });
     }
 
     /// <summary>
@@ -58,6 +64,27 @@ internal static class StartWarmUp
         CancellationToken.None,
         TaskCreationOptions.LongRunning,
         TaskScheduler.Default);
+
+    /// <summary>
+    /// A column and a row in a small world of their own, laid out where nobody sees them: the colouring scene's screens are
+    /// the first to be laid out in rows and columns, and that first layout compiled the layout's code, and the comparers of
+    /// its settings, in a frame behind the splash.
+    /// </summary>
+    internal static void LayOutOnce()
+    {
+        using var world = new World(new Screen(108, 192));
+        var row = new Node("Row").With(new LinearLayout(Axis.Horizontal) { Spacing = 1, Alignment = TextAnchor.MiddleLeft });
+        var column = new Node("Column", row).With(
+            new LinearLayout(Axis.Vertical) { Padding = new Edges(1, 2, 3, 4), StretchAcross = true }, new ContentSizeFitter(width: true));
+        foreach (var parent in (Node[])[row, column])
+        {
+            for (var i = 0; i < 2; i++)
+                parent.AddChild(new Node("Item").With(new LayoutElement { PreferredWidth = 10, PreferredHeight = 20 + i, Flexible = i }));
+        }
+
+        world.Root.AddChild(column);
+        world.Step(0);
+    }
 
     /// <summary>
     /// A line of type and a shape in a small world of their own, drawn where nobody sees them: the first frame's drawing

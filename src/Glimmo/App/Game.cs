@@ -57,24 +57,19 @@ public sealed class Game : IDisposable
         Prepare(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
 
     /// <summary>
-    /// The few generic types over values that pressing Play and the finish use first, compiled where no frame waits: what
-    /// reads as well without them is written without them.
+    /// The few generic types over values that opening the start picture, pressing Play and the finish use first, compiled
+    /// where no frame waits: what reads as well without them is written without them.
     /// </summary>
     public static void PrepareFlows()
     {
+        // The start picture's regions are cut into groups as it opens, which sorts and searches lists of values: a few names
+        // cut the same way compile that code here.
+        _ = Engine.RegionGrouping.Cut(["a", "b", "c"], _ => Vector2.Zero, groupSize: 2);
+
         CompileAhead.Types(
             typeof(UiKit.UIRectTransformTweenPosition),
             typeof(UiKit.UIRectTransformTweenScale),
             typeof(Dictionary<WindowsScreen, UiKit.TopButtonsColor>));
-
-        // The finish's first payment sums the wallet's totals, maps keyed by a currency, and writes them: a wallet of nobody's,
-        // written to nowhere, runs that code once here.
-        var totals = new WalletTotals();
-        totals.Add(1, Points.drop, 1);
-        totals.Cover(Points.drop);
-        var record = new UserDataModel();
-        totals.Into(record);
-        _ = new SaveFormat().Serialize(record);
     }
 
     private static void Prepare(IEnumerable<(IModule Installer, bool OfScene)> installers)

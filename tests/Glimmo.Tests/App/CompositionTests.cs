@@ -72,7 +72,7 @@ public class CompositionTests
         // A failure there would go unheard and only slow the start.
         await Task.WhenAll(
             Task.Run(Game.PrepareGame), Task.Run(Game.PrepareScenes), Task.Run(SpriteLibrary.Prepare), Task.Run(SaveFormat.Prepare),
-            Task.Run(AnalyticsManager.Prepare));
+            Task.Run(AnalyticsManager.Prepare), Task.Run(AnalyticsManager.PrepareEvents), Task.Run(Game.PrepareFlows));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Glimmo.Core;
 using Glimmo.App;
 using Glimmo.Data;
+using Glimmo.ColouringUi;
 using Glimmo.Engine;
+using Glimmo.Modes.Garden;
 using Newtonsoft.Json.Linq;
 
 namespace Glimmo.Tests.App;
@@ -104,6 +106,24 @@ public class StartUpTests
         game.WaitForSplash();
         Assert.NotEmpty(expected);
         Assert.Equal(expected, hub.ImageCollections.Challenge.Keys);
+    }
+
+    /// <summary>
+    /// The finish menus are made in steps of their own, not with the link that lends them to the loader; the loader still has
+    /// both, in their order, once the scene has started.
+    /// </summary>
+    [Fact]
+    public void A_scene_started_over_frames_lends_the_loader_its_finish_menus_in_their_order()
+    {
+        using var game = new TestGame();
+        var loadedAt = BootOnASlowClock(game);
+        while (loadedAt() == 0)
+        {
+            Assert.True(game.World.Time.FrameCount < 1000, "The colouring scene never started.");
+            game.Step();
+        }
+
+        Assert.Equal<IWinMenu>([game.Get<UIWinMenuChallenge>(), game.Get<UIWinMenuFlower>()], game.Get<SceneLoader>().WinMenus);
     }
 
     [Fact]

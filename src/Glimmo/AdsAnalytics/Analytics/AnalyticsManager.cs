@@ -64,6 +64,23 @@ public sealed class AnalyticsManager(
     /// </summary>
     public static void Prepare() => _ = FlagsOf(new VersionsModel.ConfigModel());
 
+    /// <summary>
+    /// An event made, split, turned into each back-end's texts and written as the desktop's logs write it, on a spare thread
+    /// and for nobody: the session's first event, which times the start, did all of that for the first time in its frame,
+    /// where the code that it runs is compiled and the JSON library studies each shape of line. The attribution service's
+    /// tokens are read there too, once for every game.
+    /// </summary>
+    public static void PrepareEvents()
+    {
+        var parameters = EventRouter.SplitLongTexts(
+            AnalyticsSession.WithId("", [("count", 0), ("text", new string(' ', EventRouter.ParameterMaxLength + 1))]));
+        _ = FirebaseAnalytics.TextsOf(parameters);
+        _ = AdjustAnalyticsPlatform.TextsOf(parameters);
+        _ = AdjustAnalyticsPlatform.Tokens.Value;
+        AnalyticsLog.Prepare();
+        AttributionLog.Prepare();
+    }
+
     private static Dictionary<string, object?>? FlagsOf(VersionsModel.ConfigModel configs) =>
         Json.ParseOrNull<Dictionary<string, object?>>(JsonConvert.SerializeObject(configs));
 

@@ -22,8 +22,10 @@ public sealed class AnalyticsSession(
     public void Log(string name, params (string Name, object? Value)[] parameters) =>
         router.LogEvent(name, WithId(parameters));
 
-    public Dictionary<string, object?> WithId(params (string Name, object? Value)[] parameters) =>
-        parameters.Prepend(("session_id", Id)).ToDictionary();
+    public Dictionary<string, object?> WithId(params (string Name, object? Value)[] parameters) => WithId(Id, parameters);
+
+    internal static Dictionary<string, object?> WithId(string id, (string Name, object? Value)[] parameters) =>
+        parameters.Prepend(("session_id", id)).ToDictionary();
 
     public void app_session()
     {

@@ -21,7 +21,7 @@ public sealed class EventRouter(FirebaseAnalytics analytics, AdjustAnalyticsPlat
     public void SendAsItIs(string name, Dictionary<string, object?>? parameters) =>
         Array.ForEach(_backEnds, backEnd => backEnd.SendEvent(name, parameters));
 
-    private static Dictionary<string, object?> SplitLongTexts(Dictionary<string, object?> parameters)
+    internal static Dictionary<string, object?> SplitLongTexts(Dictionary<string, object?> parameters)
     {
         var fitting = new Dictionary<string, object?>();
         foreach (var (name, value) in parameters)

@@ -12,7 +12,8 @@ public sealed class AdjustAnalyticsPlatform(
 
     private static readonly string[] ValidEvents = ["app_game_ended_2", "app_game_ended_5", "app_game_ended_10"];
 
-    private TokensMapping Tokens => field ??= TokensMapping.Parse(BuildSettings.ReadText("adjust_tokens"));
+    /// <summary>The shipped tokens, read once for every game: the start's warm-up may have read them already.</summary>
+    internal static readonly Lazy<TokensMapping> Tokens = new(() => TokensMapping.Parse(BuildSettings.ReadText("adjust_tokens")));
 
     public override void Initialize()
     {
@@ -26,8 +27,8 @@ public sealed class AdjustAnalyticsPlatform(
 
     public override void SendEvent(string name, IReadOnlyDictionary<string, object?>? parameters = null)
     {
-        var texts = parameters?.ToDictionary(parameter => parameter.Key, parameter => TextOf(parameter.Value)) ?? [];
-        if (Tokens[name] is not { Length: > 0 } token)
+        var texts = TextsOf(parameters);
+        if (Tokens.Value[name] is not { Length: > 0 } token)
             log.Write(LogChannel.Error, $"No token for {name} event");
         else if (ValidEvents.Contains(name))
             service.TrackEvent(token, texts);
@@ -40,6 +41,9 @@ public sealed class AdjustAnalyticsPlatform(
     }
 
     public override void ForgetUser() => service.ForgetUser();
+
+    internal static Dictionary<string, string> TextsOf(IReadOnlyDictionary<string, object?>? parameters) =>
+        parameters?.ToDictionary(parameter => parameter.Key, parameter => TextOf(parameter.Value)) ?? [];
 
     private void OnTokenReceived(string? token)
     {

@@ -18,10 +18,7 @@ public sealed class FirebaseAnalytics(IAnalyticsService service, FirebaseManager
 
     public override void SendEvent(string name, IReadOnlyDictionary<string, object?>? parameters = null)
     {
-        var texts = parameters?
-            .Select(parameter => (parameter.Key, Text: TextOf(parameter.Value)))
-            .Where(parameter => parameter is { Key.Length: > 0, Text.Length: > 0 })
-            .ToDictionary();
+        var texts = TextsOf(parameters);
         if (!startUp.IsComplete)
         {
             _waiting.Enqueue((name, texts));
@@ -31,6 +28,12 @@ public sealed class FirebaseAnalytics(IAnalyticsService service, FirebaseManager
         service.LogEvent(name, texts);
         CheckData();
     }
+
+    /// <summary>The service takes no empty name nor empty text.</summary>
+    internal static Dictionary<string, string>? TextsOf(IReadOnlyDictionary<string, object?>? parameters) => parameters?
+        .Select(parameter => (parameter.Key, Text: TextOf(parameter.Value)))
+        .Where(parameter => parameter is { Key.Length: > 0, Text.Length: > 0 })
+        .ToDictionary();
 
     public override void ForgetUser()
     {

@@ -9,12 +9,12 @@ public sealed class AttributionLog(GameFolders folders, IDeviceIdentity identity
 
     public void Start(AttributionConfig config, Action<AttributionSession> sessionReported)
     {
-        _log.Append(new { kind = "session", device = identity.DeviceId, environment = config.Environment });
+        _log.Append(Session(identity.DeviceId, config.Environment));
         sessionReported(new AttributionSession(_log.Prepare(), identity.DeviceId, new Dictionary<string, string>()));
     }
 
     public void TrackEvent(string token, IReadOnlyDictionary<string, string> callbackParameters) =>
-        _log.Append(new { kind = "event", token, parameters = callbackParameters });
+        _log.Append(Event(token, callbackParameters));
 
     public void TrackAdRevenue(AdRevenue revenue) => _log.Append(new { kind = "ad_revenue", revenue });
 
@@ -25,4 +25,15 @@ public sealed class AttributionLog(GameFolders folders, IDeviceIdentity identity
         _log.Erase();
         _log.Switch(on: false);
     }
+
+    /// <summary>Writes the start's kinds of line where nobody keeps them, as <see cref="AnalyticsLog.Prepare"/> does.</summary>
+    internal static void Prepare()
+    {
+        _ = JsonLinesLog.Line(Session("", ""), default);
+        _ = JsonLinesLog.Line(Event("", new Dictionary<string, string> { [""] = "" }), default);
+    }
+
+    private static object Session(string device, string environment) => new { kind = "session", device, environment };
+
+    private static object Event(string token, IReadOnlyDictionary<string, string> parameters) => new { kind = "event", token, parameters };
 }

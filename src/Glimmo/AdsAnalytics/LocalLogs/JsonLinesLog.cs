@@ -11,10 +11,13 @@ public sealed class JsonLinesLog(GameFolders folders, string name, TimeProvider 
 {
     private static readonly JsonSerializer Serializer = new() { NullValueHandling = NullValueHandling.Ignore };
 
-    public void Append(object entry)
+    public void Append(object entry) => AppendLine(Line(entry, clock.GetUtcNow()));
+
+    /// <summary>The line of an entry: its time, then its members.</summary>
+    internal static string Line(object entry, DateTimeOffset time)
     {
         var members = JObject.FromObject(entry, Serializer);
-        members.AddFirst(new JProperty("time", clock.GetUtcNow()));
-        AppendLine(members.ToString(Formatting.None));
+        members.AddFirst(new JProperty("time", time));
+        return members.ToString(Formatting.None);
     }
 }

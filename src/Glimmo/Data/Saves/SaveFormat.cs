@@ -9,11 +9,23 @@ public sealed class SaveFormat
     private static readonly Lazy<NrbfSerializer> Serializer = new(() => new NrbfSerializer("Glimmo", StoredTypes.Names));
 
     /// <summary>
-    /// Reads the shapes ahead, so that a spare thread can do it while the window opens, and writes a new player's record once,
-    /// where nobody keeps it: the first write of a record compiles the writing of its members, which took some 12 ms of the
-    /// frame that first saved the player's record.
+    /// Reads the shapes ahead, so that a spare thread can do it while the window opens, and writes a new player's record and
+    /// booster counts once, where nobody keeps them: the first write of a record compiles the writing of its members, which
+    /// took some 12 ms of the frame that first saved the player's record, and the counts' maps keyed by a booster some 10 ms
+    /// of the colouring scene's start, which first writes them. The record holds a wallet of nobody's: the start's first
+    /// payment and the finish's sum the wallet's totals, maps keyed by a game and by a currency, and the record's first
+    /// write with them wrote those maps for the first time.
     /// </summary>
-    public static void Prepare() => _ = Serializer.Value.Serialize(new UserDataModel());
+    public static void Prepare()
+    {
+        var totals = new WalletTotals();
+        totals.Add(1, Points.drop, 1);
+        totals.Cover(Points.drop);
+        var record = new UserDataModel();
+        totals.Into(record);
+        _ = Serializer.Value.Serialize(record);
+        _ = Serializer.Value.Serialize(new MagicItemsModel { MagicItemsUnlim = new() { MagicItems = new() { [SymbolItems.Hint] = default } } });
+    }
 
     public byte[] Serialize(object model) => Serializer.Value.Serialize(model);
 

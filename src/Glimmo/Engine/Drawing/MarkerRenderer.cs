@@ -16,8 +16,7 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
 
     private static readonly Curve Pop = Curve.Through((0, 0), (0.35f, 1.2f), (PopSeconds, 1));
 
-    private readonly MarkerLook[] _looks =
-        [.. regions.Symbols.Select(symbol => MarkerLook.Of(symbol.Color, greyed && !asLeaves))];
+    private readonly MarkerLook[] _looks = LooksOf(regions.Symbols, greyed && !asLeaves);
     private readonly Dictionary<LayerImageItem, double> _poppedAt = [];
     private readonly List<Marker> _unstamped = [];
     private readonly MarkerStamps _stamps = new();
@@ -166,5 +165,15 @@ internal sealed class MarkerRenderer(PictureRegions regions, Font font, bool asL
         var (round, tip) = (new SKPoint(half, half), new SKPoint(half * 0.2f, half * 0.2f));
         _leaf.SetRectRadii(SKRect.Create(centre.X - half, centre.Y - half, 2 * half, 2 * half), [round, tip, round, tip]);
         canvas.DrawRoundRect(_leaf, _paint);
+    }
+
+    // A loop, not a query: a query making values has its code compiled the first time it runs, in the frame that opens the
+    // first picture.
+    private static MarkerLook[] LooksOf(IReadOnlyList<LayerSymbolItem> symbols, bool greyed)
+    {
+        var looks = new MarkerLook[symbols.Count];
+        for (var i = 0; i < looks.Length; i++)
+            looks[i] = MarkerLook.Of(symbols[i].Color, greyed);
+        return looks;
     }
 }

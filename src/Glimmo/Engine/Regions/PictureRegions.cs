@@ -33,9 +33,16 @@ public sealed class PictureRegions
             }
         }
 
-        Bounds = _all.Count == 0 ? default : Rect.FromCorners(
-            _all.Select(region => region.Shape.Bounds.Min).Aggregate(Vector2.Min),
-            _all.Select(region => region.Shape.Bounds.Max).Aggregate(Vector2.Max));
+        Bounds = _all.Count == 0 ? default : BoundsOf(_all);
+    }
+
+    // A loop, not a query over corners: that query's code is compiled the first time it runs, in the frame that opens a picture.
+    private static Rect BoundsOf(List<LayerImageItem> regions)
+    {
+        var (min, max) = (regions[0].Shape.Bounds.Min, regions[0].Shape.Bounds.Max);
+        foreach (var region in regions)
+            (min, max) = (Vector2.Min(min, region.Shape.Bounds.Min), Vector2.Max(max, region.Shape.Bounds.Max));
+        return Rect.FromCorners(min, max);
     }
 
     /// <summary>Anything that shows has changed.</summary>

@@ -118,6 +118,50 @@ public class DrawingTests
         Assert.Equal(SKColors.Red, bitmap.GetPixel(250, 250));
     }
 
+    [Theory]
+    [InlineData(0.9f, 1)]
+    [InlineData(0.93f, 0.3f)]
+    [InlineData(1.06f, 0.3f)]
+    public void A_card_that_grows_into_place_casts_at_each_size_the_shadow_of_a_card_of_that_size(float scale, float alpha)
+    {
+        using var growing = Card(scale, alpha, size: 1);
+        using var still = Card(1, alpha, size: scale);
+
+        // Where the shadows fall, off the card and through it, they differ by no more than rounding.
+        var differences = 0;
+        for (var y = 0; y < growing.Height; y++)
+        {
+            for (var x = 0; x < growing.Width; x++)
+            {
+                var (a, b) = (growing.GetPixel(x, y), still.GetPixel(x, y));
+                var most = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                if (most > 2)
+                    differences++;
+            }
+        }
+
+        Assert.Equal(0, differences);
+        Assert.NotEqual(SKColors.White, growing.GetPixel(250, 250 + (int)(2 * 60 * scale) + 6));
+
+        static SKBitmap Card(float scale, float alpha, float size)
+        {
+            // Two pixels a unit, as in a window of half the canvas's width.
+            var world = new World(new Screen(500, 500, CanvasWidth: 250));
+            var card = new Node("card").Sized(160 * size, 120 * size).With(new Image
+            {
+                Color = new Color(0.9f, 0.95f, 1),
+                CornerRadius = 20 * size,
+                Shadow = new Shadow(new Color(0.1f, 0.1f, 0.3f, 0.4f), Blur: 30 * size, Drop: 10 * size),
+            });
+            var parent = world.Root.AddChild(new Node("parent", card).At(TextAnchor.MiddleCenter).With(new CanvasGroup { Alpha = alpha }));
+            parent.Scale = new Vector2(scale);
+            var bitmap = new SKBitmap(500, 500);
+            using var canvas = new SKCanvas(bitmap);
+            world.Draw(canvas);
+            return bitmap;
+        }
+    }
+
     private sealed class Square(string layer, float x, float y) : Renderer(layer)
     {
         protected override void Draw(SKCanvas canvas, CameraView view)

@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 using static Glimmo.Stage.Tests.TestWorld;
 
@@ -116,6 +117,33 @@ public class DrawingTests
         using (var canvas = new SKCanvas(bitmap))
             world.Draw(canvas);
         Assert.Equal(SKColors.Red, bitmap.GetPixel(250, 250));
+    }
+
+    [Fact]
+    public void What_a_cover_hides_is_painted_ahead_one_image_at_least_a_call_each_at_the_size_it_will_show()
+    {
+        var world = new World(new Screen(500, 500, CanvasWidth: 250));
+        var sprites = new[] { 40, 60, 80 }.Select(side => new Sprite($"blue{side}", new MemoryStream(Encoding.UTF8.GetBytes(
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}"><rect width="{side}" height="{side}" fill="#00f"/></svg>""")))).ToArray();
+        var images = sprites.Select(sprite => new Image { Sprite = sprite }).ToArray();
+        foreach (var (image, i) in images.Select((image, i) => (image, i)))
+            world.Root.AddChild(new Node($"image{i}").At(TextAnchor.LowerLeft, 20 + 70 * i, 20).Sized(50 + 10 * i, 50 + 10 * i).With(image));
+        var cover = world.Root.AddChild(new Node("cover").Stretch().With(new Image { Color = Color.White }));
+
+        bool[] Held() => [.. images.Select(image => image.SpritePixels() is { } pixels && image.Sprite!.Holds(pixels.X, pixels.Y))];
+
+        // With no time to spare each call still paints one, and the next goes on after it.
+        Assert.False(world.PaintAhead(TimeSpan.Zero));
+        Assert.Equal([true, false, false], Held());
+        Assert.False(world.PaintAhead(TimeSpan.Zero));
+        Assert.True(world.PaintAhead(TimeSpan.Zero));
+        Assert.Equal([true, true, true], Held());
+
+        // Nothing hides them once the cover has gone.
+        cover.Active = false;
+        Assert.True(world.PaintAhead(TimeSpan.Zero));
+        foreach (var sprite in sprites)
+            sprite.Dispose();
     }
 
     [Theory]

@@ -9,6 +9,7 @@ internal sealed class DisplayList(World world)
 
     private readonly List<Entry> _entries = [];
     private bool _current;
+    private (Graphic? Cover, int Next) _ahead;
 
     public void Invalidate() => _current = false;
 
@@ -50,6 +51,33 @@ internal sealed class DisplayList(World world)
         DrawEntries(canvas, Math.Max(cover, inFront), _entries.Count);
     }
 
+    /// <summary>
+    /// Draws, where nobody sees them, the images that a graphic covering the screen hides, in drawing order and where they
+    /// stand, until the deadline has passed: at least one a call, and each once. Their first drawing makes the pixels that
+    /// they keep, a shadow blurred, a drawing rendered or a picture fitted to its size, which the frame that first shows
+    /// them then finds made.
+    /// </summary>
+    /// <param name="until">On the clock of <see cref="System.Diagnostics.Stopwatch"/>.</param>
+    /// <returns>Whether all of them have been drawn.</returns>
+    public bool PaintAhead(long until)
+    {
+        Update();
+        var cover = _entries.FindLastIndex(CoversScreen);
+        if (cover <= 0)
+            return true;
+        if (_ahead.Cover != _entries[cover].Graphic)
+            _ahead = (_entries[cover].Graphic, 0);
+
+        using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
+        do
+        {
+            _ahead.Next = DrawEntries(canvas, _ahead.Next, Math.Min(_ahead.Next + 1, cover), static graphic => graphic is Image or RawImage);
+        }
+        while (_ahead.Next < cover && System.Diagnostics.Stopwatch.GetTimestamp() < until);
+
+        return _ahead.Next >= cover;
+    }
+
     private static bool Contains(Rect rect, Matrix3x2 matrix, Vector2 point) =>
         Matrix3x2.Invert(matrix, out var inverse) && rect.Contains(Vector2.Transform(point, inverse));
 
@@ -67,7 +95,8 @@ internal sealed class DisplayList(World world)
         return covered.Contains(Vector2.Zero) && covered.Contains(world.Screen.CanvasSize);
     }
 
-    private void DrawEntries(SKCanvas canvas, int from, int to)
+    /// <returns>Where it stopped.</returns>
+    private int DrawEntries(SKCanvas canvas, int from, int to, Func<Graphic, bool>? only = null)
     {
         var scale = world.Screen.PixelsPerUnit;
         var root = canvas.TotalMatrix.PreConcat(SKMatrix.CreateScaleTranslation(scale, -scale, 0, world.Screen.Height));
@@ -77,7 +106,7 @@ internal sealed class DisplayList(World world)
         for (var i = from; i < to; i++)
         {
             var (graphic, rect, inherited, _) = _entries[i];
-            if (inherited.Alpha <= 0 || graphic is HitArea)
+            if (inherited.Alpha <= 0 || graphic is HitArea || only?.Invoke(graphic) == false)
                 continue;
             if (inherited.Clip != clip)
             {
@@ -103,6 +132,7 @@ internal sealed class DisplayList(World world)
         }
 
         canvas.RestoreToCount(unclipped);
+        return Math.Max(from, to);
     }
 
     private void Update()

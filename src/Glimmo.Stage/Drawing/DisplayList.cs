@@ -9,7 +9,7 @@ internal sealed class DisplayList(World world)
 
     private readonly List<Entry> _entries = [];
     private bool _current;
-    private (Graphic? Cover, int Next) _ahead;
+    private (Graphic? Cover, HashSet<Graphic> Graphics) _paintedAhead = (null, []);
 
     public void Invalidate() => _current = false;
 
@@ -38,6 +38,10 @@ internal sealed class DisplayList(World world)
 
         var inFront = _entries.Count(entry => entry.Inherited.Order < 0);
         var cover = _entries.FindLastIndex(CoversScreen);
+
+        // Uncovered, what was painted ahead has shown.
+        if (_paintedAhead.Cover is { } ahead && (cover < 0 || _entries[cover].Graphic != ahead))
+            _paintedAhead = (null, []);
         if (cover < inFront)
         {
             var cameras = world.Running<Camera>().OrderBy(camera => camera.Depth).ToList();
@@ -53,9 +57,9 @@ internal sealed class DisplayList(World world)
 
     /// <summary>
     /// Draws, where nobody sees them, the images that a graphic covering the screen hides, in drawing order and where they
-    /// stand, until the deadline has passed: at least one a call, and each once. Their first drawing makes the pixels that
-    /// they keep, a shadow blurred, a drawing rendered or a picture fitted to its size, which the frame that first shows
-    /// them then finds made.
+    /// stand, until the deadline has passed: at least one a call, and each once, a picture once it has its texture. Their
+    /// first drawing makes the pixels that they keep, a shadow blurred, a drawing rendered or a picture fitted to its size,
+    /// which the frame that first shows them then finds made.
     /// </summary>
     /// <param name="until">On the clock of <see cref="System.Diagnostics.Stopwatch"/>.</param>
     /// <returns>Whether all of them have been drawn.</returns>
@@ -65,17 +69,26 @@ internal sealed class DisplayList(World world)
         var cover = _entries.FindLastIndex(CoversScreen);
         if (cover <= 0)
             return true;
-        if (_ahead.Cover != _entries[cover].Graphic)
-            _ahead = (_entries[cover].Graphic, 0);
+        if (_paintedAhead.Cover != _entries[cover].Graphic)
+            _paintedAhead = (_entries[cover].Graphic, []);
 
+        var painted = _paintedAhead.Graphics;
         using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
-        do
+        var drew = false;
+        for (var i = 0; i < cover; i++)
         {
-            _ahead.Next = DrawEntries(canvas, _ahead.Next, Math.Min(_ahead.Next + 1, cover), static graphic => graphic is Image or RawImage);
+            var graphic = _entries[i].Graphic;
+            if (graphic is not (Image or RawImage) || painted.Contains(graphic))
+                continue;
+            if (drew && System.Diagnostics.Stopwatch.GetTimestamp() >= until)
+                return false;
+            DrawEntries(canvas, i, i + 1);
+            drew = true;
+            if (graphic is not RawImage { Texture: null })
+                painted.Add(graphic);
         }
-        while (_ahead.Next < cover && System.Diagnostics.Stopwatch.GetTimestamp() < until);
 
-        return _ahead.Next >= cover;
+        return true;
     }
 
     private static bool Contains(Rect rect, Matrix3x2 matrix, Vector2 point) =>
@@ -95,8 +108,7 @@ internal sealed class DisplayList(World world)
         return covered.Contains(Vector2.Zero) && covered.Contains(world.Screen.CanvasSize);
     }
 
-    /// <returns>Where it stopped.</returns>
-    private int DrawEntries(SKCanvas canvas, int from, int to, Func<Graphic, bool>? only = null)
+    private void DrawEntries(SKCanvas canvas, int from, int to)
     {
         var scale = world.Screen.PixelsPerUnit;
         var root = canvas.TotalMatrix.PreConcat(SKMatrix.CreateScaleTranslation(scale, -scale, 0, world.Screen.Height));
@@ -106,7 +118,7 @@ internal sealed class DisplayList(World world)
         for (var i = from; i < to; i++)
         {
             var (graphic, rect, inherited, _) = _entries[i];
-            if (inherited.Alpha <= 0 || graphic is HitArea || only?.Invoke(graphic) == false)
+            if (inherited.Alpha <= 0 || graphic is HitArea)
                 continue;
             if (inherited.Clip != clip)
             {
@@ -132,7 +144,6 @@ internal sealed class DisplayList(World world)
         }
 
         canvas.RestoreToCount(unclipped);
-        return Math.Max(from, to);
     }
 
     private void Update()

@@ -6,13 +6,17 @@ namespace Glimmo.AdsAnalytics;
 
 /// <summary>The back-end of the attribution service, which is told of three milestones and of ad revenue.</summary>
 public sealed class AdjustAnalyticsPlatform(
-    IAttributionService service, IDeviceIdentity identity, GlobalTaskHost taskHost, IEngineLog log) : BaseAnalytics
+    IAttributionService service, IDeviceIdentity identity, GlobalTaskHost taskHost, IEngineLog log, Workers workers) : BaseAnalytics
 {
     public const string RewardedImpression = "ads_rewarded_impression";
 
     private static readonly string[] ValidEvents = ["app_game_ended_2", "app_game_ended_5", "app_game_ended_10"];
 
-    private TokensMapping Tokens => field ??= TokensMapping.Parse(BuildSettings.ReadText("adjust_tokens"));
+    // The start's first event, in the loop's first frame, read them there, and the JSON reader made itself for their records:
+    // a worker reads them from the making of the game on, and the first event to need them waits for it should it be late.
+    private readonly Task<TokensMapping> _reading = workers.RunCache(() => TokensMapping.Parse(BuildSettings.ReadText("adjust_tokens")));
+
+    private TokensMapping Tokens => field ??= _reading.GetAwaiter().GetResult();
 
     public override void Initialize()
     {

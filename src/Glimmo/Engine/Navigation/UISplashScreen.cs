@@ -122,17 +122,19 @@ public sealed class UISplashScreen(
     /// <summary>
     /// Waits as long as the splash is to stay. The first frame of its fade shows the screen underneath whole for the first
     /// time, and would blur its shadows, render its drawings and fit its pictures all at once: in the last part of the wait
-    /// they are drawn where nobody sees them, a slice a frame. The wait ends when it would have without them.
+    /// they are drawn where nobody sees them, a slice a frame, and the pictures that arrive meanwhile as they arrive. The wait
+    /// ends in the frame in which it would have without them.
     /// </summary>
     public IEnumerator<Wait> Stay(float seconds)
     {
-        var due = taskHost.Time.Time + seconds;
+        var due = taskHost.Time.Time + seconds - Tolerance;
         if (seconds > PaintAheadSeconds)
             yield return Wait.Seconds(seconds - PaintAheadSeconds);
-        while (taskHost.Time.Time < due - Tolerance && !world.PaintAhead(PaintAheadBudget))
+        while (taskHost.Time.Time < due)
+        {
+            world.PaintAhead(PaintAheadBudget);
             yield return Wait.Frame;
-        if (taskHost.Time.Time < due - Tolerance)
-            yield return Wait.Seconds((float)(due - taskHost.Time.Time));
+        }
     }
 
     private IEnumerator<Wait> Morph(Vector2 size, Vector2 position) => taskHost.Time.Over(MorphTime, progress =>

@@ -83,6 +83,10 @@ internal sealed class DisplayList(World world)
             if (drew && System.Diagnostics.Stopwatch.GetTimestamp() >= until)
                 return false;
             DrawEntries(canvas, i, i + 1);
+
+            // A picture is fitted to its size at its second drawing at that size, as it is then seen to keep it.
+            if (graphic is RawImage)
+                DrawEntries(canvas, i, i + 1);
             drew = true;
             if (graphic is not RawImage { Texture: null })
                 painted.Add(graphic);

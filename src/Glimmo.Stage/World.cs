@@ -83,6 +83,17 @@ public sealed class World : IDisposable
         _display.Draw(canvas);
     }
 
+    /// <summary>
+    /// Draws where nobody sees them the images hidden under a graphic that covers the screen, for about as long as the budget,
+    /// at least one a call: the frame that uncovers them then finds the pixels that their first drawing makes ready.
+    /// </summary>
+    /// <returns>Whether all that the cover hides has been drawn, or nothing covers the screen.</returns>
+    public bool PaintAhead(TimeSpan budget)
+    {
+        Layouts.Settle();
+        return _display.PaintAhead(System.Diagnostics.Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
+    }
+
     /// <summary>The topmost graphic that takes pointer input at a point given in canvas units.</summary>
     public Graphic? HitTest(Vector2 point)
     {

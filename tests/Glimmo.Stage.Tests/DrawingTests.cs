@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 using static Glimmo.Stage.Tests.TestWorld;
 
@@ -116,6 +117,77 @@ public class DrawingTests
         using (var canvas = new SKCanvas(bitmap))
             world.Draw(canvas);
         Assert.Equal(SKColors.Red, bitmap.GetPixel(250, 250));
+    }
+
+    [Fact]
+    public void What_a_cover_hides_is_painted_ahead_one_image_at_least_a_call_each_at_the_size_it_will_show()
+    {
+        var world = new World(new Screen(500, 500, CanvasWidth: 250));
+        var sprites = new[] { 40, 60, 80 }.Select(side => new Sprite($"blue{side}", new MemoryStream(Encoding.UTF8.GetBytes(
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}"><rect width="{side}" height="{side}" fill="#00f"/></svg>""")))).ToArray();
+        var images = sprites.Select(sprite => new Image { Sprite = sprite }).ToArray();
+        foreach (var (image, i) in images.Select((image, i) => (image, i)))
+            world.Root.AddChild(new Node($"image{i}").At(TextAnchor.LowerLeft, 20 + 70 * i, 20).Sized(50 + 10 * i, 50 + 10 * i).With(image));
+        var cover = world.Root.AddChild(new Node("cover").Stretch().With(new Image { Color = Color.White }));
+
+        bool[] Held() => [.. images.Select(image => image.SpritePixels() is { } pixels && image.Sprite!.Holds(pixels.X, pixels.Y))];
+
+        // With no time to spare each call still paints one, and the next goes on after it.
+        Assert.False(world.PaintAhead(TimeSpan.Zero));
+        Assert.Equal([true, false, false], Held());
+        Assert.False(world.PaintAhead(TimeSpan.Zero));
+        Assert.True(world.PaintAhead(TimeSpan.Zero));
+        Assert.Equal([true, true, true], Held());
+
+        // Nothing hides them once the cover has gone.
+        cover.Active = false;
+        Assert.True(world.PaintAhead(TimeSpan.Zero));
+        foreach (var sprite in sprites)
+            sprite.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0.9f, 1)]
+    [InlineData(0.93f, 0.3f)]
+    [InlineData(1.06f, 0.3f)]
+    public void A_card_that_grows_into_place_casts_at_each_size_the_shadow_of_a_card_of_that_size(float scale, float alpha)
+    {
+        using var growing = Card(scale, alpha, size: 1);
+        using var still = Card(1, alpha, size: scale);
+
+        // Where the shadows fall, off the card and through it, they differ by no more than rounding.
+        var differences = 0;
+        for (var y = 0; y < growing.Height; y++)
+        {
+            for (var x = 0; x < growing.Width; x++)
+            {
+                var (a, b) = (growing.GetPixel(x, y), still.GetPixel(x, y));
+                var most = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                if (most > 2)
+                    differences++;
+            }
+        }
+
+        Assert.Equal(0, differences);
+        Assert.NotEqual(SKColors.White, growing.GetPixel(250, 250 + (int)(2 * 60 * scale) + 6));
+
+        static SKBitmap Card(float scale, float alpha, float size)
+        {
+            // Two pixels a unit, as in a window of half the canvas's width.
+            var world = new World(new Screen(500, 500, CanvasWidth: 250));
+            var card = new Node("card").Sized(160 * size, 120 * size).With(new Image
+            {
+                Color = new Color(0.9f, 0.95f, 1),
+                CornerRadius = 20 * size,
+                Shadow = new Shadow(new Color(0.1f, 0.1f, 0.3f, 0.4f), Blur: 30 * size, Drop: 10 * size),
+            });
+            var parent = world.Root.AddChild(new Node("parent", card).At(TextAnchor.MiddleCenter).With(new CanvasGroup { Alpha = alpha }));
+            parent.Scale = new Vector2(scale);
+            var bitmap = new SKBitmap(500, 500);
+            using var canvas = new SKCanvas(bitmap);
+            world.Draw(canvas);
+            return bitmap;
+        }
     }
 
     private sealed class Square(string layer, float x, float y) : Renderer(layer)

@@ -9,6 +9,7 @@ internal sealed class DisplayList(World world)
 
     private readonly List<Entry> _entries = [];
     private bool _current;
+    private (Graphic? Cover, HashSet<Graphic> Graphics) _paintedAhead = (null, []);
 
     public void Invalidate() => _current = false;
 
@@ -37,6 +38,10 @@ internal sealed class DisplayList(World world)
 
         var inFront = _entries.Count(entry => entry.Inherited.Order < 0);
         var cover = _entries.FindLastIndex(CoversScreen);
+
+        // Uncovered, what was painted ahead has shown.
+        if (_paintedAhead.Cover is { } ahead && (cover < 0 || _entries[cover].Graphic != ahead))
+            _paintedAhead = (null, []);
         if (cover < inFront)
         {
             var cameras = world.Running<Camera>().OrderBy(camera => camera.Depth).ToList();
@@ -48,6 +53,46 @@ internal sealed class DisplayList(World world)
         }
 
         DrawEntries(canvas, Math.Max(cover, inFront), _entries.Count);
+    }
+
+    /// <summary>
+    /// Draws, where nobody sees them, the images that a graphic covering the screen hides, in drawing order and where they
+    /// stand, until the deadline has passed: at least one a call, and each once, a picture once it has its texture. Their
+    /// first drawing makes the pixels that they keep, a shadow blurred, a drawing rendered or a picture fitted to its size,
+    /// which the frame that first shows them then finds made.
+    /// </summary>
+    /// <param name="until">On the clock of <see cref="System.Diagnostics.Stopwatch"/>.</param>
+    /// <returns>Whether all of them have been drawn.</returns>
+    public bool PaintAhead(long until)
+    {
+        Update();
+        var cover = _entries.FindLastIndex(CoversScreen);
+        if (cover <= 0)
+            return true;
+        if (_paintedAhead.Cover != _entries[cover].Graphic)
+            _paintedAhead = (_entries[cover].Graphic, []);
+
+        var painted = _paintedAhead.Graphics;
+        using var canvas = new SKNoDrawCanvas(world.Screen.Width, world.Screen.Height);
+        var drew = false;
+        for (var i = 0; i < cover; i++)
+        {
+            var graphic = _entries[i].Graphic;
+            if (graphic is not (Image or RawImage) || painted.Contains(graphic))
+                continue;
+            if (drew && System.Diagnostics.Stopwatch.GetTimestamp() >= until)
+                return false;
+            DrawEntries(canvas, i, i + 1);
+
+            // A picture is fitted to its size at its second drawing at that size, as it is then seen to keep it.
+            if (graphic is RawImage)
+                DrawEntries(canvas, i, i + 1);
+            drew = true;
+            if (graphic is not RawImage { Texture: null })
+                painted.Add(graphic);
+        }
+
+        return true;
     }
 
     private static bool Contains(Rect rect, Matrix3x2 matrix, Vector2 point) =>

@@ -22,8 +22,10 @@ internal sealed class ShadowPainter(Screen screen) : IDisposable
         if (canvas.QuickReject(area) || Stamp.SizeOf(area, toPixels) is not { } size)
             return;
 
-        // The shape of a long list may be many screens high.
-        if ((long)size.Width * size.Height > KeptPixels)
+        // The shape of a long list may be many screens high. A shape drawn larger or smaller than its kept pixels, as a card
+        // that grows into place is for a few frames, would have them stretched over it, which costs several times what
+        // blurring the shape at its drawn size does; turned, it still takes them.
+        if ((long)size.Width * size.Height > KeptPixels || (Stamp.SizeOf(area, canvas.TotalMatrix) is { } shown && shown != size))
         {
             Blur(canvas, shape, radius, shadow, opacity);
             return;

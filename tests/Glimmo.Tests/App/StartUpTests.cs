@@ -220,6 +220,40 @@ public class StartUpTests
         Assert.Equal(seen, game.GalleryKeys());
     }
 
+    /// <summary>
+    /// The splash stays its second after the scene has started, and in its last part the gallery under it is drawn where
+    /// nobody sees it: the fade's first frame, which shows the gallery whole for the first time, finds its drawings made.
+    /// </summary>
+    [Fact]
+    public void A_returning_players_gallery_is_painted_under_the_splash_which_goes_when_it_went()
+    {
+        using var game = TestGame.Start();
+        game.FinishToGallery();
+        game.Quit();
+
+        game.Boot();
+        var splash = game.Get<UISplashScreen>();
+        double? loadedAt = null;
+        game.Get<SceneEventRelay>().OnSceneLoadedSignal += () => loadedAt = game.World.Time.Time;
+        for (var frame = 0; loadedAt is null || splash.IsShown; frame++)
+        {
+            Assert.True(frame < 1000, "The splash never went.");
+            game.Step();
+        }
+
+        // Its second after the scene started, and the few frames that the scene takes to come to life: no shorter, and not
+        // held up by the painting.
+        Assert.InRange(game.World.Time.Time - loadedAt!.Value, 1, 1.1);
+        var drawings = game.Find("WorksPage").GetAllInChildren<Image>()
+            .Where(image => image.IsActiveAndEnabled && image.Sprite is not null && image.Node.WorldRect.Overlaps(Screen()))
+            .Select(image => (image.Node.Name, Held: image.SpritePixels() is { } pixels && image.Sprite!.Holds(pixels.X, pixels.Y)))
+            .ToList();
+        Assert.NotEmpty(drawings);
+        Assert.All(drawings, drawing => Assert.True(drawing.Held, drawing.Name));
+
+        Rect Screen() => new(Vector2.Zero, game.Screen.CanvasSize);
+    }
+
     [Fact]
     public void With_every_picture_finished_the_gallery_opens_and_pictures_open_from_it()
     {

@@ -6,14 +6,22 @@ namespace Glimmo.AdsAnalytics;
 
 /// <summary>The back-end of the attribution service, which is told of three milestones and of ad revenue.</summary>
 public sealed class AdjustAnalyticsPlatform(
-    IAttributionService service, IDeviceIdentity identity, GlobalTaskHost taskHost, IEngineLog log) : BaseAnalytics
+    IAttributionService service, IDeviceIdentity identity, GlobalTaskHost taskHost, IEngineLog log, Workers workers) : BaseAnalytics
 {
     public const string RewardedImpression = "ads_rewarded_impression";
 
     private static readonly string[] ValidEvents = ["app_game_ended_2", "app_game_ended_5", "app_game_ended_10"];
 
-    /// <summary>The shipped tokens, read once for every game: the start's warm-up may have read them already.</summary>
+    /// <summary>
+    /// The shipped tokens, read once for every game. The start's first event used to read them in the loop's first frame, and
+    /// the JSON reader made itself for their records there: a worker reads them from the making of the game on (the start's
+    /// warm-up may have read them already), and the first event to need them waits for it should it be late.
+    /// </summary>
     internal static readonly Lazy<TokensMapping> Tokens = new(() => TokensMapping.Parse(BuildSettings.ReadText("adjust_tokens")));
+
+    private readonly Task<TokensMapping> _reading = workers.RunCache(() => Tokens.Value);
+
+    private TokensMapping Mapping => _reading.GetAwaiter().GetResult();
 
     public override void Initialize()
     {
@@ -28,7 +36,7 @@ public sealed class AdjustAnalyticsPlatform(
     public override void SendEvent(string name, IReadOnlyDictionary<string, object?>? parameters = null)
     {
         var texts = TextsOf(parameters);
-        if (Tokens.Value[name] is not { Length: > 0 } token)
+        if (Mapping[name] is not { Length: > 0 } token)
             log.Write(LogChannel.Error, $"No token for {name} event");
         else if (ValidEvents.Contains(name))
             service.TrackEvent(token, texts);

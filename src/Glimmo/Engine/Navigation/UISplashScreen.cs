@@ -6,11 +6,18 @@ namespace Glimmo.Engine;
 
 /// <summary>Covers the start-up and every opening of a picture. It outlives scenes.</summary>
 public sealed class UISplashScreen(
-    Kit kit, SceneRoot root, GlobalTaskHost taskHost, SceneEventRelay sceneEventRelay, FileManager fileManager)
+    Kit kit, SceneRoot root, GlobalTaskHost taskHost, SceneEventRelay sceneEventRelay, FileManager fileManager, World world)
     : IInitializable, IDisposable
 {
     private const float MorphTime = 0.4f;
     private const float AutoHideDelay = 1;
+
+    /// <summary>How long before a timed hiding the screen underneath begins to be painted ahead, and for how long a frame.</summary>
+    private const float PaintAheadSeconds = 0.5f;
+    private static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(4);
+
+    // Summed frame times fall a hair short of the round number that they stand for.
+    private const double Tolerance = 1e-5;
 
     private readonly SplashLayout _layout = new(kit);
     private TaskHandle? _hideTask;
@@ -66,7 +73,7 @@ public sealed class UISplashScreen(
     {
         StopHidding();
         if (IsShown)
-            _hideTask = taskHost.After(Wait.Seconds(delay), () => Hide());
+            _hideTask = taskHost.StartTask(Stay(delay).Then(() => Hide()));
     }
 
     /// <summary>Lets a growing thumbnail arrive first. The callback comes even when the splash stays.</summary>
@@ -110,6 +117,24 @@ public sealed class UISplashScreen(
         PutAway();
         (IsShown, _wasShown, _canHide, _autoHide) = (true, true, false, autoHide);
         _layout.Show(screen);
+    }
+
+    /// <summary>
+    /// Waits as long as the splash is to stay. The first frame of its fade shows the screen underneath whole for the first
+    /// time, and would blur its shadows, render its drawings and fit its pictures all at once: in the last part of the wait
+    /// they are drawn where nobody sees them, a slice a frame, and the pictures that arrive meanwhile as they arrive. The wait
+    /// ends in the frame in which it would have without them.
+    /// </summary>
+    public IEnumerator<Wait> Stay(float seconds)
+    {
+        var due = taskHost.Time.Time + seconds - Tolerance;
+        if (seconds > PaintAheadSeconds)
+            yield return Wait.Seconds(seconds - PaintAheadSeconds);
+        while (taskHost.Time.Time < due)
+        {
+            world.PaintAhead(PaintAheadBudget);
+            yield return Wait.Frame;
+        }
     }
 
     private IEnumerator<Wait> Morph(Vector2 size, Vector2 position) => taskHost.Time.Over(MorphTime, progress =>

@@ -145,7 +145,7 @@ public sealed class ViewerManager(
         if (canStartGame && picture.ImageItem is { } entry)
             signalBus.Fire(new StartGameSignal(entry, picture.IsFlowerMode));
 
-        yield return Wait.Seconds(SplashSeconds);
+        yield return Wait.For(splashScreen.Stay(SplashSeconds));
         splashScreen.Hide(callback: null, force: true);
     }
 

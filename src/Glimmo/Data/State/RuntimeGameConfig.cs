@@ -18,6 +18,7 @@ public sealed class RuntimeGameConfig
     private (string Value, ShopModel? Shop)? _shopAhead;
 
     private readonly DebugManager _log;
+    private readonly Workers _workers;
 
     public RuntimeGameConfig(
         GameConfig gameConfig,
@@ -28,7 +29,7 @@ public sealed class RuntimeGameConfig
         DebugManager log,
         Workers workers)
     {
-        (GameConfig, Store, Prefs, Tasks, Clock, _log) = (gameConfig, store, prefs, tasks, clock, log);
+        (GameConfig, Store, Prefs, Tasks, Clock, _log, _workers) = (gameConfig, store, prefs, tasks, clock, log, workers);
         ImageCollections = new ImageCollections(this, workers);
         BookCollections = new BookCollections(this);
     }
@@ -333,10 +334,10 @@ public sealed class RuntimeGameConfig
 
     private IEnumerator<Wait> Load()
     {
-        var load = new StartupLoad(this);
-        yield return Wait.Until(() => load.IsRead);
+        var load = new StartupLoad(this, _workers);
+        yield return Wait.For(load.Taken);
         var slice = new FrameSlice(Clock);
-        _held = load.TakeModels();
+        _held = load.Taken.GetAwaiter().GetResult();
 
         // Taking a returning player's saves and installing each catalogue of pictures are each most of a frame: they get a
         // frame apiece.

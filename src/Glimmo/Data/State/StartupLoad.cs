@@ -1,15 +1,18 @@
+using Glimmo.Core;
+
 namespace Glimmo.Data;
 
 /// <summary>
 /// Reads the save files side by side. Nothing is taken from any of them until all have been read, so the result does not
-/// depend on which came first.
+/// depend on which came first. Mending and sorting what was read is most of a frame, so it is done on a worker too, right
+/// after the reads; the pictures' catalogues are left to the main thread, which installs them.
 /// </summary>
 internal sealed class StartupLoad
 {
     private readonly RuntimeGameConfig _hub;
     private readonly Dictionary<Type, Task<LoadedModel>> _reads = [];
 
-    public StartupLoad(RuntimeGameConfig hub)
+    public StartupLoad(RuntimeGameConfig hub, Workers workers)
     {
         _hub = hub;
         Read<LocalizationModel>(LocalizationModel.FileName);
@@ -30,11 +33,15 @@ internal sealed class StartupLoad
         Read<LocalPushesModel>(LocalPushesModel.FileName);
         Read<RemoteConfigModel>(RemoteConfigModel.FileName);
         Read<VersionsModel>(VersionsModel.FileName);
+
+        // Nothing of it is written until it is held, so quitting need not wait for it.
+        Taken = workers.RunCacheAfter(Task.WhenAll(_reads.Values), TakeModels);
     }
 
-    public bool IsRead => _reads.Values.All(read => read.IsCompleted);
+    /// <summary>The models taken from the files, once every file is read. Worker only until then: nothing else touches them.</summary>
+    public Task<HeldModels> Taken { get; }
 
-    public HeldModels TakeModels()
+    private HeldModels TakeModels()
     {
         var held = new HeldModels
         {

@@ -144,8 +144,6 @@ public sealed class PlayButton : Component
             return cut;
         }
 
-        // Only markers that the button could reach at the view as it rests, where it stands largest, can come under it.
-        var near = Near(start, size);
         var closest = MathF.Min(size, MathF.Max(_view.MinSize, PictureCamera.ColouringZoom * SettleFarther * _view.MaxSize));
         var best = (Cost: int.MaxValue, Side: CaptionSide.Below, Size: size, Position: position, Aside: Vector2.Zero);
         for (var closer = 1f; ; closer += SettleStep)
@@ -154,6 +152,9 @@ public sealed class PlayButton : Component
             var atSize = MathF.Max(size / closer, closest);
             var at = _view.Clamped(point - (point - position) * (atSize / size), atSize);
             var cut = Cut(at, atSize);
+
+            // Only the markers that the button could reach at this view can come under it.
+            var near = Near(start, atSize);
             var (fewest, side) = (int.MaxValue, CaptionSide.Below);
             foreach (var each in Enum.GetValues<CaptionSide>())
             {
@@ -175,7 +176,10 @@ public sealed class PlayButton : Component
             _camera.SettleStart(best.Size / _view.MaxSize, best.Position);
     }
 
-    /// <summary>The markers shown near enough to the start that the compact button, moved aside or not, could cover them.</summary>
+    /// <summary>
+    /// The markers shown near enough to the start that the compact button, moved aside or not, could cover them at a view of
+    /// this size.
+    /// </summary>
     private List<LayerImageItem> Near(LayerImageItem start, float size)
     {
         var reach = 0f;

@@ -220,6 +220,30 @@ public sealed class ColouringLookTests : IDisposable
     }
 
     [Theory]
+    [InlineData(540, 960, "space-ringed-planet", "two")] // Six markers hid under the button and its caption.
+    [InlineData(720, 960, "space-ringed-planet", "two")]
+    [InlineData(720, 960, "koala", "two")]
+    [InlineData(540, 960, "parrot", "two")]
+    [InlineData(720, 960, "space-satellite", "two")]
+    [InlineData(540, 960, "flamingo", "two")]
+    [InlineData(720, 960, "cat", "half")]
+    public void Taken_up_again_with_a_dense_group_open_no_marker_stands_under_the_start_button(
+        int width, int height, string key, string coloured)
+    {
+        _game.Screen = new Screen(width, height);
+        var starts = TakeUpAgain(
+            key, open => coloured == "two" ? open.Take(2) : open.Take(open.Count / 2), $"colouring-play-dense-{key}-{width}x{height}");
+
+        var (clear, window, start) = (_game.Regions.KeptClear!.Value, new Rect(default, _game.Screen.CanvasSize), starts[^1].Layer);
+        var hidden = _game.Regions.All.Where(region => region.ShowsMarker && region != start
+            && window.Contains(_game.PlaceOf(region)) && clear.Covers(region.GetNumberPosition(), region.Shape.MarkerRadius * 0.84f));
+        Assert.Empty(hidden.Select(region => region.Id));
+        var disc = _game.Find("PlayButton").WorldRect;
+        Assert.True(Vector2.Distance(disc.Center, _game.PlaceOf(start)) <= disc.Width / 2 + 0.5f, "The button has left its marker.");
+        Assert.True(_game.Get<ViewerCamera>().ZoomCoef >= PictureCamera.ColouringZoom - 0.001f, "The view came closer than Play will.");
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(720, 960)]
     public void The_largest_picture_shows_where_its_start_lies_and_then_starts_where_its_markers_read(int width, int height)

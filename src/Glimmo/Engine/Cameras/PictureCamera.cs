@@ -7,7 +7,8 @@ namespace Glimmo.Engine;
 public sealed class PictureCamera(
     CameraManager camera, ViewerCamera view, Screen screen, UISplashScreen splash, TaskHost taskHost) : IPictureCamera
 {
-    private const float ColouringZoom = 0.2f;
+    /// <summary>The zoom that the start button's press comes to, where the colouring begins.</summary>
+    public const float ColouringZoom = 0.2f;
     private const float ColouringZoomSpeed = 2;
     private const float GlideSpeed = 1.6f;
     private const float MarkersToEdge = 8.5f;

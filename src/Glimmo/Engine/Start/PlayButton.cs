@@ -10,10 +10,14 @@ namespace Glimmo.Engine;
 /// </summary>
 public sealed class PlayButton : Component
 {
-    // How much closer, at most, and in what steps, the view settles so that the markers around the start come out from under
-    // the compact button: a small move after the camera comes to rest, never a new view.
-    private const float SettleCloser = 2;
+    // In what steps the view settles closer so that the markers around the start come out from under the compact button, a
+    // move after the camera comes to rest. It stays this much farther than the zoom that the press comes to, so that the
+    // press still zooms in and the markers come to their places as it does.
     private const float SettleStep = 0.1f;
+    private const float SettleFarther = 1.05f;
+
+    // A marker hidden under the button counts as much as this many that the window's edges cut.
+    private const int HiddenCost = 2;
 
     // A caption that would leave the window counts as hiding this many markers.
     private const int OutOfWindow = 100;
@@ -111,10 +115,11 @@ public sealed class PlayButton : Component
     /// <summary>
     /// A compact button's caption goes to the side of its disc where it hides fewest of the markers in sight and stays in the
     /// window; the full button keeps it at its foot, where the start view has made room for it. Where every side leaves a
-    /// marker under the button, the view settles a little closer around the start, up to <see cref="SettleCloser"/> times,
-    /// which spreads the markers out from under it: a marker hidden there counts twice an open one that the closer
-    /// view puts out of the free area, since it stands where the player looks and reads as part of the button. Where even the
-    /// closest leaves one under it, as a region that touches the start does, the button moves a little off its marker.
+    /// marker under the button, the button moves a little off its marker, and where that leaves one under it too, the view
+    /// settles closer around the start, step by step down to about the zoom that the press comes to, which spreads the markers out
+    /// from under it. Of those views the first that leaves fewest markers hidden or cut by the window's edges is taken, one
+    /// hidden counting as <see cref="HiddenCost"/> cut: a hidden one reads as part of the button, and a cut one as half a
+    /// number. Markers that a closer view puts wholly out of the window count for nothing: the player pans to them.
     /// </summary>
     private void PlaceCaption()
     {
@@ -122,50 +127,79 @@ public sealed class PlayButton : Component
             return;
         var start = _start;
         var (size, position, point) = (_view.Camera.OrthographicSize, _view.Camera.Position, start.GetNumberPosition());
-        // In sight is clear of the controls at the window's edges as well, such as the back button.
-        var free = _view.FreeArea;
         var open = start.Picture.Colourable.Where(region => region != start).ToList();
-        bool Whole(LayerImageItem region, Vector2 at, float atSize)
-        {
-            var reach = new Vector2(region.Shape.MarkerRadius * World.Screen.Height / (2 * atSize));
-            var middle = _view.ScreenPointAt(region.GetNumberPosition(), at, atSize);
-            return free.Contains(middle - reach) && free.Contains(middle + reach);
-        }
+        var window = new Rect(default, World.Screen.Size);
 
-        var inSight = open.Where(region => Whole(region, position, size)).ToList();
-        var best = (Cost: int.MaxValue, Side: CaptionSide.Below, Size: size, Position: position);
-        for (var closer = 1f; closer <= SettleCloser + 0.001f; closer += SettleStep)
+        // Markers that the window's edges cut, their number half in sight.
+        int Cut(Vector2 at, float atSize)
         {
-            // The first is the view as it rests. A closer one keeps the start where it stands, as far as the limits allow.
-            var atSize = MathF.Min(size, MathF.Max(size / closer, _view.MinSize));
-            var at = _view.Clamped(point - (point - position) * (atSize / size), atSize);
-            var lost = inSight.Count(region => !Whole(region, at, atSize));
-            foreach (var side in Enum.GetValues<CaptionSide>())
+            var cut = 0;
+            foreach (var region in open)
             {
-                var cost = 2 * Hidden(start, side, at, atSize) + lost;
-                if (cost < best.Cost)
-                    best = (cost, side, atSize, at);
+                var reach = new Vector2(region.Shape.MarkerRadius * World.Screen.Height / (2 * atSize));
+                var middle = _view.ScreenPointAt(region.GetNumberPosition(), at, atSize);
+                cut += window.Contains(middle) && !(window.Contains(middle - reach) && window.Contains(middle + reach)) ? 1 : 0;
             }
 
-            if (best.Cost == 0 || atSize <= _view.MinSize)
+            return cut;
+        }
+
+        var closest = MathF.Min(size, MathF.Max(_view.MinSize, PictureCamera.ColouringZoom * SettleFarther * _view.MaxSize));
+        var best = (Cost: int.MaxValue, Side: CaptionSide.Below, Size: size, Position: position, Aside: Vector2.Zero);
+        for (var closer = 1f; ; closer += SettleStep)
+        {
+            // The first is the view as it rests. A closer one keeps the start where it stands, as far as the limits allow.
+            var atSize = MathF.Max(size / closer, closest);
+            var at = _view.Clamped(point - (point - position) * (atSize / size), atSize);
+            var cut = Cut(at, atSize);
+
+            // Only the markers that the button could reach at this view can come under it.
+            var near = Near(start, atSize);
+            var (fewest, side) = (int.MaxValue, CaptionSide.Below);
+            foreach (var each in Enum.GetValues<CaptionSide>())
+            {
+                if (Hidden(start, near, each, at, atSize) is var hidden && hidden < fewest)
+                    (fewest, side) = (hidden, each);
+            }
+
+            if (HiddenCost * fewest + cut < best.Cost)
+                best = (HiddenCost * fewest + cut, side, atSize, at, Vector2.Zero);
+            if (fewest > 0 && cut < best.Cost && Aside(start, near, at, atSize) is { } moved)
+                best = (cut, moved.Side, atSize, at, moved.Aside);
+            if (best.Cost == 0 || atSize <= closest)
                 break;
         }
 
-        var aside = Vector2.Zero;
-        if (Hidden(start, best.Side, best.Position, best.Size) > 0)
-            (best.Side, aside) = Aside(start, best.Side, best.Position, best.Size);
-
         _layout.Shape(compact: true, best.Side);
-        _aside = aside;
+        _aside = best.Aside;
         if (best.Size < size)
             _camera.SettleStart(best.Size / _view.MaxSize, best.Position);
     }
 
     /// <summary>
-    /// The side and the smallest move off the start marker, within the disc's radius, at which the button hides none of the
-    /// markers beside it and stays whole in the free area; the side given and no move where none does.
+    /// The markers shown near enough to the start that the compact button, moved aside or not, could cover them at a view of
+    /// this size.
     /// </summary>
-    private (CaptionSide Side, Vector2 Aside) Aside(LayerImageItem start, CaptionSide side, Vector2 position, float size)
+    private List<LayerImageItem> Near(LayerImageItem start, float size)
+    {
+        var reach = 0f;
+        foreach (var side in Enum.GetValues<CaptionSide>())
+        {
+            var (disc, left, right, pill) = _layout.Covers(side);
+            reach = MathF.Max(reach, MathF.Max(disc, MathF.Max(left.Length(), right.Length()) + pill));
+        }
+
+        var worldPerUnit = 2 * size / World.Screen.CanvasSize.Y;
+        var (middle, within) = (start.GetNumberPosition(), (reach + PlayButtonLayout.CompactDiameter / 2) * worldPerUnit);
+        return start.Picture.All.Where(region => region != start && region.ShowsMarker
+            && Vector2.Distance(region.GetNumberPosition(), middle) < within + region.Shape.MarkerRadius).ToList();
+    }
+
+    /// <summary>
+    /// The side and the smallest move off the start marker, within the disc's radius, at which the button hides none of the
+    /// markers beside it and stays whole in the free area; null where none does.
+    /// </summary>
+    private (CaptionSide Side, Vector2 Aside)? Aside(LayerImageItem start, List<LayerImageItem> near, Vector2 position, float size)
     {
         var screen = World.Screen;
         var free = _view.FreeArea;
@@ -183,28 +217,28 @@ public sealed class PlayButton : Component
                     continue;
                 foreach (var other in Enum.GetValues<CaptionSide>())
                 {
-                    if (Hidden(start, other, position, size, aside) == 0)
+                    if (Hidden(start, near, other, position, size, aside) == 0)
                         return (other, aside);
                 }
             }
         }
 
-        return (side, Vector2.Zero);
+        return null;
     }
 
     /// <summary>
     /// How many markers the button would hide with its caption on this side, with the camera so; many more when the caption
     /// would leave the window.
     /// </summary>
-    private int Hidden(LayerImageItem start, CaptionSide side, Vector2 position, float size, Vector2 aside = default)
+    private int Hidden(
+        LayerImageItem start, List<LayerImageItem> near, CaptionSide side, Vector2 position, float size, Vector2 aside = default)
     {
         var area = Covered(start, side, size, aside);
         var (left, right) = (_view.ScreenPointAt(area.PillLeft, position, size), _view.ScreenPointAt(area.PillRight, position, size));
         var reach = new Vector2(area.PillRadius / (2 * size) * World.Screen.Height);
         var window = new Rect(default, World.Screen.Size);
         var outside = window.Contains(Vector2.Min(left, right) - reach) && window.Contains(Vector2.Max(left, right) + reach) ? 0 : OutOfWindow;
-        return outside + start.Picture.All.Count(region =>
-            region != start && region.ShowsMarker && area.Covers(region.GetNumberPosition(), MarkerRenderer.DrawnRadius(region, start.Picture)));
+        return outside + near.Count(region => area.Covers(region.GetNumberPosition(), MarkerRenderer.DrawnRadius(region, start.Picture)));
     }
 
     private ClearArea Covered(LayerImageItem start, CaptionSide side) => Covered(start, side, _view.Camera.OrthographicSize, _aside);

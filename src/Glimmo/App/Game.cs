@@ -75,6 +75,13 @@ public sealed class Game : IDisposable
         var record = new UserDataModel();
         totals.Into(record);
         _ = new SaveFormat().Serialize(record);
+
+        // The first group's end writes the totals and a note of its region beside the leaves as text, the first totals that
+        // hold a game's own: the last region of the start picture, which opens the finish, is the first to pay. Both are
+        // written and read here first.
+        _ = Newtonsoft.Json.JsonConvert.DeserializeObject<WalletTotals>(Newtonsoft.Json.JsonConvert.SerializeObject(totals));
+        var note = Newtonsoft.Json.JsonConvert.SerializeObject(new List<Services.PendingPayments.Payment> { new("", 0, Points.leaf, 1) });
+        _ = Newtonsoft.Json.JsonConvert.DeserializeObject<List<Services.PendingPayments.Payment>>(note);
     }
 
     private static void Prepare(IEnumerable<(IModule Installer, bool OfScene)> installers)

@@ -32,7 +32,11 @@ public sealed class UserPrefsManager : IDisposable
     private readonly DamagedFiles _damaged;
     private readonly Workers _workers;
     private readonly JObject _values;
+    private readonly Lock _waitingGate = new();
     private Task _flushing = Task.CompletedTask;
+
+    /// <summary>The text of the flush asked for that has not begun yet; null when none waits.</summary>
+    private byte[]? _waiting;
     private bool _changed;
     private bool _isClosed;
 
@@ -156,10 +160,23 @@ public sealed class UserPrefsManager : IDisposable
             return;
         _changed = false;
         var content = Encoding.UTF8.GetBytes(_values.ToString());
+
+        // Flushes asked for faster than the disk takes them shrink to the newest, which the flush not yet begun writes: the
+        // records that wait for it wait for no growing queue.
+        lock (_waitingGate)
+        {
+            var isQueued = _waiting is not null;
+            _waiting = content;
+            if (isQueued)
+                return;
+        }
         _flushing = _workers.RunAfter(_flushing, () =>
         {
+            byte[] newest;
+            lock (_waitingGate)
+                (newest, _waiting) = (_waiting!, null);
             if (!_isClosed)
-                Flush(content);
+                Flush(newest);
             return true;
         });
     }
@@ -209,7 +226,11 @@ public sealed class UserPrefsManager : IDisposable
     /// The flushes asked for from now on reach the disk only once <paramref name="until"/> has ended, as on a disk slow to take
     /// them: what a kill leaves while they are on their way can then be looked at.
     /// </summary>
-    internal void HoldFlushes(Task until) => _flushing = _workers.RunAfter(_flushing, () => Task.WaitAny(until));
+    internal void HoldFlushes(Task until)
+    {
+        WaitUntilWritten();
+        _flushing = _workers.RunAfter(_flushing, () => Task.WaitAny(until));
+    }
 
     private object? Get(PrefsKey key) => (_values[key.Name] as JValue)?.Value;
 

@@ -70,6 +70,16 @@ public sealed class Game : IDisposable
             typeof(UiKit.UIRectTransformTweenPosition),
             typeof(UiKit.UIRectTransformTweenScale),
             typeof(Dictionary<WindowsScreen, UiKit.TopButtonsColor>));
+
+        // The first group's end writes the wallet's totals and a note of its region beside the leaves as text, the first
+        // totals that hold a game's own: the last region of the start picture, which opens the finish, is the first to pay.
+        // Both are written and read here first, over a wallet of nobody's.
+        var totals = new WalletTotals();
+        totals.Add(1, Points.drop, 1);
+        totals.Cover(Points.drop);
+        _ = Newtonsoft.Json.JsonConvert.DeserializeObject<WalletTotals>(Newtonsoft.Json.JsonConvert.SerializeObject(totals));
+        var note = Newtonsoft.Json.JsonConvert.SerializeObject(new List<Services.PendingPayments.Payment> { new("", 0, Points.leaf, 1) });
+        _ = Newtonsoft.Json.JsonConvert.DeserializeObject<List<Services.PendingPayments.Payment>>(note);
     }
 
     private static void Prepare(IEnumerable<(IModule Installer, bool OfScene)> installers)

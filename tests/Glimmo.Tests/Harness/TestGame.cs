@@ -127,9 +127,11 @@ public sealed class TestGame : Module, IDisposable
     }
 
     /// <summary>Another game on a copy of the folder as it is now: the one that a kill of this game would leave.</summary>
-    public TestGame CopyAsOnDisk()
+    /// <param name="settled">Once the workers have ended; else at once, with whatever they are still writing left out.</param>
+    public TestGame CopyAsOnDisk(bool settled = true)
     {
-        Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience));
+        if (settled)
+            Assert.True(Get<Workers>().WaitUntilIdle(WorkerPatience));
         var copy = new TestGame();
         foreach (var file in Directory.EnumerateFiles(Folders.Persistent, "*", SearchOption.AllDirectories))
         {

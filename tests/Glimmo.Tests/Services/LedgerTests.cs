@@ -1,3 +1,4 @@
+using PictureRecord = Glimmo.Data.ProgressImagesLocalModel.SavedImageModel;
 using Glimmo.Core;
 using Glimmo.Data;
 using Glimmo.Engine;
@@ -217,6 +218,47 @@ public sealed class LedgerTests : IDisposable
         killed.Launch();
 
         Assert.Equal((90, 1), (killed.Balance(Points.oxygen), killed.Get<RuntimeGameConfig>().PurchasedPots.GetValueOrDefault("2")));
+    }
+
+    /// <summary>
+    /// The preferences are written on a worker. A picture finished while their write of its drops' debt is still on its way to
+    /// a slow disk: the records that say it is finished wait for that write, so a kill then leaves it unfinished and owing
+    /// nothing, to be finished and paid again, and a kill after it leaves the debt, which the next start pays once.
+    /// </summary>
+    [Fact]
+    public void A_picture_finished_while_its_debt_is_on_its_way_to_the_disk_pays_its_drops_once_whenever_a_kill_comes()
+    {
+        _game.Launch().ColourRegions(1);
+        _game.Wait(1);
+        var key = Hub.ImageItemKey!;
+        PictureRecord? record = null;
+        Hub.LoadProgressImage(key, loaded => record = loaded);
+        _game.WaitUntil(() => record is not null);
+        var before = _game.Balance(Points.drop);
+        var slowDisk = new TaskCompletionSource();
+        _game.Get<UserPrefsManager>().HoldFlushes(slowDisk.Task);
+
+        // As a finish notes its debt and then records the picture finished, in its own record and in the index.
+        _game.Get<OwedDrops>().Owe(key, 2);
+        record!.Completed = true;
+        Hub.SaveProgressImage(key, record);
+        Hub.ProgressImagesGlobal.Add(key, new() { Completed = true, Progress = 1 });
+        Hub.SaveProgressImages();
+
+        // Time for the records' writes to land, were they not held back: they never are here.
+        Assert.False(_game.Get<Workers>().WaitUntilIdle(TimeSpan.FromSeconds(1)));
+        var killedOnTheWay = _game.CopyAsOnDisk(settled: false);
+        slowDisk.SetResult();
+        var killedAfter = _game.CopyAsOnDisk();
+        _others.AddRange([killedOnTheWay, killedAfter]);
+
+        foreach (var (killed, held) in new[] { (killedOnTheWay, (before, false)), (killedAfter, (before + 2, true)) })
+        {
+            killed.Launch();
+            Assert.Equal(held, (killed.Balance(Points.drop), killed.Get<RuntimeGameConfig>().IsImageCompleted(key)));
+            killed.Restart();
+            Assert.Equal(held, (killed.Balance(Points.drop), killed.Get<RuntimeGameConfig>().IsImageCompleted(key)));
+        }
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class WalletTests : IDisposable
         var onDisk = new List<string>();
         using var listening = _game.Get<Glimmo.Core.SignalBus>().Subscribe<OnChangedParamSignal>(() =>
         {
+            prefs.WaitUntilWritten();
             var stored = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName)));
             onDisk.Add($"{stored["first_open_garden"]} {stored["points_leaf"]} {stored["points_drop"]} {stored["points_oxygen"]}");
         });

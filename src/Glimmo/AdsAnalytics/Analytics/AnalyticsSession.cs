@@ -54,7 +54,7 @@ public sealed class AnalyticsSession(
         _id = Guid.NewGuid().ToString();
         log.Write(LogChannel.Information, $"xxxcount  - {Count}");
         prefs.SetInt(UserPrefsKeys.session_num, Count + 1);
-        prefs.SaveSoon();
+        prefs.Save();
         if (Count is 1 or 5 or 10)
             Log($"ads_session_{Count}");
         return _id;

@@ -33,7 +33,7 @@ public sealed class CountedEvents(EventRouter router, RuntimeGameConfig runtime,
         }
 
         prefs.SetInt(key, total);
-        prefs.SaveSoon();
+        prefs.Save();
     }
 
     private int DaysSinceFirstStart()

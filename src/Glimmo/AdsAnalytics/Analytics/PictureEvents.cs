@@ -24,7 +24,7 @@ public static class PictureEvents
             {
                 analytics.Session.Log("app_game_started_first", ("type", type));
                 analytics.Prefs.SetBoolean(UserPrefsKeys.app_game_started_first, true);
-                analytics.Prefs.SaveSoon();
+                analytics.Prefs.Save();
             }
 
             var placement = analytics.Runtime.IsFromWin ? "win" : "main";

@@ -12,8 +12,9 @@ namespace Glimmo.Data;
 /// the file and then a copy of it, so that a file that cannot be read (it is kept aside) gives way to the copy, which holds
 /// the same: the special points, the drops owed and the free searches live nowhere else. Only when neither can be read do the
 /// preferences start empty, and whoever keeps a value elsewhere as well takes it from there when the key is missing. A flush
-/// that nothing else waits on, such as a report's counter, may write on a worker (<see cref="SaveSoon"/>); every other flush
-/// waits for it first, so the writes reach the disk in the order they were asked for.
+/// takes the values as they are when it is asked for, and writes them on a worker, so that the frame does not wait for the
+/// disk; the flushes reach the disk one after another in the order they were asked for, and whatever must not reach the disk
+/// before them (a record that a balance pays for, a file deleted) waits for <see cref="Written"/>.
 /// </summary>
 public sealed class UserPrefsManager : IDisposable
 {
@@ -31,7 +32,11 @@ public sealed class UserPrefsManager : IDisposable
     private readonly DamagedFiles _damaged;
     private readonly Workers _workers;
     private readonly JObject _values;
+    private readonly Lock _waitingGate = new();
     private Task _flushing = Task.CompletedTask;
+
+    /// <summary>The text of the flush asked for that has not begun yet; null when none waits.</summary>
+    private byte[]? _waiting;
     private bool _changed;
     private bool _isClosed;
 
@@ -106,11 +111,13 @@ public sealed class UserPrefsManager : IDisposable
             _changed = true;
     }
 
+    /// <summary>Empties the preferences, and returns once the empty file is on the disk.</summary>
     public void DeleteAll()
     {
         _values.RemoveAll();
         _changed = true;
         Save();
+        WaitUntilWritten();
     }
 
     /// <summary>Empties the preferences but for one value, and writes them even when they are closed: what a reset leaves.</summary>
@@ -121,46 +128,58 @@ public sealed class UserPrefsManager : IDisposable
         _values.RemoveAll();
         _values[key.Name] = value;
         Save();
+        WaitUntilWritten();
         _isClosed = wasClosed;
     }
 
-    /// <summary>Nothing is written from now on, once a flush already under way has ended.</summary>
+    /// <summary>Nothing is written from now on, once the flushes already asked for have ended.</summary>
     public void Close()
     {
-        WaitForFlush();
+        WaitUntilWritten();
         _isClosed = true;
     }
 
-    /// <summary>The file and the copy are written each on its own, so that one that cannot be written does not keep the other back.</summary>
-    public void Save()
-    {
-        WaitForFlush();
-        if (!_changed || _isClosed)
-            return;
-        _changed = false;
-        Flush(Encoding.UTF8.GetBytes(_values.ToString()));
-    }
+    /// <summary>
+    /// The last flush asked for, which ends after every earlier one: a file whose writing follows from what the preferences
+    /// hold now, such as a record with a region whose leaves they hold, is written after it, so that a kill never leaves the
+    /// record without the balance. It never fails: a failure is logged, and what it held is flushed again with the next.
+    /// </summary>
+    public Task Written => _flushing;
+
+    /// <summary>Blocks until every flush asked for so far has reached the disk or failed.</summary>
+    public void WaitUntilWritten() => Task.WaitAny(_flushing);
 
     /// <summary>
-    /// A flush as <see cref="Save"/> makes it, of the values as they are now, whose writing runs on a worker: it starts at once,
-    /// and the frame does not wait for the disk. Quitting waits for it, as every later flush does.
+    /// Flushes the values as they are now. The text is made at once and written on a worker after the flushes asked for before
+    /// it, the file and then the copy, each on its own, so that one that cannot be written does not keep the other back.
+    /// Quitting waits for it.
     /// </summary>
-    public void SaveSoon()
+    public void Save()
     {
         if (!_changed || _isClosed)
             return;
         _changed = false;
         var content = Encoding.UTF8.GetBytes(_values.ToString());
+
+        // Flushes asked for faster than the disk takes them shrink to the newest, which the flush not yet begun writes: the
+        // records that wait for it wait for no growing queue.
+        lock (_waitingGate)
+        {
+            var isQueued = _waiting is not null;
+            _waiting = content;
+            if (isQueued)
+                return;
+        }
         _flushing = _workers.RunAfter(_flushing, () =>
         {
+            byte[] newest;
+            lock (_waitingGate)
+                (newest, _waiting) = (_waiting!, null);
             if (!_isClosed)
-                Flush(content);
+                Flush(newest);
             return true;
         });
     }
-
-    /// <summary>A failure is logged by the worker, and what it held is flushed again with the next.</summary>
-    private void WaitForFlush() => Task.WaitAny(_flushing);
 
     private void Flush(byte[] content)
     {
@@ -196,7 +215,22 @@ public sealed class UserPrefsManager : IDisposable
         }
     }
 
-    public void Dispose() => Save();
+    /// <summary>Flushes what is left, and returns once every flush is on the disk or has failed.</summary>
+    public void Dispose()
+    {
+        Save();
+        WaitUntilWritten();
+    }
+
+    /// <summary>
+    /// The flushes asked for from now on reach the disk only once <paramref name="until"/> has ended, as on a disk slow to take
+    /// them: what a kill leaves while they are on their way can then be looked at.
+    /// </summary>
+    internal void HoldFlushes(Task until)
+    {
+        WaitUntilWritten();
+        _flushing = _workers.RunAfter(_flushing, () => Task.WaitAny(until));
+    }
 
     private object? Get(PrefsKey key) => (_values[key.Name] as JValue)?.Value;
 

@@ -42,11 +42,11 @@ public sealed class SaveFileStore(
         if (async && model is ISnapshotSource source)
         {
             var snapshot = source.Snapshot();
-            writer.Write(path, () => Within(format.Serialize(snapshot), ceiling), async);
+            writer.Write(path, () => Within(format.Serialize(snapshot), ceiling), async, after: prefs.Written);
         }
         else if (Attempt(() => Within(format.Serialize(model), ceiling), $"encode {fileName}") is { } content)
         {
-            writer.Write(path, () => content, async);
+            writer.Write(path, () => content, async, after: prefs.Written);
         }
         else
         {
@@ -62,7 +62,7 @@ public sealed class SaveFileStore(
     public void SaveText(GameConfigs directory, string fileName, string text, bool async = true)
     {
         if (IsAllowed(fileName))
-            writer.Write(PathIn(folders.Persistent, directory, fileName), Encode, async, markPrevious: false);
+            writer.Write(PathIn(folders.Persistent, directory, fileName), Encode, async, markPrevious: false, after: prefs.Written);
 
         byte[] Encode() => [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)];
     }
@@ -122,6 +122,9 @@ public sealed class SaveFileStore(
         if (!IsAllowed(fileName))
             return false;
         var path = PathIn(folders.Persistent, directory, fileName);
+
+        // What the preferences say of the file, such as that it is still to go, reaches the disk before it goes.
+        prefs.WaitUntilWritten();
         try
         {
             File.Delete(path);

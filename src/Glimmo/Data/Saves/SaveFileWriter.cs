@@ -46,7 +46,11 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
 
     /// <param name="encode">May run later and on a worker, so it must not read what the caller goes on changing.</param>
     /// <param name="markPrevious">Appends the marker to the previous copy.</param>
-    public void Write(string path, Func<byte[]> encode, bool async, bool markPrevious = true)
+    /// <param name="after">
+    /// Ends before the file may reach the disk, such as the preferences' flush that holds what the record pays for; the wait
+    /// is on the worker, or on the caller's thread when the write is not <paramref name="async"/>.
+    /// </param>
+    public void Write(string path, Func<byte[]> encode, bool async, bool markPrevious = true, Task? after = null)
     {
         if (_isClosed)
             return;
@@ -64,6 +68,8 @@ public sealed class SaveFileWriter(Workers workers, DebugManager log)
         // Encoded once: a retry writes the same bytes, and gives way to any newer write of the path.
         void Attempt()
         {
+            if (after is not null)
+                Task.WaitAny(after);
             var content = Encoded(encode, path);
             if (content is not null && WriteFile(path, content, markPrevious))
             {

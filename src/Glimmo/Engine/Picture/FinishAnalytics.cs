@@ -21,7 +21,7 @@ public sealed class FinishAnalytics(AnalyticsManager analytics, RuntimeGameConfi
         {
             // Only the gallery's scrolling reads it back, so the finish's frame need not wait for the disk.
             prefs.SetString(UserPrefsKeys.last_completed_work, key);
-            prefs.SaveSoon();
+            prefs.Save();
         }
         else
         {

@@ -32,7 +32,7 @@ public sealed class ReminderSetup(
         _waiting?.Dispose();
         // Set up again after a kill that lost it, which does no harm, so the frame need not wait for the disk.
         prefs.SetInt(UserPrefsKeys.first_init_notifications, 0);
-        prefs.SaveSoon();
+        prefs.Save();
         notifications.Initialize();
         callback?.Invoke();
     }

@@ -21,7 +21,7 @@ internal static class CompletionAnimation
             if (ripple is not null)
                 yield return Wait.For(time.Over(RippleSeconds, t => Pose(ripple, 3 * t, 1 - t), Curve.Linear));
             services.Prefs.SetBoolean(UserPrefsKeys.animation_showed, true);
-            services.Prefs.SaveSoon();
+            services.Prefs.Save();
         }
         finally
         {

@@ -72,13 +72,13 @@ public sealed class UITabs(
         {
             prefs.SetString(UserPrefsKeys.last_date_book_opend, BookDay);
             prefs.SetBoolean(UserPrefsKeys.first_open_books_tab, true);
-            prefs.SaveSoon();
+            prefs.Save();
             view.NewBooksBadge.Active = false;
         }
         else if (tab == TabsName.Events && !prefs.GetBoolean(UserPrefsKeys.first_open_events_tab))
         {
             prefs.SetBoolean(UserPrefsKeys.first_open_events_tab, true);
-            prefs.SaveSoon();
+            prefs.Save();
             signals.Fire(new ShowEventsTutorWindow());
         }
 

@@ -75,7 +75,7 @@ public sealed class WorksLists(
         if (prefs.GetString(UserPrefsKeys.first_images).Length == 0)
         {
             prefs.SetString(UserPrefsKeys.first_images, config.GetRemoteConfigValue(RemoteConfigs.first_images));
-            prefs.SaveSoon();
+            prefs.Save();
         }
         var first = prefs.GetString(UserPrefsKeys.first_images).Split(',', StringSplitOptions.RemoveEmptyEntries);
         return [config.StartImage, .. first, .. runtime.ImageCollections.Gallery.Keys];

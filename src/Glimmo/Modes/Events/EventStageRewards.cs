@@ -20,7 +20,7 @@ public sealed class EventStageRewards(
 
         // A stage paid has reached the disk with the balance; the key checked last is written behind the frame.
         prefs.SetString(LastEventKey, hasChanged ? "" : currentEventKey);
-        prefs.SaveSoon();
+        prefs.Save();
     }
 
     private void PayNextStage(string eventKey)

@@ -32,6 +32,7 @@ public sealed class PreferenceLayoutTests : IDisposable
         }
 
         prefs.Save();
+        prefs.WaitUntilWritten();
 
         var written = JObject.Parse(File.ReadAllText(Path.Combine(_game.Folders.Persistent, UserPrefsManager.FileName)));
         var pinned = JObject.Parse(File.ReadAllText(Path.Combine(Layouts(), "preferences.json")));

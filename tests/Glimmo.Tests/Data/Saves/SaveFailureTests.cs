@@ -66,7 +66,7 @@ public sealed class SaveFailureTests : IDisposable
         var prefs = _game.Get<UserPrefsManager>();
         prefs.SetString(UserPrefsKeys.gs, "_k", save: !onWorker);
         if (onWorker)
-            prefs.SaveSoon();
+            prefs.Save();
         _game.WaitUntil(() => _game.FindAll("Alert").Any());
         Assert.Contains("not being saved", _game.TextOf("Alert"));
         _game.Click("Alert/Answer0");
@@ -84,19 +84,22 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_flush_on_a_worker_is_never_overtaken_by_a_later_one_and_a_quit_waits_for_it()
+    public void A_flush_is_never_overtaken_by_a_later_one_and_a_quit_waits_for_it()
     {
         var prefs = _game.Get<UserPrefsManager>();
         var files = new[] { UserPrefsManager.FileName, UserPrefsManager.CopyName }
             .Select(name => Path.Combine(_game.Folders.Persistent, name)).ToList();
 
-        prefs.SetString(UserPrefsKeys.gs, "_a");
-        prefs.SaveSoon();
+        // The first is held as a slow disk would hold it, so that the second is asked for while it is on its way.
+        var slowDisk = new TaskCompletionSource();
+        prefs.HoldFlushes(slowDisk.Task);
+        prefs.SetString(UserPrefsKeys.gs, "_a", save: true);
         prefs.SetString(UserPrefsKeys.gs, "_b", save: true);
+        slowDisk.SetResult();
+        prefs.WaitUntilWritten();
         Assert.All(files, file => Assert.Contains("\"_b\"", File.ReadAllText(file)));
 
-        prefs.SetString(UserPrefsKeys.gs, "_c");
-        prefs.SaveSoon();
+        prefs.SetString(UserPrefsKeys.gs, "_c", save: true);
         _game.Quit();
         Assert.All(files, file => Assert.Contains("\"_c\"", File.ReadAllText(file)));
     }

@@ -111,7 +111,7 @@ public sealed class UIChallengeTab(
         if (prefs.GetString(UserPrefsKeys.last_challenge_week) != first.Key)
         {
             prefs.SetString(UserPrefsKeys.last_challenge_week, first.Key!);
-            prefs.SaveSoon();
+            prefs.Save();
         }
         view.WeekName.Value = texts.WeekSpan(week);
         table.Initialize(week);

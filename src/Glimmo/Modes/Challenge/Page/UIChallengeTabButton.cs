@@ -26,6 +26,6 @@ public sealed class UIChallengeTabButton(
             return;
         Tab.Badge.Active = false;
         prefs.SetObj(UserPrefsKeys.challenge_badge_date, Tomorrow);
-        prefs.SaveSoon();
+        prefs.Save();
     }
 }

@@ -66,6 +66,17 @@ public sealed class Game : IDisposable
         // cut the same way compile that code here.
         _ = Engine.RegionGrouping.Cut(["a", "b", "c"], _ => Vector2.Zero, groupSize: 2);
 
+        // Its regions' corners, its markers' looks, its largest numbers and the start view's frame around the first group
+        // are queries over values too, each compiled once for every picture: the same queries over a few made-up values.
+        var outline = (Vector2[])[Vector2.Zero, Vector2.One];
+        _ = outline.Aggregate(Vector2.Min);
+        List<string> names = ["a", "b", "c"];
+        _ = names.Select(name => new Vector2(name.Length)).Aggregate(Vector2.Max);
+        _ = names.Select(name => (float)name.Length).Order().ElementAt(names.Count / 2);
+        _ = names.OrderByDescending(name => name.Length).Take(2).Where(name => name.Length > 0).ToList();
+        _ = Engine.MarkerLook.Of(Color.White, greyed: true);
+        _ = new List<Engine.Marker>();
+
         CompileAhead.Types(
             typeof(UiKit.UIRectTransformTweenPosition),
             typeof(UiKit.UIRectTransformTweenScale),

@@ -53,8 +53,24 @@ public sealed class Game : IDisposable
     public static void PrepareGame() => Prepare(Composition.Global().Select(installer => (Installer: installer, OfScene: false)));
 
     /// <summary>The same for the colouring scene, which the splash loads; the first frame does not wait for it.</summary>
-    public static void PrepareScenes() =>
+    public static void PrepareScenes()
+    {
         Prepare(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
+        ResolveListOnce();
+    }
+
+    /// <summary>
+    /// The menu's pages come to it as one list of services, and the first list that a container gives puts them in order with
+    /// code compiled for that, behind the splash: a throwaway container gives a list of a few.
+    /// </summary>
+    private static void ResolveListOnce()
+    {
+        var builder = new ContainerBuilder();
+        foreach (var name in (string[])["a", "b", "c", "d", "e"])
+            builder.RegisterInstance(name).As<object>();
+        using var container = builder.Build();
+        _ = container.Resolve<IEnumerable<object>>();
+    }
 
     /// <summary>
     /// The few generic types over values that opening the start picture, pressing Play and the finish use first, compiled

@@ -53,8 +53,24 @@ public sealed class Game : IDisposable
     public static void PrepareGame() => Prepare(Composition.Global().Select(installer => (Installer: installer, OfScene: false)));
 
     /// <summary>The same for the colouring scene, which the splash loads; the first frame does not wait for it.</summary>
-    public static void PrepareScenes() =>
+    public static void PrepareScenes()
+    {
         Prepare(Composition.Scene(Composition.ViewerScene).Select(installer => (Installer: installer, OfScene: true)));
+        ResolveListOnce();
+    }
+
+    /// <summary>
+    /// The menu's pages come to it as one list of services, and the first list that a container gives puts them in order with
+    /// code compiled for that, behind the splash: a throwaway container gives a list of a few.
+    /// </summary>
+    private static void ResolveListOnce()
+    {
+        var builder = new ContainerBuilder();
+        foreach (var name in (string[])["a", "b", "c", "d", "e"])
+            builder.RegisterInstance(name).As<object>();
+        using var container = builder.Build();
+        _ = container.Resolve<IEnumerable<object>>();
+    }
 
     /// <summary>
     /// The few generic types over values that opening the start picture, pressing Play and the finish use first, compiled
@@ -65,6 +81,17 @@ public sealed class Game : IDisposable
         // The start picture's regions are cut into groups as it opens, which sorts and searches lists of values: a few names
         // cut the same way compile that code here.
         _ = Engine.RegionGrouping.Cut(["a", "b", "c"], _ => Vector2.Zero, groupSize: 2);
+
+        // Its regions' corners, its markers' looks, its largest numbers and the start view's frame around the first group
+        // are queries over values too, each compiled once for every picture: the same queries over a few made-up values.
+        var outline = (Vector2[])[Vector2.Zero, Vector2.One];
+        _ = outline.Aggregate(Vector2.Min);
+        List<string> names = ["a", "b", "c"];
+        _ = names.Select(name => new Vector2(name.Length)).Aggregate(Vector2.Max);
+        _ = names.Select(name => (float)name.Length).Order().ElementAt(names.Count / 2);
+        _ = names.OrderByDescending(name => name.Length).Take(2).Where(name => name.Length > 0).ToList();
+        _ = Engine.MarkerLook.Of(Color.White, greyed: true);
+        _ = new List<Engine.Marker>();
 
         CompileAhead.Types(
             typeof(UiKit.UIRectTransformTweenPosition),

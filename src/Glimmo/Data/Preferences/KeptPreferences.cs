@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 
 namespace Glimmo.Data;
 
@@ -29,9 +30,19 @@ public static class KeptPreferences
             && name.EndsWith(EventStagesSuffix, StringComparison.Ordinal) && name.Length > EventStagesPrefix.Length + EventStagesSuffix.Length);
 
     /// <summary>The kept preferences as they are now.</summary>
-    public static Dictionary<string, string> Copy(UserPrefsManager prefs) => prefs.Keys
+    public static Dictionary<string, string> Copy(UserPrefsManager prefs) => Copy(prefs.Keys, prefs.GetStored);
+
+    /// <summary>
+    /// The first copy, a minute into a first day, compiled its queries over keys in that frame: a copy of a few made-up keys,
+    /// read as the preferences' own are, compiles them where no frame waits.
+    /// </summary>
+    public static void Prepare() =>
+        _ = Copy(new JObject { [OwedDrops] = "{}", [ResetEpoch] = "0" }.Properties().Select(value => new PrefsKey(value.Name)).ToList(),
+            key => key.Name);
+
+    private static Dictionary<string, string> Copy(IEnumerable<PrefsKey> keys, Func<PrefsKey, string?> stored) => keys
         .Where(key => IsKept(key.Name))
-        .Select(key => (key.Name, Value: prefs.GetStored(key)))
+        .Select(key => (key.Name, Value: stored(key)))
         .Where(pair => pair.Value is not null)
         .ToDictionary(pair => pair.Name, pair => pair.Value!);
 

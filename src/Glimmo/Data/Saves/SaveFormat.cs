@@ -25,6 +25,7 @@ public sealed class SaveFormat
         totals.Into(record);
         _ = Serializer.Value.Serialize(record);
         _ = Serializer.Value.Serialize(new MagicItemsModel { MagicItemsUnlim = new() { MagicItems = new() { [SymbolItems.Hint] = default } } });
+        KeptPreferences.Prepare();
     }
 
     public byte[] Serialize(object model) => Serializer.Value.Serialize(model);

@@ -17,6 +17,9 @@ internal static class RealMeasure
     private const double MegabytesAboveBare = 150;
     private const double QuitBudget = 100;
     private const int FastClicks = 20;
+
+    // How long, in milliseconds, the records that the program is still writing after its last step may take to land.
+    private const int LateWrites = 3000;
     private static readonly TimeSpan RehearsedWork = TimeSpan.FromMilliseconds(2);
 
     private static readonly Step Ready = new("ready", "first start, first frame to Play pressable", game =>
@@ -278,8 +281,16 @@ internal static class RealMeasure
             run.Play(rehearsal, residentAfter is null ? null : rehearsal.Stretches.First(s => s.Name == residentAfter).To + 1);
 
             // A click that came before its button could be pressed, on a machine too slow for the times to spare, leaves the
-            // program somewhere else.
-            if (Strays.Of(game.Folders.Persistent, noted, run.DataFolder) is { } strayed)
+            // program somewhere else. The program writes its records on workers, each after the preferences that pay for
+            // it, so on a busy disk the last of them may land a little after its last step: that is not a stray.
+            var strayed = Strays.Of(game.Folders.Persistent, noted, run.DataFolder);
+            for (var waited = 0; strayed is not null && waited < LateWrites; waited += 50)
+            {
+                Thread.Sleep(50);
+                strayed = Strays.Of(game.Folders.Persistent, noted, run.DataFolder);
+            }
+
+            if (strayed is not null)
                 throw new StrayedException(strayed);
             return (rehearsal, run);
         }

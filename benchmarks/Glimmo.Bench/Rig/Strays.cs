@@ -20,7 +20,7 @@ internal static class Strays
         // A picture coloured leaves its progress; a tab opened saves no new file, but notes its first opening, or what it showed.
         var missing = Saves(rehearsal).Except(Saves(program)).ToList();
         if (missing.Count > 0)
-            return $"the program strayed, it saved no {string.Join(", ", missing)}";
+            return $"the program strayed, it saved no {string.Join(", ", missing)} (it saved {string.Join(", ", Saves(program).Order())})";
         var unset = noted.Except(Noted(program)).ToList();
         return unset.Count > 0 ? $"the program strayed, it noted no {string.Join(", ", unset)}" : null;
     }

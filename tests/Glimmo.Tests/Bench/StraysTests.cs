@@ -53,7 +53,7 @@ public sealed class StraysTests : IDisposable
         Put(_rehearsal, "saves/fox.save");
         Put(_program, "saves/heart.save");
 
-        Assert.Equal("the program strayed, it saved no fox.save", Strays.Of(_rehearsal.FullName, [], _program.FullName));
+        Assert.Equal("the program strayed, it saved no fox.save (it saved heart.save)", Strays.Of(_rehearsal.FullName, [], _program.FullName));
         Assert.Null(Strays.Of(_program.FullName, [], _rehearsal.FullName));
 
         // A new player's rehearsal has no folder before its first step.
